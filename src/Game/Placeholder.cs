@@ -1,0 +1,1 @@
+namespace Dravion { internal static class Placeholder { } }
