@@ -1,1 +1,0 @@
-namespace Dravion { internal static class Placeholder { } }

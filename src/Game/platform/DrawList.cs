@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    public enum DrawKind : byte
+    {
+        /// <summary>Starts a camera's pass: clear, viewport and matrices are in the command.</summary>
+        Camera,
+        Mesh,
+        MeshInstanced,
+        /// <summary>Starts a canvas: the UI commands after it are in game-screen pixels, y down.</summary>
+        Canvas,
+        /// <summary>A filled rectangle, or a sprite stretched over it when Texture is set.</summary>
+        Rect,
+        Text,
+        Line,
+    }
+
+    public enum ClearMode : byte { None, Color, Depth }
+
+    /// <summary>
+    /// One recorded draw. A struct with the fields all kinds need, so the list is one reused array and
+    /// recording a frame allocates nothing.
+    /// </summary>
+    public struct DrawCommand
+    {
+        public DrawKind Kind;
+        public int Layer;
+        public ClearMode Clear;
+        public Color Color;
+        public Matrix4x4 Matrix;
+        public Matrix4x4 Projection;
+        public Mesh? Mesh;
+        public Material? Material;
+        public MaterialPropertyBlock? Overrides;
+        public Matrix4x4[]? Instances;
+        public int InstanceCount;
+        public Rect Rect;
+        public Rect Viewport;
+        public Texture? Texture;
+        public Rect UV;
+        public string? Text;
+        public float FontSize;
+        public TextAnchor Alignment;
+        public Vector3 From, To;
+        public int RenderQueue;
+        public float FieldOfView, Near, Far;
+        public Vector3 EyePosition, EyeForward, EyeUp;
+    }
+
+    /// <summary>What a frame draws, in order: cameras by depth with their meshes, then canvases, then debug overlays.</summary>
+    public sealed class DrawList
+    {
+        DrawCommand[] items = new DrawCommand[256];
+        int count;
+
+        public int Count => count;
+        public int ScreenWidth { get; private set; }
+        public int ScreenHeight { get; private set; }
+        public ref DrawCommand this[int index] => ref items[index];
+
+        internal void Begin(int screenWidth, int screenHeight)
+        {
+            // Drop references from the previous frame so pooled objects can be collected.
+            System.Array.Clear(items, 0, count);
+            count = 0;
+            ScreenWidth = screenWidth;
+            ScreenHeight = screenHeight;
+        }
+
+        public ref DrawCommand Add(DrawKind kind)
+        {
+            if (count == items.Length) System.Array.Resize(ref items, items.Length * 2);
+            ref DrawCommand c = ref items[count++];
+            c = default;
+            c.Kind = kind;
+            return ref c;
+        }
+
+        public int CountOf(DrawKind kind)
+        {
+            int n = 0;
+            for (int i = 0; i < count; i++) if (items[i].Kind == kind) n++;
+            return n;
+        }
+    }
+}

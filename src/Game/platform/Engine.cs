@@ -1,0 +1,213 @@
+using System;
+using System.Collections.Generic;
+
+namespace Dravion.Platform
+{
+    /// <summary>Where the engine keeps its files and which backend draws, sounds and reads input.</summary>
+    public sealed class EngineOptions
+    {
+        /// <summary>The player's data folder: saves, the key-value store and logs.</summary>
+        public string DataFolder = PlatformPaths.DefaultDataFolder();
+        /// <summary>The resource folder the game reads its assets from.</summary>
+        public string ResourceFolder = PlatformPaths.DefaultResourceFolder();
+        public IPlatformBackend Backend = new HeadlessBackend();
+        /// <summary>Echo the engine log to the console.</summary>
+        public bool LogToConsole = true;
+    }
+
+    /// <summary>
+    /// The one ambient engine: scene, time, frame lists, routines, storage and backend. Tests replace it
+    /// with <see cref="Reset"/>; the game's own statics are not its concern.
+    /// </summary>
+    public sealed class Engine
+    {
+        static Engine? current;
+
+        public static Engine Current => current ??= new Engine(new EngineOptions());
+
+        /// <summary>Shuts the current engine down (its pending writes are flushed) and starts a fresh one.</summary>
+        public static Engine Reset(EngineOptions? options = null)
+        {
+            current?.Shutdown();
+            current = null;
+            var e = new Engine(options ?? new EngineOptions());
+            current = e;
+            return e;
+        }
+
+        public readonly EngineOptions Options;
+        public readonly Scene Scene = new();
+        public readonly EngineLog Log;
+        public readonly IPlatformBackend Backend;
+        public readonly DrawList Draws = new();
+        public readonly InputState Input = new();
+        internal readonly Time.State TimeState = new();
+        internal readonly Screen.State ScreenState = new();
+        internal readonly Lifecycle Lifecycle;
+        internal readonly Routines Routines;
+        internal readonly FrameList Updates, LateUpdates, Guis;
+        internal readonly List<Component> StartQueue = new();
+        internal readonly CameraSet Cameras = new();
+        internal readonly RendererSet RendererList = new();
+        internal readonly List<ImmediateDraw> Immediate = new();
+        readonly List<EngineObject> destroyQueue = new();
+        readonly List<EngineObject> destroying = new();
+        KeyValueStore? prefs;
+        long nextOrder;
+        bool quitRequested;
+
+        /// <summary>Called before each camera draws, in camera order.</summary>
+        public event Action<Camera>? PreCull;
+
+        Engine(EngineOptions options)
+        {
+            Options = options;
+            current = this;
+            Log = new EngineLog(options.DataFolder, options.LogToConsole);
+            Backend = options.Backend;
+            Lifecycle = new Lifecycle(this);
+            Routines = new Routines(this);
+            Updates = new FrameList(static c => c.inUpdate, static (c, v) => c.inUpdate = v);
+            LateUpdates = new FrameList(static c => c.inLateUpdate, static (c, v) => c.inLateUpdate = v);
+            Guis = new FrameList(static c => c.inGui, static (c, v) => c.inGui = v);
+        }
+
+        public KeyValueStore Prefs => prefs ??= new KeyValueStore(PlatformPaths.PrefsFile(Options.DataFolder), Log);
+
+        public bool QuitRequested => quitRequested;
+
+        internal void RaisePreCull(Camera c) => PreCull?.Invoke(c);
+
+        internal long NextOrder() => ++nextOrder;
+
+        /// <summary>One whole frame, in a fixed order.</summary>
+        public void Frame(float deltaTime)
+        {
+            Time.Advance(TimeState, deltaTime);
+            Draws.Begin(Screen.GameWidth, Screen.GameHeight);
+            Backend.PollInput(Input);
+            Input.BeginFrame();
+            RunStarts();
+            Updates.Run(this, static c => c.Update());
+            Routines.Resume(false);
+            RunStarts();
+            LateUpdates.Run(this, static c => c.LateUpdate());
+            Renderer.DrawScene(this);
+            Guis.Run(this, static c => c.OnGUI());
+            Backend.Present(Draws);
+            Routines.Resume(true);
+            FlushDestroys();
+            Input.EndFrame();
+            prefs?.FlushIfChanged();
+        }
+
+        void RunStarts()
+        {
+            for (int i = 0; i < StartQueue.Count; i++)
+            {
+                Component c = StartQueue[i];
+                c.startQueued = false;
+                if (c.destroyed || c.started) continue;
+                if (!c.live)
+                {
+                    // Start waits for the component to be live again.
+                    continue;
+                }
+                c.started = true;
+                if (c.kind.HasStart) Guard(c, static x => x.Start());
+            }
+            int w = 0;
+            for (int i = 0; i < StartQueue.Count; i++)
+            {
+                Component c = StartQueue[i];
+                if (!c.destroyed && !c.started) { c.startQueued = true; StartQueue[w++] = c; }
+            }
+            StartQueue.RemoveRange(w, StartQueue.Count - w);
+        }
+
+        internal void Guard(Component c, Action<Component> call)
+        {
+            try { call(c); }
+            catch (Exception e) { Log.Exception(e, c.gameObject.name + "/" + c.GetType().Name); }
+        }
+
+        internal void QueueDestroy(EngineObject o)
+        {
+            if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
+        }
+
+        void FlushDestroys()
+        {
+            while (destroyQueue.Count > 0)
+            {
+                destroying.AddRange(destroyQueue);
+                destroyQueue.Clear();
+                foreach (EngineObject o in destroying) if (!o.destroyed) DestroyNow(o);
+                destroying.Clear();
+            }
+        }
+
+        internal void DestroyNow(EngineObject o)
+        {
+            switch (o)
+            {
+                case GameObject go:
+                    DestroyObject(go, true);
+                    break;
+                case Transform t:
+                    DestroyObject(t.gameObject, true);
+                    break;
+                case Component c:
+                    Lifecycle.Destroy(c);
+                    c.gameObject.DetachComponent(c);
+                    break;
+                default:
+                    o.destroyed = true;
+                    break;
+            }
+        }
+
+        void DestroyObject(GameObject go, bool detach)
+        {
+            if (go.destroyed) return;
+            if (!go.isTemplate)
+            {
+                var comps = go.components;
+                for (int i = 0; i < comps.Count; i++) Lifecycle.Destroy(comps[i]);
+                Routines.StopAllOn(go);
+            }
+            Transform t = go.transform;
+            for (int i = t.childCount - 1; i >= 0; i--) DestroyObject(t.GetChild(i).gameObject, false);
+            if (detach)
+            {
+                if (t.parent is null) Scene.RemoveRoot(go);
+                else t.parent.children.Remove(t);
+            }
+            go.destroyed = true;
+            go.activeInTree = false;
+            foreach (Component c in go.components) c.destroyed = true;
+        }
+
+        /// <summary>The application lost or regained focus: every live component hears it.</summary>
+        public void Pause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+        /// <summary>Asks the host to stop after this frame.</summary>
+        public void RequestQuit() => quitRequested = true;
+
+        /// <summary>The last frame ran: quitting callbacks, then pending writes.</summary>
+        public void Shutdown()
+        {
+            Broadcast(static c => c.OnApplicationQuit());
+            Application.RaiseQuitting();
+            prefs?.FlushIfChanged();
+            Log.Flush();
+        }
+
+        void Broadcast(Action<Component> call)
+        {
+            var list = new List<Component>();
+            Scene.FindAll(list);
+            foreach (Component c in list) if (c.live) Guard(c, call);
+        }
+    }
+}

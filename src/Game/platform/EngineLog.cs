@@ -1,0 +1,97 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+
+namespace Dravion.Platform
+{
+    public enum LogLevel { Info, Warning, Error }
+
+    /// <summary>The engine's log: console, a file in the data folder, and listeners (tests capture through them).</summary>
+    public sealed class EngineLog
+    {
+        readonly object gate = new();
+        readonly bool console;
+        readonly string? file;
+        StreamWriter? writer;
+
+        public event Action<LogLevel, string>? Logged;
+
+        public EngineLog(string dataFolder, bool toConsole)
+        {
+            console = toConsole;
+            file = string.IsNullOrEmpty(dataFolder) ? null : Path.Combine(dataFolder, "engine.log");
+        }
+
+        public void Info(string message) => Write(LogLevel.Info, message);
+        public void Warning(string message) => Write(LogLevel.Warning, message);
+        public void Error(string message) => Write(LogLevel.Error, message);
+        public void Exception(Exception e, string where) => Write(LogLevel.Error, where + ": " + e);
+
+        public void Write(LogLevel level, string message)
+        {
+            lock (gate)
+            {
+                if (console) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
+                try
+                {
+                    if (writer is null && file is not null)
+                    {
+                        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                        writer = new StreamWriter(file, append: true) { AutoFlush = true };
+                    }
+                    writer?.WriteLine(Prefix(level) + message);
+                }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+            Logged?.Invoke(level, message);
+        }
+
+        static string Prefix(LogLevel l) => l switch { LogLevel.Warning => "[Warning] ", LogLevel.Error => "[Error] ", _ => "" };
+
+        public void Flush()
+        {
+            lock (gate)
+            {
+                writer?.Dispose();
+                writer = null;
+            }
+        }
+
+        /// <summary>Collects messages until disposed; for tests.</summary>
+        public Capture StartCapture() => new(this);
+
+        public sealed class Capture : IDisposable
+        {
+            readonly EngineLog log;
+            public readonly List<(LogLevel level, string text)> Lines = new();
+
+            internal Capture(EngineLog log)
+            {
+                this.log = log;
+                log.Logged += OnLog;
+            }
+
+            void OnLog(LogLevel l, string t)
+            {
+                lock (Lines) Lines.Add((l, t));
+            }
+
+            public bool Has(LogLevel level, string contains)
+            {
+                lock (Lines) return Lines.Exists(x => x.level == level && x.text.Contains(contains, StringComparison.Ordinal));
+            }
+
+            public void Dispose() => log.Logged -= OnLog;
+        }
+    }
+
+    /// <summary>The engine log for game code.</summary>
+    public static class Debug
+    {
+        public static void Log(object? message) => Engine.Current.Log.Info(message?.ToString() ?? "Null");
+        public static void LogWarning(object? message) => Engine.Current.Log.Warning(message?.ToString() ?? "Null");
+        public static void LogError(object? message) => Engine.Current.Log.Error(message?.ToString() ?? "Null");
+        public static void LogException(Exception e) => Engine.Current.Log.Exception(e, "exception");
+    }
+}

@@ -1,0 +1,24 @@
+namespace Dravion.Platform
+{
+    /// <summary>What the engine needs from the machine: input in, a frame's draws out, and sound.</summary>
+    public interface IPlatformBackend
+    {
+        /// <summary>Writes this frame's held keys, buttons and pointer into the state.</summary>
+        void PollInput(InputState input);
+
+        /// <summary>Shows (or, headless, keeps) the frame's draw list.</summary>
+        void Present(DrawList draws);
+
+        IAudioBackend Audio { get; }
+    }
+
+    /// <summary>Sound output; a backend without a device plays nothing and never fails.</summary>
+    public interface IAudioBackend
+    {
+        /// <summary>Starts a clip on a voice and returns a handle, or -1 when nothing can be heard.</summary>
+        int Play(AudioClip clip, float volume, bool loop);
+        void Stop(int handle);
+        void SetVolume(int handle, float volume);
+        void Pause(int handle, bool paused);
+    }
+}

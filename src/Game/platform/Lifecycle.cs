@@ -1,0 +1,91 @@
+using System;
+
+namespace Dravion.Platform
+{
+    /// <summary>
+    /// Moves components between asleep, live (enabled on an active object) and gone, calling
+    /// Awake, OnEnable and OnDisable as they cross, and keeps the per-frame lists in step.
+    /// </summary>
+    internal sealed class Lifecycle
+    {
+        readonly Engine engine;
+
+        public Lifecycle(Engine engine) => this.engine = engine;
+
+        public void Refresh(Component c)
+        {
+            GameObject go = c.gameObject;
+            if (go.isTemplate || c.destroyed || c is Transform) return;
+            if (!go.activeInTree)
+            {
+                if (c.live) Disable(c);
+                return;
+            }
+            if (!c.awoken)
+            {
+                c.awoken = true;
+                engine.Guard(c, static x => x.Awake());
+                if (c.destroyed || !go.activeInTree) return;
+            }
+            bool want = c.enabled;
+            if (want && !c.live) Enable(c);
+            else if (!want && c.live) Disable(c);
+        }
+
+        /// <summary>After a change of activation or parent: every object below whose state flipped is visited.</summary>
+        public void RefreshTree(GameObject go)
+        {
+            bool now = go.ComputeActiveInTree();
+            if (now == go.activeInTree) return;
+            go.activeInTree = now;
+            if (!now) engine.Routines.StopAllOn(go);
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++) Refresh(comps[i]);
+            Transform t = go.transform;
+            for (int i = 0; i < t.childCount; i++) RefreshTree(t.GetChild(i).gameObject);
+        }
+
+        /// <summary>A new object (or a clone) joining the scene: callbacks for everything active in it.</summary>
+        public void Activate(GameObject go)
+        {
+            go.activeInTree = go.ComputeActiveInTree();
+            if (go.activeInTree)
+            {
+                var comps = go.components;
+                for (int i = 0; i < comps.Count; i++) Refresh(comps[i]);
+            }
+            Transform t = go.transform;
+            for (int i = 0; i < t.childCount; i++) Activate(t.GetChild(i).gameObject);
+        }
+
+        void Enable(Component c)
+        {
+            c.live = true;
+            ComponentKind k = c.kind;
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                engine.StartQueue.Add(c);
+            }
+            if (k.HasUpdate) engine.Updates.Add(c);
+            if (k.HasLateUpdate) engine.LateUpdates.Add(c);
+            if (k.HasGui) engine.Guis.Add(c);
+            engine.Guard(c, static x => x.OnEnable());
+        }
+
+        void Disable(Component c)
+        {
+            c.live = false;
+            engine.Guard(c, static x => x.OnDisable());
+        }
+
+        public void Destroy(Component c)
+        {
+            if (c.destroyed) return;
+            if (c.live) Disable(c);
+            if (c.awoken) engine.Guard(c, static x => x.OnDestroy());
+            engine.Routines.StopAll(c);
+            c.destroyed = true;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    public enum ShaderPropertyType { Color, Float, Vector, Texture }
+
+    /// <summary>A shader by name with the properties it declares and their defaults.</summary>
+    public sealed class Shader : EngineObject
+    {
+        static readonly Dictionary<string, Shader> Known = new();
+        public readonly Dictionary<string, (ShaderPropertyType type, Vector4 value)> Properties = new();
+        public int renderQueue = 2000;
+
+        Shader(string name) => this.name = name;
+
+        /// <summary>Declares (or extends) a shader; the game's shaders are declared at start-up.</summary>
+        public static Shader Declare(string name, int renderQueue, params (string prop, ShaderPropertyType type, Vector4 def)[] props)
+        {
+            if (!Known.TryGetValue(name, out Shader? s)) Known[name] = s = new Shader(name);
+            s.renderQueue = renderQueue;
+            foreach (var p in props) s.Properties[p.prop] = (p.type, p.def);
+            return s;
+        }
+
+        public static Shader? Find(string name) => Known.TryGetValue(name, out Shader? s) ? s : null;
+
+        static Shader()
+        {
+            Declare("Standard", 2000,
+                ("_Color", ShaderPropertyType.Color, Vector4.One),
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+            Declare("Transparent", 3000,
+                ("_Color", ShaderPropertyType.Color, Vector4.One),
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+            Declare("Unlit", 2000,
+                ("_Color", ShaderPropertyType.Color, Vector4.One),
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+        }
+    }
+
+    /// <summary>Named values a material or a per-renderer override carries.</summary>
+    public class PropertySet
+    {
+        internal readonly Dictionary<string, Vector4> values = new();
+        internal readonly Dictionary<string, Texture?> textures = new();
+
+        public void SetColor(string prop, Color c) => values[prop] = new Vector4(c.r, c.g, c.b, c.a);
+        public void SetFloat(string prop, float v) => values[prop] = new Vector4(v, 0, 0, 0);
+        public void SetVector(string prop, Vector4 v) => values[prop] = v;
+        public void SetTexture(string prop, Texture? t) => textures[prop] = t;
+        public bool Has(string prop) => values.ContainsKey(prop) || textures.ContainsKey(prop);
+        internal bool TryGet(string prop, out Vector4 v) => values.TryGetValue(prop, out v);
+        public void Clear()
+        {
+            values.Clear();
+            textures.Clear();
+        }
+    }
+
+    /// <summary>Per-renderer overrides that leave the shared material alone.</summary>
+    public sealed class MaterialPropertyBlock : PropertySet
+    {
+        public bool isEmpty => values.Count == 0 && textures.Count == 0;
+    }
+
+    /// <summary>A shader with values for its properties, keywords, tiling and a render queue.</summary>
+    public sealed class Material : EngineObject
+    {
+        readonly PropertySet props = new();
+        readonly HashSet<string> keywords = new();
+        readonly Dictionary<string, (Vector2 scale, Vector2 offset)> tiling = new();
+        int queue = -1;
+
+        public Shader shader { get; set; }
+
+        public Material(Shader shader)
+        {
+            this.shader = shader;
+            name = shader.name;
+        }
+
+        public Material(string shaderName) : this(Shader.Find(shaderName) ?? throw new ArgumentException("unknown shader " + shaderName)) { }
+
+        public Material(Material source)
+        {
+            shader = source.shader;
+            name = source.name;
+            foreach (var kv in source.props.values) props.values[kv.Key] = kv.Value;
+            foreach (var kv in source.props.textures) props.textures[kv.Key] = kv.Value;
+            foreach (string k in source.keywords) keywords.Add(k);
+            foreach (var kv in source.tiling) tiling[kv.Key] = kv.Value;
+            queue = source.queue;
+        }
+
+        public int renderQueue
+        {
+            get => queue >= 0 ? queue : shader.renderQueue;
+            set => queue = value;
+        }
+
+        public bool HasProperty(string prop) => shader.Properties.ContainsKey(prop);
+
+        public Color color
+        {
+            get => GetColor("_Color");
+            set => SetColor("_Color", value);
+        }
+
+        public Texture? mainTexture
+        {
+            get => GetTexture("_MainTex");
+            set => SetTexture("_MainTex", value);
+        }
+
+        public void SetColor(string prop, Color c) => props.SetColor(prop, c);
+        public void SetFloat(string prop, float v) => props.SetFloat(prop, v);
+        public void SetVector(string prop, Vector4 v) => props.SetVector(prop, v);
+        public void SetTexture(string prop, Texture? t) => props.SetTexture(prop, t);
+
+        public Color GetColor(string prop)
+        {
+            Vector4 v = GetVector(prop);
+            return new Color(v.X, v.Y, v.Z, v.W);
+        }
+
+        public float GetFloat(string prop) => GetVector(prop).X;
+
+        public Vector4 GetVector(string prop)
+        {
+            if (props.TryGet(prop, out Vector4 v)) return v;
+            return shader.Properties.TryGetValue(prop, out var d) ? d.value : Vector4.Zero;
+        }
+
+        public Texture? GetTexture(string prop) => props.textures.TryGetValue(prop, out Texture? t) ? t : null;
+
+        public void SetTextureScale(string prop, Vector2 scale) => tiling[prop] = (scale, GetTextureOffset(prop));
+        public void SetTextureOffset(string prop, Vector2 offset) => tiling[prop] = (GetTextureScale(prop), offset);
+        public Vector2 GetTextureScale(string prop) => tiling.TryGetValue(prop, out var t) ? t.scale : Vector2.One;
+        public Vector2 GetTextureOffset(string prop) => tiling.TryGetValue(prop, out var t) ? t.offset : Vector2.Zero;
+
+        public void EnableKeyword(string k) => keywords.Add(k);
+        public void DisableKeyword(string k) => keywords.Remove(k);
+        public bool IsKeywordEnabled(string k) => keywords.Contains(k);
+
+        /// <summary>The value a draw uses: the renderer's override when it has one, else the material's.</summary>
+        public Color ResolveColor(string prop, MaterialPropertyBlock? block) =>
+            block is not null && block.TryGet(prop, out Vector4 v) ? new Color(v.X, v.Y, v.Z, v.W) : GetColor(prop);
+
+        public float ResolveFloat(string prop, MaterialPropertyBlock? block) =>
+            block is not null && block.TryGet(prop, out Vector4 v) ? v.X : GetFloat(prop);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }
+
+    /// <summary>
+    /// A mesh: one of the built-in primitives, or triangles built in code. Version grows with every edit so
+    /// a backend knows when to upload it again.
+    /// </summary>
+    public sealed class Mesh : EngineObject
+    {
+        static int nextId;
+
+        public readonly int Id = System.Threading.Interlocked.Increment(ref nextId);
+        public PrimitiveType? Primitive { get; private set; }
+        public int Version { get; private set; }
+        Vector3[] verts = System.Array.Empty<Vector3>();
+        Vector3[] norms = System.Array.Empty<Vector3>();
+        Vector2[] uvs = System.Array.Empty<Vector2>();
+        Color[] colours = System.Array.Empty<Color>();
+        int[] tris = System.Array.Empty<int>();
+
+        public Mesh() { }
+
+        Mesh(PrimitiveType p)
+        {
+            Primitive = p;
+            name = p.ToString();
+        }
+
+        static readonly Mesh[] Primitives =
+        {
+            new(PrimitiveType.Cube), new(PrimitiveType.Sphere), new(PrimitiveType.Capsule),
+            new(PrimitiveType.Cylinder), new(PrimitiveType.Plane), new(PrimitiveType.Quad),
+        };
+
+        /// <summary>The shared built-in primitive; unit sized and centred, planes facing +y, quads facing -z.</summary>
+        public static Mesh GetPrimitive(PrimitiveType p) => Primitives[(int)p];
+
+        public Vector3[] vertices { get => verts; set { verts = value; Version++; } }
+        public Vector3[] normals { get => norms; set { norms = value; Version++; } }
+        public Vector2[] uv { get => uvs; set { uvs = value; Version++; } }
+        public Color[] colors { get => colours; set { colours = value; Version++; } }
+        public int[] triangles { get => tris; set { tris = value; Version++; } }
+        public int vertexCount => verts.Length;
+
+        public void Clear()
+        {
+            verts = System.Array.Empty<Vector3>();
+            norms = System.Array.Empty<Vector3>();
+            uvs = System.Array.Empty<Vector2>();
+            colours = System.Array.Empty<Color>();
+            tris = System.Array.Empty<int>();
+            Version++;
+        }
+
+        /// <summary>Flat normals from the triangles, for meshes built without them.</summary>
+        public void RecalculateNormals()
+        {
+            var n = new Vector3[verts.Length];
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                Vector3 a = verts[tris[i]], b = verts[tris[i + 1]], c = verts[tris[i + 2]];
+                // Clockwise front faces, as in a left-handed world.
+                Vector3 f = Vector3.Cross(b - a, c - a);
+                n[tris[i]] += f;
+                n[tris[i + 1]] += f;
+                n[tris[i + 2]] += f;
+            }
+            for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+            normals = n;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    public struct Rect
+    {
+        public float x, y, width, height;
+
+        public Rect(float x, float y, float width, float height)
+        {
+            this.x = x;
+            this.y = y;
+            this.width = width;
+            this.height = height;
+        }
+
+        public float xMax => x + width;
+        public float yMax => y + height;
+        public Vector2 center => new(x + width / 2, y + height / 2);
+        public Vector2 size => new(width, height);
+
+        public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;
+
+        public override string ToString() => $"({x}, {y}, {width}, {height})";
+    }
+}

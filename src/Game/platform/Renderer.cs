@@ -1,0 +1,164 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    /// <summary>The mesh a renderer on the same object draws.</summary>
+    public sealed class MeshFilter : Component
+    {
+        public Mesh? sharedMesh;
+
+        public Mesh? mesh
+        {
+            get => sharedMesh;
+            set => sharedMesh = value;
+        }
+    }
+
+    /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
+    public class Renderer : Component
+    {
+        internal int listIndex = -1;
+        internal MeshFilter? filter;
+        MaterialPropertyBlock? block;
+        Material? instanced;
+        public Material? sharedMaterial;
+
+        /// <summary>This renderer's own copy of its material, made on first use as the engine does.</summary>
+        public Material? material
+        {
+            get
+            {
+                if (instanced is null && sharedMaterial is not null) instanced = sharedMaterial = new Material(sharedMaterial);
+                return instanced;
+            }
+            set => sharedMaterial = instanced = value;
+        }
+
+        public void SetPropertyBlock(MaterialPropertyBlock? properties) => block = properties;
+        public void GetPropertyBlock(MaterialPropertyBlock dest)
+        {
+            dest.Clear();
+            if (block is null) return;
+            foreach (var kv in block.values) dest.values[kv.Key] = kv.Value;
+            foreach (var kv in block.textures) dest.textures[kv.Key] = kv.Value;
+        }
+
+        internal MaterialPropertyBlock? Overrides => block;
+
+        protected internal override void OnEnable()
+        {
+            filter = GetComponent<MeshFilter>();
+            Engine.Current.RendererList.Add(this);
+        }
+
+        protected internal override void OnDisable() => Engine.Current.RendererList.Remove(this);
+
+        /// <summary>Records the frame: each camera by depth with its renderers (opaque first), then canvases.</summary>
+        internal static void DrawScene(Engine e)
+        {
+            List<Camera> cams = e.Cameras.SortedByDepth();
+            DrawList d = e.Draws;
+            for (int ci = 0; ci < cams.Count; ci++)
+            {
+                Camera cam = cams[ci];
+                e.RaisePreCull(cam);
+                ref DrawCommand c = ref d.Add(DrawKind.Camera);
+                Transform ct = cam.transform;
+                c.Clear = cam.clearFlags;
+                c.Color = cam.backgroundColor;
+                c.Matrix = cam.worldToCameraMatrix;
+                c.Projection = cam.projectionMatrix;
+                c.Viewport = cam.rect;
+                c.FieldOfView = cam.fieldOfView;
+                c.Near = cam.nearClipPlane;
+                c.Far = cam.farClipPlane;
+                c.EyePosition = ct.position;
+                c.EyeForward = ct.forward;
+                c.EyeUp = ct.up;
+                c.Layer = cam.cullingMask;
+                Emit(e, cam.cullingMask, false);
+                Emit(e, cam.cullingMask, true);
+            }
+            e.Immediate.Clear();
+            Canvas.DrawAll(e);
+        }
+
+        static void Emit(Engine e, int mask, bool transparent)
+        {
+            DrawList d = e.Draws;
+            var list = e.RendererList;
+            for (int i = 0; i < list.Count; i++)
+            {
+                Renderer r = list[i];
+                Material? m = r.sharedMaterial;
+                Mesh? mesh = r.filter?.sharedMesh;
+                if (m is null || mesh is null) continue;
+                if ((m.renderQueue >= 2500) != transparent) continue;
+                int layer = r.gameObject.layer;
+                if ((mask & (1 << layer)) == 0) continue;
+                ref DrawCommand c = ref d.Add(DrawKind.Mesh);
+                c.Mesh = mesh;
+                c.Material = m;
+                c.Overrides = r.block;
+                c.Matrix = r.transform.localToWorldMatrix;
+                c.Layer = layer;
+                c.RenderQueue = m.renderQueue;
+                c.Color = m.ResolveColor("_Color", r.block);
+            }
+            var imm = e.Immediate;
+            for (int i = 0; i < imm.Count; i++)
+            {
+                ImmediateDraw x = imm[i];
+                if ((x.material.renderQueue >= 2500) != transparent || (mask & (1 << x.layer)) == 0) continue;
+                ref DrawCommand c = ref d.Add(x.instances is null ? DrawKind.Mesh : DrawKind.MeshInstanced);
+                c.Mesh = x.mesh;
+                c.Material = x.material;
+                c.Overrides = x.block;
+                c.Matrix = x.matrix;
+                c.Instances = x.instances;
+                c.InstanceCount = x.count;
+                c.Layer = x.layer;
+                c.RenderQueue = x.material.renderQueue;
+                c.Color = x.material.ResolveColor("_Color", x.block);
+            }
+        }
+    }
+
+    public sealed class MeshRenderer : Renderer { }
+
+    internal readonly struct ImmediateDraw
+    {
+        public readonly Mesh mesh;
+        public readonly Material material;
+        public readonly Matrix4x4 matrix;
+        public readonly Matrix4x4[]? instances;
+        public readonly int count, layer;
+        public readonly MaterialPropertyBlock? block;
+
+        public ImmediateDraw(Mesh mesh, Material material, Matrix4x4 matrix, Matrix4x4[]? instances, int count, int layer, MaterialPropertyBlock? block)
+        {
+            this.mesh = mesh;
+            this.material = material;
+            this.matrix = matrix;
+            this.instances = instances;
+            this.count = count;
+            this.layer = layer;
+            this.block = block;
+        }
+    }
+
+    /// <summary>Draws issued from code for this frame only; issue them in late callbacks or earlier.</summary>
+    public static class Graphics
+    {
+        public static void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material material, int layer, MaterialPropertyBlock? properties = null) =>
+            Engine.Current.Immediate.Add(new ImmediateDraw(mesh, material, matrix, null, 1, layer, properties));
+
+        /// <summary>One draw of many copies. The array is read when the frame draws, not copied: keep it until then.</summary>
+        public static void DrawMeshInstanced(Mesh mesh, Material material, Matrix4x4[] matrices, int count, int layer = 0, MaterialPropertyBlock? properties = null)
+        {
+            if (count <= 0) return;
+            Engine.Current.Immediate.Add(new ImmediateDraw(mesh, material, Matrix4x4.Identity, matrices, System.Math.Min(count, matrices.Length), layer, properties));
+        }
+    }
+}
