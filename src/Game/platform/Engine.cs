@@ -30,6 +30,7 @@ namespace Dravion.Platform
         {
             current?.Shutdown();
             current = null;
+            Templates.ForgetBuilt();
             var e = new Engine(options ?? new EngineOptions());
             current = e;
             return e;

@@ -1,0 +1,125 @@
+using System;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class CloneTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public CloneTests()
+        {
+            host = new HeadlessHost(dir.Path);
+            Probe.Journal.Clear();
+        }
+
+        public void Dispose() => dir.Dispose();
+
+        static GameObject BuildTemplate()
+        {
+            GameObject root = GameObject.NewTemplate("Hero");
+            GameObject hand = root.AddChild("Hand");
+            GameObject outside = GameObject.NewTemplate("Elsewhere");
+            Probe p = root.AddComponent<Probe>();
+            p.label = "root";
+            p.target = hand;
+            p.peer = hand.AddComponent<Probe>();
+            p.peer.label = "hand";
+            p.list.Add(hand);
+            p.list.Add(outside);
+            p.record.value = 7;
+            p.record.link = hand;
+            p.numbers = new[] { 4, 5, 6 };
+            hand.transform.localPosition = new System.Numerics.Vector3(1, 2, 3);
+            return root;
+        }
+
+        [Fact]
+        public void CloneRemapsReferencesIntoItsOwnHierarchyAndKeepsOthers()
+        {
+            GameObject template = BuildTemplate();
+            GameObject clone = EngineObject.Instantiate(template);
+            Probe p = clone.GetComponent<Probe>()!;
+            Probe src = template.GetComponent<Probe>()!;
+            GameObject cloneHand = clone.transform.Find("Hand")!.gameObject;
+
+            Assert.Equal("Hero(Clone)", clone.name);
+            Assert.Same(cloneHand, p.target);
+            Assert.Same(cloneHand.GetComponent<Probe>(), p.peer);
+            Assert.Same(cloneHand, p.list[0]);
+            Assert.Same(src.list[1], p.list[1]);
+            Assert.Same(cloneHand, p.record.link);
+            Assert.NotSame(src.record, p.record);
+            Assert.Equal(7, p.record.value);
+            Assert.Equal(new[] { 4, 5, 6 }, p.numbers);
+            Assert.NotSame(src.numbers, p.numbers);
+            Assert.Equal(new System.Numerics.Vector3(1, 2, 3), cloneHand.transform.localPosition);
+        }
+
+        [Fact]
+        public void CloneIsIndependentOfItsSourceAndTemplatesGetNoCallbacks()
+        {
+            GameObject template = BuildTemplate();
+            GameObject a = EngineObject.Instantiate(template);
+            GameObject b = EngineObject.Instantiate(template);
+            a.GetComponent<Probe>()!.record.value = 99;
+            a.GetComponent<Probe>()!.numbers[0] = 0;
+            a.transform.Find("Hand")!.localPosition = System.Numerics.Vector3.Zero;
+            Assert.Equal(7, b.GetComponent<Probe>()!.record.value);
+            Assert.Equal(4, template.GetComponent<Probe>()!.numbers[0]);
+            Assert.Equal(new System.Numerics.Vector3(1, 2, 3), b.transform.Find("Hand")!.localPosition);
+            // Two clones, two components each: awake and enable inside the clone call, none for the template.
+            Assert.Equal(new[]
+            {
+                "root.Awake", "root.OnEnable", "hand.Awake", "hand.OnEnable",
+                "root.Awake", "root.OnEnable", "hand.Awake", "hand.OnEnable",
+            }, Probe.Journal);
+        }
+
+        [Fact]
+        public void CloneAwakesAfterReferencesAreRemapped()
+        {
+            GameObject template = GameObject.NewTemplate("T");
+            GameObject child = template.AddChild("C");
+            template.AddComponent<ChecksTargetOnAwake>().target = child;
+            GameObject clone = EngineObject.Instantiate(template);
+            Assert.Same(clone.transform.GetChild(0).gameObject, clone.GetComponent<ChecksTargetOnAwake>()!.seenOnAwake);
+        }
+
+        [Fact]
+        public void CloneOfInactiveSourceStaysAsleepAndPrivateStateComesFromTheConstructor()
+        {
+            var live = new GameObject("Live");
+            Probe p = live.AddComponent<Probe>();
+            p.privateCopy = 5;
+            live.SetActive(false);
+            Probe.Journal.Clear();
+            GameObject clone = EngineObject.Instantiate(live);
+            Assert.Empty(Probe.Journal);
+            Assert.False(clone.activeSelf);
+            Assert.Equal(5, clone.GetComponent<Probe>()!.privateCopy);
+        }
+
+        [Fact]
+        public void CloneUnderParentKeepsLocalPlacement()
+        {
+            var parent = new GameObject("P");
+            parent.transform.position = new System.Numerics.Vector3(10, 0, 0);
+            GameObject template = GameObject.NewTemplate("T");
+            template.transform.localPosition = new System.Numerics.Vector3(1, 0, 0);
+            GameObject clone = EngineObject.Instantiate(template, parent.transform);
+            Assert.Same(parent.transform, clone.transform.parent);
+            Assert.Equal(11f, clone.transform.position.X, 4);
+        }
+
+        public sealed class ChecksTargetOnAwake : Component
+        {
+            public GameObject? target;
+            [NonSerialized] public GameObject? seenOnAwake;
+            protected override void Awake() => seenOnAwake = target;
+        }
+    }
+}

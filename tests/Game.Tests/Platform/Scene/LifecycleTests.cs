@@ -1,0 +1,158 @@
+using System;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class LifecycleTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public LifecycleTests()
+        {
+            host = new HeadlessHost(dir.Path);
+            Probe.Journal.Clear();
+        }
+
+        public void Dispose() => dir.Dispose();
+
+        [Fact]
+        public void AddComponentAwakesAndEnablesAtOnceThenStartsBeforeTheFirstUpdate()
+        {
+            var go = new GameObject("a");
+            go.AddComponent<Probe>();
+            Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Probe.Journal);
+            host.Step(2);
+            Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate" }, Probe.Journal);
+        }
+
+        [Fact]
+        public void InactiveObjectGetsNothingUntilItsFirstActivation()
+        {
+            var go = new GameObject("a");
+            go.SetActive(false);
+            go.AddComponent<Probe>();
+            host.Step();
+            Assert.Empty(Probe.Journal);
+            go.SetActive(true);
+            Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Probe.Journal);
+        }
+
+        [Fact]
+        public void ParentActivationReachesChildrenAndDeactivationStopsUpdates()
+        {
+            var parent = new GameObject("p");
+            parent.SetActive(false);
+            GameObject child = parent.AddChild("c");
+            child.AddComponent<Probe>();
+            Assert.False(child.activeInHierarchy);
+            parent.SetActive(true);
+            Assert.True(child.activeInHierarchy);
+            host.Step();
+            parent.SetActive(false);
+            host.Step();
+            Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.Start", "c.Update", "c.LateUpdate", "c.OnDisable" }, Probe.Journal);
+        }
+
+        [Fact]
+        public void DisabledComponentKeepsItsObjectButLosesPerFrameCalls()
+        {
+            var go = new GameObject("a");
+            Probe p = go.AddComponent<Probe>();
+            host.Step();
+            p.enabled = false;
+            host.Step();
+            p.enabled = true;
+            host.Step();
+            Assert.Equal(new[]
+            {
+                "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate",
+                "a.OnDisable", "a.OnEnable", "a.Update", "a.LateUpdate",
+            }, Probe.Journal);
+        }
+
+        [Fact]
+        public void ObjectCreatedDuringUpdateWaitsForTheNextPassAndUpdatesRunInCreationOrder()
+        {
+            new GameObject("early").AddComponent<Probe>();
+            var spawner = new GameObject("s");
+            spawner.AddComponent<OnUpdate>().action = () => new GameObject("late").AddComponent<Probe>();
+            host.Step();
+            // Created during the update pass: awake at once, started before the late pass, updated from the next frame.
+            Assert.Equal(new[] { "early.Awake", "early.OnEnable", "early.Start", "early.Update", "late.Awake", "late.OnEnable", "late.Start", "early.LateUpdate", "late.LateUpdate" }, Probe.Journal);
+            Probe.Journal.Clear();
+            host.Step();
+            Assert.Equal(new[] { "early.Update", "late.Update", "early.LateUpdate", "late.LateUpdate" }, Probe.Journal);
+        }
+
+        [Fact]
+        public void DestroyWaitsForTheEndOfTheFrameAndTheReferenceThenEqualsNone()
+        {
+            var go = new GameObject("a");
+            go.AddComponent<Probe>();
+            var killer = new GameObject("k");
+            killer.AddComponent<OnUpdate>().action = () => EngineObject.Destroy(go);
+            host.Step();
+            Assert.Contains("a.LateUpdate", Probe.Journal);
+            Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy" }, Probe.Journal.GetRange(Probe.Journal.Count - 2, 2));
+            Assert.True(go == null);
+            Assert.False(go);
+            Probe? p = go!.GetComponent<Probe>();
+            Assert.Null(p);
+            Probe.Journal.Clear();
+            host.Step();
+            Assert.Empty(Probe.Journal);
+        }
+
+        [Fact]
+        public void DestroyedComponentIsNoneWhileItsObjectLives()
+        {
+            var go = new GameObject("a");
+            Probe p = go.AddComponent<Probe>();
+            EngineObject.DestroyImmediate(p);
+            Assert.True(p == null);
+            Assert.True(go);
+            Assert.Null(go.GetComponent<Probe>());
+        }
+
+        [Fact]
+        public void ExceptionInOneUpdateIsLoggedAndOthersGoOn()
+        {
+            new GameObject("bad").AddComponent<OnUpdate>().action = () => throw new InvalidOperationException("boom");
+            new GameObject("good").AddComponent<Probe>();
+            using var cap = host.Engine.Log.StartCapture();
+            host.Step();
+            Assert.True(cap.Has(LogLevel.Error, "boom"));
+            Assert.Contains("good.Update", Probe.Journal);
+        }
+
+        [Fact]
+        public void SceneQueriesFindInOrderAndSkipTemplates()
+        {
+            GameObject template = GameObject.NewTemplate("t");
+            template.AddComponent<Probe>();
+            Assert.Empty(Probe.Journal);
+            var a = new GameObject("a");
+            GameObject hidden = a.AddChild("hidden");
+            hidden.SetActive(false);
+            Probe inHidden = hidden.AddComponent<Probe>();
+            Assert.Null(GameObject.FindFirstObjectByType<Probe>());
+            Assert.Same(inHidden, GameObject.FindFirstObjectByType<Probe>(includeInactive: true));
+            Assert.Same(hidden, a.transform.Find("hidden")?.gameObject);
+            Assert.Null(GameObject.Find("hidden"));
+        }
+
+        [Fact]
+        public void SceneLoadKeepsOnlyObjectsMarkedToSurvive()
+        {
+            var keep = new GameObject("keep");
+            EngineObject.DontDestroyOnLoad(keep);
+            var gone = new GameObject("gone");
+            host.Engine.Scene.Load(null);
+            Assert.True(keep);
+            Assert.False(gone);
+        }
+    }
+}

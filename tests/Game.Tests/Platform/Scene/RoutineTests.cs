@@ -1,0 +1,104 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class RoutineTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+        readonly List<string> seen = new();
+
+        public RoutineTests() => host = new HeadlessHost(dir.Path, deltaTime: 0.1f);
+
+        public void Dispose() => dir.Dispose();
+
+        sealed class Holder : Component { }
+
+        IEnumerator Waits(string tag, object wait)
+        {
+            yield return wait;
+            seen.Add(tag + "@" + Time.frameCount);
+        }
+
+        [Fact]
+        public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealTimeWaitsGoOn()
+        {
+            Holder h = new GameObject("h").AddComponent<Holder>();
+            Time.timeScale = 0;
+            h.StartCoroutine(Waits("scaled", new WaitForSeconds(0.25f)));
+            h.StartCoroutine(Waits("real", new WaitForSecondsRealtime(0.25f)));
+            host.Step(10);
+            Assert.Equal(new[] { "real@3" }, seen);
+            Time.timeScale = 1;
+            host.Step(3);
+            Assert.Equal(new[] { "real@3", "scaled@13" }, seen);
+        }
+
+        [Fact]
+        public void NextFrameEndOfFrameAndWaitingForAnotherRoutine()
+        {
+            Holder h = new GameObject("h").AddComponent<Holder>();
+            Coroutine inner = h.StartCoroutine(Waits("inner", new WaitForSeconds(0.15f)));
+            h.StartCoroutine(Waits("next", null!));
+            h.StartCoroutine(Waits("after-inner", inner));
+            h.StartCoroutine(EndOfFrame());
+            host.Step(3);
+            Assert.Equal(new[] { "next@1", "end-of-frame@1", "inner@2", "after-inner@2" }, seen);
+        }
+
+        IEnumerator EndOfFrame()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            // Drawing has happened by now.
+            seen.Add("end-of-frame@" + Time.frameCount);
+            Assert.Equal(1, ((HeadlessBackend)Engine.Current.Backend).FramesPresented);
+        }
+
+        [Fact]
+        public void DeactivationAndDestructionStopRoutines()
+        {
+            Holder a = new GameObject("a").AddComponent<Holder>();
+            Holder b = new GameObject("b").AddComponent<Holder>();
+            a.StartCoroutine(Forever("a"));
+            b.StartCoroutine(Forever("b"));
+            host.Step();
+            a.gameObject.SetActive(false);
+            EngineObject.Destroy(b.gameObject);
+            host.Step(3);
+            a.gameObject.SetActive(true);
+            host.Step();
+            // b goes at the end of the frame it was destroyed in, so it ran once more.
+            Assert.Equal(new[] { "a@1", "b@1", "b@2" }, seen);
+        }
+
+        IEnumerator Forever(string tag)
+        {
+            while (true)
+            {
+                yield return null;
+                seen.Add(tag + "@" + Time.frameCount);
+            }
+        }
+
+        [Fact]
+        public void ThrowingRoutineIsLoggedAndEnds()
+        {
+            Holder h = new GameObject("h").AddComponent<Holder>();
+            using var cap = host.Engine.Log.StartCapture();
+            h.StartCoroutine(Throws());
+            host.Step(2);
+            Assert.True(cap.Has(LogLevel.Error, "routine failed"));
+        }
+
+        static IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("routine failed");
+        }
+    }
+}

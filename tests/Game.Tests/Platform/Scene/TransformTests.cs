@@ -1,0 +1,114 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class TransformTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public TransformTests() => host = new HeadlessHost(dir.Path);
+
+        public void Dispose() => dir.Dispose();
+
+        static void Near(Vector3 expected, Vector3 actual)
+        {
+            Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+        }
+
+        [Theory]
+        [InlineData(0f, 0f, 0f, 1f)]
+        [InlineData(90f, 1f, 0f, 0f)]
+        [InlineData(180f, 0f, 0f, -1f)]
+        [InlineData(270f, -1f, 0f, 0f)]
+        public void HeadingTurnsForwardFromPlusZTowardPlusX(float heading, float x, float y, float z)
+        {
+            var t = new GameObject("t").transform;
+            t.eulerAngles = new Vector3(0, heading, 0);
+            Near(new Vector3(x, y, z), t.forward);
+        }
+
+        [Theory]
+        [InlineData(30f, 45f, 60f)]
+        [InlineData(0f, 350f, 0f)]
+        [InlineData(10f, 200f, 300f)]
+        [InlineData(300f, 0f, 0f)]
+        public void EulerAnglesReadBackInZeroTo360(float x, float y, float z)
+        {
+            var t = new GameObject("t").transform;
+            t.localEulerAngles = new Vector3(x, y, z);
+            Near(new Vector3(x, y, z), t.localEulerAngles);
+        }
+
+        [Fact]
+        public void NegativeEulerAnglesWrapIntoRange()
+        {
+            var t = new GameObject("t").transform;
+            t.localEulerAngles = new Vector3(0, -90, 0);
+            Near(new Vector3(0, 270, 0), t.localEulerAngles);
+        }
+
+        [Fact]
+        public void WorldPlacementFollowsParentsAndSetParentCanKeepEither()
+        {
+            var p = new GameObject("p").transform;
+            p.position = new Vector3(10, 0, 0);
+            p.eulerAngles = new Vector3(0, 90, 0);
+            p.localScale = new Vector3(2, 2, 2);
+            var c = new GameObject("c").transform;
+            c.position = new Vector3(0, 0, 5);
+
+            c.SetParent(p, worldPositionStays: true);
+            Near(new Vector3(0, 0, 5), c.position);
+
+            c.SetParent(null, true);
+            c.localPosition = new Vector3(0, 0, 1);
+            c.SetParent(p, worldPositionStays: false);
+            Near(new Vector3(0, 0, 1), c.localPosition);
+            // One unit ahead of a parent facing +x at scale 2.
+            Near(new Vector3(12, 0, 0), c.position);
+        }
+
+        [Fact]
+        public void LookAtPointsForwardAtTheTarget()
+        {
+            var t = new GameObject("t").transform;
+            t.position = new Vector3(1, 1, 1);
+            t.LookAt(new Vector3(1, 1, 5));
+            Near(Vector3.UnitZ, t.forward);
+            Near(Vector3.UnitX, t.right);
+            t.LookAt(new Vector3(4, 1, 1));
+            Near(Vector3.UnitX, t.forward);
+            Near(-Vector3.UnitZ, t.right);
+        }
+
+        [Fact]
+        public void PlusXShowsOnTheRightOfThePictureLookingAlongPlusZ()
+        {
+            Camera cam = new GameObject("cam").AddComponent<Camera>();
+            Vector3 right = cam.WorldToScreenPoint(new Vector3(1, 0, 5));
+            Vector3 left = cam.WorldToScreenPoint(new Vector3(-1, 0, 5));
+            Vector3 up = cam.WorldToScreenPoint(new Vector3(0, 1, 5));
+            Assert.True(right.X > Screen.width / 2f && left.X < Screen.width / 2f);
+            Assert.True(up.Y > Screen.height / 2f);
+            Assert.Equal(5f, right.Z, 3);
+            // A ray through the right of the picture goes toward +x.
+            Ray ray = cam.ScreenPointToRay(right);
+            Near(Vector3.Normalize(new Vector3(1, 0, 5)), ray.direction);
+        }
+
+        [Fact]
+        public void SiblingOrderAndParentingUnderADescendantIsRefused()
+        {
+            var p = new GameObject("p");
+            GameObject a = p.AddChild("a"), b = p.AddChild("b");
+            b.transform.SetAsFirstSibling();
+            Assert.Same(b.transform, p.transform.GetChild(0));
+            Assert.Throws<InvalidOperationException>(() => p.transform.SetParent(a.transform));
+        }
+    }
+}
