@@ -51,6 +51,9 @@ namespace Dravion.Platform
         internal readonly CameraSet Cameras = new();
         internal readonly RendererSet RendererList = new();
         internal readonly List<ImmediateDraw> Immediate = new();
+        internal readonly CanvasSet Canvases = new();
+        internal readonly UiHits UiHits = new();
+        public readonly EventSystem Events = new();
         readonly List<EngineObject> destroyQueue = new();
         readonly List<EngineObject> destroying = new();
         KeyValueStore? prefs;
@@ -88,6 +91,7 @@ namespace Dravion.Platform
             Draws.Begin(Screen.GameWidth, Screen.GameHeight);
             Backend.PollInput(Input);
             Input.BeginFrame();
+            Events.Process(this);
             RunStarts();
             Updates.Run(this, static c => c.Update());
             Routines.Resume(false);

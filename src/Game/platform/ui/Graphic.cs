@@ -1,0 +1,31 @@
+namespace Dravion.Platform
+{
+    /// <summary>A drawn UI element; with raycastTarget it also catches the pointer.</summary>
+    public abstract class Graphic : Component
+    {
+        public Color color = Color.white;
+        public bool raycastTarget = true;
+
+        public RectTransform? rectTransform => transform as RectTransform;
+
+        internal void Draw(Rect units, float alpha, bool raycast, in UiDrawContext ctx)
+        {
+            Rect px = ctx.ToPixels(units);
+            Color c = color;
+            c.a *= alpha;
+            Emit(px, c, ctx);
+            if (raycast && raycastTarget) ctx.hits.Add(this, px);
+        }
+
+        /// <summary>Records this element's draws over its pixel rectangle (y down).</summary>
+        internal abstract void Emit(Rect pixels, Color tint, in UiDrawContext ctx);
+
+        /// <summary>Fades the alpha over time; the UI framework's tweens come later, this is instant.</summary>
+        public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+        {
+            _ = duration;
+            _ = ignoreTimeScale;
+            color.a = alpha;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Dravion.Platform
+{
+    /// <summary>The pointer as the UI sees it: position in game-screen pixels from the lower-left corner.</summary>
+    public sealed class PointerEventData
+    {
+        public Vector2 position, pressPosition, delta;
+        public GameObject? pointerEnter, pointerPress;
+        public int button;
+    }
+
+    public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+    public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+    public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+
+    /// <summary>
+    /// Turns the pointer into UI events once per frame, before the per-frame callbacks: the object under
+    /// the pointer is the topmost raycast target of the last drawn frame; a click is a press and release
+    /// over the same handler.
+    /// </summary>
+    public sealed class EventSystem
+    {
+        readonly PointerEventData data = new();
+        bool wasDown;
+
+        /// <summary>The object under the pointer this frame, or none.</summary>
+        public GameObject? hovered { get; private set; }
+
+        public static EventSystem current => Engine.Current.Events;
+
+        public bool IsPointerOverGameObject() => hovered is not null && hovered;
+
+        internal void Process(Engine e)
+        {
+            InputState input = e.Input;
+            Vector2 pos = input.mousePosition;
+            var yDown = new Vector2(pos.X, Screen.height - pos.Y);
+            Graphic? top = e.UiHits.Topmost(yDown);
+            hovered = top?.gameObject;
+            data.delta = input.mouseDelta;
+            data.position = pos;
+            data.pointerEnter = hovered;
+            bool down = input.mouse[0];
+            if (down && !wasDown)
+            {
+                data.pressPosition = pos;
+                data.pointerPress = Find<IPointerDownHandler>(hovered) is { } h ? Owner(h) : Owner(Find<IPointerClickHandler>(hovered));
+                Find<IPointerDownHandler>(hovered)?.OnPointerDown(data);
+            }
+            else if (!down && wasDown)
+            {
+                GameObject? pressed = data.pointerPress;
+                if (pressed) Find<IPointerUpHandler>(pressed)?.OnPointerUp(data);
+                IPointerClickHandler? click = Find<IPointerClickHandler>(hovered);
+                if (click is not null && pressed && Owner(click) == Owner(Find<IPointerClickHandler>(pressed))) click.OnPointerClick(data);
+                data.pointerPress = null;
+            }
+            wasDown = down;
+        }
+
+        static GameObject? Owner(object? handler) => (handler as Component)?.gameObject;
+
+        /// <summary>The nearest live, enabled handler on the object or above it.</summary>
+        static T? Find<T>(GameObject? go) where T : class
+        {
+            for (Transform? t = go?.transform; t is not null; t = t.parent)
+            {
+                var comps = t.gameObject.components;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is T h && comps[i].isActiveAndEnabled) return h;
+            }
+            return null;
+        }
+    }
+}
