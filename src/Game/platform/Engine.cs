@@ -54,6 +54,7 @@ namespace Dravion.Platform
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
         public readonly EventSystem Events = new();
+        internal float MasterVolume = 1f;
         readonly List<EngineObject> destroyQueue = new();
         readonly List<EngineObject> destroying = new();
         KeyValueStore? prefs;
