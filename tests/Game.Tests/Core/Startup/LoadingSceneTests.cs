@@ -1,0 +1,74 @@
+using System;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    [Collection("Engine")]
+    public sealed class LoadingSceneTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public LoadingSceneTests()
+        {
+            host = new HeadlessHost(dir.Path);
+            GameApp.Inst = null;
+        }
+
+        public void Dispose() => dir.Dispose();
+
+        [Fact]
+        public void ShowsTheVersionAndCreatesTheApplicationObjectOnItsSecondFrame()
+        {
+            GameBoot.Start();
+            Assert.Equal("v_" + Application.version, InitLoading.Inst!.tfVersion!.text);
+            host.Step();
+            Assert.Null(GameApp.Inst);
+            host.Step();
+            Assert.NotNull(GameApp.Inst);
+            Assert.Equal("LoadingGo(Clone)", GameApp.Inst!.gameObject.name);
+            Assert.False(InitLoading.Inst.enabled);
+            Assert.Equal(Screen.NeverSleep, Screen.sleepTimeout);
+            Assert.Equal(LayerMask.NameToLayer("Bullet"), LayerUtil.Bullet);
+        }
+
+        [Fact]
+        public void LoadingBarClimbsOnePercentAFrameTowardItsTarget()
+        {
+            GameBoot.Start();
+            host.Step(10);
+            Assert.Equal(10, UILoading.curProgress);
+            UILoading.SetProgress(80);
+            Assert.Equal(50, UILoading.curProgress);
+            host.Step(40);
+            Assert.Equal(81, UILoading.curProgress);
+        }
+
+        [Fact]
+        public void TheFrameDrawsTheBarTheVersionAndTheStatusLine()
+        {
+            GameBoot.Start();
+            host.Step(30);
+            DrawCommand[] frame = host.Backend.LastFrame;
+            Assert.Contains(frame, c => c.Kind == DrawKind.Canvas);
+            Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "v_" + Application.version);
+            Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "Loading...");
+            // Background, bar and its fill, which has grown with the progress.
+            DrawCommand fill = Array.FindLast(frame, c => c.Kind == DrawKind.Rect);
+            Assert.InRange(fill.Rect.width, 1f, 600f * Screen.width / 720f * 0.5f);
+        }
+
+        [Fact]
+        public void ShowInfoAndInitOverActOnlyWhileTheLoadingSceneIsActive()
+        {
+            GameBoot.Start();
+            InitLoading.ShowInfo("No NetWork");
+            Assert.Equal("No NetWork", InitLoading.Inst!.tfInfo!.text);
+            InitLoading.InitOver();
+            Assert.False(InitLoading.Inst.gameObject.activeSelf);
+            InitLoading.ShowInfo("later");
+            Assert.Equal("No NetWork", InitLoading.Inst.tfInfo.text);
+        }
+    }
+}
