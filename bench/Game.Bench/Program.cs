@@ -1,1 +1,19 @@
-namespace Dravion.Bench { public static class Program { public static int Main() => 0; } }
+using System;
+
+namespace Dravion.Bench
+{
+    /// <summary>Runs the benchmarks: "frame" (headless loop), or all when no name is given.</summary>
+    public static class Program
+    {
+        public static int Main(string[] args)
+        {
+            string which = args.Length > 0 ? args[0] : "all";
+            if (which is "all" or "frame")
+            {
+                FrameLoopBench.Run(1_000);
+                FrameLoopBench.Run(10_000);
+            }
+            return 0;
+        }
+    }
+}

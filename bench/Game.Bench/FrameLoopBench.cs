@@ -1,0 +1,45 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using Dravion.Platform;
+
+namespace Dravion.Bench
+{
+    /// <summary>Time and bytes allocated per frame of the headless loop with N objects that each have a per-frame component.</summary>
+    public static class FrameLoopBench
+    {
+        sealed class Spinner : Component
+        {
+            public float angle;
+            protected override void Update() => angle += Time.deltaTime;
+        }
+
+        sealed class LateSpinner : Component
+        {
+            public float angle;
+            protected override void LateUpdate() => angle -= Time.deltaTime;
+        }
+
+        public static void Run(int objects, int frames = 600)
+        {
+            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
+            var host = new HeadlessHost(data);
+            for (int i = 0; i < objects; i++)
+            {
+                var go = new GameObject("o" + i);
+                go.AddComponent<Spinner>();
+                if (i % 4 == 0) go.AddComponent<LateSpinner>();
+                go.transform.localPosition = new System.Numerics.Vector3(i, 0, 0);
+            }
+            host.Step(60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            host.Step(frames);
+            sw.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"frame loop, {objects,6} objects: {sw.Elapsed.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
+            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
