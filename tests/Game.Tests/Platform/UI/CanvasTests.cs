@@ -1,0 +1,107 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class CanvasTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public CanvasTests() => host = new HeadlessHost(dir.Path);
+
+        public void Dispose() => dir.Dispose();
+
+        static GameObject NewCanvas(string name, int order)
+        {
+            var b = new TemplateBuilder(name);
+            b.Root.AddComponent<Canvas>().sortingOrder = order;
+            b.Root.AddComponent<CanvasScaler>();
+            return EngineObject.Instantiate(b.Root);
+        }
+
+        static Button AddButton(GameObject canvas, string name, Vector2 pos, Vector2 size)
+        {
+            GameObject go = canvas.AddChild(name);
+            var r = (RectTransform)go.transform;
+            r.anchorMin = r.anchorMax = Vector2.Zero;
+            r.pivot = Vector2.Zero;
+            r.anchoredPosition = pos;
+            r.sizeDelta = size;
+            go.AddComponent<Image>();
+            return go.AddComponent<Button>();
+        }
+
+        void Click(Vector2 at)
+        {
+            host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, true); };
+            host.Step();
+            host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, false); };
+            host.Step();
+            host.Backend.Script = null;
+        }
+
+        [Fact]
+        public void ElementsDrawInSiblingOrderInPixelsWithYDown()
+        {
+            GameObject canvas = NewCanvas("C", 0);
+            AddButton(canvas, "low", new Vector2(0, 0), new Vector2(100, 50));
+            AddButton(canvas, "high", new Vector2(0, 1230), new Vector2(100, 50));
+            host.Step();
+            DrawCommand[] f = host.Backend.LastFrame;
+            DrawCommand[] rects = Array.FindAll(f, c => c.Kind == DrawKind.Rect);
+            Assert.Equal(2, rects.Length);
+            Assert.Equal(Screen.height - 50, rects[0].Rect.y, 2);
+            Assert.Equal(0f, rects[1].Rect.y, 2);
+        }
+
+        [Fact]
+        public void ClickGoesToTheTopmostTargetOfTheHighestCanvas()
+        {
+            GameObject under = NewCanvas("Under", 0);
+            GameObject over = NewCanvas("Over", 5);
+            int lowClicks = 0, highClicks = 0;
+            AddButton(over, "b", new Vector2(0, 0), new Vector2(200, 200)).onClick.AddListener(() => highClicks++);
+            AddButton(under, "a", new Vector2(0, 0), new Vector2(400, 400)).onClick.AddListener(() => lowClicks++);
+            host.Step();
+            Click(new Vector2(50, 50));
+            Click(new Vector2(300, 300));
+            Assert.Equal(1, highClicks);
+            Assert.Equal(1, lowClicks);
+        }
+
+        [Fact]
+        public void PressAndReleaseOverDifferentButtonsIsNoClickAndGroupsCanBlock()
+        {
+            GameObject canvas = NewCanvas("C", 0);
+            int a = 0, b = 0;
+            AddButton(canvas, "a", new Vector2(0, 0), new Vector2(100, 100)).onClick.AddListener(() => a++);
+            Button bb = AddButton(canvas, "b", new Vector2(200, 0), new Vector2(100, 100));
+            bb.onClick.AddListener(() => b++);
+            host.Step();
+            host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(50, 50); i.SetMouseButton(0, true); };
+            host.Step();
+            host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(250, 50); i.SetMouseButton(0, false); };
+            host.Step();
+            Assert.Equal(0, a + b);
+
+            bb.gameObject.AddComponent<CanvasGroup>().interactable = false;
+            Click(new Vector2(250, 50));
+            Assert.Equal(0, b);
+        }
+
+        [Fact]
+        public void ScalerFitsTheReferenceToTheScreen()
+        {
+            var s = new GameObject("s").AddComponent<CanvasScaler>();
+            s.referenceResolution = new Vector2(720, 1280);
+            Assert.Equal(1f, s.ScaleFor(720, 1280), 4);
+            Assert.Equal(0.5f, s.ScaleFor(360, 640), 4);
+            s.matchWidthOrHeight = 1;
+            Assert.Equal(2f, s.ScaleFor(720, 2560), 4);
+        }
+    }
+}
