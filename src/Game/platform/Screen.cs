@@ -18,6 +18,7 @@ namespace Dravion.Platform
             public float renderScale = 1f;
             public bool fullScreen;
             public int sleepTimeout = -2;
+            public int vSyncCount, qualityLevel = 2;
             public bool autorotateToPortrait = true, autorotateToPortraitUpsideDown, autorotateToLandscapeLeft, autorotateToLandscapeRight;
         }
 

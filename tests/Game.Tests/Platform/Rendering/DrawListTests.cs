@@ -1,0 +1,103 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class DrawListTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public DrawListTests() => host = new HeadlessHost(dir.Path);
+
+        public void Dispose() => dir.Dispose();
+
+        static Camera NewCamera(string name, float depth, int mask = -1)
+        {
+            Camera c = new GameObject(name).AddComponent<Camera>();
+            c.depth = depth;
+            c.cullingMask = mask;
+            return c;
+        }
+
+        static MeshRenderer NewCube(string name, string shader, int layer = 0)
+        {
+            var go = new GameObject(name) { layer = layer };
+            go.AddComponent<MeshFilter>().sharedMesh = Mesh.GetPrimitive(PrimitiveType.Cube);
+            MeshRenderer r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = new Material(shader);
+            return r;
+        }
+
+        sealed class LateDrawer : Component
+        {
+            public Material? material;
+            public readonly Matrix4x4[] matrices = { Matrix4x4.Identity, Matrix4x4.CreateTranslation(1, 0, 0) };
+            protected override void LateUpdate() => Graphics.DrawMeshInstanced(Mesh.GetPrimitive(PrimitiveType.Sphere), material!, matrices, 2);
+        }
+
+        [Fact]
+        public void CamerasDrawByDepthEachWithItsLayersOpaqueFirst()
+        {
+            int npc = LayerMask.NameToLayer("Npc");
+            NewCamera("ui-cam", 5, 1 << npc);
+            NewCamera("main", 0);
+            NewCube("glass", "Transparent");
+            NewCube("stone", "Standard");
+            NewCube("monster", "Standard", npc);
+            host.Step();
+            DrawCommand[] f = host.Backend.LastFrame;
+            string Describe(DrawCommand c) => c.Kind == DrawKind.Camera ? "cam" + c.Layer : c.Kind == DrawKind.Mesh ? c.Material!.shader.name + c.Layer : c.Kind.ToString();
+            Assert.Equal(new[] { "cam-1", "Standard0", "Standard" + npc, "Transparent0", "cam" + (1 << npc), "Standard" + npc }, Array.ConvertAll(f, Describe));
+        }
+
+        [Fact]
+        public void DrawsIssuedInLateCallbacksBelongToThatFrameOnly()
+        {
+            NewCamera("main", 0);
+            var drawer = new GameObject("d").AddComponent<LateDrawer>();
+            drawer.material = new Material("Standard");
+            host.Step();
+            DrawCommand inst = Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+            Assert.Equal(2, inst.InstanceCount);
+            Assert.Same(drawer.matrices, inst.Instances);
+            drawer.enabled = false;
+            host.Step();
+            Assert.DoesNotContain(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+        }
+
+        [Fact]
+        public void PerRendererOverridesChangeTheDrawnColourNotTheSharedMaterial()
+        {
+            NewCamera("main", 0);
+            MeshRenderer a = NewCube("a", "Standard");
+            MeshRenderer b = NewCube("b", "Standard");
+            b.sharedMaterial = a.sharedMaterial;
+            var block = new MaterialPropertyBlock();
+            block.SetColor("_Color", Color.red);
+            b.SetPropertyBlock(block);
+            host.Step();
+            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            Assert.Equal(Color.white, meshes[0].Color);
+            Assert.Equal(Color.red, meshes[1].Color);
+            Assert.Equal(Color.white, a.sharedMaterial!.color);
+        }
+
+        [Fact]
+        public void MaterialPropertiesFallBackToTheShaderDefaults()
+        {
+            Shader.Declare("Test/Rim", 2000, ("_RimColor", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)), ("_Dissolve", ShaderPropertyType.Float, Vector4.Zero));
+            var m = new Material("Test/Rim");
+            Assert.Equal(Color.green, m.GetColor("_RimColor"));
+            m.SetFloat("_Dissolve", 0.4f);
+            var copy = new Material(m);
+            m.SetFloat("_Dissolve", 1f);
+            Assert.Equal(0.4f, copy.GetFloat("_Dissolve"));
+            Assert.True(m.HasProperty("_RimColor"));
+            Assert.False(m.HasProperty("_Nope"));
+        }
+    }
+}
