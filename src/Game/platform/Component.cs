@@ -23,8 +23,18 @@ namespace Dravion.Platform
         internal void Attach(GameObject go)
         {
             owner = go;
-            name = go.name;
             kind = ComponentKind.Of(GetType());
+        }
+
+        /// <summary>A component is named like its object.</summary>
+        public override string name
+        {
+            get => owner?.name ?? base.name;
+            set
+            {
+                if (owner is null) base.name = value;
+                else owner.name = value;
+            }
         }
 
         /// <summary>The component's own switch, apart from its object's activation.</summary>

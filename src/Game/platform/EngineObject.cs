@@ -8,7 +8,13 @@ namespace Dravion.Platform
     /// </summary>
     public abstract class EngineObject
     {
-        public string name = "";
+        string ownName = "";
+
+        public virtual string name
+        {
+            get => ownName;
+            set => ownName = value ?? "";
+        }
         internal bool destroyed;
 
         public bool IsDestroyed => destroyed;
