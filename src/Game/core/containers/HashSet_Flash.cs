@@ -1,0 +1,9 @@
+using System.Collections.Generic;
+
+namespace Dravion
+{
+    public class HashSet_Flash<T> : HashSet<T>
+    {
+        public HashSet_Flash() { }
+    }
+}
