@@ -1,0 +1,7 @@
+namespace Dravion.Actor
+{
+    [EvtJson(eSkillEvent.AddBuff, typeof(SkillEvent_AddBuff), false, false)]
+    public class BuffEntity : SkillEventItem
+    {
+    }
+}

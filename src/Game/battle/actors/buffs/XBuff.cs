@@ -1,0 +1,7 @@
+namespace Dravion.Actor
+{
+    [ClassKey("XBuff")]
+    public class XBuff
+    {
+    }
+}

@@ -1,0 +1,6 @@
+namespace Dravion.AI
+{
+    public class AIC_AttrValue : AIConditionJson
+    {
+    }
+}

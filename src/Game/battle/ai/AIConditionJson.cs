@@ -1,0 +1,7 @@
+namespace Dravion.AI
+{
+    [ClassKey("AIConditionJson")]
+    public abstract class AIConditionJson : ConfigItemBase
+    {
+    }
+}

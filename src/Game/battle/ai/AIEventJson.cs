@@ -1,0 +1,7 @@
+namespace Dravion.AI
+{
+    [ClassKey("AIEventJson")]
+    public class AIEventJson : ConfigItemBase
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Dravion.AI
+{
+    [ClassKey("AIJson")]
+    public class AIJson : ConfigItemBase
+    {
+    }
+}

@@ -1,0 +1,6 @@
+namespace Dravion.AI
+{
+    public class AIEvent_Patrol : AIEvent
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Dravion.Actor
+{
+    [ClassKey("SkillConditionBase")]
+    public class SkillConditionBase : ConfigItemBase
+    {
+    }
+}

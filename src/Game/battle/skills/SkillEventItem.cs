@@ -1,0 +1,7 @@
+namespace Dravion.Actor
+{
+    [ClassKey("SkillEventItem")]
+    public class SkillEventItem : ConfigItemBase
+    {
+    }
+}
