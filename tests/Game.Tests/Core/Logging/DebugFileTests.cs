@@ -1,0 +1,84 @@
+using System;
+using System.IO;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    [Collection("Engine")]
+    public sealed class DebugFileTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly EngineLog.Capture log;
+
+        public DebugFileTests()
+        {
+            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+            WallClock.Use(new FixedClock(new DateTime(2024, 3, 5, 14, 7, 9).AddTicks(1234_567)));
+            File.WriteAllText(dir.File("debugUI.txt"), "old contents");
+            DebugFile.Open();
+            log = Engine.Current.Log.StartCapture();
+        }
+
+        public void Dispose()
+        {
+            log.Dispose();
+            DebugFile.Close();
+            dir.Dispose();
+        }
+
+        string FileText(string name)
+        {
+            using var fs = new FileStream(dir.File(name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var r = new StreamReader(fs);
+            return r.ReadToEnd();
+        }
+
+        [Fact]
+        public void OnlyTheTwoFileLoggersMakeFilesAndTheyStartEmpty()
+        {
+            Assert.Equal("", FileText("debugUI.txt"));
+            Assert.Equal("", FileText("debugSocket.txt"));
+            Assert.False(File.Exists(dir.File("game.txt")));
+            Assert.Equal(dir.Path + "/Fight.txt", DebugFile.Fight.url);
+        }
+
+        [Fact]
+        public void AnEngineLogOnlyLoggerForwardsOneInfoLine()
+        {
+            DebugFile.game.Log("parsed");
+            Assert.Equal(new[] { (LogLevel.Info, "parsed") }, log.Lines);
+            Assert.False(File.Exists(dir.File("game.txt")));
+        }
+
+        [Fact]
+        public void AFileLoggerAppendsTimeStampedLines()
+        {
+            DebugFile.UI.Log("hello");
+            DebugFile.UI.LogError("bad");
+            Assert.Equal("2024-03-05 14:07:09:1234:hello\n[Error]2024-03-05 14:07:09:1234:bad\n", FileText("debugUI.txt"));
+            Assert.Equal(new[] { (LogLevel.Info, "hello"), (LogLevel.Error, "bad") }, log.Lines);
+        }
+
+        [Fact]
+        public void AnInactiveLoggerStillReportsErrorsButWritesNoLine()
+        {
+            DebugFile.socket.active = false;
+            DebugFile.socket.Log("quiet");
+            DebugFile.socket.LogError("loud");
+            Assert.Equal(new[] { (LogLevel.Error, "loud") }, log.Lines);
+            Assert.Equal("", FileText("debugSocket.txt"));
+        }
+
+        [Fact]
+        public void AKeyedLoggerLogsOnlyWhileItsKeyIsHeld()
+        {
+            DebugFile.game.code = KeyCode.F1;
+            DebugFile.game.Log("unseen");
+            Assert.False(DebugFile.game.IsActive);
+            Engine.Current.Input.SetKey(KeyCode.F1, true);
+            DebugFile.game.Log("tag", "seen");
+            Assert.Equal(new[] { (LogLevel.Info, "tag seen") }, log.Lines);
+        }
+    }
+}
