@@ -13,8 +13,8 @@ namespace CSTable
     /// </summary>
     public abstract class DataItemBase
     {
-        public static char ArraySplitSign = ',';
-        public static char ArraySplitSign2 = '#';
+        public const char ArraySplitSign = ',';
+        public const char ArraySplitSign2 = '#';
 
         static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

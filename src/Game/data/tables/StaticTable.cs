@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+using Dravion;
+using Dravion.Platform;
+
+namespace CSTable
+{
+    /// <summary>The 27 fixed tables and the level-layout tables, filled once at start-up from "Txts/".</summary>
+    public static class StaticTable
+    {
+        const string LayoutPrefix = "LevelInfo_";
+
+        public static readonly TableBase<SkillData> Skill = new("Skill");
+        public static readonly TableBase<HeroData> Hero = new("Hero");
+        public static readonly TableBase<HeroAttrData> HeroAttr = new("HeroAttr");
+        public static readonly TableBase<BuffData> Buff = new("Buff");
+        public static readonly TableBase<MonsterData> Monster = new("Monster");
+        public static readonly TableBase<PropData> Prop = new("Prop");
+        public static readonly TableBase<DropRulesData> DropRules = new("DropRules");
+        public static readonly TableBase<EquipData> Equip = new("Equip");
+        public static readonly TableBase<TalentData> Talent = new("Talent");
+        public static readonly TableBase<ItemData> Item = new("Item");
+        public static readonly TableBase<LangData> Lang = new("Lang");
+        public static readonly TableBase<LevelData> Level = new("Level");
+        public static readonly TableBase<AchieveData> Achieve = new("Achieve");
+        public static readonly TableBase<GoodsData> Goods = new("Goods");
+        public static readonly TableBase<ShopData> Shop = new("Shop");
+        public static readonly TableBase<ExpData> Exp = new("Exp");
+        public static readonly TableBase<GuideData> Guide = new("Guide");
+        public static readonly TableBase<LevelUpData> LevelUp = new("LevelUp");
+        public static readonly TableBase<TalentUpgradeData> TalentUpgrade = new("TalentUpgrade");
+        public static readonly TableBase<ArmorData> Armor = new("Armor");
+        public static readonly TableBase<ArmorLevelData> ArmorLevel = new("ArmorLevel");
+        public static readonly TableBase<ArmorQualityData> ArmorQuality = new("ArmorQuality");
+        public static readonly TableBase<RedDotData> RedDot = new("RedDot");
+        public static readonly TableBase<MainLevelData> MainLevel = new("MainLevel");
+        public static readonly TableBase<ChallengeLevelData> ChallengeLevel = new("ChallengeLevel");
+        public static readonly TableBase<TaskData> Task = new("Task");
+        public static readonly TableBase<TaskRewardData> TaskReward = new("TaskReward");
+
+        /// <summary>Layout tables by layout name (the asset name without "LevelInfo_").</summary>
+        public static readonly HashList<TableBase<LevelInfoData>> LevelInfos = new();
+
+        /// <summary>Layouts first, during the folder scan; then the fixed tables in load order. A missing table is logged and left empty.</summary>
+        public static void Init()
+        {
+            var texts = new Dictionary<string, string>();
+            foreach (TextAsset asset in Resources.LoadAll<TextAsset>("Txts"))
+            {
+                if (asset.name.StartsWith(LayoutPrefix, StringComparison.Ordinal))
+                {
+                    var layout = new TableBase<LevelInfoData>(asset.name);
+                    layout.Init(asset.text);
+                    LevelInfos.addElement(asset.name.Substring(LayoutPrefix.Length), layout);
+                }
+                else texts[asset.name] = asset.text;
+            }
+
+            Skill.Init(texts);
+            Hero.Init(texts);
+            HeroAttr.Init(texts);
+            Monster.Init(texts);
+            Prop.Init(texts);
+            Buff.Init(texts);
+            DropRules.Init(texts);
+            Equip.Init(texts);
+            Talent.Init(texts);
+            Item.Init(texts);
+            Lang.Init(texts);
+            Level.Init(texts);
+            Achieve.Init(texts);
+            Goods.Init(texts);
+            Shop.Init(texts);
+            Exp.Init(texts);
+            Guide.Init(texts);
+            LevelUp.Init(texts);
+            TalentUpgrade.Init(texts);
+            Armor.Init(texts);
+            ArmorLevel.Init(texts);
+            ArmorQuality.Init(texts);
+            RedDot.Init(texts);
+            MainLevel.Init(texts);
+            ChallengeLevel.Init(texts);
+            Task.Init(texts);
+            TaskReward.Init(texts);
+        }
+    }
+}
