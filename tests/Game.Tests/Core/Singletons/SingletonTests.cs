@@ -1,0 +1,102 @@
+using System;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    public sealed class PanelSingleton : MonoSingleton<PanelSingleton>
+    {
+        public int inits, disposes;
+        public override void Init() => inits++;
+        public override void Dispose() => disposes++;
+    }
+
+    public sealed class PoolSingleton : MonoResSingleton<PoolSingleton>
+    {
+        public int inits;
+        public override void OnInit() => inits++;
+    }
+
+    public sealed class PlainSingleton : Singleton<PlainSingleton>
+    {
+        public int inits;
+        public override void Init() => inits++;
+    }
+
+    [Collection("Engine")]
+    public sealed class SingletonTests : IDisposable
+    {
+        readonly TempDir dir = new();
+
+        public SingletonTests() => Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+
+        public void Dispose() => dir.Dispose();
+
+        [Fact]
+        public void AComponentAlreadyInTheSceneIsTheInstance()
+        {
+            var placed = new GameObject("placed").AddComponent<PanelSingleton>();
+            Assert.Same(placed, PanelSingleton.Instance);
+            Assert.Equal(1, Engine.Current.Scene.rootCount);
+            Assert.Equal(1, placed.inits);
+        }
+
+        [Fact]
+        public void FirstUseMakesANamedObjectAndASecondOneIsNotTheInstance()
+        {
+            PanelSingleton a = PanelSingleton.Instance;
+            Assert.Equal("PanelSingleton", a.gameObject.name);
+            var b = new GameObject("second").AddComponent<PanelSingleton>();
+            Assert.Equal(1, b.inits);
+            Assert.Same(a, PanelSingleton.Instance);
+        }
+
+        [Fact]
+        public void AfterDestroySelfTheNextUseStartsAFreshOne()
+        {
+            PanelSingleton a = PanelSingleton.Instance;
+            a.DestroySelf();
+            Assert.Equal(1, a.disposes);
+            Assert.True(a == null);
+            PanelSingleton b = PanelSingleton.Instance;
+            Assert.NotSame(a, b);
+            Assert.Equal(1, b.inits);
+        }
+
+        [Fact]
+        public void ADestroyedInstanceCountsAsNone()
+        {
+            PanelSingleton a = PanelSingleton.Instance;
+            EngineObject.DestroyImmediate(a.gameObject);
+            Assert.NotSame(a, PanelSingleton.Instance);
+        }
+
+        [Fact]
+        public void ResourceSingletonsAreClonedFromTheirTemplate()
+        {
+            Assert.Null(PoolSingleton.Inst);
+            Templates.Register("PoolSingleton", () =>
+            {
+                GameObject t = GameObject.NewTemplate("PoolSingleton");
+                t.AddComponent<PoolSingleton>();
+                return t;
+            });
+            PoolSingleton p = PoolSingleton.Inst!;
+            Assert.Equal("PoolSingleton", p.gameObject.name);
+            Assert.Equal(1, p.inits);
+            Assert.Same(p, PoolSingleton.Inst);
+            Assert.Same(p, PoolSingleton.Inst);
+        }
+
+        [Fact]
+        public void PlainSingletonsAreMadeOnceUntilReleased()
+        {
+            PlainSingleton.Release();
+            PlainSingleton a = PlainSingleton.Instance;
+            Assert.Same(a, PlainSingleton.Instance);
+            Assert.Equal(1, a.inits);
+            PlainSingleton.Release();
+            Assert.NotSame(a, PlainSingleton.Instance);
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System;
+using System.Collections.Generic;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    [Collection("Engine")]
+    public sealed class TimerTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly List<string> calls = new();
+        readonly Timer timer = Timer.Inst;
+
+        public TimerTests()
+        {
+            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+            DebugFile.Open();
+            timer.mTimerEvents.Clear();
+        }
+
+        public void Dispose()
+        {
+            timer.mTimerEvents.Clear();
+            DebugFile.Close();
+            dir.Dispose();
+        }
+
+        void Frame(float dt)
+        {
+            Engine.Current.Frame(dt);
+            timer.update();
+        }
+
+        [Fact]
+        public void ScaledEventsWaitWhilePausedAndInvokeRunsOnRealTime()
+        {
+            timer.addTimerEvent(TimerEventType.TEVE_ONCE, 2, _ => calls.Add("scaled"), null);
+            timer.Invoke(2, _ => calls.Add("real"));
+            Time.timeScale = 0;
+            for (int i = 0; i < 7; i++) Frame(0.25f);
+            Assert.Empty(calls);
+            Frame(0.25f);
+            Assert.Equal(new[] { "real" }, calls);
+            for (int i = 0; i < 40; i++) Frame(0.25f);
+            Time.timeScale = 1;
+            for (int i = 0; i < 7; i++) Frame(0.25f);
+            Assert.Single(calls);
+            Frame(0.25f);
+            Assert.Equal(new[] { "real", "scaled" }, calls);
+            Assert.Empty(timer.mTimerEvents);
+        }
+
+        [Fact]
+        public void IntervalsFireOnceTheyAreStrictlyOverAndDriftWithTheFrames()
+        {
+            var frames = new List<int>();
+            int frame = 0;
+            timer.addTimerEvent(TimerEventType.TEVE_INTERVAL, 1, _ => frames.Add(frame), null);
+            for (frame = 1; frame <= 15; frame++) Frame(0.25f);
+            Assert.Equal(new[] { 5, 10, 15 }, frames);
+        }
+
+        [Fact]
+        public void AnUntilEventRisesToOneAndEndsAfterThePass()
+        {
+            var progress = new List<float>();
+            TimerEvent until = timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.5f, e => progress.Add(e.progress), null);
+            until.SetEndFunc(_ => calls.Add("end"));
+            timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), null);
+            for (int i = 0; i < 4; i++) Frame(0.125f);
+            Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, progress);
+            Assert.Equal(new[] { "always", "always", "always", "always", "end" }, calls);
+            Assert.Single(timer.mTimerEvents);
+        }
+
+        [Fact]
+        public void AThrowingEventIsLoggedTheOthersGoOnAndAMarkedOneStillLeaves()
+        {
+            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
+            timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.1f, _ => throw new InvalidOperationException("kaput"), null)
+                .SetEndFunc(_ => calls.Add("end"));
+            timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), null);
+            Frame(0.2f);
+            Assert.Equal(new[] { "always", "end" }, calls);
+            Assert.True(log.Has(LogLevel.Error, "kaput\n"));
+            Assert.Single(timer.mTimerEvents);
+        }
+
+        [Fact]
+        public void SetDestroyCanCallAtOnceAndTheEventGoesAtTheNextPass()
+        {
+            TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_DELAY, 100, _ => calls.Add("call"), null);
+            e.SetEndFunc(_ => calls.Add("end"));
+            e.setDestroy(true, true);
+            Assert.Equal(new[] { "call" }, calls);
+            Assert.Single(timer.mTimerEvents);
+            Frame(0.1f);
+            Assert.Equal(new[] { "call", "end" }, calls);
+            Assert.Empty(timer.mTimerEvents);
+        }
+
+        [Fact]
+        public void DelaysRepeatAndDisabledEventsKeepTheirTime()
+        {
+            timer.addTimerEvent(TimerEventType.TEVE_DELAY, 0.5f, _ => calls.Add("delay"), null);
+            TimerEvent off = timer.addTimerEvent(TimerEventType.TEVE_ONCE, 0.25f, _ => calls.Add("once"), null);
+            Frame(0.25f);
+            off.setEnabled(false);
+            Assert.Equal(0.25f, off.mCurTime);
+            Assert.Equal(new[] { "once" }, calls);
+            calls.Clear();
+            for (int i = 0; i < 3; i++) Frame(0.25f);
+            Assert.Equal(new[] { "delay", "delay", "delay" }, calls);
+        }
+
+        [Fact]
+        public void RemovingAnEventSkipsItsEndCallback()
+        {
+            TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), "data");
+            e.SetEndFunc(_ => calls.Add("end"));
+            Assert.Equal("data", e.getData());
+            timer.removeTimerEvent(e);
+            Frame(0.1f);
+            Assert.Empty(calls);
+        }
+
+        [Fact]
+        public void TheTimerPoolCallsBackAfterScaledSeconds()
+        {
+            var host = new HeadlessHost(dir.Path, null, 0.25f);
+            TimerPool.Init();
+            Assert.Equal("TimerPool", TimerPool.Instance.gameObject.name);
+            TimerPool.Invok(1, () => calls.Add("plain"));
+            TimerPool.Invok(0.5f, new Handler<string>(calls.Add, "handler"));
+            host.Step(1);
+            Time.timeScale = 0;
+            host.Step(20);
+            Assert.Empty(calls);
+            Time.timeScale = 1;
+            host.Step(1);
+            Assert.Equal(new[] { "handler" }, calls);
+            host.Step(2);
+            Assert.Equal(new[] { "handler", "plain" }, calls);
+        }
+    }
+}
