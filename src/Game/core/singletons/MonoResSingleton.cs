@@ -30,7 +30,7 @@ namespace Dravion
         public static T? GetPoolGo(string name)
         {
             if (string.IsNullOrEmpty(name)) name = typeof(T).Name;
-            GameObject? temp = Templates.Get(name);
+            GameObject? temp = Resources.Load<GameObject>(name);
             if (temp is null) return null;
             GameObject go = Instantiate(temp);
             go.name = name;

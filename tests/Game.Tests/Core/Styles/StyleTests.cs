@@ -1,0 +1,84 @@
+using System;
+using System.IO;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    public sealed class TuningStyle : BaseStyle<TuningStyle>
+    {
+        public int speed = 5;
+        public string label = "default";
+    }
+
+    [Collection("Engine")]
+    public sealed class StyleTests : IDisposable
+    {
+        readonly TempDir data = new();
+        readonly TempDir res = new();
+
+        public StyleTests() =>
+            Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+
+        public void Dispose()
+        {
+            data.Dispose();
+            res.Dispose();
+        }
+
+        void Write(string path, string json)
+        {
+            string file = Path.Combine(res.Path, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, json);
+        }
+
+        [Fact]
+        public void ASettingsAssetLoadsOnceWithItsDefaultsForKeysItLacks()
+        {
+            Write("Styles/TuningStyle", "{\"speed\": 9}");
+            TuningStyle a = TuningStyle.Inst!;
+            Assert.Equal(9, a.speed);
+            Assert.Equal("default", a.label);
+            File.Delete(Path.Combine(res.Path, "Styles/TuningStyle.json"));
+            Resources.UnloadUnusedAssets();
+            Assert.Same(a, TuningStyle.Inst);
+        }
+
+        [Fact]
+        public void AMissingAssetIsTriedAgainOnEveryAccess()
+        {
+            Assert.Null(TuningStyle.Inst);
+            Write("Styles/TuningStyle", "{}");
+            Assert.NotNull(TuningStyle.Inst);
+        }
+
+        [Fact]
+        public void TheGamesOwnVersionAndAppSettingsLoad()
+        {
+            Engine.Reset(new EngineOptions { DataFolder = data.Path, LogToConsole = false });
+            VersionStyle v = VersionStyle.Instance!;
+            Assert.Equal("1.0.b0", v.FullVersion);
+            Assert.Equal(eChannel.Google, v.Channel);
+            Assert.NotNull(AppStyle.Inst);
+            Assert.False(AppStyle.Inst!.isDrawCL);
+        }
+
+        [Fact]
+        public void VersionFlagsSetAndTestTheirBits()
+        {
+            Write("VersionStyle", "{\"flags\": 3, \"version\": \"2.1\", \"build\": 7, \"Channel\": 2}");
+            VersionStyle v = VersionStyle.Instance!;
+            Assert.True(v.IsGM);
+            Assert.True(v.HasFlag(eVersionFlag.Welfare));
+            v.flags = eVersionFlag.GM;
+            Assert.False(v.HasFlag(eVersionFlag.GM | eVersionFlag.LoadAB));
+            v.flags = eVersionFlag.GM | eVersionFlag.Welfare;
+            v.IsGM = false;
+            Assert.Equal(eVersionFlag.Welfare, v.flags);
+            Assert.Equal("2.1.b7", v.FullVersion);
+            Assert.NotEqual(new VersionStyle().bundleIdentifier, v.bundleIdentifier);
+            Assert.Equal("Vorthalune", VersionStyle.productName_Show);
+        }
+    }
+}
