@@ -146,7 +146,8 @@ public static partial class MFileUtils
     {
         try
         {
-            foreach (string sub in Directory.GetDirectories(dir)) FindFile(sub + "\\", pattern, list);
+            // The platform's own separator: a "\\" would name no folder outside Windows.
+            foreach (string sub in Directory.GetDirectories(dir)) FindFile(sub + Path.DirectorySeparatorChar, pattern, list);
             list.AddRange(Directory.GetFiles(dir, string.IsNullOrEmpty(pattern) ? "*.*" : pattern));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

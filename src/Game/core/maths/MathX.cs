@@ -1,11 +1,11 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using System.Security.Cryptography;
+using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>Angle constants, the shared battle generator and its weighted picks, random index sets and small sorts.</summary>
+    /// <summary>Angle constants, the shared battle generator and its weighted picks, random index sets, small sorts and the time until a date.</summary>
     public static partial class MathX
     {
         public static float Deg2Rad = 0.017453292f;
@@ -107,6 +107,9 @@ namespace Dravion
                 (intArray[i], intArray[j]) = (intArray[j], intArray[i]);
             }
         }
+
+        /// <summary>Seconds from now (local time) until dt; negative when dt is past.</summary>
+        public static float TimeSpanNow(DateTime dt) => (float)(dt - WallClock.Now).TotalSeconds;
 
         public static void SortArray(int[] arr)
         {

@@ -1,0 +1,188 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    [Collection("Engine")]
+    public sealed class MFileUtilsTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly EngineLog.Capture log;
+
+        public MFileUtilsTests()
+        {
+            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+            log = Engine.Current.Log.StartCapture();
+        }
+
+        public void Dispose()
+        {
+            log.Dispose();
+            dir.Dispose();
+        }
+
+        [Theory]
+        [InlineData("../escape.txt")]
+        [InlineData("a/../../escape.txt")]
+        [InlineData("a\\..\\..\\escape.txt")]
+        [InlineData("/tmp/escape.txt")]
+        [InlineData("\\escape.txt")]
+        [InlineData("C:\\escape.txt")]
+        [InlineData("")]
+        public void NamesThatLeaveTheFolderAreRefusedAndLogged(string name)
+        {
+            string inner = Path.Combine(dir.Path, "inner");
+            Directory.CreateDirectory(inner);
+            Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, inner, name));
+            MFileUtils.WriteTxt(inner, name, "x", null);
+            MUtil.WriteTxtFile(inner, name, new List<string> { "x" });
+            Assert.True(log.Has(LogLevel.Error, "refused path:" + name));
+            Assert.Empty(Directory.GetFiles(dir.Path, "escape.txt", SearchOption.AllDirectories));
+            Assert.False(File.Exists("/tmp/escape.txt") && File.GetLastWriteTimeUtc("/tmp/escape.txt") > DateTime.UtcNow.AddMinutes(-1));
+        }
+
+        [Fact]
+        public void DotsInsideANameAreFine()
+        {
+            Assert.NotNull(MFileUtils.WriteFileStream(new byte[] { 1 }, dir.Path, "a/..b/c..d.bin"));
+            Assert.True(File.Exists(Path.Combine(dir.Path, "a", "..b", "c..d.bin")));
+        }
+
+        [Fact]
+        public void StoredBytesReplaceAnOlderFileUnderTheSlashForm()
+        {
+            string first = MFileUtils.WriteFileStream(new byte[] { 1, 2, 3, 4 }, dir.Path, "sub\\pic.png")!;
+            Assert.Equal(dir.Path + "/sub/pic.png", first);
+            MFileUtils.WriteFileStream(new byte[] { 9 }, dir.Path, "sub\\pic.png");
+            Assert.Equal(new byte[] { 9 }, File.ReadAllBytes(first));
+            Assert.Equal(1, MFileUtils.GetFileSize(first));
+            Assert.Equal(0, MFileUtils.GetFileSize(dir.File("none")));
+        }
+
+        [Fact]
+        public void TextsAreJoinedWithoutATrailingBreakAndWithoutAMark()
+        {
+            MFileUtils.WriteTxt(dir.Path, "lines.txt", new[] { "a", "b", "c" }, null);
+            Assert.Equal(Encoding.UTF8.GetBytes("a\nb\nc"), File.ReadAllBytes(dir.File("lines.txt")));
+            MFileUtils.WriteTxt(dir.Path, "sb.txt", new StringBuilder("é"), new UTF8Encoding(true));
+            Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF, 0xC3, 0xA9 }, File.ReadAllBytes(dir.File("sb.txt")));
+            MFileUtils.ReplaceFile(dir.Path, "lines.txt", "b", "BB");
+            Assert.Equal("a\nBB\nc", File.ReadAllText(dir.File("lines.txt")));
+        }
+
+        [Fact]
+        public void MovingAMissingFileIsLoggedAndFails()
+        {
+            string missing = dir.File("gone.txt");
+            Assert.False(MFileUtils.MoveFile(missing, dir.Path, "to.txt", true));
+            Assert.True(log.Has(LogLevel.Error, "不存在文件：" + missing));
+            File.WriteAllText(dir.File("from.txt"), "v");
+            File.WriteAllText(dir.File("to.txt"), "old");
+            Assert.True(MFileUtils.MoveFile(dir.File("from.txt"), dir.Path, "to.txt", false));
+            Assert.Equal("v", File.ReadAllText(dir.File("to.txt")));
+            Assert.False(File.Exists(dir.File("from.txt")));
+        }
+
+        [Fact]
+        public void CopyingAFolderSkipsTheExceptedExtension()
+        {
+            string from = Path.Combine(dir.Path, "from");
+            Directory.CreateDirectory(Path.Combine(from, "deep"));
+            File.WriteAllText(Path.Combine(from, "a.txt"), "a");
+            File.WriteAllText(Path.Combine(from, "deep", "b.txt"), "b");
+            File.WriteAllText(Path.Combine(from, "deep", "b.meta"), "m");
+            Directory.CreateDirectory(Path.Combine(dir.Path, "to"));
+            File.WriteAllText(Path.Combine(dir.Path, "to", "stale.txt"), "s");
+            MFileUtils.CopyDir(from, dir.Path, "to", "*", ".meta");
+            Assert.True(File.Exists(Path.Combine(dir.Path, "to", "deep", "b.txt")));
+            Assert.False(File.Exists(Path.Combine(dir.Path, "to", "deep", "b.meta")));
+            Assert.False(File.Exists(Path.Combine(dir.Path, "to", "stale.txt")));
+            Assert.True(log.Has(LogLevel.Info, "Copy To:" + dir.Path + "/to,Num:2"));
+        }
+
+        [Fact]
+        public void FindingFilesVisitsSubfoldersFirst()
+        {
+            Directory.CreateDirectory(Path.Combine(dir.Path, "s"));
+            File.WriteAllText(Path.Combine(dir.Path, "top.txt"), "");
+            File.WriteAllText(Path.Combine(dir.Path, "s", "low.txt"), "");
+            var found = new List<string>();
+            MFileUtils.FindFile(dir.Path, "", found);
+            Assert.Equal(2, found.Count);
+            Assert.EndsWith("low.txt", found[0]);
+            Assert.EndsWith("top.txt", found[1]);
+            MFileUtils.FindFile(Path.Combine(dir.Path, "missing"), "", found);
+            Assert.Equal(2, found.Count);
+        }
+
+        [Fact]
+        public void LineFilesAppendAndReadBack()
+        {
+            MUtil.WriteTxtFile(dir.Path, "t.txt", new List<string> { "a", "b" });
+            MUtil.WriteTxtFile(dir.Path, "t.txt", new List<string> { "c" });
+            var lines = new List<string>();
+            MUtil.ReadTxtFile(dir.File("t.txt"), lines);
+            Assert.Equal(new[] { "a", "b", "c" }, lines);
+            Assert.Equal("", Util.GetFileText(dir.File("none")));
+            Assert.Throws<FileNotFoundException>(() => MUtil.GetFileText(dir.File("none")));
+            Assert.Null(MUtil.GetFile(dir.File("none")));
+            Util.DeleteFile(dir.Path, "t.txt");
+            Assert.False(File.Exists(dir.File("t.txt")));
+        }
+
+        [Fact]
+        public void ConfigFilesGiveSectionKeyAndUnquotedValue()
+        {
+            File.WriteAllText(dir.File("c.ini"), "[General]\n; note\nname = \"x\"\nbroken line\n[bad\nempty =\nk=v=w\n");
+            var got = new List<string>();
+            Assert.True(MFileUtils.ParseConfigFile(dir.File("c.ini"), (s, k, v, _) => got.Add(s + "|" + k + "|" + v)));
+            Assert.Equal(new[] { "General|name|x", "General|empty|", "General|k|v" }, got);
+            Assert.True(log.Has(LogLevel.Warning, "bad value pair \"broken line\" on line 4 in file " + dir.File("c.ini")));
+            Assert.True(log.Has(LogLevel.Warning, "bad key name \"[bad\" on line 5"));
+            Assert.False(MFileUtils.ParseConfigFile(dir.File("c.ini"), null));
+            Assert.False(MFileUtils.ParseConfigFile(dir.File("none.ini"), (_, _, _, _) => { }));
+            Assert.True(log.Has(LogLevel.Warning, "FileUtils.ParseConfigFile() - no callback given"));
+        }
+    }
+
+    public sealed class AssetPathTests
+    {
+        [Theory]
+        [InlineData("C:\\Project\\assets\\Tex\\a.png", "assets/Tex/a.png")]
+        [InlineData("/home/u/Game/Assets/UI/b.png", "Assets/UI/b.png")]
+        [InlineData("plain\\path", "plain/path")]
+        public void SourcePathsStartAtTheAssetsFolder(string path, string expected)
+        {
+            Assert.Equal(expected, MFileUtils.MakeSourceAssetPath(path));
+        }
+
+        [Fact]
+        public void NamesAndExtensionsComeOffAssetPaths()
+        {
+            Assert.Equal("icon", MFileUtils.SourceToGameAssetName("Assets/UI/icon.png"));
+            Assert.Equal("Assets/UI/icon", MFileUtils.SourceToGameAssetPath("Assets/UI/icon.png"));
+            Assert.Equal("a.b/c", MFileUtils.SourceToGameAssetName("a.b/c"));
+            Assert.Equal("icon.png", MFileUtils.GameAssetPathToName("Assets/UI/icon.png"));
+            Assert.Equal("f/n.e", MFileUtils.GameToSourceAssetName("f", "n", "e"));
+            Assert.Equal("Assets/x.png.meta", MFileUtils.MakeSourceAssetMetaPath("/p/Assets/x.png"));
+            Assert.Equal("http__a.comx_y", MFileUtils.GetFileNameOfUrl("http://a.com\\x/y?*<>|"));
+        }
+
+        [Theory]
+        [InlineData("a/b/c.txt", "b", "c.txt", true)]
+        [InlineData("c.txt", null, "c.txt", true)]
+        [InlineData("a/b/", "b", null, true)]
+        [InlineData("/", null, null, false)]
+        [InlineData("", null, null, false)]
+        public void TheLastFolderAndFileOfAPath(string path, string? folder, string? file, bool result)
+        {
+            Assert.Equal(result, MFileUtils.GetLastFolderAndFileFromPath(path, out string? f, out string? n));
+            Assert.Equal(folder, f);
+            Assert.Equal(file, n);
+        }
+    }
+}
