@@ -3,16 +3,14 @@ using System.Collections.Generic;
 
 namespace Dravion
 {
-    /// <summary>A stack of plain objects made on demand, with callbacks on taking and on giving back.</summary>
-    public class ObjectPool<T> where T : new()
+    /// <summary>The stack, callbacks and counts every plain pool shares.</summary>
+    public abstract class PoolStack<T> where T : class
     {
         readonly Stack<T> m_Stack = new();
         readonly AcHandler<T>? m_ActionOnGet;
         readonly AcHandler<T>? m_ActionOnRelease;
 
-        public ObjectPool() { }
-
-        public ObjectPool(AcHandler<T>? actionOnGet, AcHandler<T>? actionOnRelease)
+        protected PoolStack(AcHandler<T>? actionOnGet, AcHandler<T>? actionOnRelease)
         {
             m_ActionOnGet = actionOnGet;
             m_ActionOnRelease = actionOnRelease;
@@ -22,11 +20,12 @@ namespace Dravion
         public int countInactive => m_Stack.Count;
         public int countActive => countAll - countInactive;
 
-        public T Get()
+        /// <summary>The top idle object, else a new one from make.</summary>
+        protected T Take<TArg>(Func<TArg, T> make, TArg arg)
         {
             if (!m_Stack.TryPop(out T? element))
             {
-                element = new T();
+                element = make(arg);
                 countAll++;
             }
             m_ActionOnGet?.Invoke(element);
@@ -41,42 +40,25 @@ namespace Dravion
         }
     }
 
-    /// <summary>The same for objects of any type, made by type.</summary>
-    public class ObjectPool
+    /// <summary>A stack of plain objects made on demand, with callbacks on taking and on giving back.</summary>
+    public class ObjectPool<T> : PoolStack<T> where T : class, new()
     {
-        readonly Stack<object> m_Stack = new();
-        readonly AcHandler<object>? m_ActionOnGet;
-        readonly AcHandler<object>? m_ActionOnRelease;
+        public ObjectPool() : base(null, null) { }
 
-        public ObjectPool() { }
+        public ObjectPool(AcHandler<T>? actionOnGet, AcHandler<T>? actionOnRelease) : base(actionOnGet, actionOnRelease) { }
 
-        public ObjectPool(AcHandler<object>? actionOnGet, AcHandler<object>? actionOnRelease)
-        {
-            m_ActionOnGet = actionOnGet;
-            m_ActionOnRelease = actionOnRelease;
-        }
+        public T Get() => Take(static (int _) => new T(), 0);
+    }
 
-        public int countAll { get; private set; }
-        public int countInactive => m_Stack.Count;
-        public int countActive => countAll - countInactive;
+    /// <summary>The same for objects of any type, made by type.</summary>
+    public class ObjectPool : PoolStack<object>
+    {
+        public ObjectPool() : base(null, null) { }
+
+        public ObjectPool(AcHandler<object>? actionOnGet, AcHandler<object>? actionOnRelease) : base(actionOnGet, actionOnRelease) { }
 
         /// <summary>The top idle object whatever its type, else a new t.</summary>
-        public object Get(Type t)
-        {
-            if (!m_Stack.TryPop(out object? element))
-            {
-                element = Activator.CreateInstance(t)!;
-                countAll++;
-            }
-            m_ActionOnGet?.Invoke(element);
-            return element;
-        }
-
-        public void Release(object element)
-        {
-            m_ActionOnRelease?.Invoke(element);
-            m_Stack.Push(element);
-        }
+        public object Get(Type t) => Take(static (Type type) => Activator.CreateInstance(type)!, t);
     }
 
     /// <summary>A process-wide pool of lists that come back empty.</summary>

@@ -8,19 +8,8 @@ namespace Dravion
     /// </summary>
     public abstract class BaseStyle<T> : ScriptableAsset where T : BaseStyle<T>
     {
-        sealed class Slot
-        {
-            public T? value;
-        }
-
         /// <summary>Kept per engine, like the resource folder it comes from.</summary>
-        static T? instance
-        {
-            get => PerEngine<Slot>.Current.value;
-            set => PerEngine<Slot>.Current.value = value;
-        }
-
-        public static T? Inst => instance ??= Resources.Load<T>("Styles/" + typeof(T).Name);
+        public static T? Inst => EngineLocal<BaseStyle<T>, T>.Value ??= Resources.Load<T>("Styles/" + typeof(T).Name);
 
         public virtual void Save() { }
     }

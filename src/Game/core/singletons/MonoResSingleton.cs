@@ -3,20 +3,8 @@ using Dravion.Platform;
 namespace Dravion
 {
     /// <summary>A component singleton cloned on first use from the template object named after T.</summary>
-    public abstract class MonoResSingleton<T> : Component where T : MonoResSingleton<T>
+    public abstract class MonoResSingleton<T> : ComponentSingleton<T> where T : MonoResSingleton<T>
     {
-        sealed class Slot
-        {
-            public T? value;
-        }
-
-        /// <summary>Kept per engine, so a fresh engine (as tests make) starts without one.</summary>
-        protected static T? m_instance
-        {
-            get => PerEngine<Slot>.Current.value;
-            set => PerEngine<Slot>.Current.value = value;
-        }
-
         public static T? Inst
         {
             get
@@ -38,22 +26,8 @@ namespace Dravion
             return go.GetComponent<T>();
         }
 
-        protected internal override void Awake()
-        {
-            if (m_instance == null) m_instance = (T)this;
-            DontDestroyOnLoad(gameObject);
-            OnInit();
-        }
+        private protected override void Initialise() => OnInit();
 
         public virtual void OnInit() { }
-
-        public virtual void Dispose() { }
-
-        public void DestroySelf()
-        {
-            Dispose();
-            m_instance = null;
-            DestroyImmediate(gameObject);
-        }
     }
 }

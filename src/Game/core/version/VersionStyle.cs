@@ -31,19 +31,8 @@ namespace Dravion
         public eChannel Channel = eChannel.Google;
         public bool isUpLoad;
 
-        sealed class Slot
-        {
-            public VersionStyle? value;
-        }
-
         /// <summary>The loaded asset, kept per engine like the resource folder it comes from.</summary>
-        static VersionStyle? _Instance
-        {
-            get => PerEngine<Slot>.Current.value;
-            set => PerEngine<Slot>.Current.value = value;
-        }
-
-        public static VersionStyle? Instance => _Instance ??= Resources.Load<VersionStyle>("VersionStyle");
+        public static VersionStyle? Instance => EngineLocal<VersionStyle, VersionStyle>.Value ??= Resources.Load<VersionStyle>("VersionStyle");
 
         public bool IsGM
         {

@@ -21,16 +21,13 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class AppTests : IDisposable
+    public sealed class AppTests : EngineTest
     {
-        readonly TempDir dir = new();
         readonly List<float> steps = new();
         readonly List<float> factors = new();
 
         public AppTests()
         {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-            DebugFile.Open();
             App.Stop();
             App.setSingle(true);
             App.setGM(true);
@@ -42,14 +39,13 @@ namespace Dravion.Tests.Core
             App.Play();
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             App.Stop();
             App.obs_update_logic = null;
             App.obs_update_render = null;
             App.obs_second.Clear();
-            DebugFile.Close();
-            dir.Dispose();
+            base.Dispose();
         }
 
         static void Frame(float delta)
@@ -195,7 +191,6 @@ namespace Dravion.Tests.Core
         public void StopLogsAndClearsTheEventBus()
         {
             Observer.AddObs("UI", _ => { });
-            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
             Frame(0.05f);
             App.Stop();
             Assert.Contains((LogLevel.Info, "App.Stop"), log.Lines);

@@ -8,22 +8,8 @@ using Xunit;
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class MFileUtilsTests : IDisposable
+    public sealed class MFileUtilsTests : EngineTest
     {
-        readonly TempDir dir = new();
-        readonly EngineLog.Capture log;
-
-        public MFileUtilsTests()
-        {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-            log = Engine.Current.Log.StartCapture();
-        }
-
-        public void Dispose()
-        {
-            log.Dispose();
-            dir.Dispose();
-        }
 
         [Theory]
         [InlineData("../escape.txt")]
@@ -107,15 +93,16 @@ namespace Dravion.Tests.Core
         [Fact]
         public void FindingFilesVisitsSubfoldersFirst()
         {
-            Directory.CreateDirectory(Path.Combine(dir.Path, "s"));
-            File.WriteAllText(Path.Combine(dir.Path, "top.txt"), "");
-            File.WriteAllText(Path.Combine(dir.Path, "s", "low.txt"), "");
+            string root = Path.Combine(dir.Path, "tree");
+            Directory.CreateDirectory(Path.Combine(root, "s"));
+            File.WriteAllText(Path.Combine(root, "top.txt"), "");
+            File.WriteAllText(Path.Combine(root, "s", "low.txt"), "");
             var found = new List<string>();
-            MFileUtils.FindFile(dir.Path, "", found);
+            MFileUtils.FindFile(root, "", found);
             Assert.Equal(2, found.Count);
             Assert.EndsWith("low.txt", found[0]);
             Assert.EndsWith("top.txt", found[1]);
-            MFileUtils.FindFile(Path.Combine(dir.Path, "missing"), "", found);
+            MFileUtils.FindFile(Path.Combine(root, "missing"), "", found);
             Assert.Equal(2, found.Count);
         }
 

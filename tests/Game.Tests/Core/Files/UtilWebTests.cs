@@ -10,22 +10,8 @@ using Xunit;
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class UtilWebTests : IDisposable
+    public sealed class UtilWebTests : EngineTest
     {
-        readonly TempDir dir = new();
-        readonly EngineLog.Capture log;
-
-        public UtilWebTests()
-        {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-            log = Engine.Current.Log.StartCapture();
-        }
-
-        public void Dispose()
-        {
-            log.Dispose();
-            dir.Dispose();
-        }
 
         /// <summary>Answers one request on the loopback address with the given status and body.</summary>
         static (string url, Task done) ServeOnce(string status, string body)

@@ -6,25 +6,14 @@ using Xunit;
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class DebugFileTests : IDisposable
+    public sealed class DebugFileTests : EngineTest
     {
-        readonly TempDir dir = new();
-        readonly EngineLog.Capture log;
-
         public DebugFileTests()
         {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
             WallClock.Use(new FixedClock(new DateTime(2024, 3, 5, 14, 7, 9).AddTicks(1234_567)));
+            DebugFile.Close();
             File.WriteAllText(dir.File("debugUI.txt"), "old contents");
             DebugFile.Open();
-            log = Engine.Current.Log.StartCapture();
-        }
-
-        public void Dispose()
-        {
-            log.Dispose();
-            DebugFile.Close();
-            dir.Dispose();
         }
 
         string FileText(string name)

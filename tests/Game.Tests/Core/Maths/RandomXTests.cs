@@ -76,18 +76,11 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class RandomXSeedZeroTests : IDisposable
+    public sealed class RandomXSeedZeroTests : EngineTest
     {
-        readonly TempDir dir = new();
-
-        public RandomXSeedZeroTests() => Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-
-        public void Dispose() => dir.Dispose();
-
         [Fact]
         public void ZeroSeedIsReportedAndKept()
         {
-            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
             var r = new RandomX(0);
             Assert.Contains((LogLevel.Info, "seed err0"), log.Lines);
             _ = r.value;

@@ -24,15 +24,13 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class ScenePoolTests : IDisposable
+    public sealed class ScenePoolTests : EngineTest
     {
-        readonly TempDir dir = new();
         readonly string prefix = "PoolTest/" + Guid.NewGuid().ToString("N") + "/";
         int builds;
 
         public ScenePoolTests()
         {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
             Templates.Register(prefix + "Spark", () =>
             {
                 builds++;
@@ -42,8 +40,6 @@ namespace Dravion.Tests.Core
             });
             Templates.Register(prefix + "Bare", () => GameObject.NewTemplate("Bare"));
         }
-
-        public void Dispose() => dir.Dispose();
 
         [Fact]
         public void PoolsWithoutSwitchingParkIdleInstancesFarBelow()
@@ -139,7 +135,6 @@ namespace Dravion.Tests.Core
         public void MissingOrWrongTemplatesGiveNone()
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
-            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
             Assert.Null(mgr.Get("Nothing", Vector3.Zero));
             Assert.Empty(log.Lines);
             Assert.Null(mgr.Get("Bare", Vector3.Zero));

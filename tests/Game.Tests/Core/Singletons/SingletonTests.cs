@@ -24,14 +24,8 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class SingletonTests : IDisposable
+    public sealed class SingletonTests : EngineTest
     {
-        readonly TempDir dir = new();
-
-        public SingletonTests() => Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-
-        public void Dispose() => dir.Dispose();
-
         [Fact]
         public void AComponentAlreadyInTheSceneIsTheInstance()
         {

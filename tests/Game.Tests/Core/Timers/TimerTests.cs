@@ -6,24 +6,17 @@ using Xunit;
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class TimerTests : IDisposable
+    public sealed class TimerTests : EngineTest
     {
-        readonly TempDir dir = new();
         readonly List<string> calls = new();
         readonly Timer timer = Timer.Inst;
 
-        public TimerTests()
-        {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-            DebugFile.Open();
-            timer.mTimerEvents.Clear();
-        }
+        public TimerTests() => timer.mTimerEvents.Clear();
 
-        public void Dispose()
+        public override void Dispose()
         {
             timer.mTimerEvents.Clear();
-            DebugFile.Close();
-            dir.Dispose();
+            base.Dispose();
         }
 
         void Frame(float dt)
@@ -77,7 +70,6 @@ namespace Dravion.Tests.Core
         [Fact]
         public void AThrowingEventIsLoggedTheOthersGoOnAndAMarkedOneStillLeaves()
         {
-            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
             timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.1f, _ => throw new InvalidOperationException("kaput"), null)
                 .SetEndFunc(_ => calls.Add("end"));
             timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), null);
