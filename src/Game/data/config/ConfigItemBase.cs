@@ -77,23 +77,9 @@ namespace Dravion
 
         public List<object?>? getArray(string name) => Nested<List<object?>>(name, "a list");
 
-        public float[]? getArr_Float(string name)
-        {
-            List<object?>? list = getArray(name);
-            if (list is null) return null;
-            var result = new float[list.Count];
-            for (int i = 0; i < result.Length; i++) result[i] = (float)Number(name, list[i]);
-            return result;
-        }
+        public float[]? getArr_Float(string name) => Numbers(name, static d => (float)d);
 
-        public int[]? getArr_Int(string name)
-        {
-            List<object?>? list = getArray(name);
-            if (list is null) return null;
-            var result = new int[list.Count];
-            for (int i = 0; i < result.Length; i++) result[i] = (int)Number(name, list[i]);
-            return result;
-        }
+        public int[]? getArr_Int(string name) => Numbers(name, static d => (int)d);
 
         public string?[]? getArr_String(string name)
         {
@@ -139,6 +125,15 @@ namespace Dravion
             if (data is null) return null;
             data.Init(map);
             return data.isValid() ? data : null;
+        }
+
+        TOut[]? Numbers<TOut>(string name, Func<double, TOut> convert)
+        {
+            List<object?>? list = getArray(name);
+            if (list is null) return null;
+            var result = new TOut[list.Count];
+            for (int i = 0; i < result.Length; i++) result[i] = convert(Number(name, list[i]));
+            return result;
         }
 
         bool TryGet(string name, out object? value)

@@ -63,30 +63,19 @@ namespace CSTable
         public OddsArray? Creat_OddsArray(string? s) => stringToInt3Data<OddsArray>(s);
 
         /// <summary>Entries "id,value" separated by '#'; a bad entry throws.</summary>
-        public T? stringToInt2Data<T>(string? s) where T : List<Int2Data>, new()
-        {
-            if (string.IsNullOrEmpty(s)) return null;
-            string[] pieces = s.Split(ArraySplitSign2);
-            var list = new T { Capacity = pieces.Length };
-            foreach (string piece in pieces)
-            {
-                int[] n = ListEntry(piece);
-                list.Add(new Int2Data(n[0], n[1]));
-            }
-            return list;
-        }
+        public T? stringToInt2Data<T>(string? s) where T : List<Int2Data>, new() =>
+            ParseList<T, Int2Data>(s, static n => new Int2Data(n[0], n[1]));
 
         /// <summary>Entries "id,odds[,value2]" separated by '#'; a bad entry throws.</summary>
-        public T? stringToInt3Data<T>(string? s) where T : List<Int3Data>, new()
+        public T? stringToInt3Data<T>(string? s) where T : List<Int3Data>, new() =>
+            ParseList<T, Int3Data>(s, static n => new Int3Data(n[0], n[1], n.Length >= 3 ? n[2] : 0));
+
+        TList? ParseList<TList, TEntry>(string? s, Func<int[], TEntry> entry) where TList : List<TEntry>, new()
         {
             if (string.IsNullOrEmpty(s)) return null;
             string[] pieces = s.Split(ArraySplitSign2);
-            var list = new T { Capacity = pieces.Length };
-            foreach (string piece in pieces)
-            {
-                int[] n = ListEntry(piece);
-                list.Add(new Int3Data(n[0], n[1], n.Length >= 3 ? n[2] : 0));
-            }
+            var list = new TList { Capacity = pieces.Length };
+            foreach (string piece in pieces) list.Add(entry(ListEntry(piece)));
             return list;
         }
 
