@@ -3,7 +3,7 @@ using Dravion.Platform;
 
 namespace Dravion.Tests.Data
 {
-    /// <summary>A fresh engine whose data and resource folders are temp folders; removed on dispose.</summary>
+    /// <summary>A fresh engine on temp data and resource folders, the named loggers opened on it and the log captured.</summary>
     public sealed class DataTestEngine : IDisposable
     {
         readonly TempDir data = new();
@@ -12,6 +12,7 @@ namespace Dravion.Tests.Data
         public DataTestEngine()
         {
             Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+            DebugFile.Open();
             Log = Engine.Current.Log.StartCapture();
         }
 
@@ -30,6 +31,7 @@ namespace Dravion.Tests.Data
         public void Dispose()
         {
             Log.Dispose();
+            DebugFile.Close();
             data.Dispose();
             res.Dispose();
         }
