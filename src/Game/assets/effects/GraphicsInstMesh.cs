@@ -1,0 +1,53 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// Many copies of one mesh, each only a position and a scale, drawn as one instanced draw per frame.
+    /// The owner clears it, adds this frame's copies and then draws it; the matrix array is made once.
+    /// </summary>
+    public class GraphicsInstMesh : Component
+    {
+        public Mesh? mesh;
+        public Material? mat;
+        public int maxCount = 1000;
+        public int curCount;
+        /// <summary>The camera the batch is meant for; the stand-in has no per-camera command lists (see SetCamera).</summary>
+        public Camera? mCamera;
+
+        public Matrix4x4[] list { get; set; } = Array.Empty<Matrix4x4>();
+
+        protected internal override void Awake()
+        {
+            list = new Matrix4x4[Math.Max(0, maxCount)];
+            curCount = 0;
+        }
+
+        /// <summary>
+        /// Records the camera. Draws issued late in the frame land in each camera's opaque pass, before
+        /// transparent geometry, which is where a command list on the camera would put them.
+        /// </summary>
+        public void SetCamera(Camera ca) => mCamera = ca;
+
+        public void Add(Vector3 p, Vector3 s)
+        {
+            if (curCount >= maxCount || curCount >= list.Length) return;
+            ProfilerTest.BeginSample("InstMesh.TRS");
+            list[curCount] = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p);
+            curCount++;
+            ProfilerTest.EndSample();
+        }
+
+        public void Add(float x, float y, float z, float sx, float sy, float sz) => Add(new Vector3(x, y, z), new Vector3(sx, sy, sz));
+
+        public void LateUpdateEnd()
+        {
+            if (curCount <= 0 || mesh is null || mat is null) return;
+            Graphics.DrawMeshInstanced(mesh, mat, list, curCount, gameObject.layer);
+        }
+
+        public void Clear() => curCount = 0;
+    }
+}

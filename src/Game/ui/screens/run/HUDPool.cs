@@ -1,0 +1,53 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>The fight's floating bars and numbers, pooled per HUD template ("UIs/Hud/" + name).</summary>
+    public sealed class HUDPool
+    {
+        public const string HudFolder = "UIs/Hud/";
+
+        sealed class Slot
+        {
+            public HUDPool? value;
+        }
+
+        /// <summary>One per engine, made on first use.</summary>
+        public static HUDPool Inst => PerEngine<Slot>.Current.value ??= new HUDPool();
+
+        readonly GameObjectPoolMap<Transform> pools = new();
+        readonly List<Transform> shown = new();
+
+        /// <summary>A bar of that template at pos; none when the template is missing.</summary>
+        public Transform? Get(string name, Vector3 pos)
+        {
+            if (pools.getPool(name, null, null) is null)
+            {
+                GameObject? temp = ResLoad.Inst?.LoadGo(HudFolder + name, false, null);
+                if (temp is null) return null;
+                pools.getPool(name, temp, null);
+            }
+            Transform bar = pools.Get(name, pos)!;
+            shown.Add(bar);
+            return bar;
+        }
+
+        public void Release(Transform bar)
+        {
+            if (shown.Remove(bar)) pools.Release(bar);
+        }
+
+        /// <summary>Every bar and number shown goes back to its pool.</summary>
+        public void Clear()
+        {
+            for (int i = shown.Count - 1; i >= 0; i--)
+                if (shown[i]) pools.Release(shown[i]);
+            shown.Clear();
+        }
+
+        /// <summary>Destroys the idle bars; the pools keep their templates and make new ones later.</summary>
+        public void ClearGC() => pools.Destroy();
+    }
+}
