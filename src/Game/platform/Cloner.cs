@@ -50,8 +50,8 @@ namespace Dravion.Platform
             map[src.transform] = copy.transform;
             foreach (Component c in src.components)
             {
-                if (c is Transform || c.destroyed) continue;
-                Component n = c.kind.Create();
+                if (c is Transform || c.engineDestroyed) continue;
+                Component n = c.engineKind.Create();
                 copy.AttachComponent(n);
                 n.SetEnabledSilently(c.enabled);
                 map[c] = n;
@@ -59,7 +59,7 @@ namespace Dravion.Platform
             for (int i = 0; i < src.transform.childCount; i++)
             {
                 Transform child = src.transform.GetChild(i);
-                if (child.destroyed) continue;
+                if (child.engineDestroyed) continue;
                 GameObject cc = CopyTree(child.gameObject, map);
                 cc.transform.AttachChildSilently(copy.transform);
             }
@@ -70,13 +70,13 @@ namespace Dravion.Platform
         {
             foreach (Component c in src.components)
             {
-                if (c is Transform || c.destroyed) continue;
+                if (c is Transform || c.engineDestroyed) continue;
                 Component n = (Component)map[c];
                 foreach (FieldInfo f in Fields(c.GetType()))
                     f.SetValue(n, CopyValue(f.GetValue(c), map));
             }
             for (int i = 0; i < src.transform.childCount; i++)
-                if (!src.transform.GetChild(i).destroyed) CopyAllFields(src.transform.GetChild(i).gameObject, map);
+                if (!src.transform.GetChild(i).engineDestroyed) CopyAllFields(src.transform.GetChild(i).gameObject, map);
         }
 
         /// <summary>Public instance fields, from the base class down, not marked [NonSerialized].</summary>

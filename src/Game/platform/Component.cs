@@ -11,10 +11,10 @@ namespace Dravion.Platform
     {
         GameObject? owner;
         bool selfEnabled = true;
-        internal long order;
-        internal bool awoken, started, live, startQueued;
-        internal bool inUpdate, inLateUpdate, inGui;
-        internal ComponentKind kind = null!;
+        internal long engineOrder;
+        internal bool engineAwoken, engineStarted, engineLive, engineStartQueued;
+        internal bool engineInUpdate, engineInLate, engineInGui;
+        internal ComponentKind engineKind = null!;
 
         public GameObject gameObject => owner!;
         public Transform transform => owner!.transform;
@@ -23,7 +23,7 @@ namespace Dravion.Platform
         internal void Attach(GameObject go)
         {
             owner = go;
-            kind = ComponentKind.Of(GetType());
+            engineKind = ComponentKind.Of(GetType());
         }
 
         /// <summary>A component is named like its object.</summary>
@@ -45,11 +45,11 @@ namespace Dravion.Platform
             {
                 if (selfEnabled == value) return;
                 selfEnabled = value;
-                if (owner is not null && !destroyed) Engine.Current.Lifecycle.Refresh(this);
+                if (owner is not null && !engineDestroyed) Engine.Current.Lifecycle.Refresh(this);
             }
         }
 
-        public bool isActiveAndEnabled => live;
+        public bool isActiveAndEnabled => engineLive;
 
         internal void SetEnabledSilently(bool value) => selfEnabled = value;
 

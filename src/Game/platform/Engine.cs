@@ -72,9 +72,9 @@ namespace Dravion.Platform
             Backend = options.Backend;
             Lifecycle = new Lifecycle(this);
             Routines = new Routines(this);
-            Updates = new FrameList(static c => c.inUpdate, static (c, v) => c.inUpdate = v);
-            LateUpdates = new FrameList(static c => c.inLateUpdate, static (c, v) => c.inLateUpdate = v);
-            Guis = new FrameList(static c => c.inGui, static (c, v) => c.inGui = v);
+            Updates = new FrameList(static c => c.engineInUpdate, static (c, v) => c.engineInUpdate = v);
+            LateUpdates = new FrameList(static c => c.engineInLate, static (c, v) => c.engineInLate = v);
+            Guis = new FrameList(static c => c.engineInGui, static (c, v) => c.engineInGui = v);
         }
 
         public KeyValueStore Prefs => prefs ??= new KeyValueStore(PlatformPaths.PrefsFile(Options.DataFolder), Log);
@@ -112,21 +112,21 @@ namespace Dravion.Platform
             for (int i = 0; i < StartQueue.Count; i++)
             {
                 Component c = StartQueue[i];
-                c.startQueued = false;
-                if (c.destroyed || c.started) continue;
-                if (!c.live)
+                c.engineStartQueued = false;
+                if (c.engineDestroyed || c.engineStarted) continue;
+                if (!c.engineLive)
                 {
                     // Start waits for the component to be live again.
                     continue;
                 }
-                c.started = true;
-                if (c.kind.HasStart) Guard(c, static x => x.Start());
+                c.engineStarted = true;
+                if (c.engineKind.HasStart) Guard(c, static x => x.Start());
             }
             int w = 0;
             for (int i = 0; i < StartQueue.Count; i++)
             {
                 Component c = StartQueue[i];
-                if (!c.destroyed && !c.started) { c.startQueued = true; StartQueue[w++] = c; }
+                if (!c.engineDestroyed && !c.engineStarted) { c.engineStartQueued = true; StartQueue[w++] = c; }
             }
             StartQueue.RemoveRange(w, StartQueue.Count - w);
         }
@@ -148,7 +148,7 @@ namespace Dravion.Platform
             {
                 destroying.AddRange(destroyQueue);
                 destroyQueue.Clear();
-                foreach (EngineObject o in destroying) if (!o.destroyed) DestroyNow(o);
+                foreach (EngineObject o in destroying) if (!o.engineDestroyed) DestroyNow(o);
                 destroying.Clear();
             }
         }
@@ -168,14 +168,14 @@ namespace Dravion.Platform
                     c.gameObject.DetachComponent(c);
                     break;
                 default:
-                    o.destroyed = true;
+                    o.engineDestroyed = true;
                     break;
             }
         }
 
         void DestroyObject(GameObject go, bool detach)
         {
-            if (go.destroyed) return;
+            if (go.engineDestroyed) return;
             if (!go.isTemplate)
             {
                 var comps = go.components;
@@ -189,9 +189,9 @@ namespace Dravion.Platform
                 if (t.parent is null) Scene.RemoveRoot(go);
                 else t.parent.children.Remove(t);
             }
-            go.destroyed = true;
+            go.engineDestroyed = true;
             go.activeInTree = false;
-            foreach (Component c in go.components) c.destroyed = true;
+            foreach (Component c in go.components) c.engineDestroyed = true;
         }
 
         /// <summary>The application lost or regained focus: every live component hears it.</summary>
@@ -213,7 +213,7 @@ namespace Dravion.Platform
         {
             var list = new List<Component>();
             Scene.FindAll(list);
-            foreach (Component c in list) if (c.live) Guard(c, call);
+            foreach (Component c in list) if (c.engineLive) Guard(c, call);
         }
     }
 }

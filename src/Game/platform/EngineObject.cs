@@ -15,11 +15,11 @@ namespace Dravion.Platform
             get => ownName;
             set => ownName = value ?? "";
         }
-        internal bool destroyed;
+        internal bool engineDestroyed;
 
-        public bool IsDestroyed => destroyed;
+        public bool IsDestroyed => engineDestroyed;
 
-        static bool IsNone(EngineObject? o) => o is null || o.destroyed;
+        static bool IsNone(EngineObject? o) => o is null || o.engineDestroyed;
 
         public static bool operator ==(EngineObject? a, EngineObject? b)
         {
@@ -32,7 +32,7 @@ namespace Dravion.Platform
 
         public static implicit operator bool(EngineObject? o) => !IsNone(o);
 
-        public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+        public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && engineDestroyed;
 
         public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

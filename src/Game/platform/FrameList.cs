@@ -33,7 +33,7 @@ namespace Dravion.Platform
         void Insert(Component c)
         {
             int i = items.Count;
-            if (i == 0 || items[i - 1].order < c.order)
+            if (i == 0 || items[i - 1].engineOrder < c.engineOrder)
             {
                 items.Add(c);
                 return;
@@ -42,7 +42,7 @@ namespace Dravion.Platform
             while (lo < hi)
             {
                 int mid = (lo + hi) >> 1;
-                if (items[mid].order < c.order) lo = mid + 1;
+                if (items[mid].engineOrder < c.engineOrder) lo = mid + 1;
                 else hi = mid;
             }
             items.Insert(lo, c);
@@ -56,7 +56,7 @@ namespace Dravion.Platform
             for (int i = 0; i < n; i++)
             {
                 Component c = items[i];
-                if (c.live && c.started) engine.Guard(c, call);
+                if (c.engineLive && c.engineStarted) engine.Guard(c, call);
             }
             iterating = false;
             Sweep();
@@ -70,7 +70,7 @@ namespace Dravion.Platform
             for (int r = 0; r < items.Count; r++)
             {
                 Component c = items[r];
-                if (c.live) items[w++] = c;
+                if (c.engineLive) items[w++] = c;
                 else setListed(c, false);
             }
             if (w < items.Count) items.RemoveRange(w, items.Count - w);

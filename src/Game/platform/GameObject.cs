@@ -57,7 +57,7 @@ namespace Dravion.Platform
 
         public void SetActive(bool value)
         {
-            if (destroyed || activeSelfFlag == value) return;
+            if (engineDestroyed || activeSelfFlag == value) return;
             activeSelfFlag = value;
             if (!isTemplate) Engine.Current.Lifecycle.RefreshTree(this);
         }
@@ -66,7 +66,7 @@ namespace Dravion.Platform
 
         internal bool ComputeActiveInTree()
         {
-            if (isTemplate || destroyed || !activeSelfFlag) return false;
+            if (isTemplate || engineDestroyed || !activeSelfFlag) return false;
             Transform? p = transform.parent;
             return p is null || p.gameObject.activeInTree;
         }
@@ -77,7 +77,7 @@ namespace Dravion.Platform
         {
             if (!typeof(Component).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type))
                 throw new ArgumentException("not a component that can be added: " + type.Name, nameof(type));
-            if (destroyed) throw new InvalidOperationException("cannot add a component to destroyed object " + name);
+            if (engineDestroyed) throw new InvalidOperationException("cannot add a component to destroyed object " + name);
             Component c = ComponentKind.Of(type).Create();
             AttachComponent(c);
             if (!isTemplate) Engine.Current.Lifecycle.Refresh(c);
@@ -87,7 +87,7 @@ namespace Dravion.Platform
         internal void AttachComponent(Component c)
         {
             c.Attach(this);
-            c.order = Engine.Current.NextOrder();
+            c.engineOrder = Engine.Current.NextOrder();
             components.Add(c);
         }
 
@@ -96,14 +96,14 @@ namespace Dravion.Platform
         public T? GetComponent<T>() where T : class
         {
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is T t && !components[i].destroyed) return t;
+                if (components[i] is T t && !components[i].engineDestroyed) return t;
             return null;
         }
 
         public Component? GetComponent(Type type)
         {
             for (int i = 0; i < components.Count; i++)
-                if (type.IsInstanceOfType(components[i]) && !components[i].destroyed) return components[i];
+                if (type.IsInstanceOfType(components[i]) && !components[i].engineDestroyed) return components[i];
             return null;
         }
 
@@ -123,7 +123,7 @@ namespace Dravion.Platform
         public void GetComponents<T>(List<T> results) where T : class
         {
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is T t && !components[i].destroyed) results.Add(t);
+                if (components[i] is T t && !components[i].engineDestroyed) results.Add(t);
         }
 
         /// <summary>Depth first, this object first; inactive objects only when asked.</summary>

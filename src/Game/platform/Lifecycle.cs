@@ -15,21 +15,21 @@ namespace Dravion.Platform
         public void Refresh(Component c)
         {
             GameObject go = c.gameObject;
-            if (go.isTemplate || c.destroyed || c is Transform) return;
+            if (go.isTemplate || c.engineDestroyed || c is Transform) return;
             if (!go.activeInTree)
             {
-                if (c.live) Disable(c);
+                if (c.engineLive) Disable(c);
                 return;
             }
-            if (!c.awoken)
+            if (!c.engineAwoken)
             {
-                c.awoken = true;
+                c.engineAwoken = true;
                 engine.Guard(c, static x => x.Awake());
-                if (c.destroyed || !go.activeInTree) return;
+                if (c.engineDestroyed || !go.activeInTree) return;
             }
             bool want = c.enabled;
-            if (want && !c.live) Enable(c);
-            else if (!want && c.live) Disable(c);
+            if (want && !c.engineLive) Enable(c);
+            else if (!want && c.engineLive) Disable(c);
         }
 
         /// <summary>After a change of activation or parent: every object below whose state flipped is visited.</summary>
@@ -60,11 +60,11 @@ namespace Dravion.Platform
 
         void Enable(Component c)
         {
-            c.live = true;
-            ComponentKind k = c.kind;
-            if (!c.started && !c.startQueued)
+            c.engineLive = true;
+            ComponentKind k = c.engineKind;
+            if (!c.engineStarted && !c.engineStartQueued)
             {
-                c.startQueued = true;
+                c.engineStartQueued = true;
                 engine.StartQueue.Add(c);
             }
             if (k.HasUpdate) engine.Updates.Add(c);
@@ -75,17 +75,17 @@ namespace Dravion.Platform
 
         void Disable(Component c)
         {
-            c.live = false;
+            c.engineLive = false;
             engine.Guard(c, static x => x.OnDisable());
         }
 
         public void Destroy(Component c)
         {
-            if (c.destroyed) return;
-            if (c.live) Disable(c);
-            if (c.awoken) engine.Guard(c, static x => x.OnDestroy());
+            if (c.engineDestroyed) return;
+            if (c.engineLive) Disable(c);
+            if (c.engineAwoken) engine.Guard(c, static x => x.OnDestroy());
             engine.Routines.StopAll(c);
-            c.destroyed = true;
+            c.engineDestroyed = true;
         }
     }
 }

@@ -49,7 +49,7 @@ namespace Dravion.Platform
             return sorted;
         }
 
-        static bool Before(Camera a, Camera b) => a.depth < b.depth || (a.depth == b.depth && a.order < b.order);
+        static bool Before(Camera a, Camera b) => a.depth < b.depth || (a.depth == b.depth && a.engineOrder < b.engineOrder);
 
         public List<Camera>.Enumerator GetEnumerator() => items.GetEnumerator();
         IEnumerator<Camera> IEnumerable<Camera>.GetEnumerator() => items.GetEnumerator();

@@ -1,8 +1,9 @@
+using System;
 using System.Numerics;
 
 namespace Dravion.Platform
 {
-    public struct Rect
+    public struct Rect : IEquatable<Rect>
     {
         public float x, y, width, height;
 
@@ -20,6 +21,12 @@ namespace Dravion.Platform
         public Vector2 size => new(width, height);
 
         public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;
+
+        public bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;
+        public override bool Equals(object? obj) => obj is Rect r && Equals(r);
+        public override int GetHashCode() => HashCode.Combine(x, y, width, height);
+        public static bool operator ==(Rect a, Rect b) => a.Equals(b);
+        public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
 
         public override string ToString() => $"({x}, {y}, {width}, {height})";
     }

@@ -61,7 +61,7 @@ namespace Dravion.Platform
         {
             if (routine is null) throw new ArgumentNullException(nameof(routine));
             var co = new Coroutine(owner, routine);
-            if (!owner.gameObject.activeInHierarchy || owner.destroyed)
+            if (!owner.gameObject.activeInHierarchy || owner.engineDestroyed)
             {
                 engine.Log.Warning("routine not started: " + owner.gameObject.name + " is inactive");
                 co.done = true;

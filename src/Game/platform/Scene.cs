@@ -36,7 +36,7 @@ namespace Dravion.Platform
         static GameObject? FindIn(Transform t, string name)
         {
             GameObject g = t.gameObject;
-            if (!g.activeInTree || g.destroyed) return null;
+            if (!g.activeInTree || g.engineDestroyed) return null;
             if (g.name == name) return g;
             for (int i = 0; i < t.childCount; i++)
             {

@@ -215,7 +215,7 @@ namespace Dravion.Platform
                 if (t is null) return null;
                 Transform? next = null;
                 for (int i = 0; i < t.children.Count; i++)
-                    if (t.children[i].name == part && !t.children[i].destroyed) { next = t.children[i]; break; }
+                    if (t.children[i].name == part && !t.children[i].engineDestroyed) { next = t.children[i]; break; }
                 t = next;
             }
             return t;
@@ -227,7 +227,7 @@ namespace Dravion.Platform
             for (int i = 0; i < children.Count; i++)
             {
                 Transform c = children[i];
-                if (c.name == childName && !c.destroyed) return c;
+                if (c.name == childName && !c.engineDestroyed) return c;
                 Transform? found = c.FindDeep(childName);
                 if (found is not null) return found;
             }

@@ -23,7 +23,7 @@ namespace Dravion.Platform
             return items;
         }
 
-        static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.order < b.order);
+        static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.engineOrder < b.engineOrder);
     }
 
     /// <summary>The pointer targets drawn last frame, in draw order; the topmost is the last that contains the point.</summary>

@@ -1,6 +1,11 @@
+using System.Collections.Generic;
+
 namespace Dravion.Platform
 {
-    /// <summary>A string drawn in the game's font at a pixel size, aligned in its rectangle.</summary>
+    /// <summary>
+    /// A string drawn in the game's font at a pixel size, wrapped and aligned in its rectangle. The layout
+    /// is kept until the text, size or rectangle changes, so an unchanged label costs no allocation.
+    /// </summary>
     public sealed class Text : Graphic
     {
         public string text = "";
@@ -8,15 +13,47 @@ namespace Dravion.Platform
         public TextAnchor alignment = TextAnchor.UpperLeft;
         public bool wrap = true;
 
+        readonly List<TextLine> lines = new();
+        readonly List<string> lineTexts = new();
+        string? laidText;
+        Rect laidRect;
+        float laidSize;
+        TextAnchor laidAlign;
+        bool laidWrap;
+        Font? font;
+
+        /// <summary>The width of the text on one line at this size, in canvas units.</summary>
+        public float preferredWidth => (font ??= Font.Default).MeasureWidth(text, fontSize);
+
         internal override void Emit(Rect pixels, Color tint, in UiDrawContext ctx)
         {
             if (string.IsNullOrEmpty(text) || tint.a <= 0) return;
-            ref DrawCommand c = ref ctx.draws.Add(DrawKind.Text);
-            c.Text = text;
-            c.FontSize = fontSize * ctx.scale;
-            c.Rect = pixels;
-            c.Alignment = alignment;
-            c.Color = tint;
+            float size = fontSize * ctx.scale;
+            Relayout(pixels, size);
+            for (int i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].length == 0) continue;
+                ref DrawCommand c = ref ctx.draws.Add(DrawKind.Text);
+                c.Text = lineTexts[i];
+                c.FontSize = size;
+                c.Rect = new Rect(lines[i].x, lines[i].y, lines[i].width, size);
+                c.Alignment = alignment;
+                c.Color = tint;
+            }
+        }
+
+        void Relayout(Rect pixels, float size)
+        {
+            if (ReferenceEquals(laidText, text) && laidRect.Equals(pixels) && laidSize == size && laidAlign == alignment && laidWrap == wrap) return;
+            font ??= Font.Default;
+            TextLayout.Layout(font, text, size, pixels, alignment, wrap, lines);
+            lineTexts.Clear();
+            for (int i = 0; i < lines.Count; i++) lineTexts.Add(text.Substring(lines[i].start, lines[i].length));
+            laidText = text;
+            laidRect = pixels;
+            laidSize = size;
+            laidAlign = alignment;
+            laidWrap = wrap;
         }
     }
 }

@@ -1,0 +1,74 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class TextTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public TextTests() => host = new HeadlessHost(dir.Path);
+
+        public void Dispose() => dir.Dispose();
+
+        Dravion.Platform.Text NewLabel(string s, float width)
+        {
+            var b = new TemplateBuilder("C");
+            b.Root.AddComponent<Canvas>();
+            b.Root.AddComponent<CanvasScaler>();
+            Dravion.Platform.Text t = b.Get<Dravion.Platform.Text>("label");
+            RectTransform r = b.Rect("label");
+            r.sizeDelta = new Vector2(width, 400);
+            t.text = s;
+            t.fontSize = 30;
+            GameObject canvas = EngineObject.Instantiate(b.Root);
+            return canvas.GetComponentInChildren<Dravion.Platform.Text>()!;
+        }
+
+        [Fact]
+        public void LongTextWrapsIntoLinesInsideItsRectangleAndCentres()
+        {
+            Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
+            t.alignment = TextAnchor.UpperCenter;
+            host.Step();
+            DrawCommand[] lines = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
+            Assert.True(lines.Length >= 2);
+            float left = (Screen.width - 300f) / 2, right = left + 300f;
+            foreach (DrawCommand l in lines)
+            {
+                Assert.InRange(l.Rect.x, left - 0.5f, right);
+                Assert.InRange(l.Rect.x + l.Rect.width, left, right + 0.5f);
+                // Centred: equal space on both sides.
+                Assert.Equal(l.Rect.x - left, right - (l.Rect.x + l.Rect.width), 1);
+            }
+            Assert.Equal("The chief fights waves of monsters on its own", string.Join(" ", Array.ConvertAll(lines, l => l.Text!.Trim())));
+        }
+
+        [Fact]
+        public void ChineseTextMeasuresAndBreaksBetweenCharacters()
+        {
+            Dravion.Platform.Text t = NewLabel("勇士独自迎战一波又一波的怪物", 200);
+            host.Step();
+            DrawCommand[] lines = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
+            Assert.True(lines.Length >= 2);
+            Assert.All(lines, l => Assert.True(l.Rect.width > 0 && l.Rect.width <= 200.5f));
+        }
+
+        [Fact]
+        public void AnUnchangedLabelIsLaidOutOnce()
+        {
+            Dravion.Platform.Text t = NewLabel("Loading...", 300);
+            host.Step(3);
+            string first = Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text!;
+            host.Step();
+            Assert.Same(first, Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
+            t.text = "No NetWork";
+            host.Step();
+            Assert.Equal("No NetWork", Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
+        }
+    }
+}
