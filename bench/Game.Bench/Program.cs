@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks: "frame" (headless loop), or all when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -13,6 +13,7 @@ namespace Dravion.Bench
                 FrameLoopBench.Run(1_000);
                 FrameLoopBench.Run(10_000);
             }
+            if (which is "all" or "clock") ClockBench.Run();
             return 0;
         }
     }
