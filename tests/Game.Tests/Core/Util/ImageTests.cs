@@ -1,0 +1,89 @@
+using System;
+using System.IO;
+using System.IO.Compression;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    public sealed class ImageTests
+    {
+        static Texture Checker()
+        {
+            var pixels = new byte[3 * 2 * 4];
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 11);
+            return new Texture { width = 3, height = 2, pixels = pixels };
+        }
+
+        [Fact]
+        public void PngBytesRoundTripThePixels()
+        {
+            Texture src = Checker();
+            byte[] png = MUtil.EncodeToPNG(src);
+            Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
+            var back = new Texture();
+            Assert.True(MUtil.LoadImage(back, png));
+            Assert.Equal(3, back.width);
+            Assert.Equal(2, back.height);
+            Assert.Equal(src.pixels, back.pixels);
+        }
+
+        [Fact]
+        public void UndecodableBytesLeaveTheTexture()
+        {
+            Texture t = Checker();
+            byte[] before = t.pixels!;
+            Assert.False(MUtil.LoadImage(t, new byte[] { 1, 2, 3 }));
+            byte[] cut = MUtil.EncodeToPNG(t)[..40];
+            Assert.False(MUtil.LoadImage(t, cut));
+            Assert.Same(before, t.pixels);
+            Assert.Equal(3, t.width);
+        }
+
+        [Fact]
+        public void AFilteredRgbImageDecodes()
+        {
+            // Two rows of 2 RGB pixels: row 0 with the Sub filter, row 1 with Paeth.
+            byte[] rows = { 1, 10, 20, 30, 5, 5, 5, 4, 1, 1, 1, 2, 2, 2 };
+            byte[] png = Png(2, 2, 2, rows);
+            var t = new Texture();
+            Assert.True(MUtil.LoadImage(t, png));
+            Assert.Equal(new byte[] { 10, 20, 30, 255, 15, 25, 35, 255, 11, 21, 31, 255, 17, 27, 37, 255 }, t.pixels);
+        }
+
+        [Fact]
+        public void FilePicturesEncodeFromTheirFile()
+        {
+            using var dir = new TempDir();
+            string path = dir.File("p.png");
+            File.WriteAllBytes(path, MUtil.EncodeToPNG(Checker()));
+            var fileTexture = new Texture { width = 3, height = 2, file = path };
+            var back = new Texture();
+            Assert.True(MUtil.LoadImage(back, MUtil.EncodeToPNG(fileTexture)));
+            Assert.Equal(Checker().pixels, back.pixels);
+            Assert.Empty(MUtil.EncodeToPNG(new Texture()));
+        }
+
+        /// <summary>A minimal PNG of the given colour type and filtered rows (CRCs are not checked on reading).</summary>
+        static byte[] Png(int w, int h, byte colorType, byte[] filteredRows)
+        {
+            var s = new MemoryStream();
+            s.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+            byte[] ihdr = { 0, 0, 0, (byte)w, 0, 0, 0, (byte)h, 8, colorType, 0, 0, 0 };
+            Chunk(s, "IHDR", ihdr);
+            var z = new MemoryStream();
+            using (var zs = new ZLibStream(z, CompressionLevel.Optimal, true)) zs.Write(filteredRows);
+            Chunk(s, "IDAT", z.ToArray());
+            Chunk(s, "IEND", Array.Empty<byte>());
+            return s.ToArray();
+        }
+
+        static void Chunk(Stream s, string type, byte[] body)
+        {
+            s.Write(new[] { (byte)(body.Length >> 24), (byte)(body.Length >> 16), (byte)(body.Length >> 8), (byte)body.Length });
+            s.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            s.Write(body);
+            s.Write(new byte[4]);
+        }
+    }
+}
