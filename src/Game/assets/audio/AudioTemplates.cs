@@ -14,8 +14,8 @@ namespace Dravion
         {
             GameObject go = GameObject.NewTemplate(PublicAudioPlayer.TemplateName);
             AudioController c = go.AddComponent<AudioController>();
-            c.categories.Add(new AudioCategory { name = PublicAudioPlayer.MusicCategoryName });
-            c.categories.Add(new AudioCategory { name = PublicAudioPlayer.SoundCategoryName });
+            c.categories.Add(new AudioCategory { name = PublicAudioPlayer.MusicCategoryName, volume = PublicAudioPlayer.DefaultMusicVolume });
+            c.categories.Add(new AudioCategory { name = PublicAudioPlayer.SoundCategoryName, volume = PublicAudioPlayer.DefaultSoundVolume });
             c.musicCrossFadeTime = MusicCrossFade;
             go.AddComponent<PublicAudioPlayer>().mAudio = c;
             return go;

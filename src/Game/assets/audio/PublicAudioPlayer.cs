@@ -14,6 +14,7 @@ namespace Dravion
         public const string MusicCategoryName = "Music", SoundCategoryName = "Sound";
         /// <summary>At or below this volume nothing new is started.</summary>
         const float Threshold = 0.05f;
+        public const float DefaultSoundVolume = 1f, DefaultMusicVolume = 0.7f;
 
         /// <summary>The toolkit controller on the same template object.</summary>
         public AudioController? mAudio;
@@ -21,7 +22,7 @@ namespace Dravion
         /// <summary>One player per engine; a fresh engine is a fresh process for it.</summary>
         sealed class State
         {
-            public float soundVolume = 1f, musicVolume = 0.7f;
+            public float soundVolume = DefaultSoundVolume, musicVolume = DefaultMusicVolume;
             public bool isPlaySound = true, isPlayMusic = true;
             public float MinTimeBetweenPlayCalls;
             public string backMusicName = "";
