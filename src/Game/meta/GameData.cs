@@ -1,0 +1,9 @@
+namespace Dravion
+{
+    /// <summary>The hub of the meta-game models.</summary>
+    public static class GameData
+    {
+        public static AchieveModel Achieve = new();
+        public static DailyModel Daily = new();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// The analytics events of the game. Until the analytics libraries are bridged, a custom event goes to the
+    /// engine log as its name followed by its fields as name=value.
+    /// </summary>
+    public static class SDKEventManager
+    {
+        static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>"operator_item"; sent also with an empty source.</summary>
+        public static void SendItemEvent(int id, int num, int type, string source) =>
+            SendCustomEvent("operator_item", new Dictionary<string, string>
+            {
+                ["item_id"] = Num(id),
+                ["item_type"] = Num(type),
+                ["item_num"] = Num(num),
+                ["source"] = source,
+            });
+
+        /// <summary>"operator_coins"; nothing when the source is empty.</summary>
+        public static void SendGoldEvent(string source, int coins_num, int initialcoin)
+        {
+            if (string.IsNullOrEmpty(source)) return;
+            SendCustomEvent("operator_coins", new Dictionary<string, string>
+            {
+                ["source"] = source,
+                ["coins_num"] = Num(coins_num),
+                ["initialcoin"] = Num(initialcoin),
+            });
+        }
+
+        public static void SendDifficultyReward(string name, int id) =>
+            SendCustomEvent(name, new Dictionary<string, string> { ["task_id"] = Num(id) });
+
+        public static void SendCustomEvent(string key, Dictionary<string, string>? info, string value = "")
+        {
+            var line = new StringBuilder("event ").Append(key);
+            if (info is not null)
+                foreach (KeyValuePair<string, string> f in info) line.Append(' ').Append(f.Key).Append('=').Append(f.Value);
+            if (value.Length > 0) line.Append(" value=").Append(value);
+            Debug.Log(line.ToString());
+        }
+    }
+}

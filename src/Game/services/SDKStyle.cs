@@ -1,0 +1,35 @@
+using System;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// The SDK settings asset "SDKStyle" and the door to the platform account. Until the account exists
+    /// (sign-in and cloud save come with the platform services), the saved game and scores stay local.
+    /// </summary>
+    public class SDKStyle : ScriptableAsset
+    {
+        sealed class Slot
+        {
+            public SDKStyle? value;
+        }
+
+        static SDKStyle? instance
+        {
+            get => PerEngine<Slot>.Current.value;
+            set => PerEngine<Slot>.Current.value = value;
+        }
+
+        /// <summary>The settings asset, loaded once; none when it is missing.</summary>
+        public static SDKStyle? Instance => instance ??= Resources.Load<SDKStyle>("SDKStyle");
+
+        /// <summary>Whole seconds since 1970-01-01 UTC.</summary>
+        public static long Timestamp => (WallClock.UtcNow.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
+
+        /// <summary>Hands the saved-game text to the account's cloud save; no account, nothing to do.</summary>
+        public void SaveGame(string json) { }
+
+        /// <summary>Hands a leaderboard score to the account; no account, nothing to do.</summary>
+        public void ReportScore(int score) { }
+    }
+}

@@ -1,0 +1,17 @@
+using System;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>Device queries and the calendar-day tests of the daily resets, on local-time ticks.</summary>
+    public static class SystemInfoUtil
+    {
+        /// <summary>True when the time lies on an earlier local date than today (0, never set, included).</summary>
+        public static bool IsFutureDay(long ticks)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(ticks);
+            long now = WallClock.Ticks;
+            return ticks < now - now % TimeSpan.TicksPerDay;
+        }
+    }
+}
