@@ -29,26 +29,23 @@ public static partial class ExtensionUtil
     public static float GetHeight(this GridLayoutGroup? grid, int count)
     {
         if (count <= 0 || !grid) return 0;
-        float rows = grid!.constraint switch
-        {
-            GridLayoutGroup.Constraint.FixedColumnCount => MathF.Ceiling(count / (float)grid.constraintCount),
-            GridLayoutGroup.Constraint.FixedRowCount => grid.constraintCount,
-            _ => count,
-        };
-        return grid.padding.top + rows * (grid.cellSize.Y + grid.spacing.Y) - grid.spacing.Y;
+        float rows = Lines(grid!, count, GridLayoutGroup.Constraint.FixedColumnCount);
+        return grid!.padding.top + rows * (grid.cellSize.Y + grid.spacing.Y) - grid.spacing.Y;
     }
 
     /// <summary>Width of count cells from the left padding to the last column's right edge (no right padding).</summary>
     public static float GetWidth(this GridLayoutGroup? grid, int count)
     {
         if (count <= 0 || !grid) return 0;
-        float columns = grid!.constraint switch
-        {
-            GridLayoutGroup.Constraint.FixedRowCount => MathF.Ceiling(count / (float)grid.constraintCount),
-            GridLayoutGroup.Constraint.FixedColumnCount => grid.constraintCount,
-            _ => count,
-        };
-        return grid.padding.left + columns * (grid.cellSize.X + grid.spacing.X) - grid.spacing.X;
+        float columns = Lines(grid!, count, GridLayoutGroup.Constraint.FixedRowCount);
+        return grid!.padding.left + columns * (grid.cellSize.X + grid.spacing.X) - grid.spacing.X;
+    }
+
+    /// <summary>Rows or columns of count cells: they wrap when the other direction is fixed (wrapping), one per cell when flexible.</summary>
+    static float Lines(GridLayoutGroup grid, int count, GridLayoutGroup.Constraint wrapping)
+    {
+        if (grid.constraint == wrapping) return MathF.Ceiling(count / (float)grid.constraintCount);
+        return grid.constraint == GridLayoutGroup.Constraint.Flexible ? count : grid.constraintCount;
     }
 
     /// <summary>
