@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -14,6 +14,7 @@ namespace Dravion.Bench
                 FrameLoopBench.Run(10_000);
             }
             if (which is "all" or "clock") ClockBench.Run();
+            if (which is "all" or "config") ConfigLoadBench.Run();
             return 0;
         }
     }
