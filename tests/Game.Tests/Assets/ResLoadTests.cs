@@ -163,11 +163,14 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void The_purge_empties_the_idle_hud_bars_and_the_resource_folder_cache_but_keeps_the_name_cache()
+        public void The_purge_destroys_idle_effects_and_hud_bars_and_empties_the_folder_cache_but_keeps_the_name_cache()
         {
             using AssetFixture f = Fixture();
             ResLoad res = ResLoad.Inst!;
             res.Init();
+            EffectTemplates.Register();
+            EffectBox effect = CTPool.Inst!.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 1f)!;
+            CTPool.Inst.Clear();
             Templates.Register("UIs/Hud/HpBar", () => GameObject.NewTemplate("HpBar"));
             Transform bar = HUDPool.Inst.Get("HpBar", Vector3.Zero)!;
             HUDPool.Inst.Clear();
@@ -177,6 +180,7 @@ namespace Dravion.Tests.Assets
             res.ClearGC();
 
             Assert.True(bar.gameObject.IsDestroyed);
+            Assert.True(effect.gameObject.IsDestroyed);
             Assert.NotSame(clip, Resources.Load<AudioClip>("Audio/click"));
             Assert.Same(clip, res.Load<AudioClip>("Audio/click"));
             Assert.NotNull(res.GetSprite("goods_6001"));

@@ -124,7 +124,7 @@ namespace Dravion
         public void ClearGC()
         {
             actorPoolMap.Destroy();
-            // CTPool.Inst?.ClearGC();
+            CTPool.Inst?.ClearGC();
             HUDPool.Inst.ClearGC();
             Resources.UnloadUnusedAssets();
             GC.Collect();
