@@ -1,1 +1,65 @@
-namespace Dravion.Desktop { public static class Program { public static int Main() { Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None); return 0; } } }
+using System;
+using System.IO;
+using Dravion.Platform;
+using Raylib_cs;
+
+namespace Dravion.Desktop
+{
+    /// <summary>The desktop host: a window, the engine with the raylib backend, and the frame loop.</summary>
+    public static class Program
+    {
+        public static int Main(string[] args)
+        {
+            DesktopOptions? o = DesktopOptions.Parse(args, out string? error);
+            if (o is null)
+            {
+                Console.Error.WriteLine(error);
+                Console.Error.WriteLine(DesktopOptions.Usage);
+                return 2;
+            }
+            if (o.CheckPng is not null) return PngCheck.Run(o.CheckPng);
+
+            // The default already honours the DRAVION_DATA_DIR variable.
+            string dataFolder = o.DataDir ?? PlatformPaths.DefaultDataFolder();
+            var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), o.Fullscreen);
+            Engine engine = Engine.Reset(new EngineOptions { DataFolder = dataFolder, Backend = backend });
+            RaylibLog.RouteTo(engine.Log);
+            try
+            {
+                backend.Open(engine.Log);
+                GameBoot.Start();
+                Run(engine, o.Frames);
+                if (o.Screenshot is not null) SaveScreenshot(o.Screenshot, engine.Log);
+            }
+            finally
+            {
+                engine.Shutdown();
+                backend.Dispose();
+            }
+            return 0;
+        }
+
+        static void Run(Engine engine, int maxFrames)
+        {
+            var pacing = new FramePacing();
+            for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
+            {
+                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
+                pacing.Apply();
+                engine.Frame(Raylib.GetFrameTime());
+            }
+        }
+
+        /// <summary>The window as last shown, read back after the frame's buffer swap.</summary>
+        static void SaveScreenshot(string path, EngineLog log)
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(shot, path);
+            Raylib.UnloadImage(shot);
+            if (saved) log.Info("Screenshot written to " + path);
+            else log.Error("Could not write the screenshot " + path);
+        }
+    }
+}

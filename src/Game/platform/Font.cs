@@ -98,15 +98,19 @@ namespace Dravion.Platform
 
         public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
 
-        /// <summary>How far a codepoint moves the pen, with the kerning after the previous one (-1 for none).</summary>
-        public float Advance(int previous, int codepoint, float size)
+        /// <summary>How far a codepoint moves the pen; control characters take no room.</summary>
+        public float Advance(int codepoint, float size)
         {
             if (codepoint < 32) return 0f;
             int g = GlyphIndex(codepoint);
-            int units = advances[g < advances.Length ? g : 0];
-            if (kerning && previous >= 32)
-                units += StbTrueType.stbtt_GetGlyphKernAdvance(info, GlyphIndex(previous), g);
-            return units * Scale(size);
+            return advances[g < advances.Length ? g : 0] * Scale(size);
+        }
+
+        /// <summary>The pen's shift between two codepoints drawn in a row (previous -1 for none).</summary>
+        public float Kerning(int previous, int codepoint, float size)
+        {
+            if (!kerning || previous < 32 || codepoint < 32) return 0f;
+            return StbTrueType.stbtt_GetGlyphKernAdvance(info, GlyphIndex(previous), GlyphIndex(codepoint)) * Scale(size);
         }
 
         /// <summary>The width of one line of text: advances with kerning; control characters take no room.</summary>
@@ -117,7 +121,7 @@ namespace Dravion.Platform
             for (int i = 0; i < text.Length;)
             {
                 int cp = ReadCodepoint(text, i, out int len);
-                w += Advance(prev, cp, size);
+                w += Kerning(prev, cp, size) + Advance(cp, size);
                 prev = cp;
                 i += len;
             }

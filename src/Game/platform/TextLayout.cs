@@ -67,7 +67,7 @@ namespace Dravion.Platform
                     breakEnd = i;
                     breakNext = i;
                 }
-                float adv = font.Advance(prev, cp, size);
+                float adv = font.Kerning(prev, cp, size) + font.Advance(cp, size);
                 // Spaces hang past the edge; anything else breaks the line once it has something on it.
                 if (!space && i > start && w + adv > maxWidth)
                 {

@@ -32,7 +32,7 @@ namespace Dravion.Tests.Platform.Text
             Assert.Equal(f.MeasureWidth("中", size) * 3, f.MeasureWidth("中中中", size), 3);
             // "AV" is a kerned pair in this font: it is narrower than its letters apart.
             Assert.True(f.MeasureWidth("AV", size) < f.MeasureWidth("A", size) + f.MeasureWidth("V", size) - 0.5f);
-            Assert.Equal(f.MeasureWidth("AV", size), f.Advance(-1, 'A', size) + f.Advance('A', 'V', size), 3);
+            Assert.Equal(f.MeasureWidth("AV", size), f.Advance('A', size) + f.Kerning('A', 'V', size) + f.Advance('V', size), 3);
         }
 
         [Fact]
@@ -46,7 +46,7 @@ namespace Dravion.Tests.Platform.Text
             Assert.Equal(2, len);
             Assert.Equal(0xFFFD, Font.ReadCodepoint("\uD800x", 0, out len));
             Assert.Equal(1, len);
-            Assert.Equal(f.Advance(-1, 0x20000, 30), f.MeasureWidth("\U00020000", 30), 3);
+            Assert.Equal(f.Advance(0x20000, 30), f.MeasureWidth("\U00020000", 30), 3);
         }
 
         [Fact]

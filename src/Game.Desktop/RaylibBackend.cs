@@ -1,0 +1,254 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Dravion.Desktop
+{
+    /// <summary>
+    /// The window backend. The game screen (Screen.width × Screen.height) is drawn into a render texture,
+    /// command by command, then shown letterboxed in the window; pointer positions travel the other way.
+    /// </summary>
+    public sealed unsafe class RaylibBackend : IPlatformBackend, IDisposable
+    {
+        enum Pass { None, World, Canvas }
+
+        const int DefaultWidth = 540, DefaultHeight = 960;
+
+        readonly bool fullscreen;
+        readonly RaylibAudio audio;
+        readonly RaylibInput input = new();
+        RaylibShaders? shaders;
+        RaylibMeshes? meshes;
+        RaylibTextures? textures;
+        RaylibText? text;
+        RenderTexture2D target;
+        int targetWidth, targetHeight;
+        Letterbox box;
+        Pass pass;
+        Matrix4x4[] instanceBuffer = new Matrix4x4[64];
+        bool open;
+
+        public RaylibBackend(string resourceFolder, bool fullscreen)
+        {
+            this.fullscreen = fullscreen;
+            audio = new RaylibAudio(resourceFolder);
+            ResourceFolder = resourceFolder;
+        }
+
+        public string ResourceFolder { get; }
+        public IAudioBackend Audio => audio;
+
+        /// <summary>Opens the window and the sound device; call once the engine exists, so raylib's log lands in it.</summary>
+        public void Open(EngineLog log)
+        {
+            // No MSAA: it halves the frame rate on software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dravion");
+            // ESC belongs to the game.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (fullscreen)
+            {
+                int m = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                Raylib.ToggleFullscreen();
+            }
+            shaders = new RaylibShaders();
+            meshes = new RaylibMeshes(log);
+            textures = new RaylibTextures(ResourceFolder);
+            text = new RaylibText();
+            audio.Open();
+            open = true;
+        }
+
+        public void PollInput(InputState state)
+        {
+            if (!open) return;
+            audio.Update();
+            box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.width, Screen.height);
+            input.Poll(state, box);
+        }
+
+        public void Present(DrawList draws)
+        {
+            if (!open) return;
+            int w = Screen.width, h = Screen.height;
+            EnsureTarget(w, h);
+            text!.Prepare(draws);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RlColor.Black);
+            pass = Pass.None;
+            for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
+            EndWorld();
+            Raylib.EndTextureMode();
+
+            box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            // Render textures are stored bottom row first: read them upside down.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), box.Destination, Vector2.Zero, 0, RlColor.White);
+            Raylib.EndDrawing();
+        }
+
+        void EnsureTarget(int w, int h)
+        {
+            if (w == targetWidth && h == targetHeight) return;
+            if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            targetWidth = w;
+            targetHeight = h;
+        }
+
+        void Draw(ref DrawCommand c)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Camera:
+                    BeginWorld(in c);
+                    break;
+                case DrawKind.Mesh:
+                    if (pass == Pass.World && c.Mesh is not null && meshes!.TryGet(c.Mesh, out RlMesh m))
+                    {
+                        RaylibShaders.SetColor(ref shaders!.Lit, RaylibMath.ToRaylib(c.Color));
+                        Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Matrix));
+                    }
+                    break;
+                case DrawKind.MeshInstanced:
+                    if (pass == Pass.World) DrawInstanced(in c);
+                    break;
+                case DrawKind.Canvas:
+                    BeginCanvas();
+                    break;
+                case DrawKind.Rect:
+                    BeginCanvas();
+                    DrawRect(in c);
+                    break;
+                case DrawKind.Text:
+                    BeginCanvas();
+                    text!.Draw(in c);
+                    break;
+                case DrawKind.Line:
+                    RlColor col = RaylibMath.ToRaylib(c.Color);
+                    if (pass == Pass.World) Raylib.DrawLine3D(RaylibMath.Mirror(c.From), RaylibMath.Mirror(c.To), col);
+                    else Raylib.DrawLineV(new Vector2(c.From.X, c.From.Y), new Vector2(c.To.X, c.To.Y), col);
+                    break;
+            }
+        }
+
+        /// <summary>A camera's pass: its viewport, its clear, then its projection and mirrored view.</summary>
+        void BeginWorld(in DrawCommand c)
+        {
+            EndWorld();
+            Rlgl.DrawRenderBatchActive();
+            Rect r = c.Viewport;
+            int x = Math.Clamp((int)MathF.Round(r.x * targetWidth), 0, targetWidth);
+            int y = Math.Clamp((int)MathF.Round(r.y * targetHeight), 0, targetHeight);
+            int vw = Math.Clamp((int)MathF.Round(r.width * targetWidth), 0, targetWidth - x);
+            int vh = Math.Clamp((int)MathF.Round(r.height * targetHeight), 0, targetHeight - y);
+            if (vw == 0 || vh == 0)
+            {
+                // Nothing of this camera shows; its meshes are skipped.
+                pass = Pass.Canvas;
+                return;
+            }
+            // GL viewports count rows from the bottom, as camera rects do.
+            Rlgl.Viewport(x, y, vw, vh);
+            if (c.Clear != ClearMode.None)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x, y, vw, vh);
+                bool colour = c.Clear == ClearMode.Color;
+                if (!colour) Rlgl.ColorMask(false, false, false, false);
+                Raylib.ClearBackground(RaylibMath.ToRaylib(c.Color));
+                if (!colour) Rlgl.ColorMask(true, true, true, true);
+                Rlgl.DisableScissorTest();
+            }
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            double near = Math.Max(1e-3, c.Near), far = Math.Max(near + 1e-3, c.Far);
+            double top = near * Math.Tan(c.FieldOfView * Math.PI / 360.0), right = top * vw / vh;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Vector3 eye = RaylibMath.Mirror(c.EyePosition);
+            Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + RaylibMath.Mirror(c.EyeForward), RaylibMath.Mirror(c.EyeUp)));
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            pass = Pass.World;
+        }
+
+        void EndWorld()
+        {
+            if (pass != Pass.World) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            pass = Pass.None;
+        }
+
+        /// <summary>UI draws in game-screen pixels, y down, over the whole screen.</summary>
+        void BeginCanvas()
+        {
+            EndWorld();
+            pass = Pass.Canvas;
+        }
+
+        void DrawInstanced(in DrawCommand c)
+        {
+            if (c.Mesh is null || c.Instances is null || !meshes!.TryGet(c.Mesh, out RlMesh m)) return;
+            int n = Math.Min(c.InstanceCount, c.Instances.Length);
+            if (n <= 0) return;
+            RlColor col = RaylibMath.ToRaylib(c.Color);
+            if (!shaders!.CanInstance)
+            {
+                RaylibShaders.SetColor(ref shaders.Lit, col);
+                for (int i = 0; i < n; i++) Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Instances[i]));
+                return;
+            }
+            if (instanceBuffer.Length < n) instanceBuffer = new Matrix4x4[Math.Max(n, instanceBuffer.Length * 2)];
+            for (int i = 0; i < n; i++) instanceBuffer[i] = RaylibMath.Model(c.Instances[i]);
+            RaylibShaders.SetColor(ref shaders.Instanced, col);
+            fixed (Matrix4x4* p = instanceBuffer) Raylib.DrawMeshInstanced(m, shaders.Instanced, p, n);
+        }
+
+        void DrawRect(in DrawCommand c)
+        {
+            Rect r = c.Rect;
+            RlColor col = RaylibMath.ToRaylib(c.Color);
+            if (c.Texture is null)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), col);
+                return;
+            }
+            if (!textures!.TryGet(c.Texture, out Texture2D tex)) return;
+            Rect uv = c.UV;
+            if (uv.width <= 0 || uv.height <= 0) uv = new Rect(0, 0, tex.Width, tex.Height);
+            // Sprite rects count rows from the bottom of the picture; raylib's from the top.
+            var source = new Rectangle(uv.x, tex.Height - uv.y - uv.height, uv.width, uv.height);
+            Raylib.DrawTexturePro(tex, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0, col);
+        }
+
+        public void Dispose()
+        {
+            if (!open) return;
+            open = false;
+            text?.Dispose();
+            textures?.Dispose();
+            meshes?.Dispose();
+            shaders?.Dispose();
+            if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+            targetWidth = targetHeight = 0;
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+}

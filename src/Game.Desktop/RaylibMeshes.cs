@@ -1,0 +1,152 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Platform;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+
+namespace Dravion.Desktop
+{
+    /// <summary>
+    /// Meshes on the GPU: each primitive built once, each mesh made in code uploaded once per Id and Version.
+    /// Primitives are centred: cube, sphere (diameter 1), capsule and cylinder (diameter 1, height 2),
+    /// a 1 × 1 plane facing +y and a 1 × 1 quad facing -z.
+    /// </summary>
+    internal sealed unsafe class RaylibMeshes : IDisposable
+    {
+        struct Uploaded
+        {
+            public int version;
+            public RlMesh mesh;
+            public bool drawable;
+        }
+
+        readonly RlMesh[] primitives = new RlMesh[6];
+        readonly bool[] primitiveBuilt = new bool[6];
+        readonly Dictionary<int, Uploaded> built = new();
+        readonly EngineLog log;
+
+        public RaylibMeshes(EngineLog log) => this.log = log;
+
+        /// <summary>The GPU mesh for a game mesh; false for an empty or broken one.</summary>
+        public bool TryGet(Platform.Mesh mesh, out RlMesh gpu)
+        {
+            if (mesh.Primitive is PrimitiveType p)
+            {
+                int i = (int)p;
+                if (!primitiveBuilt[i])
+                {
+                    primitives[i] = BuildPrimitive(p);
+                    primitiveBuilt[i] = true;
+                }
+                gpu = primitives[i];
+                return true;
+            }
+            if (!built.TryGetValue(mesh.Id, out Uploaded u) || u.version != mesh.Version)
+            {
+                if (u.drawable) Raylib.UnloadMesh(u.mesh);
+                u = new Uploaded { version = mesh.Version };
+                u.drawable = Upload(mesh.vertices, mesh.normals, mesh.uv, mesh.colors, mesh.triangles, out u.mesh);
+                if (!u.drawable && mesh.vertexCount > 0) log.Warning("Mesh \"" + mesh.name + "\" has triangles that name missing vertices; not drawn.");
+                built[mesh.Id] = u;
+            }
+            gpu = u.mesh;
+            return u.drawable;
+        }
+
+        static RlMesh BuildPrimitive(PrimitiveType p)
+        {
+            switch (p)
+            {
+                case PrimitiveType.Cube: return Raylib.GenMeshCube(1, 1, 1);
+                case PrimitiveType.Sphere: return Raylib.GenMeshSphere(0.5f, 16, 24);
+                case PrimitiveType.Plane: return Raylib.GenMeshPlane(1, 1, 1, 1);
+                case PrimitiveType.Capsule:
+                {
+                    // A sphere pulled apart at its equator: the hemispheres keep their normals, the band between is the tube.
+                    RlMesh m = Raylib.GenMeshSphere(0.5f, 16, 24);
+                    for (int i = 0; i < m.VertexCount; i++) m.Vertices[i * 3 + 1] += m.Vertices[i * 3 + 1] >= 0 ? 0.5f : -0.5f;
+                    Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
+                    return m;
+                }
+                case PrimitiveType.Cylinder:
+                {
+                    // raylib's cylinder stands on the origin; centre it.
+                    RlMesh m = Raylib.GenMeshCylinder(0.5f, 2f, 24);
+                    for (int i = 0; i < m.VertexCount; i++) m.Vertices[i * 3 + 1] -= 1f;
+                    Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
+                    return m;
+                }
+                default:
+                {
+                    Vector3[] v = { new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0) };
+                    Vector3[] n = { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+                    Vector2[] uv = { new(0, 0), new(0, 1), new(1, 1), new(1, 0) };
+                    Upload(v, n, uv, Array.Empty<Platform.Color>(), new[] { 0, 1, 2, 0, 2, 3 }, out RlMesh m);
+                    return m;
+                }
+            }
+        }
+
+        /// <summary>Copies a mesh into raylib's buffers; meshes past 16-bit indices are drawn unindexed.</summary>
+        static bool Upload(Vector3[] v, Vector3[] n, Vector2[] uv, Platform.Color[] col, int[] tris, out RlMesh m)
+        {
+            m = default;
+            int count = tris.Length - tris.Length % 3;
+            if (v.Length == 0 || count == 0) return false;
+            for (int i = 0; i < count; i++)
+                if ((uint)tris[i] >= (uint)v.Length) return false;
+            bool indexed = v.Length <= ushort.MaxValue;
+            int verts = indexed ? v.Length : count;
+            m.VertexCount = verts;
+            m.TriangleCount = count / 3;
+            m.Vertices = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
+            bool hasN = n.Length == v.Length, hasUv = uv.Length == v.Length, hasCol = col.Length == v.Length;
+            if (hasN) m.Normals = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
+            if (hasUv) m.TexCoords = (float*)Raylib.MemAlloc((uint)(verts * 2 * sizeof(float)));
+            if (hasCol) m.Colors = (byte*)Raylib.MemAlloc((uint)(verts * 4));
+            for (int k = 0; k < verts; k++)
+            {
+                int s = indexed ? k : tris[k];
+                m.Vertices[k * 3] = v[s].X;
+                m.Vertices[k * 3 + 1] = v[s].Y;
+                m.Vertices[k * 3 + 2] = v[s].Z;
+                if (hasN)
+                {
+                    m.Normals[k * 3] = n[s].X;
+                    m.Normals[k * 3 + 1] = n[s].Y;
+                    m.Normals[k * 3 + 2] = n[s].Z;
+                }
+                if (hasUv)
+                {
+                    m.TexCoords[k * 2] = uv[s].X;
+                    m.TexCoords[k * 2 + 1] = uv[s].Y;
+                }
+                if (hasCol)
+                {
+                    var (r, g, b, a) = col[s].ToBytes();
+                    m.Colors[k * 4] = r;
+                    m.Colors[k * 4 + 1] = g;
+                    m.Colors[k * 4 + 2] = b;
+                    m.Colors[k * 4 + 3] = a;
+                }
+            }
+            if (indexed)
+            {
+                m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+                for (int i = 0; i < count; i++) m.Indices[i] = (ushort)tris[i];
+            }
+            Raylib.UploadMesh(ref m, false);
+            return true;
+        }
+
+        public void Dispose()
+        {
+            for (int i = 0; i < primitives.Length; i++)
+                if (primitiveBuilt[i]) Raylib.UnloadMesh(primitives[i]);
+            foreach (Uploaded u in built.Values)
+                if (u.drawable) Raylib.UnloadMesh(u.mesh);
+            built.Clear();
+        }
+    }
+}
