@@ -147,6 +147,22 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void Music_switched_off_during_a_pause_stops_at_once_and_stays_off_after_it()
+        {
+            PublicAudioPlayer.PlayMusic(AudioName.bg_Hall);
+            AudioObject music = Voice("hallBg")!;
+            PublicAudioPlayer.PauseAll();
+            PublicAudioPlayer.CloseMusic(0.3f);
+            f.Host.Step();
+            PublicAudioPlayer.UnpauseAll();
+            f.Host.Step();
+
+            Assert.False(music.audioSource.isPlaying);
+            Assert.False(music.gameObject.activeSelf);
+            Assert.False(c.IsPlaying("hallBg"));
+        }
+
+        [Fact]
         public void Switching_sound_off_lets_playing_loops_go_on_and_refuses_new_sounds()
         {
             AudioObject looped = PublicAudioPlayer.PlaySound("skill_fire", true)!;

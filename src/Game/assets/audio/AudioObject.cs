@@ -37,7 +37,8 @@ namespace Dravion
         /// <summary>Stops now, or fades out over seconds of real time and then stops.</summary>
         public void Stop(float fadeOut = 0f)
         {
-            if (fadeOut > 0)
+            // A paused voice is silent already, and its fade would wait for the pause to end.
+            if (fadeOut > 0 && !paused)
             {
                 StartFade(fade, 0f, fadeOut);
                 stopAtFadeEnd = true;
