@@ -1,0 +1,189 @@
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Assets
+{
+    [Collection("Engine")]
+    public sealed class EffectBoxTests : EffectScene
+    {
+        const string Spark = "Tests/EffectBox/Spark";
+        const string Self = "Tests/EffectBox/SelfDestroying";
+
+        readonly MapPoolMgr<EffectBox> pool;
+
+        public EffectBoxTests()
+        {
+            Templates.Register(Spark, () => Template(Spark, false));
+            Templates.Register(Self, () => Template(Self, true));
+            pool = MapPoolMgr<EffectBox>.Creat("EffectRoot", "", null);
+        }
+
+        static GameObject Template(string path, bool autoDestroy)
+        {
+            GameObject go = GameObject.NewTemplate(path);
+            EffectBox box = go.AddComponent<EffectBox>();
+            box.defTime = 2.5f;
+            box.autoDestory = autoDestroy;
+            ParticleSystem ps = go.AddComponent<ParticleSystem>();
+            ps.bursts = new[] { new ParticleBurst(0, 2) };
+            ps.startSpeed = 0f;
+            ps.startSize = 0.5f;
+            ps.startLifetime = 10f;
+            return go;
+        }
+
+        EffectBox Take(string path = Spark) => pool.Get(path, Vector3.Zero)!;
+
+        [Theory]
+        [InlineData(-10f, 2.5f)]
+        [InlineData(-9f, 1f)]
+        [InlineData(0f, 1f)]
+        [InlineData(0.25f, 0.25f)]
+        public void TheLifetimeComesFromTheTimeAsked(float asked, float lifetime)
+        {
+            EffectBox box = Take();
+            box.Play(asked, 0, null);
+            Assert.Equal(lifetime, box.endTime);
+            Assert.True(box.IsPlaying);
+        }
+
+        [Fact]
+        public void ThePoolTakesItBackInThePassWhereItsTimeIsUp()
+        {
+            EffectBox box = Take();
+            box.Play(0.25f, 0, null);
+            host.Step(2);
+            Assert.False(box.needStop);
+            Assert.True(box.gameObject.activeSelf);
+            host.Step();
+            Assert.True(box.IsStop);
+            Assert.False(box.gameObject.activeSelf);
+            Assert.Equal(0, box.curTime);
+            Assert.Same(box, Take());
+        }
+
+        [Fact]
+        public void APlayingEffectKeepsItsLifetimeButTakesTheNewNode()
+        {
+            var node = new GameObject("node");
+            EffectBox box = Take();
+            box.Play(1, 0, node.transform);
+            box.Play(5);
+            Assert.Equal(1f, box.endTime);
+
+            box.Play(1, 0, null);
+            Assert.True(box.IsPlaying);
+            Assert.Null(box.target);
+            host.Step();
+            Assert.True(box.IsStop);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AFollowingEffectTakesTheNodesPlaceAndMaybeItsTurn(bool followRotate)
+        {
+            var node = new GameObject("node");
+            node.transform.SetPositionAndRotation(new Vector3(3, 1, -2), Euler.ToQuaternion(new Vector3(0, 90, 0)));
+            EffectBox box = Take();
+            box.followRotate = followRotate;
+            box.Play(10, 0, node.transform);
+            host.Step();
+            Assert.Equal(new Vector3(3, 1, -2), box.transform.position);
+            Assert.Equal(followRotate ? 90f : 0f, box.transform.eulerAngles.Y, 3);
+        }
+
+        [Fact]
+        public void LosingTheFollowedNodeStopsTheEffect()
+        {
+            var node = new GameObject("node");
+            EffectBox box = Take();
+            box.Play(10, 0, node.transform);
+            host.Step();
+            EngineObject.Destroy(node);
+            host.Step();
+            Assert.True(box.IsPlaying);
+            host.Step();
+            Assert.True(box.IsStop);
+        }
+
+        [Fact]
+        public void StoppingASelfDestroyingEffectDestroysItAtOnceAndThePoolDropsIt()
+        {
+            EffectBox box = Take(Self);
+            box.Play(10);
+            box.Stop();
+            Assert.False(box.gameObject);
+            Assert.True(box.needStop);
+            host.Step();
+            Assert.Equal(eState.Destory, box.State);
+            Assert.NotSame(box, Take(Self));
+        }
+
+        [Fact]
+        public void AStoppedOrDestroyedEffectIgnoresStop()
+        {
+            EffectBox box = Take();
+            box.Play(10);
+            box.Stop();
+            box.curTime = 3;
+            box.Stop();
+            Assert.Equal(3, box.curTime);
+            EngineObject.DestroyImmediate(box.gameObject);
+            box.Play(10);
+            Assert.Equal(eState.Destory, box.State);
+        }
+
+        [Fact]
+        public void PauseHoldsTheParticlesAndResumeLetsThemGo()
+        {
+            EffectBox box = Take();
+            box.Play(10);
+            ParticleSystem ps = box.GetComponent<ParticleSystem>()!;
+            box.Pause();
+            Assert.True(box.IsPause);
+            Assert.True(ps.isPaused);
+            box.Resume();
+            Assert.Equal(eState.Resume, box.State);
+            Assert.True(ps.isPlaying);
+            box.Resume();
+            Assert.Equal(eState.Resume, box.State);
+            box.Play(10);
+            Assert.True(box.IsPlaying);
+        }
+
+        [Fact]
+        public void RescalingMultipliesByTheChangeOnlyOnce()
+        {
+            EffectBox box = Take();
+            ParticleSystem ps = box.GetComponent<ParticleSystem>()!;
+            box.particleScale = 2;
+            box.UpdateScale();
+            box.UpdateScale();
+            Assert.Equal(1f, ps.startSize.constant);
+            Assert.Equal(new Vector3(2, 2, 2), box.transform.localScale);
+            box.particleScale = 0;
+            box.UpdateScale();
+            Assert.Equal(1f, ps.startSize.constant);
+            box.particleScale = 1;
+            box.UpdateScale();
+            Assert.Equal(0.5f, ps.startSize.constant);
+        }
+
+        [Fact]
+        public void TheStaticTestsReadTheComponentOfAnObject()
+        {
+            EffectBox box = Take();
+            var bare = new GameObject("bare");
+            Assert.Same(box, EffectBox.GetEffectBox(box.gameObject));
+            Assert.Null(EffectBox.GetEffectBox(bare));
+            Assert.False(EffectBox.IsNoUseEffect(null));
+            Assert.False(EffectBox.IsNoUseEffect(bare));
+            box.Play(1);
+            Assert.False(EffectBox.IsNoUseEffect(box.gameObject));
+            box.Stop();
+            Assert.True(EffectBox.IsNoUseEffect(box.gameObject));
+        }
+    }
+}

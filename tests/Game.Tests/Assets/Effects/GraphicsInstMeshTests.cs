@@ -1,0 +1,104 @@
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Assets
+{
+    [Collection("Engine")]
+    public sealed class GraphicsInstMeshTests : EffectScene
+    {
+        /// <summary>Plays the owner's part each frame: clear early, add late, then draw.</summary>
+        sealed class Owner : Component
+        {
+            public GraphicsInstMesh batch = null!;
+            public int adds;
+            public Vector3 scale = Vector3.One;
+
+            protected override void Update() => batch.Clear();
+
+            protected override void LateUpdate()
+            {
+                for (int i = 0; i < adds; i++) batch.Add(new Vector3(i, 0, 0), scale);
+                batch.LateUpdateEnd();
+            }
+        }
+
+        static Owner NewOwner(int capacity)
+        {
+            GameObject temp = GameObject.NewTemplate("batch");
+            temp.layer = LayerMask.NameToLayer("Npc");
+            GraphicsInstMesh b = temp.AddComponent<GraphicsInstMesh>();
+            b.maxCount = capacity;
+            b.mesh = Mesh.GetPrimitive(PrimitiveType.Cylinder);
+            b.mat = new Material("Transparent");
+            GameObject go = EngineObject.Instantiate(temp);
+            Owner o = go.AddComponent<Owner>();
+            o.batch = go.GetComponent<GraphicsInstMesh>()!;
+            return o;
+        }
+
+        [Theory]
+        [InlineData(0, 0)]
+        [InlineData(3, 3)]
+        [InlineData(9, 8)]
+        public void EachFrameDrawsItsOwnCopiesUpToTheCapacityInOneDraw(int adds, int drawn)
+        {
+            Owner o = NewOwner(8);
+            Assert.Equal(8, o.batch.list.Length);
+            o.adds = adds;
+            host.Step();
+            var draws = Instanced();
+            Assert.Equal(drawn == 0 ? 0 : 1, draws.Count);
+            if (drawn == 0) return;
+            Assert.Equal(drawn, draws[0].InstanceCount);
+            Assert.Equal(LayerMask.NameToLayer("Npc"), draws[0].Layer);
+            Assert.Same(o.batch.list, draws[0].Instances);
+        }
+
+        [Fact]
+        public void AfterAClearThePreviousCopiesAreNotDrawnAgain()
+        {
+            Owner o = NewOwner(8);
+            o.adds = 2;
+            host.Step();
+            o.adds = 0;
+            host.Step();
+            Assert.Empty(Instanced());
+            o.batch.SetCamera(new GameObject("battle").AddComponent<Camera>());
+            host.Step();
+            Assert.Empty(Instanced());
+        }
+
+        [Fact]
+        public void CopiesAreNotTurnedSoUnevenScalesStretchAlongTheWorldAxes()
+        {
+            Owner o = NewOwner(4);
+            o.adds = 2;
+            o.scale = new Vector3(2, 0.1f, 3);
+            host.Step();
+            Matrix4x4 m = o.batch.list[1];
+            Assert.Equal(new Matrix4x4(2, 0, 0, 0, 0, 0.1f, 0, 0, 0, 0, 3, 0, 1, 0, 0, 1), m);
+        }
+
+        [Fact]
+        public void ThePoolClearsItsBatchesEveryFrameAndDrawsThemWhenAsked()
+        {
+            EffectTemplates.Register();
+            CTPool pool = CTPool.Inst!;
+            pool.shadowInst!.Add(1, 0, 1, 1, 0.02f, 1);
+            pool.gemInst!.Add(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
+            host.Step();
+            Assert.Equal(0, pool.shadowInst.curCount);
+            Assert.Empty(Instanced());
+            pool.shadowInst.Add(1, 0, 1, 1, 0.02f, 1);
+            pool.gemInst.Add(Vector3.Zero, Vector3.One);
+            pool.gemInst.Add(Vector3.UnitX, Vector3.One);
+            pool.LateUpdateEnd();
+            host.Step();
+            var draws = Instanced();
+            Assert.Equal(2, draws.Count);
+            // Gems are opaque and draw before the see-through shadows.
+            Assert.Equal((2, 1), (draws[0].InstanceCount, draws[1].InstanceCount));
+        }
+    }
+}

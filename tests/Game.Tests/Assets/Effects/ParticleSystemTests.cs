@@ -1,0 +1,248 @@
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Assets
+{
+    [Collection("Engine")]
+    public sealed class ParticleSystemTests : EffectScene
+    {
+        /// <summary>A system that starts at once, or (play false) one that waits to be played.</summary>
+        static ParticleSystem NewSystem(string name = "ps", GameObject? parent = null, bool play = true)
+        {
+            GameObject go = parent is null ? new GameObject(name) : parent.AddChild(name);
+            ParticleSystem ps = go.AddComponent<ParticleSystem>();
+            ps.startSpeed = 0f;
+            ps.startLifetime = 0.45f;
+            ps.duration = 0.2f;
+            ps.startColor = new Color(1, 0, 0, 1);
+            ps.endColor = new Color(0, 0, 1, 0);
+            if (!play)
+            {
+                ps.playOnAwake = false;
+                ps.Stop(false, ParticleSystemStopBehavior.StopEmittingAndClear);
+            }
+            return ps;
+        }
+
+        [Fact]
+        public void ABurstLivesItsLifetimeAsOneInstancedDrawThenTheSystemStops()
+        {
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 5) };
+            ps.colorOverLifetime = true;
+            host.Step();
+            Assert.Equal(5, ps.particleCount);
+            DrawCommand d = Assert.Single(Instanced());
+            Assert.Equal(5, d.InstanceCount);
+            Assert.Equal(new Color(1, 0, 0, 1), d.Color);
+
+            host.Step(2);
+            Assert.True(ps.isPlaying);
+            Assert.False(ps.isEmitting);
+            Color mid = Assert.Single(Instanced()).Color;
+            Assert.InRange(mid.a, 0.5f, 0.6f);
+
+            host.Step(3);
+            Assert.Equal(0, ps.particleCount);
+            Assert.True(ps.isStopped);
+            Assert.Empty(Instanced());
+        }
+
+        [Fact]
+        public void RateEmitsPerSecondAndLoopingFiresTheBurstsEveryCycle()
+        {
+            ParticleSystem rate = NewSystem("rate");
+            rate.rateOverTime = 20;
+            rate.duration = 1;
+            rate.startLifetime = 10f;
+            ParticleSystem looped = NewSystem("loop");
+            looped.loop = true;
+            looped.startLifetime = 10f;
+            looped.bursts = new[] { new ParticleBurst(0, 3) };
+            host.Step(10);
+            Assert.Equal(20, rate.particleCount);
+            Assert.False(rate.isEmitting);
+            Assert.Equal(15, looped.particleCount);
+            Assert.True(looped.isEmitting);
+        }
+
+        [Fact]
+        public void BirthsStopAtTheCapacity()
+        {
+            ParticleSystem ps = NewSystem();
+            ps.maxParticles = 4;
+            ps.bursts = new[] { new ParticleBurst(0, 10) };
+            host.Step();
+            Assert.Equal(4, ps.particleCount);
+            Assert.Equal(4, Assert.Single(Instanced()).InstanceCount);
+        }
+
+        [Fact]
+        public void PausedOrTimeStoppedSystemsStandStillButStillDraw()
+        {
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 2) };
+            host.Step();
+            ps.Pause();
+            host.Step(10);
+            Assert.True(ps.isPaused);
+            Assert.False(ps.isPlaying);
+            Assert.Equal(2, ps.particleCount);
+            Assert.Single(Instanced());
+
+            ps.Play();
+            Time.timeScale = 0;
+            host.Step(10);
+            Assert.True(ps.isPlaying);
+            Assert.Equal(2, ps.particleCount);
+            Time.timeScale = 1;
+            host.Step(5);
+            Assert.Equal(0, ps.particleCount);
+        }
+
+        [Theory]
+        [InlineData(ParticleSystemStopBehavior.StopEmitting, 3)]
+        [InlineData(ParticleSystemStopBehavior.StopEmittingAndClear, 0)]
+        public void StoppingEndsBirthsAndClearsOnlyWhenAsked(ParticleSystemStopBehavior how, int left)
+        {
+            ParticleSystem ps = NewSystem();
+            ps.rateOverTime = 10;
+            ps.duration = 5;
+            ps.startLifetime = 10f;
+            host.Step(3);
+            ps.Stop(true, how);
+            host.Step(3);
+            Assert.False(ps.isEmitting);
+            Assert.Equal(left, ps.particleCount);
+        }
+
+        [Fact]
+        public void PlayingAFinishedCycleStartsANewOneAndKeepsTheLiveParticles()
+        {
+            ParticleSystem ps = NewSystem(play: false);
+            ps.bursts = new[] { new ParticleBurst(0, 1) };
+            ps.duration = 0.05f;
+            ps.startLifetime = 1f;
+            host.Step();
+            Assert.True(ps.isStopped);
+            ps.Play();
+            host.Step(2);
+            Assert.Equal(1, ps.particleCount);
+            ps.Play();
+            host.Step();
+            Assert.Equal(2, ps.particleCount);
+        }
+
+        [Fact]
+        public void SwitchingTheObjectOffClearsAndSwitchingItOnRestarts()
+        {
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 3) };
+            ps.startLifetime = 10f;
+            host.Step(3);
+            ps.gameObject.SetActive(false);
+            Assert.Equal(0, ps.particleCount);
+            Assert.True(ps.isStopped);
+            ps.gameObject.SetActive(true);
+            host.Step();
+            Assert.Equal(3, ps.particleCount);
+            Assert.True(ps.isEmitting);
+        }
+
+        [Fact]
+        public void WorldParticlesStayWhereTheyWereBornAndLocalOnesMoveWithTheEmitter()
+        {
+            ParticleSystem world = NewSystem("world");
+            ParticleSystem local = NewSystem("local");
+            local.simulationSpace = ParticleSystemSimulationSpace.Local;
+            foreach (ParticleSystem ps in new[] { world, local }) ps.bursts = new[] { new ParticleBurst(0, 1) };
+            host.Step();
+            world.transform.position = new Vector3(5, 0, 0);
+            local.transform.position = new Vector3(5, 0, 0);
+            host.Step();
+            var draws = Instanced();
+            Assert.Equal(2, draws.Count);
+            Assert.Equal(0f, draws[0].Instances![0].Translation.X, 4);
+            Assert.Equal(5f, draws[1].Instances![0].Translation.X, 4);
+        }
+
+        [Fact]
+        public void GravitySpeedSizeOverLifeAndYawShapeEachParticle()
+        {
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 1) };
+            ps.gravityModifier = 1f;
+            ps.startSize = 2f;
+            ps.endSize = 0f;
+            ps.startLifetime = 1f;
+            ps.startRotation = System.MathF.PI / 2;
+            ps.renderMesh = Mesh.GetPrimitive(PrimitiveType.Plane);
+            host.Step(6);
+            DrawCommand d = Assert.Single(Instanced());
+            Assert.Same(Mesh.GetPrimitive(PrimitiveType.Plane), d.Mesh);
+            Matrix4x4 m = d.Instances![0];
+            Assert.True(Matrix4x4.Decompose(m, out Vector3 scale, out Quaternion turn, out Vector3 at));
+            // Half its life gone: half its size, and it has fallen.
+            Assert.Equal(1f, scale.X, 3);
+            Assert.True(at.Y < -0.5f);
+            Vector3 forward = Vector3.Transform(Vector3.UnitZ, turn);
+            Assert.Equal(1f, forward.X, 3);
+        }
+
+        [Fact]
+        public void SpeedSetsParticlesOffFromTheShapeAtTheirSpeed()
+        {
+            EngineRandom.InitState(3);
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 20) };
+            ps.maxParticles = 20;
+            ps.startSpeed = 10f;
+            ps.shape = ParticleSystemShapeType.Cone;
+            ps.shapeAngle = 0;
+            host.Step(2);
+            foreach (Matrix4x4 m in Assert.Single(Instanced()).Instances!)
+            {
+                if (m.M44 == 0) continue;
+                Assert.Equal(1f, m.Translation.Y, 3);
+                Assert.Equal(0f, m.Translation.X, 3);
+            }
+        }
+
+        [Fact]
+        public void PlayStopAndPauseReachTheChildren()
+        {
+            ParticleSystem parent = NewSystem("parent", null, false);
+            ParticleSystem child = NewSystem("child", parent.gameObject, false);
+            parent.startLifetime = child.startLifetime = 10f;
+            child.bursts = new[] { new ParticleBurst(0, 2) };
+            parent.Play(false);
+            Assert.True(child.isStopped);
+            parent.Play();
+            host.Step();
+            Assert.Equal(2, child.particleCount);
+            parent.Pause();
+            Assert.True(child.isPaused);
+            parent.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+            Assert.True(child.isStopped);
+        }
+
+        [Fact]
+        public void ClonesTakeTheSettingsAndKeepTheirOwnParticles()
+        {
+            GameObject temp = GameObject.NewTemplate("fx");
+            ParticleSystem t = temp.AddComponent<ParticleSystem>();
+            t.bursts = new[] { new ParticleBurst(0, 3) };
+            t.startLifetime = 10f;
+            t.startSpeed = 0f;
+            ParticleSystem a = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
+            host.Step();
+            ParticleSystem b = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
+            Assert.Equal(3, a.particleCount);
+            Assert.Equal(0, b.particleCount);
+            host.Step();
+            Assert.Equal(3, b.particleCount);
+            Assert.Equal(0, t.particleCount);
+        }
+    }
+}
