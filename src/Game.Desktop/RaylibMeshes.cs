@@ -59,16 +59,9 @@ namespace Dravion.Desktop
             switch (p)
             {
                 case PrimitiveType.Cube: return Raylib.GenMeshCube(1, 1, 1);
-                case PrimitiveType.Sphere: return Raylib.GenMeshSphere(0.5f, 16, 24);
+                case PrimitiveType.Sphere: return RoundMesh(0f);
                 case PrimitiveType.Plane: return Raylib.GenMeshPlane(1, 1, 1, 1);
-                case PrimitiveType.Capsule:
-                {
-                    // A sphere pulled apart at its equator: the hemispheres keep their normals, the band between is the tube.
-                    RlMesh m = Raylib.GenMeshSphere(0.5f, 16, 24);
-                    for (int i = 0; i < m.VertexCount; i++) m.Vertices[i * 3 + 1] += m.Vertices[i * 3 + 1] >= 0 ? 0.5f : -0.5f;
-                    Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
-                    return m;
-                }
+                case PrimitiveType.Capsule: return RoundMesh(1f);
                 case PrimitiveType.Cylinder:
                 {
                     // raylib's cylinder stands on the origin; centre it.
@@ -86,6 +79,49 @@ namespace Dravion.Desktop
                     return m;
                 }
             }
+        }
+
+        /// <summary>
+        /// A sphere of diameter 1 whose halves are moved apart by tube/2 each way, joined by a tube: a capsule,
+        /// or with no tube a sphere. Normals point away from the nearest point of the axis.
+        /// </summary>
+        static RlMesh RoundMesh(float tube)
+        {
+            const int rings = 16, slices = 24;
+            int rows = rings + 2, cols = slices + 1;
+            var v = new Vector3[rows * cols];
+            var n = new Vector3[v.Length];
+            var uv = new Vector2[v.Length];
+            for (int row = 0; row < rows; row++)
+            {
+                // The equator is there twice: once on each end of the tube.
+                int lat = row <= rings / 2 ? row : row - 1;
+                float theta = MathF.PI * lat / rings, lift = row <= rings / 2 ? tube / 2 : -tube / 2;
+                for (int col = 0; col < cols; col++)
+                {
+                    float phi = 2 * MathF.PI * col / slices;
+                    var dir = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                    int k = row * cols + col;
+                    n[k] = dir;
+                    v[k] = dir * 0.5f + new Vector3(0, lift, 0);
+                    uv[k] = new Vector2(col / (float)slices, row / (float)(rows - 1));
+                }
+            }
+            var tris = new int[(rows - 1) * slices * 6];
+            int t = 0;
+            for (int row = 0; row < rows - 1; row++)
+                for (int col = 0; col < slices; col++)
+                {
+                    int a = row * cols + col, b = a + cols;
+                    tris[t++] = a;
+                    tris[t++] = b + 1;
+                    tris[t++] = b;
+                    tris[t++] = a;
+                    tris[t++] = a + 1;
+                    tris[t++] = b + 1;
+                }
+            Upload(v, n, uv, Array.Empty<Platform.Color>(), tris, out RlMesh m);
+            return m;
         }
 
         /// <summary>Copies a mesh into raylib's buffers; meshes past 16-bit indices are drawn unindexed.</summary>
