@@ -1,0 +1,111 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Numerics;
+using Dravion.Desktop;
+using Dravion.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Dravion.Bench
+{
+    /// <summary>
+    /// Frames per second of N lit cubes drawn through the engine stand-in and the raylib backend, then of
+    /// the same cubes in a bare raylib loop with the same shader and render size, and the ratio. Needs a display.
+    /// </summary>
+    public static class CubeBench
+    {
+        const int Frames = 300, Warmup = 20;
+
+        public static void Run(int n)
+        {
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                Console.WriteLine($"cubes, {n} objects: skipped, no display (DISPLAY is unset; try xvfb-run)");
+                return;
+            }
+            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
+            var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
+            Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            try
+            {
+                backend.Open(engine.Log);
+                Raylib.SetTargetFPS(0);
+                Matrix4x4[] placed = BuildScene(n);
+                double engineFps = Measure(() => engine.Frame(1f / 60f));
+                double bareFps = MeasureBare(placed, Screen.width, Screen.height);
+                Console.WriteLine($"cubes, {n,6} objects: stand-in {engineFps,7:0.0} fps, bare raylib {bareFps,7:0.0} fps, ratio {engineFps / bareFps:0.00}");
+            }
+            finally
+            {
+                engine.Shutdown();
+                backend.Dispose();
+                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+        }
+
+        /// <summary>A square grid of cubes under one camera; returns their world matrices for the bare loop.</summary>
+        static Matrix4x4[] BuildScene(int n)
+        {
+            int side = (int)MathF.Ceiling(MathF.Sqrt(n));
+            var material = new Platform.Material("Standard") { color = new Platform.Color(0.8f, 0.45f, 0.2f) };
+            Platform.Mesh cube = Platform.Mesh.GetPrimitive(PrimitiveType.Cube);
+            var placed = new Matrix4x4[n];
+            for (int i = 0; i < n; i++)
+            {
+                var go = new GameObject("cube" + i);
+                go.transform.position = new Vector3((i % side - side / 2f) * 1.5f, 0, (i / side - side / 2f) * 1.5f);
+                go.AddComponent<MeshFilter>().sharedMesh = cube;
+                go.AddComponent<MeshRenderer>().sharedMaterial = material;
+                placed[i] = go.transform.localToWorldMatrix;
+            }
+            Camera cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            cam.transform.position = new Vector3(0, side * 1.4f, -side * 1.4f);
+            cam.transform.LookAt(Vector3.Zero);
+            return placed;
+        }
+
+        static double Measure(Action frame)
+        {
+            for (int i = 0; i < Warmup; i++) frame();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) frame();
+            return Frames / sw.Elapsed.TotalSeconds;
+        }
+
+        /// <summary>The same cubes straight through raylib: one render texture, one lit DrawMesh each, a letterboxed blit.</summary>
+        static unsafe double MeasureBare(Matrix4x4[] placed, int w, int h)
+        {
+            Camera cam = Camera.main!;
+            Vector3 eye = RaylibMath.Mirror(cam.transform.position);
+            var view = new Camera3D(eye, eye + RaylibMath.Mirror(cam.transform.forward), RaylibMath.Mirror(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
+            var models = new Matrix4x4[placed.Length];
+            for (int i = 0; i < placed.Length; i++) models[i] = RaylibMath.Model(placed[i]);
+            using var shaders = new RaylibShaders();
+            RaylibShaders.SetColor(ref shaders.Lit, new RlColor(204, 115, 51, 255));
+            Raylib_cs.Mesh cube = Raylib.GenMeshCube(1, 1, 1);
+            RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+            double fps = Measure(() =>
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(new RlColor(48, 77, 120, 255));
+                Raylib.BeginMode3D(view);
+                Rlgl.DisableBackfaceCulling();
+                for (int i = 0; i < models.Length; i++) Raylib.DrawMesh(cube, shaders.Lit, models[i]);
+                Rlgl.EnableBackfaceCulling();
+                Raylib.EndMode3D();
+                Raylib.EndTextureMode();
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RlColor.Black);
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), box.Destination, Vector2.Zero, 0, RlColor.White);
+                Raylib.EndDrawing();
+            });
+            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadMesh(cube);
+            return fps;
+        }
+    }
+}
