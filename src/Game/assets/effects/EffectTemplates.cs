@@ -18,7 +18,7 @@ namespace Dravion
         public const string Confetti = "P_Effect_Confetti";
         public const string ExpGemView = "Items/ExpGem";
 
-        static readonly string[] FootSoundPaths = { "Audio/footstep_1", "Audio/footstep_2", "Audio/footstep_3" };
+        static readonly string[] FootSoundNames = { "footstep_1", "footstep_2", "footstep_3" };
 
         public static void Register()
         {
@@ -149,8 +149,8 @@ namespace Dravion
             pool.gemTemp = Templates.Get(ExpGemView);
 
             var clips = new System.Collections.Generic.List<AudioClip>();
-            foreach (string p in FootSoundPaths)
-                if (Resources.Load<AudioClip>(p) is { } clip) clips.Add(clip);
+            foreach (string n in FootSoundNames)
+                if (PublicAudioPlayer.LoadClip(n) is { } clip) clips.Add(clip);
             pool.footSounds = clips.ToArray();
             return root;
         }

@@ -23,39 +23,24 @@ namespace Dravion.Platform
         public ParticleCurve? curveMin, curveMax;
         public float curveMultiplier;
 
-        public MinMaxCurve(float value)
+        MinMaxCurve(ParticleSystemCurveMode mode, float constant, float min, float max, ParticleCurve? curveMin, ParticleCurve? curveMax, float multiplier)
         {
-            this = default;
-            mode = ParticleSystemCurveMode.Constant;
-            constant = value;
-            curveMultiplier = 1f;
-        }
-
-        public MinMaxCurve(float min, float max)
-        {
-            this = default;
-            mode = ParticleSystemCurveMode.TwoConstants;
+            this.mode = mode;
+            this.constant = constant;
             constantMin = min;
             constantMax = max;
-            curveMultiplier = 1f;
-        }
-
-        public MinMaxCurve(float multiplier, ParticleCurve curve)
-        {
-            this = default;
-            mode = ParticleSystemCurveMode.Curve;
-            curveMax = curve;
+            this.curveMin = curveMin;
+            this.curveMax = curveMax;
             curveMultiplier = multiplier;
         }
 
-        public MinMaxCurve(float multiplier, ParticleCurve min, ParticleCurve max)
-        {
-            this = default;
-            mode = ParticleSystemCurveMode.TwoCurves;
-            curveMin = min;
-            curveMax = max;
-            curveMultiplier = multiplier;
-        }
+        public MinMaxCurve(float value) : this(ParticleSystemCurveMode.Constant, value, 0, 0, null, null, 1f) { }
+
+        public MinMaxCurve(float min, float max) : this(ParticleSystemCurveMode.TwoConstants, 0, min, max, null, null, 1f) { }
+
+        public MinMaxCurve(float multiplier, ParticleCurve curve) : this(ParticleSystemCurveMode.Curve, 0, 0, 0, null, curve, multiplier) { }
+
+        public MinMaxCurve(float multiplier, ParticleCurve min, ParticleCurve max) : this(ParticleSystemCurveMode.TwoCurves, 0, 0, 0, min, max, multiplier) { }
 
         public static implicit operator MinMaxCurve(float value) => new(value);
 

@@ -22,8 +22,6 @@ namespace Dravion.Platform
             }
         }
 
-        public int length => times.Length;
-
         public float Evaluate(float t)
         {
             int last = times.Length - 1;

@@ -62,8 +62,6 @@ namespace Dravion.Platform
         bool emitting, alive, paused;
 
         public int particleCount => count;
-        /// <summary>Seconds into the current cycle.</summary>
-        public float playbackTime => time;
         public bool isEmitting => emitting && !paused;
         /// <summary>Emitting, or particles still alive, and not paused.</summary>
         public bool isPlaying => alive && !paused;
@@ -82,14 +80,6 @@ namespace Dravion.Platform
 
         /// <summary>Removes the live particles; emission carries on.</summary>
         public void Clear(bool withChildren = true) => Apply(this, Op.Clear, withChildren);
-
-        /// <summary>Births particles now, as if a burst fired.</summary>
-        public void Emit(int n)
-        {
-            EnsureBuffers();
-            Spawn(n);
-            alive = emitting || count > 0;
-        }
 
         enum Op { Play, Stop, StopAndClear, Pause, Clear }
 

@@ -12,6 +12,7 @@ namespace Dravion.Tests.Assets
 
         public CTPoolTests()
         {
+            AssetTemplates.Register();
             EffectTemplates.Register();
             Templates.Register(NoBox, () => GameObject.NewTemplate(NoBox));
         }
@@ -154,6 +155,8 @@ namespace Dravion.Tests.Assets
             Assert.Equal(90f / 57.29578f, Pool.footstepParticle!.startRotation.constant, 5);
             Assert.Equal(1, Pool.footstepParticle.particleCount);
             Assert.True(Pool.footstepParticle.transform.GetChild(0).GetComponent<ParticleSystem>()!.particleCount > 0);
+            string played = Assert.Single(host.Backend.SoundsPlayed);
+            Assert.StartsWith("footstep_", played);
         }
 
         [Fact]
@@ -165,6 +168,7 @@ namespace Dravion.Tests.Assets
             host.Step();
             Assert.Equal(before, Pool.footstepParticleAll.transform.position);
             Assert.True(Pool.footstepParticle!.isStopped);
+            Assert.Empty(host.Backend.SoundsPlayed);
         }
 
         [Fact]
