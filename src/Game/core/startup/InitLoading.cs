@@ -24,8 +24,9 @@ namespace Dravion
         {
             num -= 1;
             if (num > 0) return;
+            if (!Application.isEditor) _ = VersionStyle.Instance;
             Debug.Log("【LoadingGo】");
-            GameObject? template = Templates.Get(StartupTemplates.LoadingGo);
+            GameObject? template = Resources.Load<GameObject>(StartupTemplates.LoadingGo);
             if (template is not null) EngineObject.Instantiate(template);
             enabled = false;
         }

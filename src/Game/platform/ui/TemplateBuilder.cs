@@ -42,11 +42,11 @@ namespace Dravion.Platform
         public T Get<T>(string path) where T : Component, new() =>
             Child(path).GetComponent<T>() ?? Child(path).AddComponent<T>();
 
-        /// <summary>Adds T to the root and binds its widget fields to children named like them.</summary>
+        /// <summary>Adds T to the root and binds the widget fields T declares to children named like them; inherited fields are left to the author.</summary>
         public T Bind<T>() where T : Component, new()
         {
             T comp = Root.GetComponent<T>() ?? Root.AddComponent<T>();
-            foreach (FieldInfo f in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public))
+            foreach (FieldInfo f in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 Type ft = f.FieldType;
                 if (f.GetValue(comp) is not null) continue;
