@@ -15,6 +15,7 @@ namespace Dravion.Bench
     public static class EffectPoolBench
     {
         const int Effects = 500;
+        const int Frames = 600;
 
         sealed class CountingBackend : IPlatformBackend, IAudioBackend
         {
@@ -70,7 +71,7 @@ namespace Dravion.Bench
             }
         }
 
-        public static void Run(int frames = 600)
+        public static void Run()
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
             var backend = new CountingBackend();
@@ -86,12 +87,12 @@ namespace Dravion.Bench
             for (int i = 0; i < 300; i++) engine.Frame(dt);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) engine.Frame(dt);
+            for (int i = 0; i < Frames; i++) engine.Frame(dt);
             sw.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             int particles = 0;
             foreach (ParticleSystem ps in GameObject.Find("EffectRoot")!.GetComponentsInChildren<ParticleSystem>()) particles += ps.particleCount;
-            Console.WriteLine($"effect pool, {Effects} effects ({particles} particles, {backend.draws} draws): {sw.Elapsed.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
+            Console.WriteLine($"effect pool, {Effects} effects ({particles} particles, {backend.draws} draws): {sw.Elapsed.TotalMilliseconds * 1000 / Frames,9:0.0} us/frame, {bytes / (double)Frames,7:0.0} bytes/frame");
             Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

@@ -26,12 +26,12 @@ namespace Dravion
             Templates.Register(ExpGemView, BuildGemView);
             Templates.Register(Hit, () => Effect(Hit, 0.35f, new Spark
             {
-                burst = 12, life = (0.2f, 0.35f), speed = (4f, 7f), size = 0.12f, endSize = 0.3f,
+                burst = 12, life = (0.2f, 0.35f), speed = (4f, 7f), size = 0.18f, endSize = 0.3f,
                 from = new Color(1f, 0.9f, 0.4f), to = new Color(1f, 0.25f, 0.1f, 0f),
             }));
             Templates.Register(Death, () => Effect(Death, 1f, new Spark
             {
-                burst = 24, life = (0.6f, 0.9f), speed = (2f, 5f), size = 0.25f, endSize = 0.2f, gravity = 0.6f,
+                burst = 24, life = (0.6f, 0.9f), speed = (2f, 5f), size = 0.3f, endSize = 0.2f, gravity = 0.6f,
                 shape = ParticleSystemShapeType.Hemisphere, radius = 0.3f,
                 from = new Color(0.75f, 0.7f, 0.85f), to = new Color(0.3f, 0.2f, 0.4f, 0f),
             }));
