@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -15,6 +15,7 @@ namespace Dravion.Bench
             }
             if (which is "all" or "clock") ClockBench.Run();
             if (which is "all" or "config") ConfigLoadBench.Run();
+            if (which is "all" or "effects") EffectPoolBench.Run();
             return 0;
         }
     }

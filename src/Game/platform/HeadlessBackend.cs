@@ -12,7 +12,14 @@ namespace Dravion.Platform
         /// <summary>Runs before each frame's input is read, with the frame number about to run.</summary>
         public Action<int, InputState>? Script;
         public int FramesPresented { get; private set; }
-        public DrawCommand[] LastFrame { get; private set; } = Array.Empty<DrawCommand>();
+        DrawCommand[] kept = Array.Empty<DrawCommand>();
+        int keptCount;
+
+        /// <summary>A copy of the last frame's draw list.</summary>
+        public DrawCommand[] LastFrame => kept.AsSpan(0, keptCount).ToArray();
+
+        /// <summary>The last frame's draws without copying them again.</summary>
+        public ReadOnlySpan<DrawCommand> LastFrameSpan => kept.AsSpan(0, keptCount);
         public readonly List<string> SoundsPlayed = new();
 
         public IAudioBackend Audio => this;
@@ -22,8 +29,11 @@ namespace Dravion.Platform
         public void Present(DrawList draws)
         {
             FramesPresented++;
-            if (LastFrame.Length != draws.Count) LastFrame = new DrawCommand[draws.Count];
-            for (int i = 0; i < draws.Count; i++) LastFrame[i] = draws[i];
+            if (kept.Length < draws.Count) kept = new DrawCommand[Math.Max(draws.Count, kept.Length * 2)];
+            // Drop references kept from a longer frame so they can be collected.
+            if (keptCount > draws.Count) Array.Clear(kept, draws.Count, keptCount - draws.Count);
+            for (int i = 0; i < draws.Count; i++) kept[i] = draws[i];
+            keptCount = draws.Count;
         }
 
         public int Play(AudioClip clip, float volume, bool loop)

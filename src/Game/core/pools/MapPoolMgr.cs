@@ -31,7 +31,7 @@ namespace Dravion
         {
             GameObjectPool<T>? pool = map.getPool(name, null, null);
             if (pool is not null) return pool;
-            GameObject? temp = Resources.Load<GameObject>(pathUrl + name);
+            GameObject? temp = ResLoad.Inst?.LoadGo(pathUrl + name, false, null);
             if (temp is null) return null;
             if (temp.GetComponent<T>() is null)
             {

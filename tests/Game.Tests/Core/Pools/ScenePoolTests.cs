@@ -136,7 +136,7 @@ namespace Dravion.Tests.Core
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
             Assert.Null(mgr.Get("Nothing", Vector3.Zero));
-            Assert.Empty(log.Lines);
+            Assert.True(log.Has(LogLevel.Error, "load error:" + prefix + "Nothing"));
             Assert.Null(mgr.Get("Bare", Vector3.Zero));
             Assert.True(log.Has(LogLevel.Error, "Pool TempGo Component == null:" + prefix + "Bare"));
         }
