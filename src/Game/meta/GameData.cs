@@ -5,5 +5,6 @@ namespace Dravion
     {
         public static AchieveModel Achieve = new();
         public static DailyModel Daily = new();
+        public static LanguageModel Language = new();
     }
 }
