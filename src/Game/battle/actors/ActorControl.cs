@@ -1,0 +1,18 @@
+using Dravion.Platform;
+
+namespace Dravion.Actor
+{
+    /// <summary>The actor view on an actor's scene object: which actor it shows, and its footstep events.</summary>
+    public class ActorControl : Component
+    {
+        public int id;
+        [System.NonSerialized] public XActor? owner;
+
+        /// <summary>A footstep from the animation: 1 for the right foot.</summary>
+        public void OnFootTrigger(int footRight)
+        {
+            Transform? foot = transform.FindDeep(footRight == 1 ? "R_ankle_s" : "L_ankle_s");
+            CTPool.Inst?.PlayFoot(transform, foot);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Dravion.Actor
+{
+    /// <summary>The record of everything that fights: the chief, monsters, pets and ghosts.</summary>
+    public class ActorData_Hero : ActorData
+    {
+        public int curExp;
+        public int nextExp;
+        public readonly MoveAction move = new();
+
+        public ActorData_Hero(XActor actor) : base(actor) { }
+
+        /// <summary>The experience bar's fill; 0 while no next level is known, rather than a division by zero.</summary>
+        public float exp_progress => nextExp > 0 ? (float)curExp / nextExp : 0f;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Dravion.Actor
+{
+    /// <summary>The movement action of a hero: the ground direction it walks in, (0, 0) to stand.</summary>
+    public class MoveAction
+    {
+        public Vector2 dir;
+
+        public bool isMoveing => dir != Vector2.Zero;
+        public bool isStand => !isMoveing;
+
+        public void OnUpdateMoveDir(float x, float y) => dir = new Vector2(x, y);
+
+        public void Stop()
+        {
+            if (isMoveing) OnUpdateMoveDir(0, 0);
+        }
+    }
+}

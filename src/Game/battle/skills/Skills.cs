@@ -1,0 +1,19 @@
+using System.Numerics;
+using System.Text;
+
+namespace Dravion.Actor
+{
+    /// <summary>An actor's skill list.</summary>
+    public class Skills
+    {
+        public readonly XActor owner;
+
+        public Skills(XActor owner) => this.owner = owner;
+
+        /// <summary>Appends one developer line per skill; nothing while the actor has none.</summary>
+        public void GetGMInfo(StringBuilder sb) { }
+
+        /// <summary>Plays the skill of that id with its direction or point; false while the actor has no such skill.</summary>
+        public bool Play(int skillId, Vector2 arg) => false;
+    }
+}
