@@ -28,7 +28,7 @@ namespace Dravion
         }
 
         /// <summary>Adds the hall scenery, hidden, to a template and returns its component.</summary>
-        public static HallScene Build(GameObject parentTemplate)
+        public static HallScene BuildInto(GameObject parentTemplate)
         {
             GameObject root = parentTemplate.AddChild("HallScene");
             root.SetActive(false);
