@@ -9,5 +9,8 @@ namespace Dravion
         public void OnPlayerLevelChange(int level) { }
 
         public void OnLoginDayChange() { }
+
+        /// <summary>A map of this type was entered; counts toward the entered-map achievements.</summary>
+        public void OnEnterMapChange(int type) { }
     }
 }

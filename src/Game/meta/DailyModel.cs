@@ -4,5 +4,8 @@ namespace Dravion
     public class DailyModel
     {
         public void OnLoginDayChange() { }
+
+        /// <summary>A map of this type was entered; counts toward the entered-map daily tasks.</summary>
+        public void OnEnterMapChange(int type) { }
     }
 }

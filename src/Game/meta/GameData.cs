@@ -1,10 +1,39 @@
 namespace Dravion
 {
-    /// <summary>The hub of the meta-game models.</summary>
+    /// <summary>
+    /// The hub of the meta-game models. The run's keyed events are registered here at every run start;
+    /// the handlers grow with the run screens.
+    /// </summary>
     public static class GameData
     {
         public static AchieveModel Achieve = new();
         public static DailyModel Daily = new();
         public static LanguageModel Language = new();
+        public static GuideModel Guide = new();
+        public static ArmorModel Armor = new();
+
+        /// <summary>Revivals used in the current run.</summary>
+        public static int RebornNum;
+
+        /// <summary>Every model from the tables and the saved game, at start-up.</summary>
+        public static void Init() => Language.Init();
+
+        /// <summary>At run start: the run's counters and its keyed events.</summary>
+        public static void Play()
+        {
+            RebornNum = 0;
+            Observer.AddObs("UI", OnUI);
+            Observer.AddObs("AddTalent", OnAddTalent);
+            Observer.AddObs("_OpenChest", OnOpenChest);
+            Observer.AddObs("FinalBossDeath", OnFinalBossDeath);
+        }
+
+        /// <summary>When a run is left: the run's per-hero counters.</summary>
+        public static void Clear() => RebornNum = 0;
+
+        static void OnUI(object payload) { }
+        static void OnAddTalent(object payload) { }
+        static void OnOpenChest(object payload) { }
+        static void OnFinalBossDeath(object payload) { }
     }
 }

@@ -35,6 +35,27 @@ namespace Dravion
             });
         }
 
+        /// <summary>The log-in design event.</summary>
+        public static void LoginEvent() => SendCustomEvent("login_design", null);
+
+        /// <summary>The custom log-in event with the player's record.</summary>
+        public static void SendLogin()
+        {
+            DBStyle? s = DBStyle.Inst;
+            if (s?.data is null) return;
+            SendCustomEvent("login", new Dictionary<string, string>
+            {
+                ["level"] = Num(s.PlayerLevel),
+                ["gold"] = Num(s.Gold),
+                ["gem"] = Num(s.Gem),
+                ["max_difficulty"] = Num(s.MaxDifficulty),
+            });
+        }
+
+        /// <summary>A level start with its difficulty and the loaded armor text.</summary>
+        public static void start_level(int difficulty, string armor) =>
+            SendCustomEvent("start_level", new Dictionary<string, string> { ["difficulty"] = Num(difficulty), ["armor"] = armor });
+
         public static void SendDifficultyReward(string name, int id) =>
             SendCustomEvent(name, new Dictionary<string, string> { ["task_id"] = Num(id) });
 

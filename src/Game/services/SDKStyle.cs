@@ -26,6 +26,23 @@ namespace Dravion
         /// <summary>Whole seconds since 1970-01-01 UTC.</summary>
         public static long Timestamp => (WallClock.UtcNow.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
 
+        /// <summary>Channel, creation time and device id; the publisher kit and the platform account start only on a phone.</summary>
+        public void Init()
+        {
+            if (!PlayerPrefs.HasKey("_creat_time_")) PlayerPrefs.SetString("_creat_time_", WallClock.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        /// <summary>
+        /// Signs in to the platform account on the phone channels. No such account exists on this device,
+        /// so those channels answer failure; every other channel answers success at once.
+        /// </summary>
+        public void Login(Action<bool, string> callback)
+        {
+            eChannel channel = VersionStyle.Instance?.Channel ?? eChannel.Google;
+            if (channel is eChannel.Google or eChannel.Apple) callback(false, "no platform account on this device");
+            else callback(true, "");
+        }
+
         /// <summary>Hands the saved-game text to the account's cloud save; no account, nothing to do.</summary>
         public void SaveGame(string json) { }
 

@@ -7,7 +7,7 @@ namespace Dravion
     {
         public static GameObject Start()
         {
-            StartupTemplates.Register();
+            GameTemplates.RegisterAll();
             GameObject? scene = null;
             Engine.Current.Scene.Load(() => scene = EngineObject.Instantiate(Templates.Get(StartupTemplates.LoadingScene)!));
             return scene!;

@@ -37,6 +37,8 @@ namespace Dravion.Tests.Core
         public void LoadingBarClimbsOnePercentAFrameTowardItsTarget()
         {
             GameBoot.Start();
+            // The bar alone, without the start-up that sets its own targets.
+            InitLoading.Inst!.enabled = false;
             host.Step(10);
             Assert.Equal(10, UILoading.curProgress);
             UILoading.SetProgress(80);
@@ -49,6 +51,7 @@ namespace Dravion.Tests.Core
         public void TheFrameDrawsTheBarTheVersionAndTheStatusLine()
         {
             GameBoot.Start();
+            InitLoading.Inst!.enabled = false;
             host.Step(30);
             DrawCommand[] frame = host.Backend.LastFrame;
             Assert.Contains(frame, c => c.Kind == DrawKind.Canvas);

@@ -1,0 +1,22 @@
+using System.Text;
+
+namespace Dravion
+{
+    /// <summary>The armor pieces of the meta-game; for now what a run's start needs of them.</summary>
+    public sealed class ArmorModel
+    {
+        /// <summary>"configID_level_quality," for every equipped piece that exists, in loadout order.</summary>
+        public string GetLoadArmorString()
+        {
+            DBStyle? s = DBStyle.Inst;
+            if (s?.data is null) return "";
+            var sb = new StringBuilder();
+            foreach (int id in s.LoadArmor)
+            {
+                if (id <= 0 || s.GetArmorByID(id) is not { } piece) continue;
+                sb.Append(piece.configID).Append('_').Append(piece.level).Append('_').Append(piece.quality).Append(',');
+            }
+            return sb.ToString();
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// The one place screens are opened, found and closed: each is created from its template on first use,
+    /// parented to the canvas of its layer, stacked by its rule and hidden, never destroyed, when closed.
+    /// </summary>
+    public sealed class UIManager : Component
+    {
+        /// <summary>One screen's entry, created on first request and kept.</summary>
+        public sealed class UIData
+        {
+            public UINameType eName;
+            public string name;
+            public string url;
+            public IUIObject? source;
+            public IUIObject? panel;
+
+            public UIData(UINameType t, string url)
+            {
+                eName = t;
+                name = t.ToString();
+                this.url = url;
+            }
+
+            public eUIType eType => source!.eType;
+            public eQueueType eRankType => source!.eRankType;
+
+            public void Load()
+            {
+                string n = url.Length > 0 ? url : name;
+                source = ResLoad.Inst?.LoadGo(n, false, null)?.GetComponent<IUIObject>();
+            }
+
+            public IUIObject? CreatPanel(Transform? parent)
+            {
+                if (source is null) Load();
+                if (source is null) return null;
+                GameObject copy = Instantiate(source.gameObject);
+                copy.name = source.gameObject.name;
+                panel = copy.GetComponent<IUIObject>();
+                Transform? target = parent ?? Inst?.CanvasOf(source.eType);
+                if (target is not null) copy.transform.SetParent(target, false);
+                panel!.ResetRectTransform();
+                return panel;
+            }
+        }
+
+        public static readonly Dictionary<UINameType, UIData> UIDic = new();
+        public static UIManager? Inst;
+        public static readonly Stack<IUIObject> SceneQueue = new();
+        public static readonly Stack<IUIObject> PanelQueue = new();
+        public static IUIObject? CurPanel, CurScene;
+
+        public Camera? mCamera;
+        public GameObject? eventSystem;
+        public Canvas? SceneCanvas, PanelCanvas, PopCanvas, GuidMaskCanvas, EnableCanvas, TopCanvas;
+        public GameObject? loadingMask;
+        public Text? gmInfo;
+        public Vector2 landscape = new(Screen.LogicalLong, Screen.LogicalShort);
+        public Vector2 portrait = new(Screen.LogicalShort, Screen.LogicalLong);
+        public CanvasScaler[] csArr = System.Array.Empty<CanvasScaler>();
+
+        protected internal override void Awake()
+        {
+            Debug.Log("UIRootLoadOK");
+            Inst = this;
+            DontDestroyOnLoad(gameObject);
+            csArr = GetComponentsInChildren<CanvasScaler>(true);
+        }
+
+        Transform? CanvasOf(eUIType t) => t switch
+        {
+            eUIType.Scene => SceneCanvas?.transform,
+            eUIType.Panel => PanelCanvas?.transform,
+            eUIType.Popup => PopCanvas?.transform,
+            eUIType.Top => TopCanvas?.transform,
+            _ => null,
+        };
+
+        public static UIData GetData(UINameType t)
+        {
+            if (!UIDic.TryGetValue(t, out UIData? d)) UIDic[t] = d = new UIData(t, "");
+            return d;
+        }
+
+        public static IUIObject? Get(UINameType t) => GetData(t).panel;
+        public static T? Get<T>(UINameType t) where T : IUIObject => GetData(t).panel as T;
+
+        public static IUIObject? SetUIObject(IUIObject? cur, IUIObject to)
+        {
+            if (cur is not null) cur.Close();
+            return to;
+        }
+
+        public static IUIObject? Show(UINameType t, object? param = null, Transform? parent = null)
+        {
+            UIData d = GetData(t);
+            if (d.panel is null) d.CreatPanel(parent);
+            IUIObject? screen = d.panel;
+            if (screen is not null)
+            {
+                if (d.eRankType == eQueueType.Queue && d.eType is eUIType.Panel or eUIType.Scene)
+                {
+                    Stack<IUIObject> q = d.eType == eUIType.Panel ? PanelQueue : SceneQueue;
+                    IUIObject? covered = q.Count > 0 ? q.Peek() : null;
+                    q.Push(screen);
+                    covered?.OnQueueChange(false, screen);
+                }
+                switch (d.eType)
+                {
+                    case eUIType.Panel when screen.eRankType == eQueueType.Only:
+                        CurPanel = SetUIObject(CurPanel, screen);
+                        break;
+                    case eUIType.Scene when screen.eRankType == eQueueType.Only:
+                        CurScene = SetUIObject(CurScene, screen);
+                        break;
+                    case eUIType.Popup:
+                        screen.transform.SetAsLastSibling();
+                        break;
+                }
+                screen.Show(param);
+            }
+            return screen;
+        }
+
+        public static void Close(UINameType t)
+        {
+            UIData d = GetData(t);
+            IUIObject? screen = d.panel;
+            if (screen is null || !screen.Visible) return;
+            screen.Close();
+            if (d.eRankType == eQueueType.Queue && d.eType is eUIType.Panel or eUIType.Scene)
+            {
+                Stack<IUIObject> q = d.eType == eUIType.Panel ? PanelQueue : SceneQueue;
+                if (q.Count > 0) q.Pop();
+                if (q.Count > 0) q.Peek().OnQueueChange(true, screen);
+            }
+            else if (d.eRankType == eQueueType.Only)
+            {
+                if (d.eType == eUIType.Panel) CurPanel = null;
+                else if (d.eType == eUIType.Scene) CurScene = null;
+            }
+        }
+
+        /// <summary>Starts a run on a level: load and play it, show the fight screen, close the hall.</summary>
+        public static void EnterFight(int levelID)
+        {
+            GameStart.Inst?.LoadAndPlay(levelID);
+            Show(UINameType.UIFight);
+            Close(UINameType.UIHall);
+        }
+
+        /// <summary>Ends the run, closes its screens and shows the hall (its challenge tab after a challenge level).</summary>
+        public static void QuitFight()
+        {
+            int type = LevelStyle.Inst?.curStyle?.LvData?.Type ?? 0;
+            GameStart.Inst?.QuitFight();
+            Close(UINameType.UIFight);
+            Close(UINameType.UISelectEquip);
+            Close(UINameType.UIMonsterWarning);
+            Close(UINameType.UIReborn);
+            Close(UINameType.UIResult);
+            Show(UINameType.UIHall);
+            if (type == 2) Show(UINameType.UIHall, 3);
+        }
+
+        /// <summary>Every canvas scaler to the landscape or portrait reference resolution.</summary>
+        public void UpdateAdaptive(bool isLandscape)
+        {
+            Vector2 size = isLandscape ? landscape : portrait;
+            foreach (CanvasScaler cs in csArr)
+            {
+                cs.referenceResolution = size;
+                cs.matchWidthOrHeight = isLandscape ? 1f : 0f;
+            }
+        }
+
+        /// <summary>Forgets every screen entry; the process keeps one registry, tests start clean.</summary>
+        public static void ResetRegistry()
+        {
+            UIDic.Clear();
+            SceneQueue.Clear();
+            PanelQueue.Clear();
+            CurPanel = CurScene = null;
+            Inst = null;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System;
+using Dravion.Platform;
+using Dravion.Tests.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    /// <summary>The real start-up on the headless host, from the loading bar to the hall or the first fight.</summary>
+    [Collection("Engine")]
+    public sealed class StartUpFlowTests : IDisposable
+    {
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+        readonly EngineLog.Capture log;
+
+        public StartUpFlowTests()
+        {
+            host = new HeadlessHost(dir.Path);
+            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            DebugFile.Open();
+            log = host.Engine.Log.StartCapture();
+            GameApp.Inst = null;
+            GameStart.Inst = null;
+            UIManager.ResetRegistry();
+        }
+
+        public void Dispose()
+        {
+            log.Dispose();
+            App.Stop();
+            DebugFile.Close();
+            dir.Dispose();
+        }
+
+        bool StartUpDone() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
+
+        void StartAsReturningPlayer()
+        {
+            PlayerPrefs.SetString("_DBData5_", "{\"guide\":[1],\"creat_time\":\"1\"}");
+            GameBoot.Start();
+            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+        }
+
+        [Fact]
+        public void ANewPlayerGoesStraightIntoTheFirstFight()
+        {
+            GameBoot.Start();
+            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.Equal(2, GameStart.Inst!.state);
+            Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
+            Assert.Null(UIManager.Get(UINameType.UIHall));
+            Assert.True(App.IsRunning);
+            Assert.True(log.Has(LogLevel.Info, "【LoadingGo】"));
+            Assert.True(log.Has(LogLevel.Info, "【Load initComplete】"));
+        }
+
+        [Fact]
+        public void AReturningPlayerReachesTheHallWithTheBarAtItsLastTarget()
+        {
+            StartAsReturningPlayer();
+            Assert.Equal(0, GameStart.Inst!.state);
+            Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
+            Assert.True(UIManager.Get(UINameType.UIMain)!.Visible);
+            Assert.Equal(100, UILoading.progress);
+            Assert.False(log.Has(LogLevel.Info, "No NetWork"));
+        }
+
+        [Fact]
+        public void WithoutNetworkTheStatusLineWaitsUntilItComesBack()
+        {
+            DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
+            GameBoot.Start();
+            host.Step(30);
+            Assert.Equal("No NetWork", InitLoading.Inst!.tfInfo!.text);
+            Assert.Null(UIManager.Inst);
+            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            Assert.True(host.RunUntil(StartUpDone, 300));
+        }
+
+        [Fact]
+        public void RunsEnteredAndLeftTwiceLeaveNothingBehind()
+        {
+            StartAsReturningPlayer();
+            for (int i = 0; i < 2; i++)
+            {
+                UIManager.EnterFight(0);
+                Assert.Equal(2, GameStart.Inst!.state);
+                host.Step(60);
+                Assert.True(App.time > 0);
+                Assert.Equal(4, Observer.obs_map.Count);
+                GameStart.Inst.Pause(UINameType.UIPause);
+                GameStart.Inst.Pause(UINameType.UIReborn);
+                GameStart.Inst.Resume(UINameType.UIPause);
+                Assert.Equal(0f, Time.timeScale);
+                UIManager.QuitFight();
+                Assert.Equal(1f, Time.timeScale);
+                Assert.Equal(0, GameStart.Inst.state);
+                Assert.Empty(Observer.obs_map);
+                Assert.False(App.IsRunning);
+                Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
+                Assert.False(UIManager.Get(UINameType.UIFight)!.Visible);
+                host.Step(5);
+            }
+        }
+
+        [Fact]
+        public void EnergyRefillsOnceASecondInTheHall()
+        {
+            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            WallClock.Use(clock);
+            StartAsReturningPlayer();
+            DBStyle s = DBStyle.Inst!;
+            s.ChangeEnergy(-s.Energy, "test");
+            long last = s.EnergyUpdateTime;
+            clock.Advance(TimeSpan.FromSeconds(s.EnergyInterval - 1));
+            host.Step(40);
+            Assert.Equal(0, s.Energy);
+            clock.Advance(TimeSpan.FromSeconds(2));
+            host.Step(40);
+            Assert.True(s.Energy > 0);
+            Assert.True(s.EnergyUpdateTime > last);
+        }
+    }
+}
