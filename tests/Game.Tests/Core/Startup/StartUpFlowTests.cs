@@ -103,6 +103,38 @@ namespace Dravion.Tests.Core
             }
         }
 
+        [Theory]
+        [InlineData(3000, 1, 30)]
+        [InlineData(4000, -1, 60)]
+        public void ANewPlayerOnALowMemoryDeviceDropsToLowQuality(int memory, int expectedQuality, int fightRate)
+        {
+            DeviceOverrides.Current.systemMemorySize = memory;
+            GameBoot.Start();
+            int saved = -1;
+            host.RunUntil(() => DBStyle.Inst?.data is not null, 10);
+            if (expectedQuality < 0) saved = DBStyle.Inst!.Quality;
+            Assert.True(host.RunUntil(StartUpDone, 300));
+            Assert.Equal(expectedQuality < 0 ? saved : expectedQuality, DBStyle.Inst!.Quality);
+            Assert.Equal(expectedQuality == 1, log.Has(LogLevel.Info, "【Low QualityLevel】"));
+            // The new player's first fight runs at the fight frame rate the settings allow.
+            Assert.Equal(fightRate, Application.targetFrameRate);
+        }
+
+        [Theory]
+        [InlineData(1, 0.7f)]
+        [InlineData(2, 0.85f)]
+        [InlineData(3, 0.95f)]
+        public void QualitySetsTheRenderScaleOfTheStartUpScreen(int quality, float scale)
+        {
+            StartAsReturningPlayer();
+            DBStyle.Inst!.Quality = quality;
+            GameApp.Inst!.InitQuality();
+            var (w, h) = GameApp.Inst.s_ScreenSize;
+            Assert.Equal(((int)MathF.Ceiling(scale * w), (int)MathF.Ceiling(scale * h)), GameApp.Inst.curScreenSize);
+            Assert.Equal(quality < 2, AppStyle._HideShadow_);
+            Assert.Equal(30, Application.targetFrameRate);
+        }
+
         [Fact]
         public void EnergyRefillsOnceASecondInTheHall()
         {
