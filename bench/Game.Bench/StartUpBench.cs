@@ -1,0 +1,42 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using Dravion.Platform;
+
+namespace Dravion.Bench
+{
+    /// <summary>Wall time and frames from a fresh engine to the end of start-up (first fight for a new player, hall for a returning one), headless.</summary>
+    public static class StartUpBench
+    {
+        public static void Run()
+        {
+            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-start-" + Guid.NewGuid().ToString("N"));
+            foreach (bool returning in new[] { false, true })
+            {
+                var sw = Stopwatch.StartNew();
+                var host = new HeadlessHost(data);
+                DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+                GameApp.Inst = null;
+                GameStart.Inst = null;
+                UIManager.ResetRegistry();
+                GameBoot.Start();
+                int frames = 0;
+                while (frames < 1000 && !(InitLoading.Inst is { } l && l && !l.gameObject.activeSelf))
+                {
+                    host.Step();
+                    frames++;
+                }
+                sw.Stop();
+                string who = returning ? "returning player to the hall" : "new player to the first fight";
+                Console.WriteLine($"start-up headless, {who}: {sw.Elapsed.TotalMilliseconds,7:0.0} ms, {frames} frames");
+                if (GameStart.Inst is { } gs && gs.state == 2) UIManager.QuitFight();
+                // The next start finds the saved guide step and goes to the hall.
+                DBStyle.Inst?.data?.guide.Add(1);
+                DBStyle.Inst?.SaveData();
+                host.Step();
+            }
+            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
