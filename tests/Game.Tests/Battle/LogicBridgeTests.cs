@@ -1,0 +1,32 @@
+using Dravion.Actor;
+using Dravion.Platform;
+using Dravion.Tests.Core;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    [Collection("Engine")]
+    public sealed class LogicBridgeTests : EngineTest
+    {
+        public override void Dispose()
+        {
+            GameStart.Inst = null;
+            base.Dispose();
+        }
+
+        [Fact]
+        public void TheFollowedObjectIsSetOnTheGameFlowControllerAndCleared()
+        {
+            GameStart.Inst = null;
+            Transform chiefView = new GameObject("chief").transform;
+            LogicBridge.SetFollow(chiefView);
+
+            GameStart flow = new GameObject("Root3D").AddComponent<GameStart>();
+            LogicBridge.SetFollow(chiefView);
+            Assert.Same(chiefView, flow.follow);
+
+            LogicBridge.SetFollow(null);
+            Assert.Null(flow.follow);
+        }
+    }
+}
