@@ -81,6 +81,8 @@ namespace Dravion.Tests.Core
         public void RunsEnteredAndLeftTwiceLeaveNothingBehind()
         {
             StartAsReturningPlayer();
+            int roots = host.Engine.Scene.rootCount;
+            int perSecond = Observer.SecObs.mList.Count;
             for (int i = 0; i < 2; i++)
             {
                 UIManager.EnterFight(0);
@@ -88,6 +90,7 @@ namespace Dravion.Tests.Core
                 host.Step(60);
                 Assert.True(App.time > 0);
                 Assert.Equal(4, Observer.obs_map.Count);
+                CTPool.Inst!.PlayEffect("Effects/Hit", System.Numerics.Vector3.Zero, 5f);
                 GameStart.Inst.Pause(UINameType.UIPause);
                 GameStart.Inst.Pause(UINameType.UIReborn);
                 GameStart.Inst.Resume(UINameType.UIPause);
@@ -100,6 +103,11 @@ namespace Dravion.Tests.Core
                 Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
                 Assert.False(UIManager.Get(UINameType.UIFight)!.Visible);
                 host.Step(5);
+                // The fight screen stays, hidden, under its canvas; the pools and the once-a-second subscribers are back.
+                Assert.Equal(roots, host.Engine.Scene.rootCount);
+                Assert.Equal(perSecond, Observer.SecObs.mList.Count);
+                Assert.Empty(Dravion.Actor.ActorManager.Actors);
+                Assert.Empty(Dravion.Actor.ActorManager.logicObs.mList);
             }
         }
 
