@@ -6,14 +6,8 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class DrawListTests : IDisposable
+    public sealed class DrawListTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
-
-        public DrawListTests() => host = new HeadlessHost(dir.Path);
-
-        public void Dispose() => dir.Dispose();
 
         static Camera NewCamera(string name, float depth, int mask = -1)
         {

@@ -5,18 +5,13 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CloneTests : IDisposable
+    public sealed class CloneTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
 
         public CloneTests()
         {
-            host = new HeadlessHost(dir.Path);
             Probe.Journal.Clear();
         }
-
-        public void Dispose() => dir.Dispose();
 
         static GameObject BuildTemplate()
         {

@@ -5,18 +5,13 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class LifecycleTests : IDisposable
+    public sealed class LifecycleTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
 
         public LifecycleTests()
         {
-            host = new HeadlessHost(dir.Path);
             Probe.Journal.Clear();
         }
-
-        public void Dispose() => dir.Dispose();
 
         [Fact]
         public void AddComponentAwakesAndEnablesAtOnceThenStartsBeforeTheFirstUpdate()

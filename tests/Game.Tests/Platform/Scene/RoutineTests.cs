@@ -7,15 +7,11 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class RoutineTests : IDisposable
+    public sealed class RoutineTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
         readonly List<string> seen = new();
 
-        public RoutineTests() => host = new HeadlessHost(dir.Path, deltaTime: 0.1f);
-
-        public void Dispose() => dir.Dispose();
+        public RoutineTests() : base(0.1f) { }
 
         sealed class Holder : Component { }
 

@@ -6,14 +6,8 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TransformTests : IDisposable
+    public sealed class TransformTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
-
-        public TransformTests() => host = new HeadlessHost(dir.Path);
-
-        public void Dispose() => dir.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual)
         {

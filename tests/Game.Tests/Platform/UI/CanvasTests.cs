@@ -6,14 +6,8 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CanvasTests : IDisposable
+    public sealed class CanvasTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
-
-        public CanvasTests() => host = new HeadlessHost(dir.Path);
-
-        public void Dispose() => dir.Dispose();
 
         static GameObject NewCanvas(string name, int order)
         {

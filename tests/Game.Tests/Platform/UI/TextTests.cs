@@ -6,14 +6,8 @@ using Xunit;
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TextTests : IDisposable
+    public sealed class TextTests : HostTest
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
-
-        public TextTests() => host = new HeadlessHost(dir.Path);
-
-        public void Dispose() => dir.Dispose();
 
         Dravion.Platform.Text NewLabel(string s, float width)
         {
