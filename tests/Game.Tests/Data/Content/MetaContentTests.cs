@@ -16,15 +16,7 @@ namespace Dravion.Tests.Data
     public sealed class MetaContentCheck
     {
         /// <summary>The screens a guide step or a notification dot may name (the screen enum's members).</summary>
-        public static readonly HashSet<string> Screens = new()
-        {
-            "UIHall", "UIGM", "UIResult", "UISelectEquip", "UISetting", "UIMain", "UIEquip", "UITalent", "UIFight", "UIPause", "UITask",
-            "UIDifficulty", "UIShop", "UISelectHero", "UIVip", "UIBlood", "UILottery", "UIReborn", "UITip", "UIReview", "UITryHero",
-            "UIUnlockFunc", "UINewbieGift", "UIMessage", "UILevelUp", "UIAddEnergy", "UIPatrol", "UIFastPatrol", "UIGiftPackage",
-            "UIReturnReward", "UIGetReward", "UIFlyReward", "UIArmor", "UIArmorDetail", "UIArmorResetLevel", "UIArmorQuality",
-            "UIChapterBox", "UIMonsterWarning", "UIArmorQualityResult", "UIFreeArmor", "UIArmorBox", "UILotteryRound", "UIChallenge",
-            "UIChallengeDetail", "UIFightBuff", "UIFirstRecharge", "UITipDesc", "UIBag", "UITipIcon",
-        };
+        public static readonly HashSet<string> Screens = new(System.Enum.GetNames<UINameType>());
 
         // Goods ids the game code names, and the shop rows it names.
         static readonly int[] NamedGoods =
