@@ -17,7 +17,7 @@ namespace Dravion.Tests.Assets
             f.Wav("Audio/fightBg.wav", 8);
             f.Wav("Audio/sound_button.wav", 0.1f);
             f.Wav("Audio/skill_fire.wav", 1);
-            AssetTemplates.Register();
+            GameTemplates.RegisterAll();
             f.Start();
             PublicAudioPlayer.Instance!.Init();
             c = PublicAudioPlayer.controller!;

@@ -18,7 +18,7 @@ namespace Dravion.Tests.Assets
 
         public ShippedAssetTests()
         {
-            AssetTemplates.Register();
+            GameTemplates.RegisterAll();
             log = Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = Shipped, LogToConsole = false }).Log.StartCapture();
         }
 

@@ -12,7 +12,7 @@ namespace Dravion.Tests.Assets
 
         public CTPoolTests()
         {
-            AssetTemplates.Register();
+            GameTemplates.RegisterAll();
             EffectTemplates.Register();
             Templates.Register(NoBox, () => GameObject.NewTemplate(NoBox));
         }
