@@ -11,7 +11,7 @@ namespace Dravion
             UIHall.Register();
             UIMain.Register();
             UIFight.Register();
-            AssetTemplates.Register();
+            AudioTemplates.Register();
             EffectTemplates.Register();
         }
     }
