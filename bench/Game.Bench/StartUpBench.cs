@@ -29,6 +29,7 @@ namespace Dravion.Bench
                 sw.Stop();
                 string who = returning ? "returning player to the hall" : "new player to the first fight";
                 Console.WriteLine($"start-up headless, {who}: {sw.Elapsed.TotalMilliseconds,7:0.0} ms, {frames} frames");
+                Steady(host, returning ? "the hall" : "a run");
                 if (GameStart.Inst is { } gs && gs.state == 2) UIManager.QuitFight();
                 // The next start finds the saved guide step and goes to the hall.
                 DBStyle.Inst?.data?.guide.Add(1);
@@ -37,6 +38,19 @@ namespace Dravion.Bench
             }
             Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+
+        /// <summary>Time and bytes per frame once start-up is over and nothing changes.</summary>
+        static void Steady(HeadlessHost host, string where)
+        {
+            host.Step(120);
+            const int frames = 600;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            host.Step(frames);
+            sw.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"steady frame in {where}: {sw.Elapsed.TotalMilliseconds * 1000 / frames,7:0.0} us/frame, {bytes / (double)frames,8:0.0} bytes/frame");
         }
     }
 }
