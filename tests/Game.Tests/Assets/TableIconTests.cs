@@ -1,8 +1,6 @@
 using System;
-using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.IO;
-using System.IO.Compression;
 using System.Linq;
 using CSTable;
 using Dravion.Platform;
@@ -83,7 +81,7 @@ namespace Dravion.Tests.Assets
             {
                 // A missing sprite is the other test's fault to report.
                 if (ResLoad.Inst!.GetSprite(name) is not { texture.file: { } file } sp) continue;
-                if (!pictures.TryGetValue(file, out byte[]? rgba)) pictures[file] = rgba = DecodeRgba(file, sp.texture!.width, sp.texture.height);
+                if (!pictures.TryGetValue(file, out byte[]? rgba)) pictures[file] = rgba = Pixels(file);
                 string pixels = Cut(rgba, sp.texture!.width, sp.rect);
                 if (!seen.TryAdd(pixels, name)) faults.Add(name + " looks exactly like " + seen[pixels]);
             }
@@ -98,51 +96,12 @@ namespace Dravion.Tests.Assets
             return Convert.ToBase64String(cell);
         }
 
-        /// <summary>An 8-bit RGBA PNG's pixels, undoing whichever row filter each row uses.</summary>
-        static byte[] DecodeRgba(string file, int width, int height)
+        /// <summary>The picture file's RGBA pixels, through the game's own PNG reader.</summary>
+        static byte[] Pixels(string file)
         {
-            byte[] png = File.ReadAllBytes(file);
-            Assert.Equal(8, png[24]);
-            Assert.Equal(6, png[25]);
-            using var idat = new MemoryStream();
-            for (int at = 8; at < png.Length;)
-            {
-                int len = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-                if (png.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8)) idat.Write(png, at + 8, len);
-                at += 12 + len;
-            }
-            idat.Position = 0;
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int stride = width * 4;
-            var raw = new byte[height * (stride + 1)];
-            z.ReadExactly(raw);
-            var rgba = new byte[height * stride];
-            for (int y = 0; y < height; y++)
-            {
-                byte filter = raw[y * (stride + 1)];
-                for (int i = 0; i < stride; i++)
-                {
-                    int a = i >= 4 ? rgba[y * stride + i - 4] : 0, b = y > 0 ? rgba[(y - 1) * stride + i] : 0;
-                    int c = i >= 4 && y > 0 ? rgba[(y - 1) * stride + i - 4] : 0;
-                    int predictor = filter switch
-                    {
-                        0 => 0,
-                        1 => a,
-                        2 => b,
-                        3 => (a + b) / 2,
-                        4 => Paeth(a, b, c),
-                        _ => throw new InvalidDataException(file + " row " + y + " has filter " + filter),
-                    };
-                    rgba[y * stride + i] = (byte)(raw[y * (stride + 1) + 1 + i] + predictor);
-                }
-            }
-            return rgba;
-        }
-
-        static int Paeth(int a, int b, int c)
-        {
-            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-            return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+            var picture = new Texture();
+            Assert.True(MUtil.LoadImage(picture, File.ReadAllBytes(file)), file + " does not decode");
+            return picture.pixels!;
         }
     }
 }
