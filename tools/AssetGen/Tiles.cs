@@ -36,11 +36,15 @@ namespace AssetGen
             else if (PixelFont.TextWidth(text, 1) <= Room + 4) c.Label(text, 32, 53, 1, 0xFFFFFF);
             else
             {
+                // Break at the space nearest the middle; a single long word breaks in its middle.
                 int split = text.LastIndexOf(' ', text.Length / 2 + 1);
                 if (split < 0) split = text.IndexOf(' ');
-                if (split < 0) throw new ArgumentException("label too long for one tile: " + text);
-                c.Label(text[..split], 32, 47, 1, 0xFFFFFF);
-                c.Label(text[(split + 1)..], 32, 56, 1, 0xFFFFFF);
+                string first = split < 0 ? text[..(text.Length / 2)] : text[..split];
+                string second = split < 0 ? text[(text.Length / 2)..] : text[(split + 1)..];
+                if (PixelFont.TextWidth(first, 1) > Room + 4 || PixelFont.TextWidth(second, 1) > Room + 4)
+                    throw new ArgumentException("label too long for one tile: " + text);
+                c.Label(first, 32, 47, 1, 0xFFFFFF);
+                c.Label(second, 32, 56, 1, 0xFFFFFF);
             }
         }
 
