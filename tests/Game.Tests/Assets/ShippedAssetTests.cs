@@ -1,8 +1,6 @@
 using System;
-using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.IO;
-using System.IO.Compression;
 using Dravion.Platform;
 using Xunit;
 
@@ -40,7 +38,9 @@ namespace Dravion.Tests.Assets
             {
                 Assert.NotNull(atlas);
                 Texture tex = atlas!.texture!;
-                byte[] rgba = DecodePng(tex.file!, tex.width, tex.height);
+                var picture = new Texture();
+                Assert.True(MUtil.LoadImage(picture, File.ReadAllBytes(tex.file!)), tex.name + " does not decode");
+                byte[] rgba = picture.pixels!;
                 foreach (SpriteAtlasEntry e in atlas.sprites)
                 {
                     Sprite sp = res.GetSprite(e.name)!;
@@ -78,30 +78,6 @@ namespace Dravion.Tests.Assets
             }
             Assert.True(opaque > e.width * e.height / 8, e.name + " is almost empty");
             return Convert.ToBase64String(cell);
-        }
-
-        /// <summary>Our generator's PNGs: 8-bit RGBA, rows without filters.</summary>
-        static byte[] DecodePng(string file, int width, int height)
-        {
-            byte[] png = File.ReadAllBytes(file);
-            using var idat = new MemoryStream();
-            for (int at = 8; at < png.Length;)
-            {
-                int len = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-                if (png.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8)) idat.Write(png, at + 8, len);
-                at += 12 + len;
-            }
-            idat.Position = 0;
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            var rows = new byte[height * (width * 4 + 1)];
-            z.ReadExactly(rows);
-            var rgba = new byte[width * height * 4];
-            for (int y = 0; y < height; y++)
-            {
-                Assert.Equal(0, rows[y * (width * 4 + 1)]);
-                Array.Copy(rows, y * (width * 4 + 1) + 1, rgba, y * width * 4, width * 4);
-            }
-            return rgba;
         }
     }
 }
