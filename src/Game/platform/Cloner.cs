@@ -24,6 +24,8 @@ namespace Dravion.Platform
                 Component c => c.gameObject,
                 _ => throw new ArgumentException("only scene objects and components can be cloned", nameof(original)),
             };
+            if (parent is not null && (parent.engineDestroyed || parent.gameObject.isTemplate))
+                throw new InvalidOperationException("cannot clone " + src.name + " under " + (parent.engineDestroyed ? "a destroyed object" : "template " + parent.name));
             var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
             GameObject copy = CopyTree(src, map);
             CopyAllFields(src, map);

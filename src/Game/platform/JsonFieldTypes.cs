@@ -41,6 +41,15 @@ namespace Dravion.Platform
             return JsonRecordType.CanHold(t) ? JsonRecordType.For(t) : null;
         }
 
+        /// <summary>One element of an array, list or map; null cannot stand for a value-type element.</summary>
+        internal static object? ReadItem(string step, JsonElement e, JsonFieldType item, Type element)
+        {
+            object? v = JsonPathError.At(step, e, item, null);
+            if (v is null && element.IsValueType && Nullable.GetUnderlyingType(element) is null)
+                throw new JsonPathError(step, Bad(e, "a " + element.Name));
+            return v;
+        }
+
         internal static JsonException Bad(JsonElement e, string expected) =>
             new("expected " + expected + ", found " + (e.ValueKind == JsonValueKind.String ? "\"" + e.GetString() + "\"" : e.GetRawText()));
     }
@@ -182,7 +191,7 @@ namespace Dravion.Platform
             int i = 0;
             foreach (JsonElement x in e.EnumerateArray())
             {
-                object? v = JsonPathError.At("[" + i.ToString(CultureInfo.InvariantCulture) + "]", x, item, null);
+                object? v = ReadItem("[" + i.ToString(CultureInfo.InvariantCulture) + "]", x, item, element);
                 Store(list, i++, v);
             }
             return list;
@@ -209,6 +218,8 @@ namespace Dravion.Platform
 
     sealed class JsonDictionaryField(Type mapType, JsonFieldType item) : JsonFieldType
     {
+        readonly Type element = mapType.GetGenericArguments()[1];
+
         public override void Write(Utf8JsonWriter w, object? value, int depth)
         {
             if (value is null) { w.WriteNullValue(); return; }
@@ -227,7 +238,7 @@ namespace Dravion.Platform
             if (e.ValueKind == JsonValueKind.Null) return null;
             if (e.ValueKind != JsonValueKind.Object) throw Bad(e, "an object");
             var map = (IDictionary)Activator.CreateInstance(mapType, StringComparer.Ordinal)!;
-            foreach (JsonProperty p in e.EnumerateObject()) map[p.Name] = JsonPathError.At("." + p.Name, p.Value, item, null);
+            foreach (JsonProperty p in e.EnumerateObject()) map[p.Name] = ReadItem("." + p.Name, p.Value, item, element);
             return map;
         }
     }

@@ -31,6 +31,8 @@ namespace Dravion.Platform
         internal readonly Stack<IEnumerator> stack = new();
         internal Coroutine? waitingFor;
         internal double resumeAt;
+        // The frame of the last yield: waits other than end-of-frame and routines never end within it.
+        internal int yieldFrame;
         internal WaitKind wait;
         internal bool done;
 
@@ -100,12 +102,13 @@ namespace Dravion.Platform
             {
                 Coroutine co = running[i];
                 if (co.done) continue;
+                bool later = !endOfFrame && co.yieldFrame < t.frameCount;
                 bool ready = co.wait switch
                 {
-                    WaitKind.NextFrame => !endOfFrame,
+                    WaitKind.NextFrame => later,
                     WaitKind.EndOfFrame => endOfFrame,
-                    WaitKind.Scaled => !endOfFrame && t.time >= co.resumeAt,
-                    WaitKind.Real => !endOfFrame && t.realtime >= co.resumeAt,
+                    WaitKind.Scaled => later && t.time >= co.resumeAt,
+                    WaitKind.Real => later && t.realtime >= co.resumeAt,
                     WaitKind.Routine => !endOfFrame && (co.waitingFor is null || co.waitingFor.done),
                     _ => false,
                 };
@@ -130,6 +133,7 @@ namespace Dravion.Platform
                         continue;
                     }
                     object? y = top.Current;
+                    co.yieldFrame = engine.TimeState.frameCount;
                     switch (y)
                     {
                         case null:

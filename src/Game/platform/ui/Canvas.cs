@@ -70,8 +70,8 @@ namespace Dravion.Platform
             {
                 Transform child = t.GetChild(i);
                 GameObject g = child.gameObject;
+                // A nested canvas draws here, in sibling order, as part of its root canvas.
                 if (!g.activeInHierarchy) continue;
-                if (g.GetComponent<Canvas>() is { enabled: true }) continue;
                 Rect r = child is RectTransform rt ? rt.Resolve(rect) : rect;
                 float a = alpha;
                 bool cast = raycast;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Dravion.Platform
@@ -44,11 +45,18 @@ namespace Dravion.Platform
 
         void Relayout(Rect pixels, float size)
         {
-            if (ReferenceEquals(laidText, text) && laidRect.Equals(pixels) && laidSize == size && laidAlign == alignment && laidWrap == wrap) return;
+            if (string.Equals(laidText, text, StringComparison.Ordinal) && laidRect.Equals(pixels) && laidSize == size && laidAlign == alignment && laidWrap == wrap) return;
             font ??= Font.Default;
             TextLayout.Layout(font, text, size, pixels, alignment, wrap, lines);
-            lineTexts.Clear();
-            for (int i = 0; i < lines.Count; i++) lineTexts.Add(text.Substring(lines[i].start, lines[i].length));
+            // A moved label keeps its line strings: only lines whose characters changed are cut anew.
+            for (int i = 0; i < lines.Count; i++)
+            {
+                ReadOnlySpan<char> part = text.AsSpan(lines[i].start, lines[i].length);
+                if (i < lineTexts.Count && part.SequenceEqual(lineTexts[i])) continue;
+                if (i < lineTexts.Count) lineTexts[i] = part.ToString();
+                else lineTexts.Add(part.ToString());
+            }
+            if (lineTexts.Count > lines.Count) lineTexts.RemoveRange(lines.Count, lineTexts.Count - lines.Count);
             laidText = text;
             laidRect = pixels;
             laidSize = size;

@@ -110,6 +110,20 @@ namespace Dravion.Tests.Platform
             Assert.Equal(11f, clone.transform.position.X, 4);
         }
 
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void CloneUnderATemplateOrADestroyedParentIsRefused(bool templateParent)
+        {
+            GameObject parent = templateParent ? GameObject.NewTemplate("P") : new GameObject("P");
+            if (!templateParent) EngineObject.DestroyImmediate(parent);
+            GameObject template = BuildTemplate();
+            int roots = host.Engine.Scene.rootCount;
+            Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, parent.transform));
+            Assert.Empty(Probe.Journal);
+            Assert.Equal(roots, host.Engine.Scene.rootCount);
+        }
+
         public sealed class ChecksTargetOnAwake : Component
         {
             public GameObject? target;

@@ -56,6 +56,20 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void RoutineStartedDuringAFrameResumesNoEarlierThanTheNextFrame()
+        {
+            Holder h = new GameObject("h").AddComponent<Holder>();
+            h.gameObject.AddComponent<OnUpdate>().action = () =>
+            {
+                h.StartCoroutine(Waits("next", null!));
+                h.StartCoroutine(Waits("zero", new WaitForSeconds(0)));
+                h.StartCoroutine(Waits("real-zero", new WaitForSecondsRealtime(0)));
+            };
+            host.Step(3);
+            Assert.Equal(new[] { "next@2", "zero@2", "real-zero@2" }, seen);
+        }
+
+        [Fact]
         public void DeactivationAndDestructionStopRoutines()
         {
             Holder a = new GameObject("a").AddComponent<Holder>();

@@ -133,6 +133,9 @@ namespace Dravion.Tests.Platform
         [InlineData("{\"VipLv\":1.5}", "$.VipLv")]
         [InlineData("{\"daily\":[{\"id\":1},{\"id\":true}]}", "$.daily[1].id")]
         [InlineData("{\"kind\":\"Fire\"}", "$.kind")]
+        [InlineData("{\"guide\":[1,null]}", "$.guide[1]")]
+        [InlineData("{\"kinds\":[null]}", "$.kinds[0]")]
+        [InlineData("{\"counts\":{\"a\":null}}", "$.counts.a")]
         public void Bad_text_throws_a_json_exception_that_says_where(string json, string message)
         {
             var e = Assert.Throws<JsonException>(() => JsonUtility.FromJson<Record>(json));

@@ -88,6 +88,24 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void NestedCanvasDrawsInPlaceInItsParentAndTakesClicks()
+        {
+            GameObject canvas = NewCanvas("C", 0);
+            AddButton(canvas, "before", new Vector2(0, 0), new Vector2(10, 10));
+            GameObject inner = canvas.AddChild("inner");
+            ((RectTransform)inner.transform).Stretch();
+            inner.AddComponent<Canvas>();
+            int clicks = 0;
+            AddButton(inner, "nested", new Vector2(100, 100), new Vector2(20, 20)).onClick.AddListener(() => clicks++);
+            AddButton(canvas, "after", new Vector2(0, 0), new Vector2(30, 30));
+            host.Step();
+            DrawCommand[] rects = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Rect);
+            Assert.Equal(new[] { 10f, 20f, 30f }, Array.ConvertAll(rects, c => c.Rect.width));
+            Click(new Vector2(110, 110));
+            Assert.Equal(1, clicks);
+        }
+
+        [Fact]
         public void ScalerFitsTheReferenceToTheScreen()
         {
             var s = new GameObject("s").AddComponent<CanvasScaler>();

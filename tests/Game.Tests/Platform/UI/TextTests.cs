@@ -64,5 +64,26 @@ namespace Dravion.Tests.Platform
             host.Step();
             Assert.Equal("No NetWork", Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
         }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AnEqualTextOrAMovedLabelKeepsItsLineStrings(bool move)
+        {
+            Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
+            host.Step(2);
+            string[] first = Lines();
+            for (int i = 0; i < 3; i++)
+            {
+                if (move) ((RectTransform)t.transform).anchoredPosition += new Vector2(1, 1);
+                else t.text = new string(t.text.AsSpan());
+                host.Step();
+                string[] now = Lines();
+                Assert.Equal(first.Length, now.Length);
+                for (int k = 0; k < first.Length; k++) Assert.Same(first[k], now[k]);
+            }
+        }
+
+        string[] Lines() => Array.ConvertAll(Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text), c => c.Text!);
     }
 }
