@@ -45,7 +45,7 @@ internal static class PngCodec
         width = height = 0;
         rgba = Array.Empty<byte>();
         try { return Decode(data, ref width, ref height, ref rgba); }
-        catch (Exception e) when (e is IOException or IndexOutOfRangeException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is IOException or InvalidDataException or IndexOutOfRangeException or ArgumentException or OverflowException)
         {
             return false;
         }

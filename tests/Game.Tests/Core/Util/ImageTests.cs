@@ -52,6 +52,20 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
+        public void CorruptPixelDataIsRefusedNotThrown()
+        {
+            var t = new Texture();
+            // A row filter the format does not have.
+            Assert.False(MUtil.LoadImage(t, Png(1, 1, 2, new byte[] { 9, 1, 2, 3 })));
+            // A compressed stream whose block type is invalid.
+            byte[] png = Png(1, 1, 2, new byte[] { 0, 1, 2, 3 });
+            int idat = System.Text.Encoding.ASCII.GetString(png).IndexOf("IDAT", StringComparison.Ordinal);
+            png[idat + 6] = 0xFF;
+            Assert.False(MUtil.LoadImage(t, png));
+            Assert.Null(t.pixels);
+        }
+
+        [Fact]
         public void FilePicturesEncodeFromTheirFile()
         {
             using var dir = new TempDir();
