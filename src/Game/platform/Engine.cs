@@ -139,7 +139,10 @@ namespace Dravion.Platform
 
         internal void QueueDestroy(EngineObject o)
         {
-            if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
+            // A flag, not a search: destroying thousands of objects in one frame stays linear.
+            if (o.engineDestroyQueued) return;
+            o.engineDestroyQueued = true;
+            destroyQueue.Add(o);
         }
 
         void FlushDestroys()
@@ -191,7 +194,13 @@ namespace Dravion.Platform
             }
             go.engineDestroyed = true;
             go.activeInTree = false;
-            foreach (Component c in go.components) c.engineDestroyed = true;
+            // A child's OnDestroy may have added a component here after the pass above.
+            var all = go.components;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (!go.isTemplate) Lifecycle.Destroy(all[i]);
+                all[i].engineDestroyed = true;
+            }
         }
 
         /// <summary>The application lost or regained focus: every live component hears it.</summary>

@@ -15,7 +15,7 @@ namespace Dravion.Platform
             get => ownName;
             set => ownName = value ?? "";
         }
-        internal bool engineDestroyed;
+        internal bool engineDestroyed, engineDestroyQueued;
 
         public bool IsDestroyed => engineDestroyed;
 

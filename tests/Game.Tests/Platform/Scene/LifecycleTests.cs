@@ -101,6 +101,23 @@ namespace Dravion.Tests.Platform
             Assert.Empty(Probe.Journal);
         }
 
+        sealed class AddsToParentOnDestroy : Component
+        {
+            protected override void OnDestroy() => transform.parent!.gameObject.AddComponent<Probe>();
+        }
+
+        [Fact]
+        public void ComponentAddedToTheParentByAChildsOnDestroyIsDestroyedWithIt()
+        {
+            var parent = new GameObject("p");
+            parent.AddChild("c").AddComponent<AddsToParentOnDestroy>();
+            EngineObject.Destroy(parent);
+            host.Step();
+            int at = Probe.Journal.IndexOf("p.OnEnable");
+            Assert.True(at >= 0);
+            Assert.Equal(new[] { "p.OnDisable", "p.OnDestroy" }, Probe.Journal.GetRange(at + 1, Probe.Journal.Count - at - 1));
+        }
+
         [Fact]
         public void DestroyedComponentIsNoneWhileItsObjectLives()
         {
