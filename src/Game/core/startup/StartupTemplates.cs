@@ -19,6 +19,8 @@ namespace Dravion
         {
             GameObject go = GameObject.NewTemplate(LoadingGo);
             go.AddComponent<GameApp>();
+            // The frame-rate overlay lives with the application; start-up switches it on in developer builds only.
+            go.AddComponent<DrawFps>();
             return go;
         }
 

@@ -160,5 +160,53 @@ namespace Dravion.Tests.Core
             Assert.True(s.Energy > 0);
             Assert.True(s.EnergyUpdateTime > last);
         }
+
+        [Fact]
+        public void PopUpsHoldTheGameUntilTheLastOneResumes()
+        {
+            StartAsReturningPlayer();
+            UIManager.EnterFight(0);
+            GameStart g = GameStart.Inst!;
+            g.Pause(UINameType.UIPause);
+            g.Pause(UINameType.UIReborn);
+            g.Pause(UINameType.UIPause);
+            Assert.Equal((true, 0f, 2), (App.Pause, Time.timeScale, g.pauseUI.Count));
+            g.Resume(UINameType.UIPause);
+            Assert.Equal((true, 0f), (App.Pause, Time.timeScale));
+            g.Resume(UINameType.UIReborn);
+            Assert.Equal((false, 1f), (App.Pause, Time.timeScale));
+            UIManager.QuitFight();
+        }
+
+        [Fact]
+        public void WithTheLandscapeSettingOnlyARunTurnsToLandscape()
+        {
+            StartAsReturningPlayer();
+            DBStyle.Inst!.isLandscape = true;
+            GameStart.Inst!.UpdateAdaptive(false);
+            Assert.Equal(ScreenOrientation.Portrait, Screen.orientation);
+            UIManager.EnterFight(0);
+            Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.orientation);
+            Assert.Equal((true, true, false), (Screen.autorotateToLandscapeLeft, Screen.autorotateToLandscapeRight, Screen.autorotateToPortrait));
+            UIManager.QuitFight();
+            Assert.Equal(ScreenOrientation.Portrait, Screen.orientation);
+            Assert.False(Screen.autorotateToPortraitUpsideDown);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void ADeveloperBuildSkipsTheNetworkWaitShowsTheFrameRateOverlayAndStillSignsIn(bool gm)
+        {
+            VersionStyle.Instance!.IsGM = gm;
+            DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
+            GameBoot.Start();
+            Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
+            Assert.Equal(gm, log.Has(LogLevel.Error, "Login Fail: no platform account on this device"));
+            DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
+            Assert.NotNull(overlay);
+            Assert.Equal(gm, overlay!.enabled);
+            Assert.Equal(gm, overlay.txt!.transform.parent!.gameObject.activeSelf);
+        }
     }
 }
