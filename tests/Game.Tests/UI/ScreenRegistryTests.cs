@@ -1,0 +1,181 @@
+using System;
+using System.Collections.Generic;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.UI
+{
+    /// <summary>The screen registry's stacking rules on a real UI root, with screens that note their show and close.</summary>
+    [Collection("Engine")]
+    public sealed class ScreenRegistryTests : IDisposable
+    {
+        sealed class Probe : IUIObject
+        {
+            public readonly List<string> calls = new();
+            public override void OnShow() => calls.Add("show:" + param);
+            public override void OnClose() => calls.Add("close");
+        }
+
+        readonly TempDir dir = new();
+        readonly HeadlessHost host;
+
+        public ScreenRegistryTests()
+        {
+            host = new HeadlessHost(dir.Path);
+            UIManager.ResetRegistry();
+            UIRootTemplate.Register();
+            EngineObject.Instantiate(Templates.Get(ResLoad.UIRoot)!);
+        }
+
+        public void Dispose()
+        {
+            UIManager.ResetRegistry();
+            dir.Dispose();
+        }
+
+        /// <summary>Screen t is made from a test template of that layer and rule.</summary>
+        static void Define(UINameType t, eUIType type, eQueueType rank)
+        {
+            string path = "RegistryTests/" + t;
+            Templates.Register(path, () =>
+            {
+                GameObject go = GameObject.NewTemplate(t.ToString(), true);
+                Probe p = go.AddComponent<Probe>();
+                p.eType = type;
+                p.eRankType = rank;
+                return go;
+            });
+            UIManager.GetData(t).url = path;
+        }
+
+        static Probe Show(UINameType t, object? param = null) => (Probe)UIManager.Show(t, param)!;
+
+        static Probe Live(UINameType t) => (Probe)UIManager.Get(t)!;
+
+        [Fact]
+        public void Queued_panels_hide_the_one_they_cover_and_show_it_again_when_closed()
+        {
+            Define(UINameType.UIPause, eUIType.Panel, eQueueType.Queue);
+            Define(UINameType.UIReborn, eUIType.Panel, eQueueType.Queue);
+            Probe a = Show(UINameType.UIPause);
+            Probe b = Show(UINameType.UIReborn);
+            Assert.Equal((false, true), (a.Visible, b.Visible));
+            Assert.Equal(new IUIObject[] { b, a }, UIManager.PanelQueue.ToArray());
+
+            UIManager.Close(UINameType.UIReborn);
+            Assert.Equal((true, false), (a.Visible, b.Visible));
+            Assert.Equal(new IUIObject[] { a }, UIManager.PanelQueue.ToArray());
+
+            UIManager.Close(UINameType.UIPause);
+            Assert.False(a.Visible);
+            Assert.Empty(UIManager.PanelQueue);
+        }
+
+        [Fact]
+        public void A_hidden_queued_screen_cannot_be_closed_and_a_second_show_pushes_it_twice()
+        {
+            Define(UINameType.UIPause, eUIType.Panel, eQueueType.Queue);
+            Define(UINameType.UIReborn, eUIType.Panel, eQueueType.Queue);
+            Probe a = Show(UINameType.UIPause);
+            Show(UINameType.UIReborn);
+            UIManager.Close(UINameType.UIPause);
+            Assert.Equal(2, UIManager.PanelQueue.Count);
+            Assert.DoesNotContain("close", a.calls);
+
+            UIManager.Close(UINameType.UIReborn);
+            Show(UINameType.UIPause);
+            Assert.True(a.Visible);
+            Assert.Equal(new IUIObject[] { a, a }, UIManager.PanelQueue.ToArray());
+            UIManager.Close(UINameType.UIPause);
+            Assert.True(a.Visible);
+            UIManager.Close(UINameType.UIPause);
+            Assert.Empty(UIManager.PanelQueue);
+        }
+
+        [Fact]
+        public void An_only_panel_closes_the_current_one_through_its_own_close_even_when_it_is_itself()
+        {
+            Define(UINameType.UITip, eUIType.Panel, eQueueType.Only);
+            Define(UINameType.UIMessage, eUIType.Panel, eQueueType.Only);
+            Probe a = Show(UINameType.UITip);
+            Probe b = Show(UINameType.UIMessage);
+            Assert.Equal((false, true), (a.Visible, b.Visible));
+            Assert.Same(b, UIManager.CurPanel);
+            Assert.Equal(["show:", "close"], a.calls);
+
+            Show(UINameType.UIMessage, 7);
+            Assert.Equal(["show:", "close", "show:7"], b.calls);
+            Assert.True(b.Visible);
+
+            UIManager.Close(UINameType.UIMessage);
+            Assert.Null(UIManager.CurPanel);
+        }
+
+        [Theory]
+        [InlineData(eUIType.Popup, eQueueType.Queue)]
+        [InlineData(eUIType.Top, eQueueType.Queue)]
+        [InlineData(eUIType.Popup, eQueueType.Only)]
+        public void Queued_or_only_popups_and_tops_take_no_part_in_stacks_or_current_screens(eUIType type, eQueueType rank)
+        {
+            Define(UINameType.UISetting, type, rank);
+            Probe p = Show(UINameType.UISetting);
+            Show(UINameType.UISetting);
+            Assert.Equal(["show:", "show:"], p.calls);
+            Assert.Empty(UIManager.PanelQueue);
+            Assert.Empty(UIManager.SceneQueue);
+            Assert.Null(UIManager.CurPanel);
+            UIManager.Close(UINameType.UISetting);
+            Assert.False(p.Visible);
+        }
+
+        [Fact]
+        public void Showing_a_popup_again_brings_it_to_the_front_of_its_canvas()
+        {
+            Define(UINameType.UISetting, eUIType.Popup, eQueueType.None);
+            Define(UINameType.UIReview, eUIType.Popup, eQueueType.None);
+            Probe a = Show(UINameType.UISetting);
+            Probe b = Show(UINameType.UIReview);
+            Assert.Same(UIManager.Inst!.PopCanvas!.transform, a.transform.parent);
+            Assert.Equal((0, 1), (a.transform.GetSiblingIndex(), b.transform.GetSiblingIndex()));
+            Show(UINameType.UISetting);
+            Assert.Equal((1, 0), (a.transform.GetSiblingIndex(), b.transform.GetSiblingIndex()));
+        }
+
+        [Fact]
+        public void Close_of_a_screen_never_shown_or_hidden_changes_nothing_and_get_creates_nothing()
+        {
+            Define(UINameType.UIPause, eUIType.Panel, eQueueType.Queue);
+            Define(UINameType.UITip, eUIType.Panel, eQueueType.Only);
+            Assert.Null(UIManager.Get(UINameType.UITip));
+            UIManager.Close(UINameType.UITip);
+            Assert.Null(UIManager.Get(UINameType.UITip));
+
+            Probe q = Show(UINameType.UIPause);
+            Probe only = Show(UINameType.UITip);
+            only.Close();
+            UIManager.Close(UINameType.UITip);
+            Assert.Same(only, UIManager.CurPanel);
+            Assert.Same(q, UIManager.PanelQueue.Peek());
+        }
+
+        [Fact]
+        public void A_missing_template_shows_nothing_and_is_tried_again()
+        {
+            UIManager.GetData(UINameType.UIGM).url = "RegistryTests/none";
+            Assert.Null(UIManager.Show(UINameType.UIGM));
+            Define(UINameType.UIGM, eUIType.Panel, eQueueType.None);
+            Assert.NotNull(UIManager.Show(UINameType.UIGM));
+        }
+
+        [Fact]
+        public void Adapting_to_landscape_and_back_leaves_every_scaler_on_portrait_matching_width()
+        {
+            UIManager m = UIManager.Inst!;
+            m.UpdateAdaptive(true);
+            Assert.All(m.csArr, cs => Assert.Equal((m.landscape, 1f), (cs.referenceResolution, cs.matchWidthOrHeight)));
+            m.UpdateAdaptive(false);
+            Assert.NotEmpty(m.csArr);
+            Assert.All(m.csArr, cs => Assert.Equal((m.portrait, 0f), (cs.referenceResolution, cs.matchWidthOrHeight)));
+        }
+    }
+}
