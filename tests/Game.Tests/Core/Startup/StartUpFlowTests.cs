@@ -208,5 +208,22 @@ namespace Dravion.Tests.Core
             Assert.Equal(gm, overlay!.enabled);
             Assert.Equal(gm, overlay.txt!.transform.parent!.gameObject.activeSelf);
         }
+
+        [Theory]
+        [InlineData(1199.9, 0)]
+        [InlineData(1200, 1)]
+        [InlineData(2399.9, 1)]
+        [InlineData(2400, 2)]
+        public void TheOnceASecondRefillAddsAPointOnlyOnceAWholeIntervalHasPassed(double seconds, int added)
+        {
+            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            WallClock.Use(clock);
+            StartAsReturningPlayer();
+            DBStyle s = DBStyle.Inst!;
+            s.ChangeEnergy(-10, "test");
+            clock.Advance(TimeSpan.FromSeconds(seconds));
+            host.Step(40);
+            Assert.Equal(20 + added, s.Energy);
+        }
     }
 }
