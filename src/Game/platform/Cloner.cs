@@ -26,7 +26,7 @@ namespace Dravion.Platform
             };
             if (parent is not null && (parent.engineDestroyed || parent.gameObject.isTemplate))
                 throw new InvalidOperationException("cannot clone " + src.name + " under " + (parent.engineDestroyed ? "a destroyed object" : "template " + parent.name));
-            var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             GameObject copy = CopyTree(src, map);
             CopyAllFields(src, map);
             copy.name = src.name + CloneSuffix;
@@ -37,7 +37,7 @@ namespace Dravion.Platform
             return original is GameObject ? (T)(EngineObject)copy : (T)map[original];
         }
 
-        static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+        static GameObject CopyTree(GameObject src, Dictionary<object, object> map)
         {
             var copy = new GameObject(src.name, true, src.transform is RectTransform)
             {
@@ -68,7 +68,7 @@ namespace Dravion.Platform
             return copy;
         }
 
-        static void CopyAllFields(GameObject src, Dictionary<EngineObject, EngineObject> map)
+        static void CopyAllFields(GameObject src, Dictionary<object, object> map)
         {
             foreach (Component c in src.components)
             {
@@ -97,7 +97,7 @@ namespace Dravion.Platform
             return list.ToArray();
         });
 
-        static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map)
+        static object? CopyValue(object? v, Dictionary<object, object> map)
         {
             switch (v)
             {
@@ -106,7 +106,7 @@ namespace Dravion.Platform
                 case string:
                     return v;
                 case EngineObject eo:
-                    return map.TryGetValue(eo, out EngineObject? mapped) ? mapped : eo;
+                    return map.TryGetValue(eo, out object? mapped) ? mapped : eo;
                 case Array arr:
                     {
                         Type et = arr.GetType().GetElementType()!;
@@ -126,7 +126,10 @@ namespace Dravion.Platform
             if (vt.IsValueType) return v;
             if (vt.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(vt) && vt.GetConstructor(Type.EmptyTypes) is not null)
             {
+                // A record met again (shared, or pointing back at itself) gets the copy already made.
+                if (map.TryGetValue(v, out object? done)) return done;
                 object n = Activator.CreateInstance(vt)!;
+                map[v] = n;
                 foreach (FieldInfo f in Fields(vt)) f.SetValue(n, CopyValue(f.GetValue(v), map));
                 return n;
             }

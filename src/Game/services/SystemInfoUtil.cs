@@ -6,10 +6,9 @@ namespace Dravion
     /// <summary>Device queries and the calendar-day tests of the daily resets, on local-time ticks.</summary>
     public static class SystemInfoUtil
     {
-        /// <summary>True when the time lies on an earlier local date than today (0, never set, included).</summary>
+        /// <summary>True when the time lies on an earlier local date than today (0, never set, and a damaged negative time included).</summary>
         public static bool IsFutureDay(long ticks)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(ticks);
             long now = WallClock.Ticks;
             return ticks < now - now % TimeSpan.TicksPerDay;
         }

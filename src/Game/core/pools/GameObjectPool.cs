@@ -31,7 +31,10 @@ namespace Dravion
         /// <summary>A reused instance goes to pos in world space, a new one to pos relative to parent.</summary>
         public T Get(Transform? parent, Vector3 pos)
         {
-            if (m_Stack.TryPop(out T? element))
+            // An idle instance destroyed from outside (a scene change, a purge) is dropped, never handed out.
+            T? element;
+            while (m_Stack.TryPop(out element) && !element) countAll--;
+            if (element is not null && element)
             {
                 element.transform.position = pos;
             }

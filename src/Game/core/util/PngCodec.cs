@@ -40,6 +40,9 @@ internal static class PngCodec
     }
 
     /// <summary>The image's size and RGBA pixels, or false for bytes that are not a PNG this reads.</summary>
+    /// <summary>Pictures come from downloads too; a header claiming more than this is refused before any buffer is made.</summary>
+    public const int MaxSide = 8192;
+
     public static bool TryDecode(byte[] data, out int width, out int height, out byte[] rgba)
     {
         width = height = 0;
@@ -68,7 +71,7 @@ internal static class PngCodec
                     w = BinaryPrimitives.ReadInt32BigEndian(body);
                     h = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                     colorType = body[9];
-                    if (body[8] != 8 || body[12] != 0 || w <= 0 || h <= 0) return false;
+                    if (body[8] != 8 || body[12] != 0 || w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return false;
                     break;
                 case "PLTE": palette = body.ToArray(); break;
                 case "tRNS": alphas = body.ToArray(); break;

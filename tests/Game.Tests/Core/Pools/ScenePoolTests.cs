@@ -58,6 +58,20 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
+        public void AnIdleInstanceDestroyedFromOutsideIsNeverHandedOutAgain()
+        {
+            GameObject temp = Templates.Get(prefix + "Spark")!;
+            var pool = new GameObjectPool<TimedItem>(temp, null, null, null, true);
+            TimedItem a = pool.Get();
+            pool.Release(a, true);
+            EngineObject.DestroyImmediate(a.gameObject);
+            TimedItem b = pool.Get();
+            Assert.True(b);
+            Assert.NotSame(a, b);
+            Assert.Equal(1, pool.countAll);
+        }
+
+        [Fact]
         public void SwitchingPoolsTurnInstancesOffAndDestroyOnlyIdleOnes()
         {
             GameObject temp = Templates.Get(prefix + "Spark")!;

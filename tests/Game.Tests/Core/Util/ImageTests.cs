@@ -62,6 +62,12 @@ namespace Dravion.Tests.Core
             int idat = System.Text.Encoding.ASCII.GetString(png).IndexOf("IDAT", StringComparison.Ordinal);
             png[idat + 6] = 0xFF;
             Assert.False(MUtil.LoadImage(t, png));
+            // A header claiming a picture far too big to be real is refused before any buffer is made.
+            byte[] huge = Png(1, 1, 2, new byte[] { 0, 1, 2, 3 });
+            int ihdr = System.Text.Encoding.ASCII.GetString(huge).IndexOf("IHDR", StringComparison.Ordinal);
+            huge[ihdr + 4] = 0x7F;
+            huge[ihdr + 8] = 0x7F;
+            Assert.False(MUtil.LoadImage(t, huge));
             Assert.Null(t.pixels);
         }
 

@@ -75,6 +75,21 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void ARecordSharedOrPointingAtItselfIsCopiedOnce()
+        {
+            GameObject template = GameObject.NewTemplate("T");
+            Probe a = template.AddComponent<Probe>();
+            Probe b = template.AddComponent<Probe>();
+            a.record.next = a.record;
+            b.record = a.record;
+            GameObject clone = EngineObject.Instantiate(template);
+            Probe[] copies = clone.GetComponents<Probe>();
+            Assert.NotSame(a.record, copies[0].record);
+            Assert.Same(copies[0].record, copies[0].record.next);
+            Assert.Same(copies[0].record, copies[1].record);
+        }
+
+        [Fact]
         public void CloneAwakesAfterReferencesAreRemapped()
         {
             GameObject template = GameObject.NewTemplate("T");

@@ -31,6 +31,7 @@ namespace Dravion.Tests.Platform
     {
         public int value;
         public GameObject? link;
+        public Record? next;
     }
 
     /// <summary>Runs an action from its Update, once.</summary>
