@@ -35,8 +35,8 @@ namespace Dravion
             });
         }
 
-        /// <summary>The log-in design event.</summary>
-        public static void LoginEvent() => SendCustomEvent("login_design", null);
+        /// <summary>The log-in design event "GAME_LOGIN", once per process when the sign-in answer arrives.</summary>
+        public static void LoginEvent() => SendCustomEvent("GAME_LOGIN", null);
 
         /// <summary>The custom log-in event with the player's record.</summary>
         public static void SendLogin()
@@ -45,16 +45,30 @@ namespace Dravion
             if (s?.data is null) return;
             SendCustomEvent("login", new Dictionary<string, string>
             {
-                ["level"] = Num(s.PlayerLevel),
-                ["gold"] = Num(s.Gold),
-                ["gem"] = Num(s.Gem),
-                ["max_difficulty"] = Num(s.MaxDifficulty),
+                ["is_first"] = s.data.isNovice ? "1" : "0",
+                ["max_diffculty"] = Num(s.MaxDifficulty),
+                ["hero_count"] = Num(s.data.heros.Count),
+                ["coins_count"] = Num(s.Gold),
             });
         }
 
-        /// <summary>A level start with its difficulty and the loaded armor text.</summary>
-        public static void start_level(int difficulty, string armor) =>
-            SendCustomEvent("start_level", new Dictionary<string, string> { ["difficulty"] = Num(difficulty), ["armor"] = armor });
+        /// <summary>A run's start: the level record, its type, the hero in use, the talents and the worn armor.</summary>
+        public static void start_level(int idx, string armor)
+        {
+            DBStyle? s = DBStyle.Inst;
+            var talents = new StringBuilder();
+            if (s?.data is not null)
+                foreach (DBTalentData t in s.data.talentDatas)
+                    if (t.lv > 0) talents.Append(t.id).Append('_').Append(t.lv).Append(',');
+            SendCustomEvent("start_level", new Dictionary<string, string>
+            {
+                ["difficulty_index"] = Num(idx),
+                ["mode_type"] = Num(CSTable.StaticTable.Level.Get(idx)?.Type ?? 0),
+                ["hero_id"] = Num(s?.OnUseHeroId ?? 0),
+                ["serialize_talent"] = talents.ToString(),
+                ["equipment_list"] = armor,
+            });
+        }
 
         public static void SendDifficultyReward(string name, int id) =>
             SendCustomEvent(name, new Dictionary<string, string> { ["task_id"] = Num(id) });

@@ -51,6 +51,9 @@ namespace Dravion.Tests.Core
             Assert.Null(UIManager.Get(UINameType.UIHall));
             Assert.True(App.IsRunning);
             Assert.True(log.Has(LogLevel.Info, "【LoadingGo】"));
+            Assert.True(log.Has(LogLevel.Info, "event GAME_LOGIN"));
+            Assert.True(log.Has(LogLevel.Info, "event login is_first=1 max_diffculty=0"));
+            Assert.True(log.Has(LogLevel.Info, "event start_level difficulty_index=1 mode_type=1 hero_id=1008"));
             Assert.True(log.Has(LogLevel.Info, "【Load initComplete】"));
         }
 
