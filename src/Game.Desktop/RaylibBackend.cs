@@ -232,8 +232,8 @@ namespace Dravion.Desktop
             if (!textures!.TryGet(c.Texture, out Texture2D tex)) return;
             Rect uv = c.UV;
             if (uv.width <= 0 || uv.height <= 0) uv = new Rect(0, 0, tex.Width, tex.Height);
-            // Sprite rects count rows from the bottom of the picture; raylib's from the top.
-            var source = new Rectangle(uv.x, tex.Height - uv.y - uv.height, uv.width, uv.height);
+            // Sprite rects are pixels from the picture's top-left corner, as atlases write them and raylib reads them.
+            var source = new Rectangle(uv.x, uv.y, uv.width, uv.height);
             Raylib.DrawTexturePro(tex, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0, col);
         }
 
