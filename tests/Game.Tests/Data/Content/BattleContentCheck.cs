@@ -10,7 +10,7 @@ namespace Dravion.Tests.Data
     /// Walks the battle tables in the registry and lists every cell that names an id which does not exist
     /// where it points, as "file row id column: what is missing".
     /// </summary>
-    public sealed class BattleContentCheck
+    public sealed class BattleContentCheck : ContentCheck
     {
         // The buff kinds and bufftypes the battle knows; a row naming anything else would make a dead buff.
         static readonly HashSet<string> BuffClasses = new()
@@ -32,11 +32,6 @@ namespace Dravion.Tests.Data
 
         const int FinalBossType = 4;
         const int BossHeroType = 2;
-
-        public readonly List<string> Faults = new();
-
-        string file = "", column = "";
-        int row;
 
         public static BattleContentCheck Run()
         {
@@ -62,20 +57,6 @@ namespace Dravion.Tests.Data
                 if (f.FieldType.GetField("heads") is { } heads) ((IList)heads.GetValue(table)!).Clear();
                 f.FieldType.GetField("values")?.SetValue(table, null);
             }
-        }
-
-        void At(string file, int row, string column)
-        {
-            this.file = file;
-            this.row = row;
-            this.column = column;
-        }
-
-        void Fault(string what) => Faults.Add(file + " row " + row + " column " + column + ": " + what);
-
-        void Need<T>(TableBase<T> table, int id) where T : DataItemBase, new()
-        {
-            if (table.Get(id) is null) Fault(id + " is not in " + table.name);
         }
 
         void NeedAll<T>(TableBase<T> table, int[]? ids) where T : DataItemBase, new()

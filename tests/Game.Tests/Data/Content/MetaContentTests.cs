@@ -13,7 +13,7 @@ namespace Dravion.Tests.Data
     /// Walks the meta-game tables in the registry and lists every cell that names an id which does not exist
     /// where it points, as "file row id column: what is missing".
     /// </summary>
-    public sealed class MetaContentCheck
+    public sealed class MetaContentCheck : ContentCheck
     {
         /// <summary>The screens a guide step or a notification dot may name (the screen enum's members).</summary>
         public static readonly HashSet<string> Screens = new(System.Enum.GetNames<UINameType>());
@@ -38,11 +38,6 @@ namespace Dravion.Tests.Data
         const int GoodsGift = 20, GoodsRandom = 21, GoodsArmor = 5, GoodsPatrol = 4, FreeArmorGoods = 50202;
         const int ChapterBoxes = 3, MainLevelType = 1, ChallengeLevelType = 2, ArmorSlots = 6;
 
-        public readonly List<string> Faults = new();
-
-        string file = "", column = "";
-        int row;
-
         public static MetaContentCheck Run()
         {
             var c = new MetaContentCheck();
@@ -57,20 +52,6 @@ namespace Dravion.Tests.Data
             c.Guide();
             c.Dots();
             return c;
-        }
-
-        void At(string file, int row, string column)
-        {
-            this.file = file;
-            this.row = row;
-            this.column = column;
-        }
-
-        void Fault(string what) => Faults.Add(file + " row " + row + " column " + column + ": " + what);
-
-        void Need<T>(TableBase<T> table, int id) where T : DataItemBase, new()
-        {
-            if (table.Get(id) is null) Fault(id.ToString(CultureInfo.InvariantCulture) + " is not in " + table.name);
         }
 
         void NeedAll(IEnumerable<Int2Data>? list, string what)
