@@ -19,11 +19,9 @@ namespace Dravion
         /// <summary>The box's label; made with the box when the overlay is created.</summary>
         public Text? txt;
 
-        static DrawFps? mDrawFps
-        {
-            get => EngineLocal<DrawFps, DrawFps>.Value;
-            set => EngineLocal<DrawFps, DrawFps>.Value = value;
-        }
+        static DrawFps? mDrawFps;
+
+        static DrawFps() => GameReset.Register(static () => mDrawFps = null);
 
         /// <summary>Switches the overlay on or off; nothing when there is none.</summary>
         public static void SetShow(bool show)
@@ -32,28 +30,28 @@ namespace Dravion
             if (d) d!.enabled = show;
         }
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             mDrawFps = this;
             if (txt is null) txt = BuildBox(gameObject);
         }
 
-        protected internal override void Start()
+        protected override void Start()
         {
             frames = 0;
             lastInterval = Time.realtimeSinceStartupAsDouble;
         }
 
-        protected internal override void OnEnable() => ShowBox(true);
+        protected override void OnEnable() => ShowBox(true);
 
-        protected internal override void OnDisable() => ShowBox(false);
+        protected override void OnDisable() => ShowBox(false);
 
-        protected internal override void OnDestroy()
+        protected override void OnDestroy()
         {
             if (mDrawFps == this) mDrawFps = null;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             frames++;
             double now = Time.realtimeSinceStartupAsDouble;

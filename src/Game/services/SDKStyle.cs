@@ -9,16 +9,9 @@ namespace Dravion
     /// </summary>
     public class SDKStyle : ScriptableAsset
     {
-        sealed class Slot
-        {
-            public SDKStyle? value;
-        }
+        static SDKStyle? instance;
 
-        static SDKStyle? instance
-        {
-            get => PerEngine<Slot>.Current.value;
-            set => PerEngine<Slot>.Current.value = value;
-        }
+        static SDKStyle() => GameReset.Register(static () => instance = null);
 
         /// <summary>The settings asset, loaded once; none when it is missing.</summary>
         public static SDKStyle? Instance => instance ??= Resources.Load<SDKStyle>("SDKStyle");

@@ -18,7 +18,7 @@ namespace Dravion
         readonly Stack<AudioObject> idle = new();
         AudioObject? music;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             foreach (AudioCategory c in categories)
                 foreach (AudioItem i in c.items)
@@ -147,7 +147,7 @@ namespace Dravion
         }
 
         /// <summary>Real time, so fades go on while the game is paused.</summary>
-        protected internal override void Update()
+        protected override void Update()
         {
             float dt = Time.unscaledDeltaTime;
             for (int i = voices.Count - 1; i >= 0; i--)

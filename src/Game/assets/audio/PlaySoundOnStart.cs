@@ -8,7 +8,7 @@ namespace Dravion
         public string audioID = "";
 
         /// <summary>Straight to the toolkit: the player's switches and threshold do not apply here.</summary>
-        protected internal override void Start()
+        protected override void Start()
         {
             if (!string.IsNullOrEmpty(audioID)) PublicAudioPlayer.controller?.PlayAttached(audioID, transform);
         }

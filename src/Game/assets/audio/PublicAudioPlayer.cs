@@ -19,7 +19,7 @@ namespace Dravion
         /// <summary>The toolkit controller on the same template object.</summary>
         public AudioController? mAudio;
 
-        /// <summary>One player per engine; a fresh engine is a fresh process for it.</summary>
+        /// <summary>The player's settings and objects; the game reset starts them afresh.</summary>
         sealed class State
         {
             public float soundVolume = DefaultSoundVolume, musicVolume = DefaultMusicVolume;
@@ -30,7 +30,9 @@ namespace Dravion
             public AudioController? controller;
         }
 
-        static State S => PerEngine<State>.Current;
+        static State S = new();
+
+        static PublicAudioPlayer() => GameReset.Register(static () => S = new State());
 
         public static float soundVolume { get => S.soundVolume; set => S.soundVolume = value; }
         public static float musicVolume { get => S.musicVolume; set => S.musicVolume = value; }
@@ -62,9 +64,9 @@ namespace Dravion
             }
         }
 
-        protected internal override void Awake() => S.controller = mAudio;
+        protected override void Awake() => S.controller = mAudio;
 
-        protected internal override void OnApplicationQuit()
+        protected override void OnApplicationQuit()
         {
             DestroyImmediate(gameObject);
             S.instance = null;

@@ -33,7 +33,7 @@ namespace Dravion
         }
 
         /// <summary>The batches keep no history: each frame's copies are added anew.</summary>
-        protected internal override void Update()
+        protected override void Update()
         {
             shadowInst?.Clear();
             gemInst?.Clear();

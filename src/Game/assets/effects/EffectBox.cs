@@ -126,6 +126,6 @@ namespace Dravion
             return box is not null && box.IsNoUse;
         }
 
-        protected internal override void OnDestroy() => mState = eState.Destory;
+        protected override void OnDestroy() => mState = eState.Destory;
     }
 }

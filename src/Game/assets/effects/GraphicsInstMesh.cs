@@ -19,7 +19,7 @@ namespace Dravion
 
         public Matrix4x4[] list { get; set; } = Array.Empty<Matrix4x4>();
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             list = new Matrix4x4[Math.Max(0, maxCount)];
             curCount = 0;

@@ -25,15 +25,13 @@ namespace Dravion
         float shakeLeft;
         Vector3 shakeOffset;
 
-        public static CameraControll? Inst
-        {
-            get => EngineLocal<CameraControll, CameraControll>.Value;
-            private set => EngineLocal<CameraControll, CameraControll>.Value = value;
-        }
+        public static CameraControll? Inst { get; private set; }
 
-        protected internal override void Awake() => Inst = this;
+        static CameraControll() => GameReset.Register(static () => Inst = null);
 
-        protected internal override void OnDestroy()
+        protected override void Awake() => Inst = this;
+
+        protected override void OnDestroy()
         {
             if (Inst == this) Inst = null;
         }
@@ -72,7 +70,7 @@ namespace Dravion
         /// <summary>Starts the shake again at full strength.</summary>
         public void GenerateImpulse() => shakeLeft = impulseTime;
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             // Real time, so a shake fired just before a pause still settles.
             if (shakeLeft > 0)

@@ -43,7 +43,7 @@ namespace Dravion
 
         public void UpdateHallSceneArmor() => hallScene?.UpdateArmor();
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             Debug.Log("Root3DLoadOK");
             Inst = this;
@@ -154,14 +154,14 @@ namespace Dravion
             PublicAudioPlayer.UnpauseAll();
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (state == 1) return;
             keyMove.Update();
             App.Update(Time.deltaTime);
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             App.LateUpdate();
             if (follow is not null && follow)

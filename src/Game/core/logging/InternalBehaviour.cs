@@ -13,7 +13,7 @@ namespace Dravion
         StreamWriter? dataLog;
         bool begun;
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             if (begun) return;
             begun = true;
@@ -39,12 +39,12 @@ namespace Dravion
             Destroy(this);
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             dataLog?.Write(Time.frameCount.ToString(CultureInfo.InvariantCulture) + "," + Time.unscaledDeltaTime.ToString(CultureInfo.InvariantCulture) + "\n");
         }
 
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
             if (m_DebugInfo.Length == 0) return;
             Engine.Current.Draws.Add(DrawKind.Canvas);
@@ -55,7 +55,7 @@ namespace Dravion
             c.Color = new Color(1, 1, 1);
         }
 
-        protected internal override void OnDestroy() => CloseLog();
+        protected override void OnDestroy() => CloseLog();
 
         void CloseLog()
         {

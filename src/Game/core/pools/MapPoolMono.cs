@@ -7,6 +7,6 @@ namespace Dravion
     {
         public IMapPool? pool;
 
-        protected internal override void LateUpdate() => pool?.UpdateLogic(Time.deltaTime);
+        protected override void LateUpdate() => pool?.UpdateLogic(Time.deltaTime);
     }
 }

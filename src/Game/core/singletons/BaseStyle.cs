@@ -8,8 +8,12 @@ namespace Dravion
     /// </summary>
     public abstract class BaseStyle<T> : ScriptableAsset where T : BaseStyle<T>
     {
-        /// <summary>Kept per engine, like the resource folder it comes from.</summary>
-        public static T? Inst => EngineLocal<BaseStyle<T>, T>.Value ??= Resources.Load<T>("Styles/" + typeof(T).Name);
+        static T? inst;
+
+        static BaseStyle() => GameReset.Register(static () => inst = null);
+
+        /// <summary>Loaded again after a reset, like the resource folder it comes from.</summary>
+        public static T? Inst => inst ??= Resources.Load<T>("Styles/" + typeof(T).Name);
 
         public virtual void Save() { }
     }

@@ -8,13 +8,11 @@ namespace Dravion
     /// </summary>
     public abstract class ComponentSingleton<T> : Component where T : ComponentSingleton<T>
     {
-        protected static T? m_instance
-        {
-            get => EngineLocal<ComponentSingleton<T>, T>.Value;
-            set => EngineLocal<ComponentSingleton<T>, T>.Value = value;
-        }
+        protected static T? m_instance;
 
-        protected internal override void Awake()
+        static ComponentSingleton() => GameReset.Register(static () => m_instance = null);
+
+        protected override void Awake()
         {
             if (m_instance == null) m_instance = (T)this;
             DontDestroyOnLoad(gameObject);

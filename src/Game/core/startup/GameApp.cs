@@ -20,7 +20,7 @@ namespace Dravion
 
         static bool IsGM => VersionStyle.Instance?.IsGM ?? false;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             s_ScreenSize = (Screen.width, Screen.height);
             Inst = this;
@@ -31,7 +31,7 @@ namespace Dravion
             LayerUtil.Init();
         }
 
-        protected internal override void Start()
+        protected override void Start()
         {
             if (!float.TryParse("0.123", NumberStyles.Float, CultureInfo.CurrentCulture, out float parsed) || parsed != 0.123f)
             {
@@ -48,13 +48,13 @@ namespace Dravion
             StartCoroutine(InitLogin());
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             Observer.Update(Time.deltaTime);
             Timer.Inst.update();
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             DBStyle.Inst?.data?.UpdateCheckSave();
             DBStyle.Inst?.SendArmorEvent();

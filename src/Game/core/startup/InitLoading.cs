@@ -13,14 +13,14 @@ namespace Dravion
         public Text? tfVersion;
         public int num = 2;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             Inst = this;
             Debug.Log("InitLoading created");
             if (tfVersion is not null) tfVersion.text = "v_" + Application.version;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             num -= 1;
             if (num > 0) return;

@@ -22,6 +22,6 @@ namespace Dravion
             handler?.Exc();
         }
 
-        protected internal override void Update() => obs_update.Change();
+        protected override void Update() => obs_update.Change();
     }
 }

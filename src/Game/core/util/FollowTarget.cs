@@ -9,7 +9,7 @@ public sealed class FollowTarget : Component
     public float offForward;
     public int scaleIdx;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!target) return;
         Vector3 pos = target!.position + offset;

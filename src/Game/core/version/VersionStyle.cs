@@ -31,8 +31,12 @@ namespace Dravion
         public eChannel Channel = eChannel.Google;
         public bool isUpLoad;
 
-        /// <summary>The loaded asset, kept per engine like the resource folder it comes from.</summary>
-        public static VersionStyle? Instance => EngineLocal<VersionStyle, VersionStyle>.Value ??= Resources.Load<VersionStyle>("VersionStyle");
+        static VersionStyle? instance;
+
+        static VersionStyle() => GameReset.Register(static () => instance = null);
+
+        /// <summary>The loaded asset, loaded again after a reset like the resource folder it comes from.</summary>
+        public static VersionStyle? Instance => instance ??= Resources.Load<VersionStyle>("VersionStyle");
 
         public bool IsGM
         {

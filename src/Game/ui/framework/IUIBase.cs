@@ -20,7 +20,7 @@ namespace Dravion
 
         public RectTransform? rectTransform => transform as RectTransform;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             if (isInit) return;
             isInit = true;

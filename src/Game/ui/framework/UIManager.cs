@@ -64,7 +64,7 @@ namespace Dravion
         public Vector2 portrait = new(Screen.LogicalShort, Screen.LogicalLong);
         public CanvasScaler[] csArr = System.Array.Empty<CanvasScaler>();
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             Debug.Log("UIRootLoadOK");
             Inst = this;

@@ -15,14 +15,14 @@ namespace Dravion
         public static int progress;
         public static int curProgress;
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             curProgress = 0;
             progress = 50;
             if (slider is not null) slider.value = 0;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (curProgress > progress) return;
             curProgress++;

@@ -9,13 +9,12 @@ namespace Dravion
     {
         public const string HudFolder = "UIs/Hud/";
 
-        sealed class Slot
-        {
-            public HUDPool? value;
-        }
+        static HUDPool? inst;
 
-        /// <summary>One per engine, made on first use.</summary>
-        public static HUDPool Inst => PerEngine<Slot>.Current.value ??= new HUDPool();
+        static HUDPool() => GameReset.Register(static () => inst = null);
+
+        /// <summary>Made on first use after a reset.</summary>
+        public static HUDPool Inst => inst ??= new HUDPool();
 
         readonly GameObjectPoolMap<Transform> pools = new();
         readonly List<Transform> shown = new();

@@ -11,7 +11,7 @@ namespace Dravion
 
         int shownSeconds = -1;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (txtTime is null) return;
             int seconds = App.time / 1000;

@@ -17,11 +17,17 @@ namespace Dravion.Platform
 
     /// <summary>
     /// The one ambient engine: scene, time, frame lists, routines, storage and backend. Tests replace it
-    /// with <see cref="Reset"/>; the game's own statics are not its concern.
+    /// with <see cref="Reset"/>; whoever keeps process-wide state clears it on <see cref="Resetting"/>.
     /// </summary>
     public sealed class Engine
     {
         static Engine? current;
+
+        /// <summary>
+        /// Raised by <see cref="Reset"/> once the fresh engine is current, so that a fresh engine also means
+        /// fresh state in every library built on it.
+        /// </summary>
+        public static event Action? Resetting;
 
         public static Engine Current => current ??= new Engine(new EngineOptions());
 
@@ -33,6 +39,7 @@ namespace Dravion.Platform
             Templates.ForgetBuilt();
             var e = new Engine(options ?? new EngineOptions());
             current = e;
+            Resetting?.Invoke();
             return e;
         }
 
@@ -46,7 +53,7 @@ namespace Dravion.Platform
         internal readonly Screen.State ScreenState = new();
         internal readonly Lifecycle Lifecycle;
         internal readonly Routines Routines;
-        internal readonly FrameList Updates, LateUpdates, Guis;
+        internal readonly CallbackList Updates, LateUpdates, Guis;
         internal readonly List<Component> StartQueue = new();
         internal readonly CameraSet Cameras = new();
         internal readonly RendererSet RendererList = new();
@@ -72,9 +79,9 @@ namespace Dravion.Platform
             Backend = options.Backend;
             Lifecycle = new Lifecycle(this);
             Routines = new Routines(this);
-            Updates = new FrameList(static c => c.engineInUpdate, static (c, v) => c.engineInUpdate = v);
-            LateUpdates = new FrameList(static c => c.engineInLate, static (c, v) => c.engineInLate = v);
-            Guis = new FrameList(static c => c.engineInGui, static (c, v) => c.engineInGui = v);
+            Updates = new CallbackList(static c => c.engineInUpdate, static (c, v) => c.engineInUpdate = v);
+            LateUpdates = new CallbackList(static c => c.engineInLate, static (c, v) => c.engineInLate = v);
+            Guis = new CallbackList(static c => c.engineInGui, static (c, v) => c.engineInGui = v);
         }
 
         public KeyValueStore Prefs => prefs ??= new KeyValueStore(PlatformPaths.PrefsFile(Options.DataFolder), Log);

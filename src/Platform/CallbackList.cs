@@ -6,7 +6,7 @@ namespace Dravion.Platform
     /// Components that get one kind of per-frame call, in creation order. Entries that stop being live
     /// are skipped and swept after the pass; entries added during a pass wait for the next one.
     /// </summary>
-    internal sealed class FrameList
+    internal sealed class CallbackList
     {
         readonly List<Component> items = new();
         readonly List<Component> pending = new();
@@ -14,7 +14,7 @@ namespace Dravion.Platform
         readonly System.Action<Component, bool> setListed;
         bool iterating;
 
-        public FrameList(System.Func<Component, bool> isListed, System.Action<Component, bool> setListed)
+        public CallbackList(System.Func<Component, bool> isListed, System.Action<Component, bool> setListed)
         {
             this.isListed = isListed;
             this.setListed = setListed;
