@@ -30,6 +30,14 @@ namespace Dravion.Platform
 
         internal static void RaiseQuitting() => quitting?.Invoke();
 
+        /// <summary>Settings and quitting handlers as a fresh process has them.</summary>
+        internal static void Reset()
+        {
+            targetFrameRate = -1;
+            runInBackground = false;
+            quitting = null;
+        }
+
         static string ReadVersion()
         {
             string? v = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;

@@ -37,6 +37,7 @@ namespace Dravion.Platform
             current?.Shutdown();
             current = null;
             Templates.ForgetBuilt();
+            Application.Reset();
             var e = new Engine(options ?? new EngineOptions());
             current = e;
             Resetting?.Invoke();

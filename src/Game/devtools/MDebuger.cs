@@ -17,5 +17,7 @@ namespace Dravion
     public static class MDebuger
     {
         public static readonly Dictionary<string, DebugLuaData> debugLuaDic = new();
+
+        static MDebuger() => GameReset.Register(static () => debugLuaDic.Clear());
     }
 }

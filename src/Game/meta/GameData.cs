@@ -6,14 +6,31 @@ namespace Dravion
     /// </summary>
     public static class GameData
     {
-        public static AchieveModel Achieve = new();
-        public static DailyModel Daily = new();
-        public static LanguageModel Language = new();
-        public static GuideModel Guide = new();
-        public static ArmorModel Armor = new();
+        public static AchieveModel Achieve = null!;
+        public static DailyModel Daily = null!;
+        public static LanguageModel Language = null!;
+        public static GuideModel Guide = null!;
+        public static ArmorModel Armor = null!;
 
         /// <summary>Revivals used in the current run.</summary>
         public static int RebornNum;
+
+        static GameData()
+        {
+            NewModels();
+            GameReset.Register(NewModels);
+        }
+
+        /// <summary>Models as a fresh process has them, before <see cref="Init"/> fills them.</summary>
+        static void NewModels()
+        {
+            Achieve = new AchieveModel();
+            Daily = new DailyModel();
+            Language = new LanguageModel();
+            Guide = new GuideModel();
+            Armor = new ArmorModel();
+            RebornNum = 0;
+        }
 
         /// <summary>Every model from the tables and the saved game, at start-up.</summary>
         public static void Init() => Language.Init();

@@ -6,6 +6,8 @@ namespace Dravion
         /// <summary>The hero in use before a trial hero took its place.</summary>
         public static int LastHeroID;
 
+        static HeroModel() => GameReset.Register(static () => LastHeroID = 0);
+
         /// <summary>After a trial run: one trial used, and the hero the trial replaced is back in use.</summary>
         public static void TryResumeUsedHero()
         {

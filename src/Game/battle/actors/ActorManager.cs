@@ -22,6 +22,18 @@ namespace Dravion.Actor
         /// <summary>The level's per-step hook; it runs only while a chief exists.</summary>
         public static readonly Observer<float> logicObs = new();
 
+        static ActorManager() => GameReset.Register(static () =>
+        {
+            Actors.Clear();
+            ActorsArr.Clear();
+            RenderActors.Clear();
+            ManagerPool.Clear();
+            Npc = Bullet = Item = null!;
+            ChiefId = 0;
+            DestroyList.Clear();
+            logicObs.Clear();
+        });
+
         readonly List<XActor> mapsArr = new();
         public readonly int gSize;
         public readonly int gNum;

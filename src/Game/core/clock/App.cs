@@ -17,11 +17,11 @@ namespace Dravion
         public static eAppResult Result;
         static bool _isSingle;
         static bool _isGM;
-        public static int SpeedScale = 1;
+        public static int SpeedScale;
         public static int time;
-        public static int logicDeltaTime = 30;
-        public static int RenderFrameRate = 60;
-        public static int targetFrameRate = 60;
+        public static int logicDeltaTime;
+        public static int RenderFrameRate;
+        public static int targetFrameRate;
         public static float render_time;
         public static long lastLogicTime;
         public static readonly Observer obs_second = new();
@@ -46,6 +46,37 @@ namespace Dravion
         public static readonly List<FrameList> temp_datas = new();
         public static readonly ObjectPool<FrameList> framePool = new(null, static l => l.Clear());
         static readonly Stopwatch mWatch = new();
+
+        static App()
+        {
+            ResetStatics();
+            GameReset.Register(ResetStatics);
+        }
+
+        /// <summary>The clock as a fresh process has it: stopped, 30 ms steps, no commands, no observers.</summary>
+        static void ResetStatics()
+        {
+            running = Pause = _isSingle = _isGM = excFrame = false;
+            Result = eAppResult.None;
+            SpeedScale = 1;
+            time = 0;
+            logicDeltaTime = 30;
+            RenderFrameRate = targetFrameRate = 60;
+            render_time = curTime = interpolationTime = 0;
+            lastLogicTime = LogicRenderUseTime = 0;
+            obs_second.Clear();
+            obs_recover_over.Clear();
+            obs_update_logic = obs_update_render = null;
+            curRenderFrameNum = allRenderFrameNum = 0;
+            NetDelay = LogicUseTime = maxLogicUseTime = 0;
+            random.seed = 1;
+            CurFrameIndex = EndFrameIndex = recover_state = 0;
+            _datas.Clear();
+            new_datas.Clear();
+            temp_datas.Clear();
+            framePool.Clear();
+            mWatch.Reset();
+        }
 
         public static bool IsRunning => running;
         public static bool IsSingle => _isSingle;

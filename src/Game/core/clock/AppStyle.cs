@@ -8,8 +8,20 @@ namespace Dravion
         /// <summary>Collider debug drawing stays off.</summary>
         public bool isDrawCL => false;
 
+        static AppStyle()
+        {
+            ResetSwitches();
+            GameReset.Register(ResetSwitches);
+        }
+
+        static void ResetSwitches()
+        {
+            _CreatItem_ = supportsInstancing = true;
+            _HideCreatExpItem_ = _HideShadow_ = false;
+        }
+
         /// <summary>Reset to true when all actors are cleared.</summary>
-        public static bool _CreatItem_ = true;
+        public static bool _CreatItem_;
 
         /// <summary>Set once the chief stops dropping experience items; reset with <see cref="_CreatItem_"/>.</summary>
         public static bool _HideCreatExpItem_;
@@ -18,6 +30,6 @@ namespace Dravion
         public static bool _HideShadow_;
 
         /// <summary>From the device at start-up: items draw only in view and the effect pool drops plain renderers.</summary>
-        public static bool supportsInstancing = true;
+        public static bool supportsInstancing;
     }
 }

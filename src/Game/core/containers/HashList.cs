@@ -132,7 +132,7 @@ namespace Dravion
 
         public int indexOf(T value) => list.IndexOf(value);
 
-        public void Clear()
+        public virtual void Clear()
         {
             list.Clear();
             hash.Clear();

@@ -14,6 +14,8 @@ namespace Dravion
         public static readonly CDData Zero = new(0, 0);
         public static readonly CDData Min = new(-1, 0);
 
+        static CDData() => GameReset.Register(static () => time = 0);
+
         protected int _creat;
         protected int _start;
         protected int _len;

@@ -13,6 +13,13 @@ namespace Dravion
         public static float time;
         public static readonly Dictionary<string, Observer<object>> obs_map = new(StringComparer.Ordinal);
 
+        static Observer() => GameReset.Register(static () =>
+        {
+            SecObs.Clear();
+            time = 0;
+            obs_map.Clear();
+        });
+
         public virtual void AddObserver(AcHandler func, bool immediately = false)
         {
             if (immediately) func();

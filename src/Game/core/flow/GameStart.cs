@@ -14,6 +14,8 @@ namespace Dravion
     {
         public static GameStart? Inst;
 
+        static GameStart() => GameReset.Register(static () => Inst = null);
+
         /// <summary>0 in the hall, 1 while a level loads, 2 while a run is played.</summary>
         public int state;
         [System.NonSerialized] public Observer play_obs = new();

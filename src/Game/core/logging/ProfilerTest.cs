@@ -12,11 +12,25 @@ namespace Dravion
     public static class ProfilerTest
     {
         static GameObject? profilerGo;
-        public static float sampleTime = 5;
+        public static float sampleTime;
         public static float waitTime;
         public static float testStarUpTime;
         public static float startCpuTime;
         public static int startCpuFrame;
+
+        static ProfilerTest()
+        {
+            ResetRecorders();
+            GameReset.Register(ResetRecorders);
+        }
+
+        static void ResetRecorders()
+        {
+            profilerGo = null;
+            sampleTime = 5;
+            waitTime = testStarUpTime = startCpuTime = 0;
+            startCpuFrame = 0;
+        }
 
         public static void BeginSample(string name) { }
 

@@ -12,6 +12,8 @@ namespace Dravion
         public static float Rad2Deg = 57.29578f;
         public static RandomX Random = new(1);
 
+        static MathX() => GameReset.Register(static () => Random = new RandomX(1));
+
         /// <summary>
         /// Index of a weighted pick, −1 for none. r runs from 0 to W − 1 (W = maxW when given, else the sum);
         /// the first entry whose running total exceeds r wins, so each is drawn in proportion to its weight.

@@ -32,6 +32,13 @@ namespace Dravion
             return element;
         }
 
+        /// <summary>Drops the idle objects and the counts, as a fresh pool has them.</summary>
+        public void Clear()
+        {
+            m_Stack.Clear();
+            countAll = 0;
+        }
+
         /// <summary>Callers give each object back once; a second release would hand it out twice.</summary>
         public void Release(T element)
         {
@@ -65,6 +72,8 @@ namespace Dravion
     public static class ListPool<T>
     {
         static readonly ObjectPool<List<T>> s_ListPool = new(null, static l => l.Clear());
+
+        static ListPool() => GameReset.Register(s_ListPool.Clear);
 
         public static List<T> Get() => s_ListPool.Get();
 

@@ -5,6 +5,8 @@ namespace Dravion
     {
         protected static T? m_instance;
 
+        static Singleton() => GameReset.Register(Release);
+
         public static T Instance
         {
             get

@@ -13,6 +13,8 @@ namespace Dravion
     public sealed class GameApp : Component
     {
         public static GameApp? Inst;
+
+        static GameApp() => GameReset.Register(static () => Inst = null);
         public GameObject? TransitionCanvas;
         public long LoginTime;
         public (int x, int y) s_ScreenSize;

@@ -9,6 +9,8 @@ namespace Dravion
     public sealed class InitLoading : Component
     {
         public static InitLoading? Inst;
+
+        static InitLoading() => GameReset.Register(static () => Inst = null);
         public Text? tfInfo;
         public Text? tfVersion;
         public int num = 2;

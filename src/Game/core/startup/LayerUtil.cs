@@ -7,6 +7,8 @@ namespace Dravion
     {
         public static int Player, Npc, Ground, Build, Bullet;
 
+        static LayerUtil() => GameReset.Register(static () => Player = Npc = Ground = Build = Bullet = 0);
+
         public static void Init()
         {
             Player = LayerMask.NameToLayer("Player");

@@ -9,6 +9,8 @@ namespace Dravion
     public class Timer
     {
         static Timer? m_instance;
+
+        static Timer() => GameReset.Register(static () => m_instance = null);
         public readonly List<TimerEvent> mTimerEvents = new();
         readonly Stopwatch mWatch = new();
         float mTimeSinceLastFrame;

@@ -8,6 +8,8 @@ namespace Dravion
     {
         public static readonly Observer obs_update = new();
 
+        static TimerPool() => GameReset.Register(static () => obs_update.Clear());
+
         /// <summary>Creates the singleton component.</summary>
         public static new void Init() => _ = Instance;
 

@@ -6,7 +6,9 @@ namespace Dravion
     /// <summary>The members Util shares with MUtil (same behaviour), and its platform flags.</summary>
     public static partial class Util
     {
-        public static bool IsTestClient = false;
+        public static bool IsTestClient;
+
+        static Util() => GameReset.Register(static () => IsTestClient = false);
 
         public static bool NetAvailable => MUtil.NetAvailable;
         public static bool IsWifi => MUtil.IsWifi;

@@ -16,10 +16,18 @@ namespace Dravion
         public static readonly Dictionary<eSkillEvent, EvtJsonAttribute> evtDic = new();
         public static readonly Dictionary<eAIEvent, EvtAIAttribute> aiEvtDic = new();
 
-        public static void Init()
+        static AttributeConfig() => GameReset.Register(Clear);
+
+        static void Clear()
         {
             TypeDic.Clear();
             evtDic.Clear();
+            aiEvtDic.Clear();
+        }
+
+        public static void Init()
+        {
+            Clear();
             foreach (Type t in typeof(AttributeConfig).Assembly.GetTypes())
             {
                 if (!t.IsClass || t.IsGenericTypeDefinition) continue;

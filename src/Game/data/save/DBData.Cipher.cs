@@ -11,6 +11,8 @@ namespace Dravion
         public static string CipherKey = "";
         public static string CipherIV = "";
 
+        static DBData() => GameReset.Register(static () => CipherKey = CipherIV = "");
+
         /// <summary>AES-CBC with zero padding, as Base64; empty (logged) on failure.</summary>
         public static string Encrypt(string text)
         {

@@ -41,6 +41,20 @@ namespace CSTable
         /// <summary>Layout tables by layout name (the asset name without "LevelInfo_").</summary>
         public static readonly HashList<TableBase<LevelInfoData>> LevelInfos = new();
 
+        /// <summary>The fixed tables, in load order.</summary>
+        static readonly ITableInit[] LoadOrder =
+        [
+            Skill, Hero, HeroAttr, Monster, Prop, Buff, DropRules, Equip, Talent, Item, Lang, Level, Achieve, Goods,
+            Shop, Exp, Guide, LevelUp, TalentUpgrade, Armor, ArmorLevel, ArmorQuality, RedDot, MainLevel,
+            ChallengeLevel, Task, TaskReward
+        ];
+
+        static StaticTable() => GameReset.Register(static () =>
+        {
+            foreach (ITableInit table in LoadOrder) table.Clear();
+            LevelInfos.Clear();
+        });
+
         /// <summary>Layouts first, during the folder scan; then the fixed tables in load order. A missing table is logged and left empty.</summary>
         public static void Init()
         {
@@ -56,33 +70,7 @@ namespace CSTable
                 else texts[asset.name] = asset.text;
             }
 
-            Skill.Init(texts);
-            Hero.Init(texts);
-            HeroAttr.Init(texts);
-            Monster.Init(texts);
-            Prop.Init(texts);
-            Buff.Init(texts);
-            DropRules.Init(texts);
-            Equip.Init(texts);
-            Talent.Init(texts);
-            Item.Init(texts);
-            Lang.Init(texts);
-            Level.Init(texts);
-            Achieve.Init(texts);
-            Goods.Init(texts);
-            Shop.Init(texts);
-            Exp.Init(texts);
-            Guide.Init(texts);
-            LevelUp.Init(texts);
-            TalentUpgrade.Init(texts);
-            Armor.Init(texts);
-            ArmorLevel.Init(texts);
-            ArmorQuality.Init(texts);
-            RedDot.Init(texts);
-            MainLevel.Init(texts);
-            ChallengeLevel.Init(texts);
-            Task.Init(texts);
-            TaskReward.Init(texts);
+            foreach (ITableInit table in LoadOrder) table.Init(texts);
         }
     }
 }

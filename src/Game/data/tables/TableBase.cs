@@ -11,7 +11,7 @@ namespace CSTable
     /// One tab-separated table: three header rows (names, type words, defaults), then one row per line,
     /// keyed by the row's id. Cells bind to row fields by position; the header only sizes the cell buffer.
     /// </summary>
-    public class TableBase<T> : HashList<T> where T : DataItemBase, new()
+    public class TableBase<T> : HashList<T>, ITableInit where T : DataItemBase, new()
     {
         const int HeaderRows = 3;
         static readonly SearchValues<char> CellEnds = SearchValues.Create("\t\n\r");
@@ -26,6 +26,14 @@ namespace CSTable
         public TableBase(string name) => this.name = name;
 
         public T? Get(int id) => getElementByKey(id);
+
+        /// <summary>Rows and header both, so the next Init reads the table as new.</summary>
+        public override void Clear()
+        {
+            base.Clear();
+            heads.Clear();
+            values = null;
+        }
 
         /// <summary>Parses the text stored under this table's name; a missing table is logged and stays as it is.</summary>
         public void Init(Dictionary<string, string> texts)

@@ -55,6 +55,15 @@ namespace Dravion
         public static readonly Stack<IUIObject> PanelQueue = new();
         public static IUIObject? CurPanel, CurScene;
 
+        static UIManager() => GameReset.Register(static () =>
+        {
+            UIDic.Clear();
+            Inst = null;
+            SceneQueue.Clear();
+            PanelQueue.Clear();
+            CurPanel = CurScene = null;
+        });
+
         public Camera? mCamera;
         public GameObject? eventSystem;
         public Canvas? SceneCanvas, PanelCanvas, PopCanvas, GuidMaskCanvas, EnableCanvas, TopCanvas;

@@ -15,6 +15,8 @@ namespace Dravion
         public static int progress;
         public static int curProgress;
 
+        static UILoading() => GameReset.Register(static () => progress = curProgress = 0);
+
         protected override void OnEnable()
         {
             curProgress = 0;
