@@ -1,11 +1,12 @@
 using System;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CloneTests : HostTest
+    public sealed class CloneTests : EngineTest
     {
 
         public CloneTests()
