@@ -164,7 +164,7 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class DeepCloneOfSceneReferencesTests : HostTest
+    public sealed class DeepCloneOfSceneReferencesTests : EngineTest
     {
         sealed class View
         {
