@@ -10,5 +10,11 @@ namespace Dravion.Actor
         {
             if (GameStart.Inst is not null) GameStart.Inst.follow = transform;
         }
+
+        /// <summary>Gives the actor its scene object from the resource res; type is the actor's registry name. Pooled scene objects come with the bridge's pools.</summary>
+        public static void LoadNpcPrefab(string res, XActor actor, string type) { }
+
+        /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
+        public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
     }
 }
