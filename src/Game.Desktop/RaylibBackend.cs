@@ -58,7 +58,7 @@ namespace Dravion.Desktop
             shaders = new RaylibShaders();
             meshes = new RaylibMeshes(log);
             textures = new RaylibTextures(ResourceFolder);
-            text = new RaylibText();
+            text = new RaylibText(log);
             audio.Open();
             open = true;
         }
