@@ -65,7 +65,7 @@ namespace Dravion.Desktop
             meshes = new RaylibMeshes(log);
             textures = new RaylibTextures(ResourceFolder);
             text = new RaylibText();
-            audio.Open();
+            audio.Open(log);
             open = true;
             return true;
         }
