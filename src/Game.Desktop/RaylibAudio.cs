@@ -26,12 +26,16 @@ namespace Dravion.Desktop
         bool ready;
         int nextHandle;
 
+        public const string NoDeviceMessage = "No sound device: the game runs without sound.";
+
         public RaylibAudio(string resourceFolder) => this.resourceFolder = resourceFolder;
 
-        public void Open()
+        public void Open(EngineLog log)
         {
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
+            if (!ready) log.Info(NoDeviceMessage);
         }
 
         public int Play(AudioClip clip, float volume, bool loop)
