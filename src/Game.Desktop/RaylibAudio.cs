@@ -33,7 +33,10 @@ namespace Dravion.Desktop
         public void Open(EngineLog log)
         {
             AlsaMessages.Silence();
+            // The outcome is told once below; raylib's own warning would say it a second time.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Info);
             ready = Raylib.IsAudioDeviceReady();
             if (!ready) log.Info(NoDeviceMessage);
         }

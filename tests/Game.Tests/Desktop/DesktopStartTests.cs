@@ -39,7 +39,10 @@ namespace Dravion.Tests.Desktop
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("ALSA lib", run.Out + run.Err, StringComparison.Ordinal);
-            Assert.Single(File.ReadAllLines(Path.Combine(data, "engine.log")), line => line == RaylibAudio.NoDeviceMessage);
+            string[] logged = File.ReadAllLines(Path.Combine(data, "engine.log"));
+            Assert.Single(logged, line => line == RaylibAudio.NoDeviceMessage);
+            Assert.DoesNotContain(logged, line => line.Contains("playback device", StringComparison.Ordinal));
+            Assert.Equal("", run.Err.Trim());
         }
 
         public void Dispose() => dir.Dispose();
