@@ -50,6 +50,16 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
+        public void ALoneSurrogateReachesTheFileAndTheEngineLogAsAReplacementCharacter()
+        {
+            DebugFile.UI.Log("name " + '\ud800');
+            DebugFile.game.LogError("cell " + '\udc00');
+            Engine.Current.Log.Flush();
+            Assert.Equal("2024-03-05 14:07:09:1234:name \ufffd\n", FileText("debugUI.txt"));
+            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, File.ReadAllLines(dir.File("engine.log")));
+        }
+
+        [Fact]
         public void AnInactiveLoggerStillReportsErrorsButWritesNoLine()
         {
             DebugFile.socket.active = false;
