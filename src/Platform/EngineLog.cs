@@ -24,7 +24,9 @@ namespace Dravion.Platform
         public EngineLog(string dataFolder, bool toConsole)
         {
             console = toConsole;
-            file = string.IsNullOrEmpty(dataFolder) ? null : Path.Combine(dataFolder, "engine.log");
+            if (string.IsNullOrEmpty(dataFolder)) return;
+            if (FileNames.HasInvalidChar(dataFolder)) Write(LogLevel.Error, "refused folder:" + dataFolder + " (the engine log has no file)");
+            else file = Path.Combine(dataFolder, "engine.log");
         }
 
         public void Info(string message) => Write(LogLevel.Info, message);

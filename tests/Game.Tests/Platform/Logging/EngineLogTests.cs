@@ -29,5 +29,22 @@ namespace Dravion.Tests.Platform
                 new[] { "cell \ufffd end", "[Warning] name \ufffd", "[Error] pair 😀 then \ufffd", "after" },
                 File.ReadAllLines(dir.File("engine.log")));
         }
+
+        [Fact]
+        public void A_data_folder_holding_a_nul_leaves_the_logs_without_files_and_nothing_throws()
+        {
+            string bad = dir.Path + "/da\0ta";
+            Engine.Reset(new EngineOptions { DataFolder = bad, LogToConsole = false });
+            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
+
+            Debug.Log("engine line");
+            DebugFile.UI.Log("named line");
+            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+
+            Assert.True(log.Has(LogLevel.Info, "engine line"));
+            Assert.True(log.Has(LogLevel.Info, "named line"));
+            Assert.True(log.Has(LogLevel.Error, "refused folder:" + bad));
+            Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+        }
     }
 }
