@@ -86,7 +86,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_none_name_is_a_missing_name_for_every_lookup()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             res.Init();
             GameObject goblin = res.LoadGo("Actors/Goblin", false, null)!;
