@@ -16,9 +16,6 @@ namespace Dravion.Bench
                 var sw = Stopwatch.StartNew();
                 var host = new HeadlessHost(data);
                 DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-                GameApp.Inst = null;
-                GameStart.Inst = null;
-                UIManager.ResetRegistry();
                 GameBoot.Start();
                 int frames = 0;
                 while (frames < 1000 && !(InitLoading.Inst is { } l && l && !l.gameObject.activeSelf))

@@ -26,12 +26,19 @@ namespace Dravion.Desktop
         bool ready;
         int nextHandle;
 
+        public const string NoDeviceMessage = "No sound device: the game runs without sound.";
+
         public RaylibAudio(string resourceFolder) => this.resourceFolder = resourceFolder;
 
-        public void Open()
+        public void Open(EngineLog log)
         {
+            AlsaMessages.Silence();
+            // The outcome is told once below; raylib's own warning would say it a second time.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Info);
             ready = Raylib.IsAudioDeviceReady();
+            if (!ready) log.Info(NoDeviceMessage);
         }
 
         public int Play(AudioClip clip, float volume, bool loop)

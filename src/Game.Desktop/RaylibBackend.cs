@@ -41,12 +41,18 @@ namespace Dravion.Desktop
         public string ResourceFolder { get; }
         public IAudioBackend Audio => audio;
 
-        /// <summary>Opens the window and the sound device; call once the engine exists, so raylib's log lands in it.</summary>
-        public void Open(EngineLog log)
+        /// <summary>
+        /// Opens the window and the sound device; call once the engine exists, so raylib's log lands in it.
+        /// False when no window opened (no display): nothing else was started then.
+        /// </summary>
+        public bool Open(EngineLog log)
         {
+            if (!X11Display.CanOpen()) return false;
             // No MSAA: it halves the frame rate on software GL.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dravion");
+            // A raylib that returns from a failed platform start, rather than crashing, leaves no window.
+            if (!Raylib.IsWindowReady()) return false;
             // ESC belongs to the game.
             Raylib.SetExitKey(KeyboardKey.Null);
             if (fullscreen)
@@ -59,8 +65,9 @@ namespace Dravion.Desktop
             meshes = new RaylibMeshes(log);
             textures = new RaylibTextures(ResourceFolder);
             text = new RaylibText(log);
-            audio.Open();
+            audio.Open(log);
             open = true;
+            return true;
         }
 
         public void PollInput(InputState state)

@@ -10,7 +10,8 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void Bars_come_from_their_hud_template_go_back_on_clear_and_are_made_anew_after_the_purge()
         {
-            using AssetFixture f = new AssetFixture().Start();
+            using var f = new TestGame();
+            f.Write("Styles/ResLoad.json", "{}");
             Templates.Register("UIs/Hud/HpBar", () => GameObject.NewTemplate("HpBar"));
             HUDPool hud = HUDPool.Inst;
 
@@ -32,7 +33,8 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_missing_hud_template_gives_no_bar_and_is_logged_by_the_loader()
         {
-            using AssetFixture f = new AssetFixture().Start();
+            using var f = new TestGame();
+            f.Write("Styles/ResLoad.json", "{}");
 
             Assert.Null(HUDPool.Inst.Get("Nothing", Vector3.Zero));
             Assert.True(f.Log.Has(LogLevel.Error, "load error:UIs/Hud/Nothing"));

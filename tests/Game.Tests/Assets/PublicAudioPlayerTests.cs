@@ -8,17 +8,17 @@ namespace Dravion.Tests.Assets
     [Collection("Engine")]
     public sealed class PublicAudioPlayerTests : IDisposable
     {
-        readonly AssetFixture f = new();
+        readonly TestGame f = new();
         readonly AudioController c;
 
         public PublicAudioPlayerTests()
         {
+            f.Write("Styles/ResLoad.json", "{}");
             f.Wav("Audio/hallBg.wav", 8);
             f.Wav("Audio/fightBg.wav", 8);
             f.Wav("Audio/sound_button.wav", 0.1f);
             f.Wav("Audio/skill_fire.wav", 1);
             GameTemplates.RegisterAll();
-            f.Start();
             PublicAudioPlayer.Instance!.Init();
             c = PublicAudioPlayer.controller!;
         }

@@ -19,9 +19,10 @@ namespace Dravion.Tests.Assets
             }
             """;
 
-        static AssetFixture Fixture(string settings = Settings)
+        static TestGame Fixture(string settings = Settings)
         {
-            var f = new AssetFixture(settings);
+            var f = new TestGame();
+            f.Write("Styles/ResLoad.json", settings);
             f.Png("Sprites/Icons.png", 64, 32);
             f.Write("Sprites/Icons.json", """
                 { "texture": "Sprites/Icons", "sprites": [
@@ -37,13 +38,13 @@ namespace Dravion.Tests.Assets
             Templates.Register("Fx/Spark", () => GameObject.NewTemplate("Spark"));
             Templates.Register("Fx/Smoke", () => GameObject.NewTemplate("Smoke"));
             Templates.Register("Actors/Goblin", () => GameObject.NewTemplate("Goblin"));
-            return f.Start();
+            return f;
         }
 
         [Fact]
         public void Init_clones_the_roots_under_their_exact_names_and_indexes_templates_sprites_and_clip_tables()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             res.Init();
 
@@ -72,7 +73,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_sprite_is_found_by_its_name_without_the_clone_suffix_and_not_with_it()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             res.Init();
 
@@ -83,9 +84,27 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void A_none_name_is_a_missing_name_for_every_lookup()
+        {
+            using TestGame f = Fixture();
+            ResLoad res = ResLoad.Inst!;
+            res.Init();
+            GameObject goblin = res.LoadGo("Actors/Goblin", false, null)!;
+
+            Assert.Null(res.GetSprite(null));
+            Assert.Equal(1, f.Count(LogLevel.Error, "no Sprite:"));
+            Assert.Null(res.Load<AudioClip>(null));
+            Assert.Null(res.LoadGo(null, true, null));
+            Assert.Null(res.LoadSprite(null));
+            Assert.Equal(3, f.Count(LogLevel.Error, "load error:"));
+            Assert.Null(res.getActorPool(null, goblin, null));
+            Assert.Empty(res.actorPoolMap.poolDic);
+        }
+
+        [Fact]
         public void An_atlas_larger_than_the_buffer_is_indexed_up_to_the_buffer_and_reported()
         {
-            using AssetFixture f = Fixture("""{ "atlasMaxCount": 1, "AtlasList": ["Sprites/Icons"] }""");
+            using TestGame f = Fixture("""{ "atlasMaxCount": 1, "AtlasList": ["Sprites/Icons"] }""");
             ResLoad res = ResLoad.Inst!;
             res.Init();
 
@@ -97,7 +116,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_missing_asset_is_logged_on_every_try_and_never_cached()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
 
             Assert.Null(res.Load<AudioClip>("Audio/none"));
@@ -112,7 +131,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_cached_name_of_another_kind_gives_nothing_silently_and_stays_cached()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             AudioClip clip = res.Load<AudioClip>("Audio/click")!;
 
@@ -124,7 +143,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void LoadGo_without_clone_gives_the_cached_template_and_with_clone_a_copy_under_the_parent()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             var parent = new GameObject("Parent");
 
@@ -141,7 +160,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void Actor_pools_are_made_only_with_a_template_and_survive_the_purge_without_their_idle_objects()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             GameObject goblin = res.LoadGo("Actors/Goblin", false, null)!;
 
@@ -165,7 +184,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void The_purge_destroys_idle_effects_and_hud_bars_and_empties_the_folder_cache_but_keeps_the_name_cache()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             ResLoad res = ResLoad.Inst!;
             res.Init();
             EffectTemplates.Register();
@@ -189,7 +208,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void An_unknown_animator_controller_is_reported_by_name()
         {
-            using AssetFixture f = Fixture();
+            using TestGame f = Fixture();
             f.Write("Anim/Other.json", "{}");
             ResLoad res = ResLoad.Inst!;
             res.Init();

@@ -10,21 +10,12 @@ namespace Dravion.Tests.Assets
     [Collection("Engine")]
     public sealed class ShippedAssetTests : IDisposable
     {
-        static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
-        readonly TempDir data = new();
-        readonly EngineLog.Capture log;
+        readonly TestGame game = new(shippedResources: true);
+        EngineLog.Capture log => game.Log;
 
-        public ShippedAssetTests()
-        {
-            GameTemplates.RegisterAll();
-            log = Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = Shipped, LogToConsole = false }).Log.StartCapture();
-        }
+        public ShippedAssetTests() => GameTemplates.RegisterAll();
 
-        public void Dispose()
-        {
-            log.Dispose();
-            data.Dispose();
-        }
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void Every_atlas_sprite_is_indexed_inside_its_picture_and_shows_something_of_its_own()

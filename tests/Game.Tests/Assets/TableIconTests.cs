@@ -13,7 +13,7 @@ namespace Dravion.Tests.Assets
     [Collection("Engine")]
     public sealed class TableIconTests : IDisposable
     {
-        readonly BattleContentCheck.Shipped shipped = new();
+        readonly TestGame shipped = BattleContentCheck.Shipped();
 
         public TableIconTests()
         {

@@ -3,30 +3,14 @@ using Dravion.Tests.Core;
 
 namespace Dravion.Tests.Battle
 {
-    /// <summary>A fresh engine, the actor registry bound to a stopped single-player clock, and no actors.</summary>
+    /// <summary>A fresh game whose actor registry is bound to a stopped single-player clock in GM mode.</summary>
     public abstract class BattleTest : EngineTest
     {
         protected BattleTest()
         {
-            App.Stop();
-            App._datas.Clear();
-            App.logicDeltaTime = 30;
             App.setSingle(true);
             App.setGM(true);
             ActorManager.Init();
-            ActorManager.ClearAll();
-            ActorManager.ChiefId = 0;
-        }
-
-        public override void Dispose()
-        {
-            App.Stop();
-            App._datas.Clear();
-            App.obs_update_logic = null;
-            App.obs_update_render = null;
-            ActorManager.ClearAll();
-            ActorManager.ChiefId = 0;
-            base.Dispose();
         }
 
         /// <summary>A chief made the way the level makes one: the next chief id, then its hero record.</summary>

@@ -3,24 +3,17 @@ using Dravion.Platform;
 
 namespace Dravion.Tests.Core
 {
-    /// <summary>A fresh engine on a temp data folder, the named loggers opened on it, and the engine log captured.</summary>
+    /// <summary>The one test fixture as a base class: a fresh engine and game on the shipped resources.</summary>
     public abstract class EngineTest : IDisposable
     {
-        protected readonly TempDir dir = new();
-        protected readonly EngineLog.Capture log;
+        protected readonly TestGame game;
 
-        protected EngineTest()
-        {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-            DebugFile.Open();
-            log = Engine.Current.Log.StartCapture();
-        }
+        protected EngineTest(float deltaTime = 1f / 30f) => game = new TestGame(shippedResources: true, deltaTime);
 
-        public virtual void Dispose()
-        {
-            log.Dispose();
-            DebugFile.Close();
-            dir.Dispose();
-        }
+        protected TempDir dir => game.Data;
+        protected HeadlessHost host => game.Host;
+        protected EngineLog.Capture log => game.Log;
+
+        public virtual void Dispose() => game.Dispose();
     }
 }

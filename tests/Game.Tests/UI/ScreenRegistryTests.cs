@@ -16,22 +16,15 @@ namespace Dravion.Tests.UI
             public override void OnClose() => calls.Add("close");
         }
 
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
         public ScreenRegistryTests()
         {
-            host = new HeadlessHost(dir.Path);
-            UIManager.ResetRegistry();
             UIRootTemplate.Register();
             EngineObject.Instantiate(Templates.Get(ResLoad.UIRoot)!);
         }
 
-        public void Dispose()
-        {
-            UIManager.ResetRegistry();
-            dir.Dispose();
-        }
+        public void Dispose() => game.Dispose();
 
         /// <summary>Screen t is made from a test template of that layer and rule.</summary>
         static void Define(UINameType t, eUIType type, eQueueType rank)

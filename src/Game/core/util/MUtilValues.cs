@@ -1,6 +1,4 @@
 using System;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Dravion.Platform;
 
@@ -8,13 +6,6 @@ using Dravion.Platform;
 public static partial class MUtil
 {
     static readonly Regex NonDigit = new("[^0-9]", RegexOptions.CultureInvariant);
-
-    // Fields too, and shared or circular references kept, as a deep copy of an object graph needs.
-    static readonly JsonSerializerOptions CloneOptions = new()
-    {
-        IncludeFields = true,
-        ReferenceHandler = ReferenceHandler.Preserve,
-    };
 
     /// <summary>The standard conversion: none gives 0, fractions round half to even, texts parse in the current culture.</summary>
     public static int Int(object? o) => Convert.ToInt32(o);
@@ -53,12 +44,6 @@ public static partial class MUtil
 
     public static Color NewColor(float r, float g, float b, float a) => new(r, g, b, a);
 
-    /// <summary>A deep copy through a JSON round trip of the object's own type (public fields and properties).</summary>
-    public static T Clone<T>(T obj) where T : notnull
-    {
-        Type type = obj.GetType();
-        string json = JsonSerializer.Serialize(obj, type, CloneOptions);
-        return (T)(JsonSerializer.Deserialize(json, type, CloneOptions)
-                   ?? throw new InvalidOperationException("cannot copy a " + type.Name));
-    }
+    /// <summary>A deep copy of every field of the graph; see <see cref="DeepCopy"/> for what stays shared.</summary>
+    public static T Clone<T>(T obj) where T : notnull => DeepCopy.Of(obj);
 }

@@ -103,10 +103,18 @@ namespace Dravion
             if (!data.reviewDifficulty.Contains(difficulty)) data.reviewDifficulty.Add(difficulty);
         }
 
-        /// <summary>The player rated the game: every prompt counts as shown.</summary>
+        /// <summary>
+        /// The player rated the game: every tuned difficulty counts as prompted. Containment, not a count: a prompt
+        /// closed later for a difficulty outside the list must not bring the prompt back.
+        /// </summary>
         public bool IsReview
         {
-            get => data.reviewDifficulty.Count == ReviewDifficulty.Count;
+            get
+            {
+                foreach (int difficulty in ReviewDifficulty)
+                    if (!data.reviewDifficulty.Contains(difficulty)) return false;
+                return true;
+            }
             set
             {
                 if (!value) return;

@@ -55,14 +55,7 @@ namespace Dravion
         public static readonly Stack<IUIObject> PanelQueue = new();
         public static IUIObject? CurPanel, CurScene;
 
-        static UIManager() => GameReset.Register(static () =>
-        {
-            UIDic.Clear();
-            Inst = null;
-            SceneQueue.Clear();
-            PanelQueue.Clear();
-            CurPanel = CurScene = null;
-        });
+        static UIManager() => GameReset.Register(ResetRegistry);
 
         public Camera? mCamera;
         public GameObject? eventSystem;
@@ -188,8 +181,8 @@ namespace Dravion
             }
         }
 
-        /// <summary>Forgets every screen entry; the process keeps one registry, tests start clean.</summary>
-        public static void ResetRegistry()
+        /// <summary>Forgets every screen entry: the process keeps one registry, and a reset starts it clean.</summary>
+        static void ResetRegistry()
         {
             UIDic.Clear();
             SceneQueue.Clear();

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Dravion.Platform;
 using Dravion.Tests.Platform;
 using Xunit;
@@ -9,28 +10,13 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class StartUpFlowTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
-        readonly EngineLog.Capture log;
+        readonly TestGame game = new(shippedResources: true);
+        HeadlessHost host => game.Host;
+        EngineLog.Capture log => game.Log;
 
-        public StartUpFlowTests()
-        {
-            host = new HeadlessHost(dir.Path);
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            DebugFile.Open();
-            log = host.Engine.Log.StartCapture();
-            GameApp.Inst = null;
-            GameStart.Inst = null;
-            UIManager.ResetRegistry();
-        }
+        public StartUpFlowTests() => DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-        public void Dispose()
-        {
-            log.Dispose();
-            App.Stop();
-            DebugFile.Close();
-            dir.Dispose();
-        }
+        public void Dispose() => game.Dispose();
 
         bool StartUpDone() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
 
@@ -91,8 +77,7 @@ namespace Dravion.Tests.Core
         public void RunsEnteredAndLeftTwiceLeaveNothingBehind()
         {
             StartAsReturningPlayer();
-            int roots = host.Engine.Scene.rootCount;
-            int perSecond = Observer.SecObs.mList.Count;
+            SortedDictionary<string, string> atStart = GameRegistries.Take();
             for (int i = 0; i < 2; i++)
             {
                 UIManager.EnterFight(0);
@@ -113,11 +98,8 @@ namespace Dravion.Tests.Core
                 Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
                 Assert.False(UIManager.Get(UINameType.UIFight)!.Visible);
                 host.Step(5);
-                // The fight screen stays, hidden, under its canvas; the pools and the once-a-second subscribers are back.
-                Assert.Equal(roots, host.Engine.Scene.rootCount);
-                Assert.Equal(perSecond, Observer.SecObs.mList.Count);
-                Assert.Empty(Dravion.Actor.ActorManager.Actors);
-                Assert.Empty(Dravion.Actor.ActorManager.logicObs.mList);
+                // The fight screen stays, hidden, under its canvas; everything else is as before the first run.
+                Assert.Empty(GameRegistries.ChangedSince(atStart));
             }
         }
 

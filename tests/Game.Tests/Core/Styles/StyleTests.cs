@@ -14,24 +14,11 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class StyleTests : IDisposable
     {
-        readonly TempDir data = new();
-        readonly TempDir res = new();
+        readonly TestGame game = new();
 
-        public StyleTests() =>
-            Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+        public void Dispose() => game.Dispose();
 
-        public void Dispose()
-        {
-            data.Dispose();
-            res.Dispose();
-        }
-
-        void Write(string path, string json)
-        {
-            string file = Path.Combine(res.Path, path + ".json");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, json);
-        }
+        void Write(string path, string json) => game.Write(path + ".json", json);
 
         [Fact]
         public void ASettingsAssetLoadsOnceWithItsDefaultsForKeysItLacks()
@@ -40,7 +27,7 @@ namespace Dravion.Tests.Core
             TuningStyle a = TuningStyle.Inst!;
             Assert.Equal(9, a.speed);
             Assert.Equal("default", a.label);
-            File.Delete(Path.Combine(res.Path, "Styles/TuningStyle.json"));
+            File.Delete(Path.Combine(game.ResourceFolder, "Styles/TuningStyle.json"));
             Resources.UnloadUnusedAssets();
             Assert.Same(a, TuningStyle.Inst);
         }
@@ -56,7 +43,7 @@ namespace Dravion.Tests.Core
         [Fact]
         public void TheGamesOwnVersionAndAppSettingsLoad()
         {
-            Engine.Reset(new EngineOptions { DataFolder = data.Path, LogToConsole = false });
+            using var shipped = new TestGame(shippedResources: true);
             VersionStyle v = VersionStyle.Instance!;
             Assert.Equal("1.0.b0", v.FullVersion);
             Assert.Equal(eChannel.Google, v.Channel);

@@ -9,11 +9,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class NetworkTests : IDisposable
     {
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
 
-        public NetworkTests() => Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         // Well-formed labels, but longer in all than a host name may be: fails before any lookup.
         static readonly string TooLongName = string.Join(".", new string('a', 63), new string('b', 63), new string('c', 63), new string('d', 63), new string('e', 63));

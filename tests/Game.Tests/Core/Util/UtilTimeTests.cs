@@ -8,18 +8,17 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class UtilTimeTests : IDisposable
     {
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
         readonly ManualTimeProvider clock;
         static readonly DateTimeOffset Start = new(2024, 3, 9, 14, 5, 7, 250, TimeSpan.Zero);
 
         public UtilTimeTests()
         {
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
             clock = new ManualTimeProvider(Start, TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
             WallClock.Use(clock);
         }
 
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         [Theory]
         [InlineData(10, "10")]
@@ -89,8 +88,8 @@ namespace Dravion.Tests.Core
         [Fact]
         public void SecondsSinceStartFollowTheFrames()
         {
-            var host = new HeadlessHost(dir.Path, null, 0.5f);
-            host.Step(3);
+            game.Host.DeltaTime = 0.5f;
+            game.Host.Step(3);
             Assert.Equal(1.5f, MUtil.GetTimeNowFloat());
         }
 

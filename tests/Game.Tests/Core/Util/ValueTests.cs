@@ -146,11 +146,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class SharedRandomTests : IDisposable
     {
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
 
-        public SharedRandomTests() => Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void IntsExcludeTheMaximumFloatsIncludeBothEnds()

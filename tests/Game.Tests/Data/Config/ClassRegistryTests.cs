@@ -11,7 +11,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ALookupBeforeInitBuildsTheRegistry()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             AttributeConfig.TypeDic.Clear();
             Assert.Equal(typeof(buff_shield), AttributeConfig.getType("buff_shield"));
         }
@@ -19,7 +19,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void MarkedFamiliesRegisterUnderTheirSimpleNames()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             AttributeConfig.Init();
             Assert.IsType<buff_shield>(AttributeConfig.Creat<XBuff>("buff_shield"));
             Assert.IsType<buff_number>(AttributeConfig.Creat<XBuff>("buff_number"));
@@ -32,7 +32,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void AClassOfTheWrongFamilyGivesNoneWithoutAMessage()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<XBuff>("AIC_AttrValue"));
             Assert.Empty(env.Log.Lines);
         }
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Data
         [InlineData(null, "class k == null")]
         public void UnregisteredNamesAreLoggedAndGiveNone(string? name, string message)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<object>(name));
             Assert.True(env.Log.Has(LogLevel.Error, message));
         }
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void AnAbstractClassIsNotCreated()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<AIConditionJson>("AIConditionJson"));
             Assert.True(env.Log.Has(LogLevel.Error, "AIConditionJson"));
         }
@@ -61,7 +61,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void KindsCreateTheirItemEventAndNodeClasses()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             AttributeConfig.Init();
             Assert.IsType<BuffEntity>(AttributeConfig.CreatSkillEventItem(eSkillEvent.AddBuff));
             Assert.IsType<JBulletData>(AttributeConfig.CreatSkillEventItem(eSkillEvent.CreatBullet));
@@ -73,7 +73,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void UnregisteredKindsGiveNoneSilently()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Null(AttributeConfig.CreatSkillEventItem((eSkillEvent)99));
             Assert.Null(AttributeConfig.CreatAction((eSkillEvent)99));
             Assert.Null(AttributeConfig.CreatAIEvent(eAIEvent.None));

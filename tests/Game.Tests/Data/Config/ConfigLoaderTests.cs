@@ -10,11 +10,11 @@ namespace Dravion.Tests.Data
         [Fact]
         public void RegistryTablesThenAIAndSkillRecordsLoad()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             TableFixtures.WriteAll(env);
-            env.Write("AIs", "ai1.json", "{\"id\":11,\"childs\":[]}");
-            env.Write("Skills", "s1.json", "{\"id\":1001}");
-            env.Write("Skills", "s2.json", "{\"id\":1002}");
+            env.Write("AIs/ai1.json", "{\"id\":11,\"childs\":[]}");
+            env.Write("Skills/s1.json", "{\"id\":1001}");
+            env.Write("Skills/s2.json", "{\"id\":1002}");
             AttributeConfig.TypeDic.Clear();
             var config = new ConfigStyle();
             config.Init();
@@ -30,9 +30,9 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TheLoaderIsTheSettingsAssetOfItsStylesFile()
         {
-            using var env = new DataTestEngine();
-            env.Write("Styles", "ConfigStyle.json", "{\"chief_roate_inter\":0.25}");
-            env.Write("AIs", "ai1.json", "{\"id\":11}");
+            using var env = new TestGame();
+            env.Write("Styles/ConfigStyle.json", "{\"chief_roate_inter\":0.25}");
+            env.Write("AIs/ai1.json", "{\"id\":11}");
             ConfigStyle config = ConfigStyle.Inst!;
             config.Init();
             Assert.Same(config, ConfigStyle.Inst);
@@ -43,7 +43,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void MissingRecordFoldersLoadNoRecords()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             TableFixtures.WriteAll(env);
             var config = new ConfigStyle();
             config.Init();

@@ -66,7 +66,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TableReaderNeverThrows()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var rng = new Random(20240611);
             for (int cut = 0; cut <= ValidTable.Length; cut++) new TableBase<FuzzRow>("Fuzz").Init(ValidTable[..cut]);
             var shared = new TableBase<FuzzRow>("Shared");
@@ -82,15 +82,15 @@ namespace Dravion.Tests.Data
         [Fact]
         public void RecordReaderNeverThrows()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var rng = new Random(7);
-            env.Write("Skills", "full.json", ValidRecord);
-            for (int cut = 0; cut <= ValidRecord.Length; cut += 3) env.Write("Skills", "cut" + cut.ToString("D4") + ".json", ValidRecord[..cut]);
+            env.Write("Skills/full.json", ValidRecord);
+            for (int cut = 0; cut <= ValidRecord.Length; cut += 3) env.Write("Skills/cut" + cut.ToString("D4") + ".json", ValidRecord[..cut]);
             for (int i = 0; i < 200; i++)
             {
                 string mutated = ValidRecord.Remove(rng.Next(ValidRecord.Length), 1).Insert(rng.Next(ValidRecord.Length - 1), RandomText(rng, "{}[]\":,1.-x", 4));
-                env.Write("Skills", "mut" + i.ToString("D4") + ".json", mutated);
-                env.Write("Skills", "rnd" + i.ToString("D4") + ".json", RandomText(rng, "{}[]\":,0123456789.-truefalsn \\", 80));
+                env.Write("Skills/mut" + i.ToString("D4") + ".json", mutated);
+                env.Write("Skills/rnd" + i.ToString("D4") + ".json", RandomText(rng, "{}[]\":,0123456789.-truefalsn \\", 80));
             }
             var records = new JsonConfiger<FuzzRecord>();
             records.Init(Resources.LoadAll<TextAsset>("Skills"));

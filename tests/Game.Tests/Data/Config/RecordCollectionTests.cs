@@ -8,16 +8,16 @@ namespace Dravion.Tests.Data
     [Collection("Engine")]
     public sealed class RecordCollectionTests
     {
-        static TextAsset[] Records(DataTestEngine env, params (string name, string json)[] files)
+        static TextAsset[] Records(TestGame env, params (string name, string json)[] files)
         {
-            foreach (var f in files) env.Write("AIs", f.name + ".json", f.json);
+            foreach (var f in files) env.Write("AIs/" + f.name + ".json", f.json);
             return Resources.LoadAll<TextAsset>("AIs");
         }
 
         [Fact]
         public void ALaterRecordWithTheSameIdTakesTheEarlierPlace()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();
             ai.Init(Records(env, ("a", "{\"id\":1,\"v\":1}"), ("b", "{\"id\":2}"), ("c", "{\"id\":1,\"v\":3}")));
             Assert.Equal(2, ai.count);
@@ -32,7 +32,7 @@ namespace Dravion.Tests.Data
         [InlineData("", "load error:bad")]
         public void AMalformedRecordIsLoggedAndSkipped(string json, string message)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();
             ai.Init(Records(env, ("a", "{\"id\":1}"), ("bad", json), ("c", "{\"id\":3}")));
             Assert.Equal(new[] { 1, 3 }, new[] { ai.getElementByIndex(0)!.key, ai.getElementByIndex(1)!.key });
@@ -42,7 +42,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void AListAddsEachObjectAndSkipsTheRest()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();
             ai.AddConfig((List<object?>)MiniJson.Deserialize("[{\"id\":1},7,{\"id\":2}]")!);
             Assert.Equal(2, ai.count);

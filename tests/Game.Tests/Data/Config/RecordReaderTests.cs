@@ -87,7 +87,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TypeNamePicksOnlyRegisteredClasses()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Probe p = Read("{\"a\":{\"typeName\":\"AI_PatrolData\",\"id\":4},\"b\":{\"typeName\":\"System.IO.File\"},\"c\":{\"typeName\":\"ProbeRow\"},\"d\":{\"id\":1}}");
             AIEventJson? a = p.getDataByTypeName<AIEventJson>("a");
             Assert.IsType<AI_PatrolData>(a);

@@ -46,19 +46,6 @@ namespace Dravion.Tests.Data
             return c;
         }
 
-        /// <summary>Empties every registry table, so a load shows only what its folder holds.</summary>
-        public static void ClearRegistry()
-        {
-            foreach (FieldInfo f in typeof(StaticTable).GetFields(BindingFlags.Public | BindingFlags.Static))
-            {
-                object table = f.GetValue(null)!;
-                ((IList)f.FieldType.GetField("list")!.GetValue(table)!).Clear();
-                ((IDictionary)f.FieldType.GetField("hash")!.GetValue(table)!).Clear();
-                if (f.FieldType.GetField("heads") is { } heads) ((IList)heads.GetValue(table)!).Clear();
-                f.FieldType.GetField("values")?.SetValue(table, null);
-            }
-        }
-
         void NeedAll<T>(TableBase<T> table, int[]? ids) where T : DataItemBase, new()
         {
             if (ids is null) return;
@@ -229,28 +216,12 @@ namespace Dravion.Tests.Data
             if (table.count == 0) Fault("no levels");
         }
 
-        /// <summary>An engine on the build output's resource folder with the shipped tables loaded.</summary>
-        public sealed class Shipped : System.IDisposable
+        /// <summary>A fresh game on the build output's resource folder with the shipped tables loaded.</summary>
+        public static TestGame Shipped()
         {
-            readonly TempDir data = new();
-
-            public Shipped()
-            {
-                Engine.Reset(new EngineOptions { DataFolder = data.Path, LogToConsole = false });
-                DebugFile.Open();
-                Log = Engine.Current.Log.StartCapture();
-                ClearRegistry();
-                StaticTable.Init();
-            }
-
-            public EngineLog.Capture Log { get; }
-
-            public void Dispose()
-            {
-                Log.Dispose();
-                DebugFile.Close();
-                data.Dispose();
-            }
+            var game = new TestGame(shippedResources: true);
+            StaticTable.Init();
+            return game;
         }
     }
 }

@@ -38,7 +38,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ShippedBattleTablesAndLayoutsLoadWithoutErrors()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             var errors = shipped.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text).ToList();
             // Until every table ships, the loader reports the missing ones; none of them may be a battle table.
             Assert.All(errors, e =>
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryIdTheShippedBattleTablesNameExists()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             List<string> faults = BattleContentCheck.Run().Faults;
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
@@ -61,7 +61,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TheDefaultHeroIsPlayableFromTheStartAndEveryDifficultyHasItsLevel()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             HeroData hero = StaticTable.Hero.Get(1008)!;
             Assert.Equal((0, 0), (hero.type, hero.unlockType));
             Assert.True(StaticTable.Hero.list.Count(h => h.type == 0) >= 3);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Data
         [MemberData(nameof(Tables))]
         public void ShippedHeadersNameTheRowColumnsInOrder(string table)
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             var heads = (List<HeadData>)Table(table).GetType().GetField("heads")!.GetValue(Table(table))!;
             Assert.Equal(Columns(RowClassOf(table)).Select(m => m.Name), heads.Select(h => h.key));
         }
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ShippedLayoutHeadersNameTheLayoutFields()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             string[] fields = Columns(typeof(LevelInfoData)).Select(m => m.Name).ToArray();
             foreach (TableBase<LevelInfoData> layout in StaticTable.LevelInfos.list) Assert.Equal(fields, layout.heads.Select(h => h.key));
         }
@@ -146,15 +146,14 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TheCheckNamesFileRowAndColumnOfEveryBrokenReference()
         {
-            using var env = new DataTestEngine();
-            env.Write("Txts", "Hero.txt", Header(typeof(HeroData))
+            using var env = new TestGame();
+            env.Write("Txts/Hero.txt", Header(typeof(HeroData))
                 + "1008\t\t\t\t1008\t\t1\t\t\t\t0\t0\t0.5\t1\t0\t\t\t\t0\t\t1\t0\t1\t0\t1\t0\n"
                 + "2001\t\t\t\t0\t7\t0\t\t\t\t0\t0\t0.5\t1\t1\t40,50\t2001,1#0,1#55,1\t\t0\t\t1\t0\t1\t0\t0\t0\n");
-            env.Write("Txts", "Level.txt", Header(typeof(LevelData)) + "1\t1\t\t\t\tNowhere\t0\t50\tLevel_A\t0\t5\t100\t100\t1\n");
-            env.Write("Txts", "LevelInfo_Field.txt", Header(typeof(LevelInfoData)) + "1\t0\t60\t2001\t99\t10\t1000\t0\t\t0\t0\t0\t0\t\t1801\t6001,5,5\n");
-            env.Write("Txts", "Equip.txt", Header(typeof(EquipData)) + "401\t\t1\t0\t2\t1\t\t4011\t0\t203,5\t\t\n");
-            env.Write("Txts", "Exp.txt", Header(typeof(ExpData)) + "1\t10\n3\t30\n");
-            BattleContentCheck.ClearRegistry();
+            env.Write("Txts/Level.txt", Header(typeof(LevelData)) + "1\t1\t\t\t\tNowhere\t0\t50\tLevel_A\t0\t5\t100\t100\t1\n");
+            env.Write("Txts/LevelInfo_Field.txt", Header(typeof(LevelInfoData)) + "1\t0\t60\t2001\t99\t10\t1000\t0\t\t0\t0\t0\t0\t\t1801\t6001,5,5\n");
+            env.Write("Txts/Equip.txt", Header(typeof(EquipData)) + "401\t\t1\t0\t2\t1\t\t4011\t0\t203,5\t\t\n");
+            env.Write("Txts/Exp.txt", Header(typeof(ExpData)) + "1\t10\n3\t30\n");
             StaticTable.Init();
 
             Assert.Equal(new[]

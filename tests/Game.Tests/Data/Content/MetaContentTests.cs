@@ -417,7 +417,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryShippedTableLoadsWithoutAnError()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             Assert.Empty(shipped.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text));
             foreach (string name in MetaTables) Assert.True(Count(name) > 0, name + " is empty");
         }
@@ -425,7 +425,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryIdTheShippedMetaTablesNameExists()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             List<string> faults = MetaContentCheck.Run().Faults;
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
@@ -452,7 +452,7 @@ namespace Dravion.Tests.Data
             Assert.Equal(columns.Split(','), Columns(row).Select(p => p.Name));
             Assert.All(Columns(row), p => Assert.True(p.CanWrite, p.Name));
 
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             var heads = (List<HeadData>)Table(table).GetType().GetField("heads")!.GetValue(Table(table))!;
             Assert.Equal(columns.Split(','), heads.Select(h => h.key));
         }
@@ -462,7 +462,7 @@ namespace Dravion.Tests.Data
         [MemberData(nameof(RowClasses))]
         public void EachCellLandsInItsOwnColumn(Type rowClass)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             PropertyInfo[] columns = Columns(rowClass);
             var cells = new string?[columns.Length];
             for (int i = 0; i < columns.Length; i++) cells[i] = CellFor(columns[i].PropertyType, i);
@@ -503,7 +503,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ABadRewardCellEndsTheRowButTheTableKeepsIt()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var table = new TableBase<TaskData>("Task");
             table.Init("ID\tLangID\tParam\tTaskType\tOrder\tType\tReward\tDesc\tIsOpen\n\n\n"
                 + "101\tTask_Desc_4\t3,2\t1\t2\t4\t6020,15#\tnote\t1\n");
@@ -519,23 +519,22 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TheCheckNamesFileRowAndColumnOfEveryBrokenReference()
         {
-            using var env = new DataTestEngine();
-            env.Write("Txts", "Goods.txt", Header("ID,name,desc,Order,skill,res,type,content")
+            using var env = new TestGame();
+            env.Write("Txts/Goods.txt", Header("ID,name,desc,Order,skill,res,type,content")
                 + "6001\t\t\t0\t0\t\t0\t\n"
                 + "40010\t\t\t0\t0\t\t21\t40010,1#777,1\n"
                 + "50101\t\t\t0\t0\t\t5\t9,1\n");
-            env.Write("Txts", "Shop.txt", Header("ID,Goods,Type,BuyNum,IsDaily,CD,Tag,PriceType,Price,Param,PurchaseKey,IsOpen")
+            env.Write("Txts/Shop.txt", Header("ID,Goods,Type,BuyNum,IsDaily,CD,Tag,PriceType,Price,Param,PurchaseKey,IsOpen")
                 + "1\t7001\t1\t0\t0\t0\t0\t0\t499\t\t\t0\n"
                 + "40\t6001\t7\t1\t0\t0\t0\t6001\t-1\t5,5\t\t1\n");
-            env.Write("Txts", "MainLevel.txt", Header("ID,LevelID,ChapterBox,IsOpen,PatrolExp,PatrolCoin,PatrolDuration,PatrolDesign,PatrolArmor1,PatrolArmor2,PatrolArmor3,PatrolArmor4,PatrolArmor5,PatrolArmor6,Content")
+            env.Write("Txts/MainLevel.txt", Header("ID,LevelID,ChapterBox,IsOpen,PatrolExp,PatrolCoin,PatrolDuration,PatrolDesign,PatrolArmor1,PatrolArmor2,PatrolArmor3,PatrolArmor4,PatrolArmor5,PatrolArmor6,Content")
                 + "2\t1\t8010,8011\t1\t60\t600\t240,60\t\t\t\t\t\t\t\t6001\n");
-            env.Write("Txts", "Achieve.txt", Header("ID,LangID,Param,Level,Order,Type,Reward,Desc,GoogleId,AppleId,IsOpen")
+            env.Write("Txts/Achieve.txt", Header("ID,LangID,Param,Level,Order,Type,Reward,Desc,GoogleId,AppleId,IsOpen")
                 + "1001\tA\t1\t1\t1\t1\t6001,5\t\t\t\t1\n"
                 + "1002\tA\t3\t1\t1\t1\t6001,5\t\t\t\t1\n");
-            env.Write("Txts", "Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
+            env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
-            env.Write("Txts", "RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
-            BattleContentCheck.ClearRegistry();
+            env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
             StaticTable.Init();
 
             List<string> faults = MetaContentCheck.Run().Faults;

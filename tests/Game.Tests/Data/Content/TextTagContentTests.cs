@@ -81,7 +81,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryTagTheTablesAndScreensNameIsInLang()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             Dictionary<string, LangData> texts = Texts();
             var faults = NamedTags().Where(t => !texts.ContainsKey(t.tag))
                 .Select(t => t.file + " row " + t.row + " column " + t.column + ": tag \"" + t.tag + "\" is not in Lang").Distinct().ToList();
@@ -91,7 +91,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryTextRowHasItsOwnIdTagAndAllThreeLanguages()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             string file = Path.Combine(AppContext.BaseDirectory, "Resources", "Txts", "Lang.txt");
             int dataLines = File.ReadAllLines(file).Length - 3;
             // A repeated id or tag replaces the earlier row, and its text silently disappears.
@@ -110,7 +110,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryCharacterOfTheTextsIsInTheWindowsGlyphListAndHasAGlyphInTheShippedFont()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             var listed = new HashSet<int>(LangGlyphs.Shipped());
             Font font = Font.Default;
             var faults = new List<string>();
@@ -173,14 +173,14 @@ namespace Dravion.Tests.Data
         [InlineData("Refresh_Time", 1)]
         public void ScreenFormatTextsFitTheirArguments(string tag, int args)
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             AssertFormats(Texts()[tag], args);
         }
 
         [Fact]
         public void TableFormatTextsFitTheArgumentsTheirReadersPass()
         {
-            using var shipped = new BattleContentCheck.Shipped();
+            using var shipped = BattleContentCheck.Shipped();
             Dictionary<string, LangData> texts = Texts();
             var faults = new List<string>();
             void Check(string where, string? tag, int args)

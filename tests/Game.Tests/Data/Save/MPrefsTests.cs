@@ -13,7 +13,7 @@ namespace Dravion.Tests.Data
         [InlineData("{\"ip\":\"10.0.0.1\",\"dns\":[\"8.8.8.8\"]}\n\t")]
         public void Any_text_reads_back_unchanged_and_is_stored_escaped(string text)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             MPrefs.SetString("_IPINFO_", text);
             Assert.Equal(text, MPrefs.GetString("_IPINFO_", "none"));
             Assert.DoesNotContain(' ', PlayerPrefs.GetString("_IPINFO_"));
@@ -22,7 +22,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void Missing_empty_and_unparseable_entries_give_the_default()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             MPrefs.SetString("empty", "");
             MPrefs.SetString("word", "seven");
             Assert.Equal(("d", "d"), (MPrefs.GetString("absent", "d"), MPrefs.GetString("empty", "d")));
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void Typed_values_round_trip_through_their_texts()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             MPrefs.SetString("i", -42);
             MPrefs.SetString("f", 0.1f);
             MPrefs.SetString("s", 40000);
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void DeleteAll_removes_the_saved_game_too_and_Save_writes_at_once()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             PlayerPrefs.SetString(DBData.DB_KEY, "{}");
             MPrefs.SetString("k", "v");
             MPrefs.Save();

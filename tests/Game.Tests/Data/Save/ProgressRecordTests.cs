@@ -49,7 +49,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void Rating_the_game_stores_a_copy_of_the_tuning_list()
+        public void A_rated_game_stays_rated_after_a_new_prompt_and_a_reload()
         {
             using var w = new SaveWorld();
             DBStyle s = w.Start();
@@ -61,11 +61,44 @@ namespace Dravion.Tests.Data
             s.IsReview = true;
             Assert.True(s.IsReview);
             Assert.True(s.data.isNeedSave);
+
+            // A prompt closed after the rating, for a difficulty outside the tuning list.
+            s.ShowReview(99);
+            Assert.True(s.IsReview);
+            w.Step();
+
+            s = w.Restart();
+            Assert.Equal([2, 4, 6, 99], s.data.reviewDifficulty);
+            Assert.True(s.IsReview);
+        }
+
+        [Fact]
+        public void The_saved_list_and_the_tuning_list_never_change_each_other()
+        {
+            using var w = new SaveWorld();
+            DBStyle s = w.Start();
+            s.IsReview = true;
             Assert.NotSame(s.ReviewDifficulty, s.data.reviewDifficulty);
 
             s.ShowReview(99);
             Assert.Equal([2, 4, 6], s.ReviewDifficulty);
-            Assert.False(s.IsReview);
+
+            s.ReviewDifficulty.Add(8);
+            Assert.Equal([2, 4, 6, 99], s.data.reviewDifficulty);
+        }
+
+        [Theory]
+        [InlineData(new int[0], false)]
+        [InlineData(new[] { 2, 4 }, false)]
+        [InlineData(new[] { 2, 4, 7 }, false)]   // as many entries, but 6 never prompted
+        [InlineData(new[] { 6, 2, 4 }, true)]
+        [InlineData(new[] { 2, 4, 6, 9 }, true)]
+        public void Rated_means_every_tuned_difficulty_was_prompted(int[] prompted, bool rated)
+        {
+            using var w = new SaveWorld();
+            DBStyle s = w.Start();
+            foreach (int d in prompted) s.ShowReview(d);
+            Assert.Equal(rated, s.IsReview);
         }
 
         [Fact]

@@ -32,7 +32,7 @@ namespace Dravion.Tests.Data
         [InlineData("abc", 0f, true)]
         public void FloatCells(string cell, float expected, bool logged)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Equal(expected, R.stringToFloat(cell));
             Assert.Equal(logged, env.Log.Has(LogLevel.Error, "stringToFloat:" + cell));
         }
@@ -48,7 +48,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void IntArraysLogTheRowAndGiveNullOnABadPiece()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Equal(new[] { 1, -2, 3 }, R.string_intArr("1,-2,3"));
             Assert.Null(R.string_intArr(""));
             Assert.Null(R.string_intArr("1,2,"));
@@ -84,7 +84,7 @@ namespace Dravion.Tests.Data
         [InlineData("6001,x")]
         public void BadListEntriesFailTheRow(string cell)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             Assert.Throws<FormatException>(() => R.Creat_DropArray(cell));
             Assert.Throws<FormatException>(() => R.Creat_OddsArray(cell));
         }

@@ -11,10 +11,10 @@ namespace Dravion.Tests.Data
         [Fact]
         public void EveryFixedTableAndLayoutLoads()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             TableFixtures.WriteAll(env);
-            env.Write("Txts", "LevelInfo_Forest.txt", "ID\tstart\nint\tint\n\t\n7\t30\n");
-            env.Write("Txts", "Notes.txt", "ignored");
+            env.Write("Txts/LevelInfo_Forest.txt", "ID\tstart\nint\tint\n\t\n7\t30\n");
+            env.Write("Txts/Notes.txt", "ignored");
             StaticTable.Init();
 
             Assert.NotNull(StaticTable.Skill.Get(100));
@@ -34,7 +34,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void TablesParseInLoadOrder()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             TableFixtures.WriteAll(env, withFailingRow: true);
             StaticTable.Init();
             var order = new List<string>();
@@ -48,10 +48,10 @@ namespace Dravion.Tests.Data
         [Fact]
         public void AMissingTableIsLoggedAndTheRestLoad()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             foreach (var (name, text) in TableFixtures.All())
             {
-                if (name != "Prop") env.Write("Txts", name + ".txt", text);
+                if (name != "Prop") env.Write("Txts/" + name + ".txt", text);
             }
             StaticTable.Init();
             Assert.True(env.Log.Has(LogLevel.Error, "no table:Prop"));

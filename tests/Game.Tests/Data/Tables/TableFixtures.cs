@@ -24,9 +24,9 @@ namespace Dravion.Tests.Data
             }
         }
 
-        public static void WriteAll(DataTestEngine env, bool withFailingRow = false)
+        public static void WriteAll(TestGame env, bool withFailingRow = false)
         {
-            foreach (var (name, text) in All(withFailingRow)) env.Write("Txts", name + ".txt", text);
+            foreach (var (name, text) in All(withFailingRow)) env.Write("Txts/" + name + ".txt", text);
         }
     }
 }

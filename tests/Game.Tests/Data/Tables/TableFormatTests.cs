@@ -24,7 +24,7 @@ namespace Dravion.Tests.Data
         [InlineData("ID\tname\tf\nint\tstring\tfloat\n0\t\t0\n1\ta\t2\n", 3, 1)]
         public void HeaderNeedsThreeLinesAndRowsNeedTheirLineFeed(string text, int columns, int rows)
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse(text);
             Assert.Equal(columns, t.heads.Count);
             Assert.Equal(rows, t.count);
@@ -33,7 +33,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void HeaderRowsFillNameTypeAndDefault()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse("ID\t\tf\t\nint\tstring\nd0\n");
             Assert.Equal(4, t.heads.Count);
             Assert.Equal(("ID", "int", "d0"), (t.heads[0].key, t.heads[0].type, t.heads[0].def));
@@ -46,7 +46,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void CrLfParsesLikeLfAndCarriageReturnsInsideCellsAreDropped()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var lf = Parse(Header + "1\tab\t2.5\n");
             var crlf = Parse(Header.Replace("\n", "\r\n") + "1\ta\rb\t2.5\r\n");
             Assert.Equal(lf.Get(1)!.name, crlf.Get(1)!.name);
@@ -57,7 +57,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ShortRowsKeepTheTrailingCellsOfTheRowBefore()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse(Header + "1\n2\tb\t7\n3\n\n");
             Assert.Null(t.Get(1)!.name);
             Assert.Equal(0f, t.Get(1)!.f);
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ARepeatedIdReplacesTheEarlierRowInPlace()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse(Header + "1\ta\t0\n2\tb\t0\n1\tc\t0\n");
             Assert.Equal(2, t.count);
             Assert.Equal("c", t.getElementByIndex(0)!.name);
@@ -81,7 +81,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ExtraCellsAreIgnoredAndLogged()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse(Header + "1\ta\t2\tx\ty\n2\tb\t3\n");
             Assert.Equal(3, t.values!.Length);
             Assert.Equal(("a", 2f), (t.Get(1)!.name, t.Get(1)!.f));
@@ -92,7 +92,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void ARowThatFailsIsLoggedAndStillAdded()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = Parse(Header + "x\ta\t1\n5\tb\t1\n");
             Assert.Equal(2, t.count);
             Assert.Equal(0, t.getElementByIndex(0)!.ID);
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void CellTextsAreSharedAcrossTables()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var a = Parse(Header + "1\tshared-cell\t0\n");
             var b = Parse(Header + "1\tshared-" + "cell\t0\n");
             Assert.Same(a.Get(1)!.name, b.Get(1)!.name);
@@ -114,7 +114,7 @@ namespace Dravion.Tests.Data
         [Fact]
         public void LaterTextsAddToTheSameTable()
         {
-            using var env = new DataTestEngine();
+            using var env = new TestGame();
             var t = new TableBase<ProbeRow>("Probe");
             t.InitArr(new() { Header + "1\ta\t0\n", Header + "2\tb\t0\n" });
             Assert.Equal(2, t.count);

@@ -1,12 +1,13 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class DrawListTests : HostTest
+    public sealed class DrawListTests : EngineTest
     {
 
         static Camera NewCamera(string name, float depth, int mask = -1)

@@ -1,11 +1,13 @@
 using System;
+using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CloneTests : HostTest
+    public sealed class CloneTests : EngineTest
     {
 
         public CloneTests()
@@ -90,6 +92,22 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void DictionariesAndSetsOfAComponentAreCopiedWithReferencesRemapped()
+        {
+            GameObject template = GameObject.NewTemplate("T");
+            GameObject hand = template.AddChild("Hand");
+            HoldsMaps maps = template.AddComponent<HoldsMaps>();
+            maps.byName["hand"] = hand;
+            maps.seen.Add(hand);
+            GameObject clone = EngineObject.Instantiate(template);
+            HoldsMaps copy = clone.GetComponent<HoldsMaps>()!;
+            GameObject cloneHand = clone.transform.GetChild(0).gameObject;
+            Assert.NotSame(maps.byName, copy.byName);
+            Assert.Same(cloneHand, copy.byName["hand"]);
+            Assert.Equal([cloneHand], copy.seen);
+        }
+
+        [Fact]
         public void CloneAwakesAfterReferencesAreRemapped()
         {
             GameObject template = GameObject.NewTemplate("T");
@@ -137,6 +155,12 @@ namespace Dravion.Tests.Platform
             Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, parent.transform));
             Assert.Empty(Probe.Journal);
             Assert.Equal(roots, host.Engine.Scene.rootCount);
+        }
+
+        public sealed class HoldsMaps : Component
+        {
+            public Dictionary<string, GameObject> byName = new();
+            public HashSet<GameObject> seen = new();
         }
 
         public sealed class ChecksTargetOnAwake : Component

@@ -1,11 +1,12 @@
 using System;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class LifecycleTests : HostTest
+    public sealed class LifecycleTests : EngineTest
     {
 
         public LifecycleTests()

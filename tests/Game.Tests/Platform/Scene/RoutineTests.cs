@@ -2,12 +2,13 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class RoutineTests : HostTest
+    public sealed class RoutineTests : EngineTest
     {
         readonly List<string> seen = new();
 

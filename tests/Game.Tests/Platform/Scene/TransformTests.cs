@@ -1,12 +1,13 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TransformTests : HostTest
+    public sealed class TransformTests : EngineTest
     {
 
         static void Near(Vector3 expected, Vector3 actual)

@@ -35,26 +35,14 @@ namespace Dravion.Tests.Platform
     [Collection("Engine")]
     public sealed class ResourcesTests : IDisposable
     {
-        readonly TempDir data = new(), res = new();
-        readonly Engine engine;
+        readonly TestGame game = new();
+        Engine engine => game.Engine;
 
-        public ResourcesTests() =>
-            engine = Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+        public void Dispose() => game.Dispose();
 
-        public void Dispose()
-        {
-            data.Dispose();
-            res.Dispose();
-        }
+        void Put(string relative, string text) => game.Write(relative, text);
 
-        void Put(string relative, string text) => Put(relative, Encoding.UTF8.GetBytes(text));
-
-        void Put(string relative, byte[] bytes)
-        {
-            string file = Path.Combine(res.Path, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, bytes);
-        }
+        void Put(string relative, byte[] bytes) => game.WriteBytes(relative, bytes);
 
         static byte[] Wav(int sampleRate, short channels, int frames)
         {
@@ -123,7 +111,7 @@ namespace Dravion.Tests.Platform
             Assert.Same(Templates.Get("ResTest/Hero"), s.hero);
             Assert.Equal(new GameObject?[] { s.hero, null }, s.prefabs);
             Assert.Equal(0.5f, s.hit!.length, 4);
-            Assert.Equal(Path.Combine(res.Path, "Audio/hit.wav"), s.hit.file);
+            Assert.Equal(Path.Combine(game.ResourceFolder, "Audio/hit.wav"), s.hit.file);
             Assert.Equal((64, 32), (s.icon!.width, s.icon.height));
             Assert.Equal("ui", s.other!.uiFolder);
             Assert.Same(s, s.other.other);
@@ -222,7 +210,7 @@ namespace Dravion.Tests.Platform
         [InlineData("C:/Windows/win")]
         public void Paths_that_could_leave_the_resource_folder_are_refused_and_logged(string path)
         {
-            File.WriteAllText(Path.Combine(data.Path, "outside.txt"), "secret");
+            File.WriteAllText(Path.Combine(game.Data.Path, "outside.txt"), "secret");
             using EngineLog.Capture log = engine.Log.StartCapture();
             Assert.Null(Resources.Load<TextAsset>(path));
             Assert.Empty(Resources.LoadAll<TextAsset>(path));

@@ -1,12 +1,13 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CanvasTests : HostTest
+    public sealed class CanvasTests : EngineTest
     {
 
         static GameObject NewCanvas(string name, int order)

@@ -1,12 +1,13 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TextTests : HostTest
+    public sealed class TextTests : EngineTest
     {
 
         Dravion.Platform.Text NewLabel(string s, float width)

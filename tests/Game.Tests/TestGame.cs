@@ -3,34 +3,34 @@ using System.Buffers.Binary;
 using System.IO;
 using Dravion.Platform;
 
-namespace Dravion.Tests.Assets
+namespace Dravion.Tests
 {
-    /// <summary>A resource folder in a temp dir with a fresh engine on it; files are written by the test.</summary>
-    public sealed class AssetFixture : IDisposable
+    /// <summary>
+    /// The one fixture for engine plus game state: a fresh headless engine (its reset also clears every
+    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the game's shipped folder or from a temporary one the test writes.
+    /// </summary>
+    public sealed class TestGame : IDisposable
     {
-        public readonly TempDir Data = new(), Res = new();
-        public HeadlessHost Host = null!;
-        public EngineLog.Capture Log = null!;
+        public readonly TempDir Data = new();
+        readonly TempDir? res;
+        public readonly HeadlessHost Host;
+        public readonly EngineLog.Capture Log;
 
-        public AssetFixture(string resLoadJson = "{}")
+        public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f)
         {
-            Write("Styles/ResLoad.json", resLoadJson);
-        }
-
-        /// <summary>Starts the engine on the folder; call after writing the files the first loads need.</summary>
-        public AssetFixture Start()
-        {
-            Host = new HeadlessHost(Data.Path, Res.Path);
+            if (!shippedResources) res = new TempDir();
+            Host = new HeadlessHost(Data.Path, res?.Path, deltaTime);
             Log = Host.Engine.Log.StartCapture();
-            return this;
         }
 
-        public void Write(string path, string text)
-        {
-            string file = Path.Combine(Res.Path, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, text);
-        }
+        public Engine Engine => Host.Engine;
+
+        public string ResourceFolder => Engine.Options.ResourceFolder;
+
+        /// <summary>Writes a resource file by its path under the resource folder, e.g. ("Txts/Hero.txt", text).</summary>
+        public void Write(string path, string text) => File.WriteAllText(ResourceFile(path), text);
+
+        public void WriteBytes(string path, byte[] bytes) => File.WriteAllBytes(ResourceFile(path), bytes);
 
         /// <summary>A silent 8 kHz 16-bit mono WAV of that length.</summary>
         public void Wav(string path, float seconds)
@@ -49,9 +49,7 @@ namespace Dravion.Tests.Assets
             BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(34), 16);
             "data"u8.CopyTo(b.AsSpan(36));
             BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(40), bytes);
-            string file = Path.Combine(Res.Path, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, b);
+            WriteBytes(path, b);
         }
 
         /// <summary>The header of a PNG of that size; the engine reads no further.</summary>
@@ -63,11 +61,10 @@ namespace Dravion.Tests.Assets
             "IHDR"u8.CopyTo(b.AsSpan(12));
             BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), width);
             BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), height);
-            string file = Path.Combine(Res.Path, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, b);
+            WriteBytes(path, b);
         }
 
+        /// <summary>How many log lines of that level read exactly text.</summary>
         public int Count(LogLevel level, string text)
         {
             int n = 0;
@@ -77,11 +74,22 @@ namespace Dravion.Tests.Assets
             return n;
         }
 
+        string ResourceFile(string path)
+        {
+            if (res is null) throw new InvalidOperationException("the shipped resources are read-only to tests");
+            string file = System.IO.Path.Combine(res.Path, path);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+            return file;
+        }
+
         public void Dispose()
         {
-            Log?.Dispose();
+            // Shut down before the folders go, so the engine's last writes do not make them again.
+            Engine.Shutdown();
+            Log.Dispose();
+            DebugFile.Close();
             Data.Dispose();
-            Res.Dispose();
+            res?.Dispose();
         }
     }
 }

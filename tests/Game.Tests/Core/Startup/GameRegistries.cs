@@ -1,0 +1,56 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Dravion.Actor;
+using Dravion.Platform;
+
+namespace Dravion.Tests.Core
+{
+    /// <summary>
+    /// What every registry of the game holds, by name, so a test can compare two moments of a process:
+    /// whatever a run adds and does not take away shows up as a difference.
+    /// </summary>
+    public static class GameRegistries
+    {
+        public static SortedDictionary<string, string> Take()
+        {
+            int kindActors = 0;
+            foreach (ActorManager kind in ActorManager.ManagerPool.Values) kindActors += kind.num;
+            return new SortedDictionary<string, string>
+            {
+                ["scene roots"] = N(Engine.Current.Scene.rootCount),
+                ["time scale"] = Time.timeScale.ToString(CultureInfo.InvariantCulture),
+                ["clock running"] = App.IsRunning.ToString(),
+                ["clock paused"] = App.Pause.ToString(),
+                ["clock result"] = App.Result.ToString(),
+                ["clock second subscribers"] = N(App.obs_second.mList.Count),
+                ["clock logic hook"] = (App.obs_update_logic is not null).ToString(),
+                ["clock render hook"] = (App.obs_update_render is not null).ToString(),
+                // The clock keeps its last queued list until the next run starts, as the result and the time.
+                ["frame command lists"] = N(App.new_datas.Count + App.temp_datas.Count),
+                ["once-a-second subscribers"] = N(Observer.SecObs.mList.Count),
+                ["keyed events"] = N(Observer.obs_map.Count),
+                ["timer pool subscribers"] = N(TimerPool.obs_update.mList.Count),
+                ["timer events"] = N(Timer.Inst.mTimerEvents.Count),
+                ["actors by id"] = N(ActorManager.Actors.Count),
+                ["actors in order"] = N(ActorManager.ActorsArr.Count),
+                ["actors to render"] = N(ActorManager.RenderActors.Count),
+                ["actors to destroy"] = N(ActorManager.DestroyList.Count),
+                ["actors of the kinds"] = N(kindActors),
+                ["level step hooks"] = N(ActorManager.logicObs.mList.Count),
+                ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
+                ["revivals this run"] = N(GameData.RebornNum),
+            };
+        }
+
+        /// <summary>"name: before -> now" for every registry that changed since before.</summary>
+        public static List<string> ChangedSince(SortedDictionary<string, string> before)
+        {
+            var changed = new List<string>();
+            foreach ((string name, string now) in Take())
+                if (before[name] != now) changed.Add(name + ": " + before[name] + " -> " + now);
+            return changed;
+        }
+
+        static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+    }
+}
