@@ -9,7 +9,6 @@ namespace Dravion.Platform
     /// </summary>
     public sealed class Camera : Component
     {
-        internal int listIndex = -1;
         public float depth;
         public ClearMode clearFlags = ClearMode.Color;
         public Color backgroundColor = new(0.19f, 0.3f, 0.47f);

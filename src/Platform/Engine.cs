@@ -56,7 +56,8 @@ namespace Dravion.Platform
         internal readonly CallbackList Updates, LateUpdates, Guis;
         internal readonly List<Component> StartQueue = new();
         internal readonly CameraSet Cameras = new();
-        internal readonly RendererSet RendererList = new();
+        internal readonly LiveSet<Renderer> RendererList = new();
+        internal readonly LiveSet<Animator> AnimatorList = new();
         internal readonly List<ImmediateDraw> Immediate = new();
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
@@ -103,6 +104,7 @@ namespace Dravion.Platform
             RunStarts();
             Updates.Run(this, static c => c.Update());
             Routines.Resume(false);
+            Animator.AdvanceAll(this);
             RunStarts();
             LateUpdates.Run(this, static c => c.LateUpdate());
             Renderer.DrawScene(this);

@@ -16,9 +16,9 @@ namespace Dravion.Platform
     }
 
     /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
-    public class Renderer : Component
+    public class Renderer : Component, ILiveSetMember
     {
-        internal int listIndex = -1;
+        int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;
         Material? instanced;
@@ -45,6 +45,8 @@ namespace Dravion.Platform
         }
 
         internal MaterialPropertyBlock? Overrides => block;
+
+        int ILiveSetMember.LiveSetIndex { get => liveSetIndex; set => liveSetIndex = value; }
 
         protected internal override void OnEnable()
         {
