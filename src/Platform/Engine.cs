@@ -58,6 +58,7 @@ namespace Dravion.Platform
         internal readonly CameraSet Cameras = new();
         internal readonly LiveSet<Renderer> RendererList = new();
         internal readonly LiveSet<Animator> AnimatorList = new();
+        internal readonly CameraRig Rig = new();
         internal readonly List<ImmediateDraw> Immediate = new();
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
@@ -107,6 +108,7 @@ namespace Dravion.Platform
             Animator.AdvanceAll(this);
             RunStarts();
             LateUpdates.Run(this, static c => c.LateUpdate());
+            Rig.Update(this);
             Renderer.DrawScene(this);
             Guis.Run(this, static c => c.OnGUI());
             Backend.Present(Draws);
