@@ -58,6 +58,7 @@ namespace Dravion.Platform
         internal readonly CameraSet Cameras = new();
         internal readonly LiveSet<Renderer> RendererList = new();
         internal readonly LiveSet<Animator> AnimatorList = new();
+        internal readonly LiveSet<TrailRenderer> TrailList = new();
         internal readonly CameraRig Rig = new();
         internal readonly List<ImmediateDraw> Immediate = new();
         internal readonly CanvasSet Canvases = new();

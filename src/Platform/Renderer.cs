@@ -56,9 +56,10 @@ namespace Dravion.Platform
 
         protected internal override void OnDisable() => Engine.Current.RendererList.Remove(this);
 
-        /// <summary>Records the frame: each camera by depth with its renderers (opaque first), then canvases.</summary>
+        /// <summary>Records the frame: each camera by depth with its renderers (opaque first) and trails, then canvases.</summary>
         internal static void DrawScene(Engine e)
         {
+            TrailRenderer.SampleAll(e);
             List<Camera> cams = e.Cameras.SortedByDepth();
             DrawList d = e.Draws;
             for (int ci = 0; ci < cams.Count; ci++)
@@ -81,6 +82,7 @@ namespace Dravion.Platform
                 c.Layer = cam.cullingMask;
                 Emit(e, cam.cullingMask, false);
                 Emit(e, cam.cullingMask, true);
+                TrailRenderer.Emit(e, cam.cullingMask);
             }
             e.Immediate.Clear();
             Canvas.DrawAll(e);
