@@ -30,11 +30,7 @@ namespace Dravion.Platform
         public VirtualCamera? ActiveVirtualCamera => live ? live : null;
         public bool IsBlending => blending;
 
-        protected internal override void OnEnable()
-        {
-            output = GetComponent<Camera>();
-            Engine.Current.Rig.Brains.Add(this);
-        }
+        protected internal override void OnEnable() => Engine.Current.Rig.Brains.Add(this);
 
         protected internal override void OnDisable() => Engine.Current.Rig.Brains.Remove(this);
 
@@ -42,6 +38,7 @@ namespace Dravion.Platform
         {
             VirtualCamera? best = rig.Strongest();
             if (best != live) Switch(best);
+            if (!output) output = GetComponent<Camera>();
             if (!live || !output) return;
             CameraPose pose = live!.Pose;
             if (blending)
