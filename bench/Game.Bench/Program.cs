@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "save", "startup", "maths", "cubes"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "facilities", "save", "startup", "maths", "cubes"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -16,6 +16,7 @@ namespace Dravion.Bench
             if (which is "all" or "clock") ClockBench.Run();
             if (which is "all" or "config") ConfigLoadBench.Run();
             if (which is "all" or "effects") EffectPoolBench.Run();
+            if (which is "all" or "facilities") FacilitiesBench.Run();
             if (which is "all" or "save") SaveBench.Run();
             if (which is "all" or "startup") StartUpBench.Run();
             if (which is "all" or "maths") MathsBench.Run();
