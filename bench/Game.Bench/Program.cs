@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "save", "startup", "cubes"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "save", "startup", "cubes", "navmesh"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -23,6 +23,7 @@ namespace Dravion.Bench
                 CubeBench.Run(200);
                 CubeBench.Run(2_000);
             }
+            if (which is "all" or "navmesh") NavMeshBench.Run();
             return 0;
         }
     }
