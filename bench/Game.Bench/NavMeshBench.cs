@@ -45,7 +45,7 @@ namespace Dravion.Bench
             Raycast(from, to, Rays);
             FindPaths(from, to, Paths, path);
 
-            Console.WriteLine($"navmesh, {mesh.areas.Length} triangles baked in {bake.Elapsed.TotalMilliseconds:0} ms:");
+            Console.WriteLine($"navmesh, {mesh.areas.Length} triangles (first bake, compiling included: {bake.Elapsed.TotalMilliseconds:0} ms):");
             Measure("sample", Samples, () => Sample(from, Samples));
             Measure("ray-cast", Rays, () => Raycast(from, to, Rays));
             Measure("path", Paths, () => FindPaths(from, to, Paths, path));
