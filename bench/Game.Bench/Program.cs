@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "facilities", "save", "startup", "maths", "cubes"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -25,6 +25,7 @@ namespace Dravion.Bench
                 CubeBench.Run(200);
                 CubeBench.Run(2_000);
             }
+            if (which is "all" or "navmesh") NavMeshBench.Run();
             return 0;
         }
     }
