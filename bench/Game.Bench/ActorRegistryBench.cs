@@ -19,7 +19,7 @@ namespace Dravion.Bench
         {
             public override bool OnUpdate(float dt)
             {
-                XActor a = actor!;
+                XActor a = actor;
                 float step = 4f * dt;
                 float nx = a.x + a.forward.X * step, ny = a.y + a.forward.Y * step;
                 if (nx < 50 || nx > 450 || ny < 50 || ny > 450)

@@ -19,18 +19,17 @@ namespace Dravion.Bench
 
         public static void Run(int n)
         {
-            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            {
-                Console.WriteLine($"cubes, {n} objects: skipped, no display (DISPLAY is unset; try xvfb-run)");
-                return;
-            }
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
             Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             try
             {
-                backend.Open(engine.Log);
+                if (!backend.Open(engine.Log))
+                {
+                    Console.WriteLine($"cubes, {n} objects: skipped, no display could be opened (try xvfb-run)");
+                    return;
+                }
                 Raylib.SetTargetFPS(0);
                 Matrix4x4[] placed = BuildScene(n);
                 double engineFps = Measure(() => engine.Frame(1f / 60f));

@@ -8,6 +8,10 @@ namespace Dravion.Desktop
     /// <summary>The desktop host: a window, the engine with the raylib backend, and the frame loop.</summary>
     public static class Program
     {
+        internal const string NoDisplayMessage =
+            "Cannot open the game window: no X display could be opened (DISPLAY is unset or unreachable, or libX11 is missing). " +
+            "On a machine without a screen, run the game under xvfb-run -a.";
+
         public static int Main(string[] args)
         {
             DesktopOptions? o = DesktopOptions.Parse(args, out string? error);
@@ -26,7 +30,11 @@ namespace Dravion.Desktop
             RaylibLog.RouteTo(engine.Log);
             try
             {
-                backend.Open(engine.Log);
+                if (!backend.Open(engine.Log))
+                {
+                    engine.Log.Error(NoDisplayMessage);
+                    return 1;
+                }
                 GameBoot.Start();
                 Run(engine, o.Frames);
                 if (o.Screenshot is not null) SaveScreenshot(o.Screenshot, engine.Log);

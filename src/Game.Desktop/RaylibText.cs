@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 using Dravion.Platform;
 using Raylib_cs;
@@ -8,15 +9,17 @@ using GameFont = Dravion.Platform.Font;
 namespace Dravion.Desktop
 {
     /// <summary>
-    /// Draws Text commands with the game's font. The glyph atlas holds printable ASCII and every character
-    /// the texts have used so far; a frame bringing new ones rebuilds it once, before drawing. Glyphs are
-    /// placed with the game font's own advances and kerning, so drawn widths are the measured ones.
+    /// Draws Text commands with the game's font. The glyph atlas is built once, before the first frame, from
+    /// the characters the game's texts are written in (printable ASCII and the Lang table); a character outside
+    /// them that a text still uses is added, rebuilding the atlas once, and one the font lacks is reported once.
+    /// Glyphs are placed with the game font's own advances and kerning, so drawn widths are the measured ones.
     /// </summary>
     internal sealed class RaylibText : IDisposable
     {
         // Atlas glyphs are rendered at this pixel size and scaled to each command's size.
         const int AtlasSize = 48;
 
+        readonly EngineLog log;
         readonly bool[] seenBasic = new bool[0x10000];
         readonly HashSet<int> seenWide = new();
         readonly List<int> codepoints = new();
@@ -24,14 +27,16 @@ namespace Dravion.Desktop
         Raylib_cs.Font atlas;
         bool loaded;
 
+        public RaylibText(EngineLog log) => this.log = log;
+
         /// <summary>Makes sure the atlas has every glyph this frame's texts use.</summary>
         public void Prepare(DrawList draws)
         {
-            metrics ??= GameFont.Default;
             bool grew = false;
             if (!loaded)
             {
-                for (int cp = 32; cp < 127; cp++) grew |= Note(cp);
+                metrics = GameFont.Default;
+                foreach (int cp in LangGlyphs.Shipped()) Note(cp);
                 grew = true;
             }
             for (int i = 0; i < draws.Count; i++)
@@ -57,7 +62,11 @@ namespace Dravion.Desktop
                 seenBasic[cp] = true;
             }
             else if (!seenWide.Add(cp)) return false;
-            if (!metrics!.HasGlyph(cp)) return false;
+            if (!metrics!.HasGlyph(cp))
+            {
+                log.Warning("the font has no glyph for U+" + cp.ToString("X4", CultureInfo.InvariantCulture));
+                return false;
+            }
             codepoints.Add(cp);
             return true;
         }

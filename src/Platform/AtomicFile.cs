@@ -12,8 +12,10 @@ namespace Dravion.Platform
         public static string TempPathOf(string path) => path + ".tmp";
 
         /// <param name="beforeCommit">Runs with the temporary file's path once it is on disk, before the move; a fault-injection point for tests.</param>
+        /// <exception cref="IOException">The file could not be written, or its name holds a character no file can have.</exception>
         public static void Write(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeCommit = null)
         {
+            if (FileNames.HasInvalidChar(path)) throw new IOException("refused file name: " + path);
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             string tmp = TempPathOf(path);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Text;
 
 namespace Dravion.Platform
 {
@@ -9,6 +10,10 @@ namespace Dravion.Platform
     /// <summary>The engine's log: console, a file in the data folder, and listeners (tests capture through them).</summary>
     public sealed class EngineLog
     {
+        // Replaces broken surrogates (a cell built in memory, a downloaded name) instead of throwing; the
+        // console's own encoding already does.
+        static readonly UTF8Encoding Utf8 = new(false);
+
         readonly object gate = new();
         readonly bool console;
         readonly string? file;
@@ -19,7 +24,9 @@ namespace Dravion.Platform
         public EngineLog(string dataFolder, bool toConsole)
         {
             console = toConsole;
-            file = string.IsNullOrEmpty(dataFolder) ? null : Path.Combine(dataFolder, "engine.log");
+            if (string.IsNullOrEmpty(dataFolder)) return;
+            if (FileNames.HasInvalidChar(dataFolder)) Write(LogLevel.Error, "refused folder:" + dataFolder + " (the engine log has no file)");
+            else file = Path.Combine(dataFolder, "engine.log");
         }
 
         public void Info(string message) => Write(LogLevel.Info, message);
@@ -37,12 +44,15 @@ namespace Dravion.Platform
                     if (writer is null && file is not null)
                     {
                         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                        writer = new StreamWriter(file, append: true) { AutoFlush = true };
+                        writer = new StreamWriter(file, true, Utf8) { AutoFlush = true };
                     }
                     writer?.WriteLine(Prefix(level) + message);
                 }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The writer keeps what it could not write and would fail again on every later line.
+                    DropWriter();
+                }
             }
             Logged?.Invoke(level, message);
         }
@@ -51,11 +61,15 @@ namespace Dravion.Platform
 
         public void Flush()
         {
-            lock (gate)
-            {
-                writer?.Dispose();
-                writer = null;
-            }
+            lock (gate) DropWriter();
+        }
+
+        void DropWriter()
+        {
+            try { writer?.Dispose(); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            writer = null;
         }
 
         /// <summary>Collects messages until disposed; for tests.</summary>

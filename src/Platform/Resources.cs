@@ -73,7 +73,7 @@ namespace Dravion.Platform
         // Paths may come from data files: nothing may reach outside the resource folder.
         static bool Allowed(string path)
         {
-            bool ok = !Path.IsPathRooted(path) && path[0] != '/' && path.IndexOf('\\') < 0 && path.IndexOf('\0') < 0 && path.IndexOf(':') < 0;
+            bool ok = !Path.IsPathRooted(path) && path[0] != '/' && path.IndexOf('\\') < 0 && !FileNames.HasInvalidChar(path) && path.IndexOf(':') < 0;
             if (ok)
             {
                 foreach (Range r in path.AsSpan().Split('/'))

@@ -7,8 +7,7 @@ namespace Dravion.Tests
 {
     /// <summary>
     /// The one fixture for engine plus game state: a fresh headless engine (its reset also clears every
-    /// static the game keeps) on a temporary data folder, the named loggers opened on it and the log
-    /// captured. Resources come from the game's shipped folder or from a temporary one the test writes.
+    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the game's shipped folder or from a temporary one the test writes.
     /// </summary>
     public sealed class TestGame : IDisposable
     {
@@ -21,7 +20,6 @@ namespace Dravion.Tests
         {
             if (!shippedResources) res = new TempDir();
             Host = new HeadlessHost(Data.Path, res?.Path, deltaTime);
-            DebugFile.Open();
             Log = Host.Engine.Log.StartCapture();
         }
 
@@ -86,6 +84,8 @@ namespace Dravion.Tests
 
         public void Dispose()
         {
+            // Shut down before the folders go, so the engine's last writes do not make them again.
+            Engine.Shutdown();
             Log.Dispose();
             DebugFile.Close();
             Data.Dispose();

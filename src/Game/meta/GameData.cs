@@ -1,3 +1,5 @@
+using CSTable;
+
 namespace Dravion
 {
     /// <summary>
@@ -32,7 +34,14 @@ namespace Dravion
             RebornNum = 0;
         }
 
-        /// <summary>Every model from the tables and the saved game, at start-up.</summary>
+        /// <summary>The texts and the player's language, before the log-in: the loading screen shows them.</summary>
+        public static void InitLanguage()
+        {
+            StaticTable.InitLang();
+            Language.Init();
+        }
+
+        /// <summary>Every model from the tables and the saved game, at start-up; the language model indexes the texts the full table load read.</summary>
         public static void Init() => Language.Init();
 
         /// <summary>At run start: the run's counters and its keyed events.</summary>

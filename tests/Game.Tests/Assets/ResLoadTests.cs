@@ -84,6 +84,24 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void A_none_name_is_a_missing_name_for_every_lookup()
+        {
+            using TestGame f = Fixture();
+            ResLoad res = ResLoad.Inst!;
+            res.Init();
+            GameObject goblin = res.LoadGo("Actors/Goblin", false, null)!;
+
+            Assert.Null(res.GetSprite(null));
+            Assert.Equal(1, f.Count(LogLevel.Error, "no Sprite:"));
+            Assert.Null(res.Load<AudioClip>(null));
+            Assert.Null(res.LoadGo(null, true, null));
+            Assert.Null(res.LoadSprite(null));
+            Assert.Equal(3, f.Count(LogLevel.Error, "load error:"));
+            Assert.Null(res.getActorPool(null, goblin, null));
+            Assert.Empty(res.actorPoolMap.poolDic);
+        }
+
+        [Fact]
         public void An_atlas_larger_than_the_buffer_is_indexed_up_to_the_buffer_and_reported()
         {
             using TestGame f = Fixture("""{ "atlasMaxCount": 1, "AtlasList": ["Sprites/Icons"] }""");

@@ -110,6 +110,18 @@ namespace Dravion.Tests.Battle
             Assert.Equal(a.forward.Y, a.forward3.Z);
         }
 
+        [Theory]
+        [InlineData(0, 1, 0)]
+        [InlineData(1, 0, 90)]
+        [InlineData(0, -1, 180)]
+        [InlineData(-1, 0, -90)]
+        public void TheFacingReadsAsAHeading(float x, float y, float degrees)
+        {
+            XActor a = ActorManager.Npc.Creat(0);
+            a.SetForward(x, y);
+            Assert.Equal(degrees, a.dirAngle, 4);
+        }
+
         [Fact]
         public void APointOfTheWorldHasItsHeightInTheMiddle()
         {

@@ -68,9 +68,10 @@ namespace Dravion
             }
         }
 
-        /// <summary>The cached object of that name, else loaded by path; a missing one is logged and tried again next time.</summary>
-        public T? Load<T>(string name) where T : class
+        /// <summary>The cached object of that name, else loaded by path; a missing one (none included) is logged and tried again next time.</summary>
+        public T? Load<T>(string? name) where T : class
         {
+            name ??= "";
             if (!dic.TryGetValue(name, out object? obj))
             {
                 obj = Resources.Load(name, typeof(T));
@@ -85,23 +86,23 @@ namespace Dravion
         }
 
         /// <summary>The template itself, or with clone a copy under parent named exactly name.</summary>
-        public GameObject? LoadGo(string name, bool clone, Transform? parent)
+        public GameObject? LoadGo(string? name, bool clone, Transform? parent)
         {
             GameObject? temp = Load<GameObject>(name);
             if (!clone || temp is null) return temp;
             GameObject copy = EngineObject.Instantiate(temp, parent);
-            copy.name = name;
+            copy.name = name ?? "";
             return copy;
         }
 
-        public Sprite? GetSprite(string name)
+        public Sprite? GetSprite(string? name)
         {
-            if (spDic.TryGetValue(name, out Sprite? sp)) return sp;
+            if (name is not null && spDic.TryGetValue(name, out Sprite? sp)) return sp;
             DebugFile.game.LogError("no Sprite:" + name);
             return null;
         }
 
-        public Sprite? LoadSprite(string name) => Load<Sprite>(name);
+        public Sprite? LoadSprite(string? name) => Load<Sprite>(name);
 
         /// <summary>The "*.asset" files of a folder of the resource folder; none when it does not exist.</summary>
         public static FileInfo[]? GetFiles(string path)
@@ -117,8 +118,9 @@ namespace Dravion
             return null;
         }
 
-        /// <summary>The pool of an actor template path; made from temp under parent when new and temp is given.</summary>
-        public GameObjectPool<Transform>? getActorPool(string url, GameObject? temp, Transform? parent) => actorPoolMap.getPool(url, temp, parent);
+        /// <summary>The pool of an actor template path; made from temp under parent when new and temp is given. No path, no pool.</summary>
+        public GameObjectPool<Transform>? getActorPool(string? url, GameObject? temp, Transform? parent) =>
+            url is null ? null : actorPoolMap.getPool(url, temp, parent);
 
         /// <summary>After a fight: idle pooled objects go, then assets nothing references. The name caches stay.</summary>
         public void ClearGC()

@@ -81,10 +81,12 @@ namespace Dravion.Actor
         public float x => _location.X;
         public float y => _location.Y;
         /// <summary>The world point: the height in the middle.</summary>
-        public Vector3 position3 => new(_location.X, posH, _location.Y);
+        public Vector3 position3 => VectorTools.ToVector3(_location.X, _location.Y, posH);
         public Vector2 lastPosition => _lastlocation;
         public Vector2 dirVec => forward;
-        public Vector3 forward3 => new(forward.X, 0, forward.Y);
+        public Vector3 forward3 => VectorTools.ToVector3(forward.X, forward.Y, 0);
+        /// <summary>The facing as a heading in degrees: 0 along +y, 90 along +x.</summary>
+        public float dirAngle => VectorTools.DirToAngle(forward.X, forward.Y);
 
         /// <summary>The attribute slot, none while the actor has no such slot.</summary>
         public AttrBase? Get(eAttrIds id) => _attrs?[id];
@@ -201,7 +203,7 @@ namespace Dravion.Actor
         /// <summary>Places the scene object at (x, h, y) and lets the actions follow.</summary>
         public void UpdateRenderXY(float rx, float ry, float h)
         {
-            if (control) control!.transform.position = new Vector3(rx, h, ry);
+            if (control) control!.transform.position = VectorTools.ToVector3(rx, ry, h);
             data?.UpdateRenderXY(rx, ry, h, true);
         }
 

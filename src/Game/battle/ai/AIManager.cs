@@ -43,9 +43,8 @@ namespace Dravion.AI
             Vector2 centre = totalPos / addNum;
             lastCenterPos = centre;
             Vector2 v = chief.position - centre;
-            float len = v.Length();
-            lastCenterDir = len > 0.00001f ? v / len : Vector2.Zero;
-            lastCenterLength = len;
+            lastCenterDir = VectorTools.Normalized(v);
+            lastCenterLength = v.Length();
         }
     }
 }

@@ -6,7 +6,8 @@ using Dravion.Platform;
 
 /// <summary>
 /// File writers and readers. Every writer takes the folder it may write in and a name inside it: a name
-/// that is rooted or climbs out with ".." is refused and logged, so outside input never picks the target.
+/// that is rooted, climbs out with ".." or holds a character no file can have is refused and logged, so
+/// outside input never picks the target nor makes the writer throw.
 /// </summary>
 public static partial class MFileUtils
 {
@@ -14,10 +15,15 @@ public static partial class MFileUtils
 
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    /// <summary>The path of name inside folder with "/" separators; none (and an error logged) when name would leave it.</summary>
+    /// <summary>The path of name inside folder with "/" separators; none (and an error logged) when name would leave it or either holds a character no file can have.</summary>
     public static string? InFolder(string folder, string name)
     {
-        if (string.IsNullOrEmpty(name) || IsRooted(name) || ClimbsOut(name))
+        if (FileNames.HasInvalidChar(folder))
+        {
+            Debug.LogError("refused folder:" + folder);
+            return null;
+        }
+        if (string.IsNullOrEmpty(name) || FileNames.HasInvalidChar(name) || IsRooted(name) || ClimbsOut(name))
         {
             Debug.LogError("refused path:" + name);
             return null;
@@ -144,6 +150,7 @@ public static partial class MFileUtils
     /// <summary>Depth first: each subfolder's files before the folder's own; unreadable folders are skipped.</summary>
     public static void FindFile(string dir, string pattern, List<string> list)
     {
+        if (FileNames.HasInvalidChar(dir)) return;
         try
         {
             // The platform's own separator: a "\\" would name no folder outside Windows.

@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -8,14 +9,36 @@ namespace Dravion
     /// <summary>
     /// The named loggers. Each forwards to the engine log; the file loggers also append time-stamped
     /// lines to their own file in the persistent data folder. Only the game's own names make a path.
+    /// Logging never throws: a file that cannot be opened or written leaves its logger on the engine log.
     /// </summary>
     public class DebugFile
     {
-        public static DebugFile game = null!;
-        public static DebugFile Fight = null!;
-        public static DebugFile UI = null!;
-        public static DebugFile socket = null!;
-        public static DebugFile editor = null!;
+        /// <summary>The five loggers of one data folder, made together when first used.</summary>
+        sealed class Set
+        {
+            public readonly DebugFile game = new("game.txt", KeyCode.None, false);
+            public readonly DebugFile Fight = new("Fight.txt", KeyCode.None, false);
+            public readonly DebugFile UI = new("debugUI.txt", KeyCode.None, true);
+            public readonly DebugFile socket = new("debugSocket.txt", KeyCode.None, true);
+            public readonly DebugFile editor = new("editorLog.txt", KeyCode.None, false);
+
+            public void Close()
+            {
+                UI.CloseFile();
+                socket.CloseFile();
+            }
+        }
+
+        static Set? open;
+
+        // Made again on the next use after a reset, so the files follow the new engine's data folder.
+        static Set Opened => open ??= new Set();
+
+        public static DebugFile game => Opened.game;
+        public static DebugFile Fight => Opened.Fight;
+        public static DebugFile UI => Opened.UI;
+        public static DebugFile socket => Opened.socket;
+        public static DebugFile editor => Opened.editor;
 
         public bool active;
         public KeyCode code;
@@ -25,24 +48,20 @@ namespace Dravion
 
         public const string TimeFormat = "yyyy-MM-dd HH:mm:ss:ffff";
 
-        static DebugFile() => Open();
+        static DebugFile() => GameReset.Register(Close);
 
-        /// <summary>Creates the five loggers on the current persistent data folder; the file loggers start their files empty.</summary>
+        /// <summary>Makes the five loggers on the current persistent data folder now; the file loggers start their files empty.</summary>
         public static void Open()
         {
             Close();
-            game = new DebugFile("game.txt", KeyCode.None, false);
-            Fight = new DebugFile("Fight.txt", KeyCode.None, false);
-            UI = new DebugFile("debugUI.txt", KeyCode.None, true);
-            socket = new DebugFile("debugSocket.txt", KeyCode.None, true);
-            editor = new DebugFile("editorLog.txt", KeyCode.None, false);
+            open = new Set();
         }
 
-        /// <summary>Closes the open files.</summary>
+        /// <summary>Closes the open files; the next use opens the loggers again.</summary>
         public static void Close()
         {
-            UI?.debugFile?.Dispose();
-            socket?.debugFile?.Dispose();
+            open?.Close();
+            open = null;
         }
 
         DebugFile(string name, KeyCode k, bool isWrite)
@@ -55,8 +74,15 @@ namespace Dravion
             if (!isWrite) return;
             string? path = MFileUtils.InFolder(folder, name);
             if (path is null) return;
-            Directory.CreateDirectory(folder);
-            debugFile = new StreamWriter(path, false, new UTF8Encoding(false));
+            try
+            {
+                Directory.CreateDirectory(folder);
+                debugFile = new StreamWriter(path, false, new UTF8Encoding(false));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("named log file not opened: " + url + " (" + e.Message + "); its lines go to the engine log only");
+            }
         }
 
         public bool IsActive => active && (code == KeyCode.None || Input.GetKey(code));
@@ -84,8 +110,25 @@ namespace Dravion
         void Append(string line)
         {
             if (debugFile is null) return;
-            debugFile.Write(line);
-            debugFile.Flush();
+            try
+            {
+                debugFile.Write(line);
+                debugFile.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CloseFile();
+                Debug.LogError("named log file not written: " + url + " (" + e.Message + "); its lines go to the engine log only");
+            }
+        }
+
+        void CloseFile()
+        {
+            TextWriter? w = debugFile;
+            debugFile = null;
+            try { w?.Dispose(); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 }

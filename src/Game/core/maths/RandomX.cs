@@ -58,9 +58,7 @@ namespace Dravion
         {
             float a = Next();
             float b = Next();
-            var dir = new Vector2(a + a - 1f, b + b - 1f);
-            float len = dir.Length();
-            return len > 0.00001f ? dir / len : Vector2.Zero;
+            return VectorTools.Normalized(new Vector2(a + a - 1f, b + b - 1f));
         }
     }
 }

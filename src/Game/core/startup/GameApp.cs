@@ -47,6 +47,9 @@ namespace Dravion
             DrawFps.SetShow(IsGM);
             PublicAudioPlayer.Instance?.Init();
             DBStyle.Inst?.Init();
+            // The texts come before the log-in, so the loading screen already speaks the player's language.
+            GameData.InitLanguage();
+            InitLoading.ShowInfo(LangTag.Loading_Info);
             StartCoroutine(InitLogin());
         }
 
@@ -92,7 +95,7 @@ namespace Dravion
             {
                 while (Application.internetReachability == NetworkReachability.NotReachable)
                 {
-                    InitLoading.ShowInfo("No NetWork");
+                    InitLoading.ShowInfo(LangTag.No_Net);
                     yield return null;
                 }
             }

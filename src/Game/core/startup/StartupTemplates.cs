@@ -42,8 +42,8 @@ namespace Dravion
             loading.tfVersion.color = new Color(0.7f, 0.72f, 0.78f);
             Place(b.Rect("tfInfo"), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(600, 48));
             loading.tfInfo!.fontSize = 30;
+            // Left empty: the application object writes it once it knows the player's language.
             loading.tfInfo.alignment = TextAnchor.MiddleCenter;
-            loading.tfInfo.text = "Loading...";
 
             GameObject bar = b.Child("UILoading");
             Place(b.Rect("UILoading"), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(600, 28));

@@ -239,5 +239,6 @@ namespace Dravion
         public static string Title_Weekly => GameData.Language.GetLang(nameof(Title_Weekly));
         public static string Refresh_Time => GameData.Language.GetLang(nameof(Refresh_Time));
         public static string Title_Task => GameData.Language.GetLang(nameof(Title_Task));
+        public static string Loading_Info => GameData.Language.GetLang(nameof(Loading_Info));
     }
 }

@@ -16,10 +16,10 @@ namespace Dravion
             foreach (LangData row in StaticTable.Lang.list) addElement(row.Tag ?? "", row);
         }
 
-        /// <summary>The tag's text in the current language; empty for a missing tag or an unknown language.</summary>
-        public string GetLang(string tag)
+        /// <summary>The tag's text in the current language; empty for a missing tag (an empty table cell is none) or an unknown language.</summary>
+        public string GetLang(string? tag)
         {
-            LangData? row = getElementByKey(tag);
+            LangData? row = tag is null ? null : getElementByKey(tag);
             if (row is null) return "";
             return LocalLang switch
             {

@@ -8,6 +8,7 @@ namespace CSTable
     /// <summary>The 27 fixed tables and the level-layout tables, filled once at start-up from "Txts/".</summary>
     public static class StaticTable
     {
+        const string Folder = "Txts";
         const string LayoutPrefix = "LevelInfo_";
 
         public static readonly TableBase<SkillData> Skill = new("Skill");
@@ -59,7 +60,7 @@ namespace CSTable
         public static void Init()
         {
             var texts = new Dictionary<string, string>();
-            foreach (TextAsset asset in Resources.LoadAll<TextAsset>("Txts"))
+            foreach (TextAsset asset in Resources.LoadAll<TextAsset>(Folder))
             {
                 if (asset.name.StartsWith(LayoutPrefix, StringComparison.Ordinal))
                 {
@@ -71,6 +72,17 @@ namespace CSTable
             }
 
             foreach (ITableInit table in LoadOrder) table.Init(texts);
+        }
+
+        /// <summary>The texts alone, read before the log-in so the loading screen speaks the player's language; <see cref="Init"/> reads them again with the rest.</summary>
+        public static void InitLang() => Lang.Init(LangText());
+
+        /// <summary>The Lang table's text under its name, or nothing when the resource folder lacks it.</summary>
+        public static Dictionary<string, string> LangText()
+        {
+            var texts = new Dictionary<string, string>();
+            if (Resources.Load<TextAsset>(Folder + "/" + Lang.name) is { } asset) texts[Lang.name] = asset.text;
+            return texts;
         }
     }
 }

@@ -26,16 +26,17 @@ namespace Dravion
             return t;
         }
 
-        /// <summary>A coloured button with a centred caption child named "txt".</summary>
-        public static Button ButtonWithCaption(TemplateBuilder b, string path, Color face, string caption, int size)
+        /// <summary>
+        /// A coloured button with a centred caption child of the given name, left empty for the screen to fill
+        /// from the texts. Made before the screen is bound, the caption is found by the screen's field of that name.
+        /// </summary>
+        public static void ButtonWithCaption(TemplateBuilder b, string path, string caption, Color face, int size)
         {
-            Image img = b.Get<Image>(path);
-            img.color = face;
-            Button btn = b.Get<Button>(path);
-            Text t = Label(b, path + "/txt", size, TextAnchor.MiddleCenter, Color.white);
-            t.text = caption;
-            b.Rect(path + "/txt").Stretch();
-            return btn;
+            b.Get<Image>(path).color = face;
+            b.Get<Button>(path);
+            string captionPath = path + "/" + caption;
+            Label(b, captionPath, size, TextAnchor.MiddleCenter, Color.white);
+            b.Rect(captionPath).Stretch();
         }
 
         public static readonly Color Panel = new(0.1f, 0.12f, 0.18f, 0.92f);

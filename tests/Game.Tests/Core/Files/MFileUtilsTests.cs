@@ -19,6 +19,8 @@ namespace Dravion.Tests.Core
         [InlineData("\\escape.txt")]
         [InlineData("C:\\escape.txt")]
         [InlineData("")]
+        [InlineData("escape\0.txt")]
+        [InlineData("sub\0/escape.txt")]
         public void NamesThatLeaveTheFolderAreRefusedAndLogged(string name)
         {
             string inner = Path.Combine(dir.Path, "inner");
@@ -26,9 +28,33 @@ namespace Dravion.Tests.Core
             Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, inner, name));
             MFileUtils.WriteTxt(inner, name, "x", null);
             MUtil.WriteTxtFile(inner, name, new List<string> { "x" });
+            File.WriteAllText(dir.File("kept.txt"), "v");
+            Assert.False(MFileUtils.MoveFile(dir.File("kept.txt"), inner, name, true));
+            Assert.True(File.Exists(dir.File("kept.txt")));
             Assert.True(log.Has(LogLevel.Error, "refused path:" + name));
             Assert.Empty(Directory.GetFiles(dir.Path, "escape.txt", SearchOption.AllDirectories));
             Assert.False(File.Exists("/tmp/escape.txt") && File.GetLastWriteTimeUtc("/tmp/escape.txt") > DateTime.UtcNow.AddMinutes(-1));
+        }
+
+        [Fact]
+        public void AFolderHoldingANulIsRefusedByEveryWriterAndLogged()
+        {
+            string bad = dir.Path + "/in\0side";
+            File.WriteAllText(dir.File("kept.txt"), "v");
+            File.AppendAllText(dir.File("engine.log"), ""); // the refusals are logged there
+            string[] before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories);
+
+            Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, bad, "a.bin"));
+            MFileUtils.WriteTxt(bad, "a.txt", "x", null);
+            MFileUtils.ReplaceFile(bad, "a.txt", "x", "y");
+            MFileUtils.CopyDir(dir.Path, bad, "copy", "*", "");
+            MUtil.WriteTxtFile(bad, "a.txt", new List<string> { "x" });
+            Util.DeleteFile(bad, "kept.txt");
+            Assert.False(MFileUtils.MoveFile(dir.File("kept.txt"), bad, "moved.txt", true));
+
+            Assert.True(log.Has(LogLevel.Error, "refused folder:" + bad));
+            Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories));
+            Assert.Equal("v", File.ReadAllText(dir.File("kept.txt")));
         }
 
         [Fact]
@@ -103,6 +129,7 @@ namespace Dravion.Tests.Core
             Assert.EndsWith("low.txt", found[0]);
             Assert.EndsWith("top.txt", found[1]);
             MFileUtils.FindFile(Path.Combine(root, "missing"), "", found);
+            MFileUtils.FindFile(root + "/s\0", "", found);
             Assert.Equal(2, found.Count);
         }
 

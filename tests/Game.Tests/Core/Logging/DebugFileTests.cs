@@ -8,9 +8,11 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class DebugFileTests : EngineTest
     {
+        static readonly DateTime Now = new DateTime(2024, 3, 5, 14, 7, 9).AddTicks(1234_567);
+
         public DebugFileTests()
         {
-            WallClock.Use(new FixedClock(new DateTime(2024, 3, 5, 14, 7, 9).AddTicks(1234_567)));
+            WallClock.Use(new FixedClock(Now));
             DebugFile.Close();
             File.WriteAllText(dir.File("debugUI.txt"), "old contents");
             DebugFile.Open();
@@ -50,6 +52,16 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
+        public void ALoneSurrogateReachesTheFileAndTheEngineLogAsAReplacementCharacter()
+        {
+            DebugFile.UI.Log("name " + '\ud800');
+            DebugFile.game.LogError("cell " + '\udc00');
+            Engine.Current.Log.Flush();
+            Assert.Equal("2024-03-05 14:07:09:1234:name \ufffd\n", FileText("debugUI.txt"));
+            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, File.ReadAllLines(dir.File("engine.log")));
+        }
+
+        [Fact]
         public void AnInactiveLoggerStillReportsErrorsButWritesNoLine()
         {
             DebugFile.socket.active = false;
@@ -57,6 +69,43 @@ namespace Dravion.Tests.Core
             DebugFile.socket.LogError("loud");
             Assert.Equal(new[] { (LogLevel.Error, "loud") }, log.Lines);
             Assert.Equal("", FileText("debugSocket.txt"));
+        }
+
+        [Fact]
+        public void WhenTheDataFolderCannotBeMadeTheLoggersFallBackToTheEngineLog()
+        {
+            File.WriteAllText(dir.File("plain"), "");
+            string blocked = Path.Combine(dir.Path, "plain", "data");
+            Engine.Reset(new EngineOptions { DataFolder = blocked, LogToConsole = false });
+            using EngineLog.Capture heard = Engine.Current.Log.StartCapture();
+
+            DebugFile.UI.Log("still heard");
+            DebugFile.Open();
+            DebugFile.socket.LogError("and this");
+
+            Assert.True(heard.Has(LogLevel.Info, "still heard"));
+            Assert.True(heard.Has(LogLevel.Error, "and this"));
+            Assert.True(heard.Has(LogLevel.Error, "named log file not opened: " + blocked + "/debugUI.txt"));
+            Assert.False(Directory.Exists(blocked));
+        }
+
+        [Fact]
+        public void AfterAResetTheLoggersReopenOnTheNewDataFolderWhenNextUsed()
+        {
+            DebugFile held = DebugFile.UI;
+            held.Log("old");
+            using var next = new TempDir();
+            Engine.Reset(new EngineOptions { DataFolder = next.Path, LogToConsole = false });
+            WallClock.Use(new FixedClock(Now));
+            Assert.False(File.Exists(next.File("debugUI.txt")));
+
+            held.Log("late");
+            DebugFile.UI.Log("new");
+
+            Assert.Equal(next.Path + "/debugUI.txt", DebugFile.UI.url);
+            Assert.Equal("2024-03-05 14:07:09:1234:new\n", File.ReadAllText(next.File("debugUI.txt")));
+            Assert.Equal("", File.ReadAllText(next.File("debugSocket.txt")));
+            Assert.Equal("2024-03-05 14:07:09:1234:old\n", FileText("debugUI.txt"));
         }
 
         [Fact]

@@ -48,7 +48,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheFrameDrawsTheBarTheVersionAndTheStatusLine()
+        public void TheFrameDrawsTheBarAndTheVersionWhileTheStatusLineWaitsForTheLanguage()
         {
             GameBoot.Start();
             InitLoading.Inst!.enabled = false;
@@ -56,7 +56,8 @@ namespace Dravion.Tests.Core
             DrawCommand[] frame = host.Backend.LastFrame;
             Assert.Contains(frame, c => c.Kind == DrawKind.Canvas);
             Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "v_" + Application.version);
-            Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "Loading...");
+            // Without the application object no language is chosen, so no status text in any language yet.
+            Assert.Equal("", InitLoading.Inst.tfInfo!.text);
             // Background, bar and its fill, which has grown with the progress.
             DrawCommand fill = Array.FindLast(frame, c => c.Kind == DrawKind.Rect);
             Assert.InRange(fill.Rect.width, 1f, 600f * Screen.width / 720f * 0.5f);

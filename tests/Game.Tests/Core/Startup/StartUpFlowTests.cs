@@ -20,6 +20,8 @@ namespace Dravion.Tests.Core
 
         bool StartUpDone() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
 
+        bool Drawn(string text) => Array.Exists(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == text);
+
         void StartAsReturningPlayer()
         {
             PlayerPrefs.SetString("_DBData5_", "{\"guide\":[1],\"creat_time\":\"1\"}");
@@ -54,13 +56,18 @@ namespace Dravion.Tests.Core
             Assert.False(log.Has(LogLevel.Info, "No NetWork"));
         }
 
-        [Fact]
-        public void WithoutNetworkTheStatusLineWaitsUntilItComesBack()
+        [Theory]
+        [InlineData(SystemLanguage.English, "No network connection")]
+        [InlineData(SystemLanguage.ChineseSimplified, "网络未连接")]
+        [InlineData(SystemLanguage.ChineseTraditional, "網路未連線")]
+        public void WithoutNetworkTheStatusLineWaitsUntilItComesBack(SystemLanguage device, string noNet)
         {
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
+            DeviceOverrides.Current.systemLanguage = device;
             GameBoot.Start();
             host.Step(30);
-            Assert.Equal("No NetWork", InitLoading.Inst!.tfInfo!.text);
+            Assert.Equal(noNet, InitLoading.Inst!.tfInfo!.text);
+            Assert.True(Drawn(noNet), "the loading screen does not draw \"" + noNet + "\"");
             Assert.Null(UIManager.Inst);
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
             Assert.True(host.RunUntil(StartUpDone, 300));
@@ -209,6 +216,46 @@ namespace Dravion.Tests.Core
             clock.Advance(TimeSpan.FromSeconds(seconds));
             host.Step(40);
             Assert.Equal(20 + added, s.Energy);
+        }
+
+        [Theory]
+        [InlineData(SystemLanguage.ChineseSimplified, 1, "加载中...", "退出", "翠绿草原", "最佳时间：00:00", "战斗")]
+        [InlineData(SystemLanguage.ChineseTraditional, 2, "載入中...", "退出", "翠綠草原", "最佳時間：00:00", "戰鬥")]
+        [InlineData(SystemLanguage.German, 0, "Loading...", "Exit", "Green Meadow", "Best time: 00:00", "Fight")]
+        public void AFreshPlayerSeesTheLoadingScreenTheFirstFightAndTheHallInTheSystemLanguage(
+            SystemLanguage device, int saved, string loading, string exit, string level, string best, string fight)
+        {
+            DeviceOverrides.Current.systemLanguage = device;
+            GameBoot.Start();
+            Assert.True(host.RunUntil(() => GameApp.Inst is not null, 10), "the application object was not created");
+            host.Step(2);
+            Assert.Equal(loading, InitLoading.Inst!.tfInfo!.text);
+            Assert.True(Drawn(loading), "the loading screen does not draw \"" + loading + "\"");
+            Assert.Equal(saved, DBStyle.Inst!.Language);
+
+            // A fresh player goes straight into the first fight.
+            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            host.Step();
+            Assert.True(Drawn(exit), "the fight screen does not draw \"" + exit + "\"");
+
+            UIManager.QuitFight();
+            host.Step();
+            Assert.True(UIManager.Get(UINameType.UIMain)!.Visible);
+            foreach (string text in new[] { level, best, fight }) Assert.True(Drawn(text), "the hall does not draw \"" + text + "\"");
+        }
+
+        [Fact]
+        public void TheHallFollowsALanguageChangedWhileItIsOpen()
+        {
+            DeviceOverrides.Current.systemLanguage = SystemLanguage.English;
+            StartAsReturningPlayer();
+            host.Step();
+            Assert.True(Drawn("Fight"));
+
+            DBStyle.Inst!.Language = (int)EnumLanguage.Cn;
+            GameData.Language.CheckAndSetUserLanguage();
+            host.Step();
+            Assert.True(Drawn("战斗") && Drawn("翠绿草原"), "the main tab kept its English texts");
         }
     }
 }

@@ -6,6 +6,7 @@ using System.Linq;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using CSTable;
+using Dravion.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -104,6 +105,35 @@ namespace Dravion.Tests.Data
                 else if (Args(l.En) != Args(l.Cn) || Args(l.En) != Args(l.Tw)) faults.Add(where + "the languages use different placeholders");
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+
+        [Fact]
+        public void EveryCharacterOfTheTextsIsInTheWindowsGlyphListAndHasAGlyphInTheShippedFont()
+        {
+            using var shipped = BattleContentCheck.Shipped();
+            var listed = new HashSet<int>(LangGlyphs.Shipped());
+            Font font = Font.Default;
+            var faults = new List<string>();
+            for (int cp = 32; cp <= 126; cp++)
+            {
+                if (!listed.Contains(cp)) faults.Add("ASCII U+" + cp.ToString("X4", CultureInfo.InvariantCulture) + " is not in the glyph list");
+            }
+            foreach (LangData l in StaticTable.Lang.list)
+            {
+                foreach ((string column, string? text) in new[] { ("En", l.En), ("Cn", l.Cn), ("Tw", l.Tw) })
+                {
+                    if (text is null) continue;
+                    for (int i = 0; i < text.Length;)
+                    {
+                        int cp = Font.ReadCodepoint(text, i, out int len);
+                        string where = "Lang.txt row " + l.ID + " column " + column + ": '" + text.Substring(i, len) + "' U+" + cp.ToString("X4", CultureInfo.InvariantCulture);
+                        i += len;
+                        if (!listed.Contains(cp)) faults.Add(where + " is not in the glyph list");
+                        if (!font.HasGlyph(cp)) faults.Add(where + " has no glyph in " + Path.GetFileName(font.Path));
+                    }
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
         }
 
         static string Args(string text) => string.Join(",", Placeholder.Matches(text).Select(m => m.Groups[1].Value).Distinct().OrderBy(a => a, StringComparer.Ordinal));

@@ -87,6 +87,15 @@ namespace Dravion.Tests.Data
             Assert.Equal(0, w.Style.Language);
         }
 
+        [Theory]
+        [InlineData(null)]
+        [InlineData("")]
+        public void A_none_or_empty_tag_from_a_table_cell_gives_the_empty_text(string? tag)
+        {
+            (LanguageModel m, _) = Init(SystemLanguage.English);
+            Assert.Equal("", m.GetLang(tag));
+        }
+
         [Fact]
         public void Fixed_screen_texts_are_found_through_the_model_hub_by_their_own_names()
         {

@@ -119,6 +119,25 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void A_file_name_holding_a_nul_is_refused_once_in_the_log_and_the_values_stay_in_memory()
+        {
+            HeadlessHost host = Reset();
+            var store = new KeyValueStore(dir.File("prefs\0.json"), host.Engine.Log);
+            using EngineLog.Capture log = host.Engine.Log.StartCapture();
+            File.AppendAllText(dir.File("engine.log"), ""); // the refusal is logged there
+            string[] before = Directory.GetFileSystemEntries(dir.Path);
+
+            store.SetInt("level", 12);
+            store.Save();
+            store.SetInt("level", 13);
+            store.Save();
+
+            Assert.Single(log.Lines, l => l.level == LogLevel.Error && l.text.Contains("refused file name", StringComparison.Ordinal));
+            Assert.Equal(13, store.GetInt("level"));
+            Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path));
+        }
+
+        [Fact]
         public void A_partial_temp_file_left_by_a_crash_is_ignored_and_replaced()
         {
             HeadlessHost host = Reset();

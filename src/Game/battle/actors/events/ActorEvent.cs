@@ -36,7 +36,8 @@ namespace Dravion.Actor
             set => _parent = value;
         }
 
-        public XActor? actor => _actor;
+        /// <summary>The actor the node belongs to: bound by Init, none before it and after Destroy.</summary>
+        public XActor actor => _actor!;
         public eUpdateStatus state => _state;
         public bool isReset => _state == eUpdateStatus.Reset;
         public bool isTrigger => _state == eUpdateStatus.Trigger;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -30,7 +31,7 @@ namespace Dravion
         {
             DBStyle? s = DBStyle.Inst;
             if (s?.data is null) return;
-            if (txtLevel is not null) txtLevel.text = "Lv." + s.PlayerLevel;
+            if (txtLevel is not null) txtLevel.text = s.PlayerLevel.ToString(CultureInfo.InvariantCulture);
             if (txtEnergy is not null) txtEnergy.text = s.Energy + "/" + s.MaxEnergy;
             if (txtGem is not null) txtGem.text = UIUtil.GetShortValue(s.Gem);
             if (txtCoin is not null) txtCoin.text = UIUtil.GetShortValue(s.Gold);

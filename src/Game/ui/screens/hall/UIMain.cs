@@ -1,9 +1,10 @@
 using System.Numerics;
+using CSTable;
 using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>The main tab: the current difficulty with its energy cost, and the fight button that starts a run.</summary>
+    /// <summary>The main tab: the current difficulty's level with its energy cost, and the fight button that starts a run.</summary>
     public sealed class UIMain : IUIObject
     {
         public Text? txtName;
@@ -14,11 +15,22 @@ namespace Dravion
 
         public override void OnShow()
         {
+            ShowTexts();
+            AddObserver(GameData.Language.obs, ShowTexts);
+        }
+
+        /// <summary>The caption and the level card, in the current language.</summary>
+        void ShowTexts()
+        {
             DBStyle? s = DBStyle.Inst;
             if (s is null) return;
-            if (txtName is not null) txtName.text = "Difficulty " + s.Difficulty;
+            if (txtFight is not null) txtFight.text = LangTag.Btn_Fighting;
+            LevelData? level = StaticTable.Level.Get(s.Difficulty);
+            if (txtName is not null) txtName.text = GameData.Language.GetLang(level?.LevelName ?? "");
             if (txtEnergy is not null) txtEnergy.text = "-" + s.EnergyCost;
-            if (txtTime is not null) txtTime.text = StringX.ToTimeStringHMS((int)s.DifficultyTime, false);
+            if (txtTime is null) return;
+            bool won = level is not null && s.MaxDifficulty >= level.ID;
+            txtTime.text = won ? LangTag.Difficulty_Win : LangTag.Difficulty_Max_Time + StringX.ToTimeStringHMS(s.DifficultyTime, true);
         }
 
         public override void OnClick(Button button)
@@ -35,18 +47,14 @@ namespace Dravion
         static GameObject Build()
         {
             var b = new TemplateBuilder(nameof(UINameType.UIMain));
-            UIMain main = b.Bind<UIMain>();
+            UIWidgets.ButtonWithCaption(b, "btnFight", "txtFight", UIWidgets.Accent, 44);
+            b.Bind<UIMain>();
             Color soft = UIWidgets.Soft;
             UIWidgets.Place(b, "txtName", new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(600, 60));
             UIWidgets.Label(b, "txtName", 44, TextAnchor.MiddleCenter, soft);
             UIWidgets.Place(b, "txtTime", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(600, 40));
             UIWidgets.Label(b, "txtTime", 28, TextAnchor.MiddleCenter, soft);
-            UIWidgets.ButtonWithCaption(b, "btnFight", UIWidgets.Accent, "", 40);
             UIWidgets.Place(b, "btnFight", new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(360, 110));
-            // The caption widget is the button's own child, so the screen finds it by its field name.
-            main.txtFight = UIWidgets.Label(b, "btnFight/txtFight", 44, TextAnchor.MiddleCenter, Color.white);
-            main.txtFight.text = "FIGHT";
-            b.Rect("btnFight/txtFight").Stretch();
             UIWidgets.Place(b, "txtEnergy", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(300, 40));
             UIWidgets.Label(b, "txtEnergy", 28, TextAnchor.MiddleCenter, soft);
             return b.Root;

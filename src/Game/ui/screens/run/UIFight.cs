@@ -8,8 +8,20 @@ namespace Dravion
     {
         public Text? txtTime;
         public Button? btnQuit;
+        public Text? txtQuit;
 
         int shownSeconds = -1;
+
+        public override void OnShow()
+        {
+            ShowTexts();
+            AddObserver(GameData.Language.obs, ShowTexts);
+        }
+
+        void ShowTexts()
+        {
+            if (txtQuit is not null) txtQuit.text = LangTag.Btn_Exit;
+        }
 
         protected override void Update()
         {
@@ -30,10 +42,10 @@ namespace Dravion
         static GameObject Build()
         {
             var b = new TemplateBuilder(nameof(UINameType.UIFight));
+            UIWidgets.ButtonWithCaption(b, "btnQuit", "txtQuit", new Color(0.6f, 0.2f, 0.2f), 28);
             b.Bind<UIFight>();
             UIWidgets.Place(b, "txtTime", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 50));
             UIWidgets.Label(b, "txtTime", 36, TextAnchor.MiddleCenter, Color.white);
-            UIWidgets.ButtonWithCaption(b, "btnQuit", new Color(0.6f, 0.2f, 0.2f), "Quit", 28);
             UIWidgets.Place(b, "btnQuit", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(120, 60));
             return b.Root;
         }

@@ -1,0 +1,50 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Dravion.Desktop;
+using Xunit;
+
+namespace Dravion.Tests.Desktop
+{
+    /// <summary>The desktop host started on a machine without a screen or a sound card, each run as a child process.</summary>
+    public sealed class DesktopStartTests : IDisposable
+    {
+        readonly TempDir dir = new();
+
+        [LinuxFact]
+        public void WithoutADisplayTheGameSaysWhatIsMissingAndExitsWithOne()
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+            ChildRun run = ChildRun.Start("Game.Desktop", environment, "--frames", "1", "--data-dir", dir.Path);
+
+            Assert.True(run.ExitCode == 1, run.ToString());
+            Assert.Contains(Program.NoDisplayMessage, run.Err.Split('\n', StringSplitOptions.TrimEntries));
+            // No window start was attempted, so raylib said nothing.
+            Assert.DoesNotContain("raylib:", run.Out + run.Err, StringComparison.Ordinal);
+        }
+
+        [LinuxFact]
+        public void WithoutASoundDeviceTheSoundStartKeepsAlsaOffTheConsoleAndLogsItOnce()
+        {
+            // ALSA with no devices defined and no sound server to reach: no sound card of the machine is touched.
+            string alsaConfig = dir.File("no-devices.conf");
+            File.WriteAllText(alsaConfig, "");
+            var environment = new Dictionary<string, string?>
+            {
+                ["ALSA_CONFIG_PATH"] = alsaConfig,
+                ["PULSE_SERVER"] = "unix:" + dir.File("no-pulse-server"),
+            };
+            string data = dir.File("data");
+            ChildRun run = ChildRun.Start("Game.Desktop.AudioProbe", environment, data);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("ALSA lib", run.Out + run.Err, StringComparison.Ordinal);
+            string[] logged = File.ReadAllLines(Path.Combine(data, "engine.log"));
+            Assert.Single(logged, line => line == RaylibAudio.NoDeviceMessage);
+            Assert.DoesNotContain(logged, line => line.Contains("playback device", StringComparison.Ordinal));
+            Assert.Equal("", run.Err.Trim());
+        }
+
+        public void Dispose() => dir.Dispose();
+    }
+}
