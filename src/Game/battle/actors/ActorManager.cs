@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Dravion.AI;
 
 namespace Dravion.Actor
@@ -96,7 +97,7 @@ namespace Dravion.Actor
         }
 
         /// <summary>The offset (x, 0, y) of a slot of the slot ring.</summary>
-        public static System.Numerics.Vector3 GetDropPos(int idx) => tileMap.GetPos(idx);
+        public static Vector3 GetDropPos(int idx) => tileMap.GetPos(idx);
 
         /// <summary>
         /// One logic step: the movement triggers of the last step, every actor from last to first (those
