@@ -17,6 +17,9 @@ namespace Dravion.Actor
 
         public void Change() => _obs?.Change();
 
+        /// <summary>The actor dies: it lies dead from now on.</summary>
+        public void PlayDeath() => actor.SetDeath();
+
         /// <summary>Called when the actor is destroyed.</summary>
         public virtual void Clear() => _obs?.Clear();
     }

@@ -43,6 +43,16 @@ namespace Dravion.Actor
         public Vector2 lastPosition => _lastlocation;
         public Vector3 position3 => new(_location.X, posH, _location.Y);
 
+        /// <summary>The attribute slot; none when the actor has no such attribute.</summary>
+        public AttrBase? Get(eAttrIds id) => _attrs?[id];
+
+        public float GetAttrNumber(eAttrIds id) => _attrs?.GetAttrNumber(id) ?? 0;
+
+        /// <summary>The summed number of the actor's live buffs of a bufftype.</summary>
+        public float GetBuffsNumber(string bufftype, int checkId) => _attrs?.GetBuffs_Result_Number(bufftype, checkId) ?? 0;
+
+        public float GetBuffsNumber(int bufftypeKey, int checkId) => _attrs?.GetBuffs_Result_Number(bufftypeKey, checkId) ?? 0;
+
         public void Init(int id, ActorManager mgr)
         {
             SetOnlyId(id);
@@ -91,7 +101,11 @@ namespace Dravion.Actor
         }
 
         /// <summary>One logic step of the actor; returns its view level (0 while it has no AI tree).</summary>
-        public int UpdateFrame(float dt) => 0;
+        public int UpdateFrame(float dt)
+        {
+            _attrs?.Update(dt);
+            return 0;
+        }
 
         /// <summary>One render frame: the scene object between the last and the current logic position.</summary>
         public void UpdateRender(float interpolation)
@@ -115,6 +129,7 @@ namespace Dravion.Actor
         /// <summary>Tear-down by the registry; the state mask stays as it was.</summary>
         public void OnDestroy()
         {
+            _attrs?.Destroy();
             data?.Clear();
             data = null;
             _skills = null;
