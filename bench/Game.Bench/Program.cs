@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "save", "startup", "cubes"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "save", "startup", "cubes", "buffs"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -18,6 +18,7 @@ namespace Dravion.Bench
             if (which is "all" or "effects") EffectPoolBench.Run();
             if (which is "all" or "save") SaveBench.Run();
             if (which is "all" or "startup") StartUpBench.Run();
+            if (which is "all" or "buffs") BuffBench.Run();
             if (which is "all" or "cubes")
             {
                 CubeBench.Run(200);
