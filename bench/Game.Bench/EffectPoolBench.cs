@@ -24,9 +24,10 @@ namespace Dravion.Bench
             public IAudioBackend Audio => this;
             public void PollInput(InputState input) { }
             public void Present(DrawList list) => draws = list.Count;
-            public int Play(AudioClip clip, float volume, bool loop) => -1;
+            public int Play(AudioClip clip, float volume, float pan, bool loop) => -1;
             public void Stop(int handle) { }
             public void SetVolume(int handle, float volume) { }
+            public void SetPan(int handle, float pan) { }
             public void Pause(int handle, bool paused) { }
         }
 

@@ -41,7 +41,7 @@ namespace Dravion.Desktop
             if (!ready) log.Info(NoDeviceMessage);
         }
 
-        public int Play(AudioClip clip, float volume, bool loop)
+        public int Play(AudioClip clip, float volume, float pan, bool loop)
         {
             if (!ready || string.IsNullOrEmpty(clip.file)) return -1;
             string path = Path.Combine(resourceFolder, clip.file);
@@ -57,6 +57,7 @@ namespace Dravion.Desktop
             v.loop = loop;
             v.paused = false;
             Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundPan(v.sound, RaylibPan(pan));
             Raylib.PlaySound(v.sound);
             voices.Add(v);
             return v.handle;
@@ -73,6 +74,15 @@ namespace Dravion.Desktop
             int i = Find(handle);
             if (i >= 0) Raylib.SetSoundVolume(voices[i].sound, Math.Clamp(volume, 0f, 1f));
         }
+
+        public void SetPan(int handle, float pan)
+        {
+            int i = Find(handle);
+            if (i >= 0) Raylib.SetSoundPan(voices[i].sound, RaylibPan(pan));
+        }
+
+        /// <summary>Raylib's pan runs from 1 (all left) through 0.5 to 0 (all right), as measured on its mixer.</summary>
+        static float RaylibPan(float pan) => (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f;
 
         public void Pause(int handle, bool paused)
         {

@@ -29,6 +29,8 @@ namespace Dravion.Desktop
         Letterbox box;
         Pass pass;
         Matrix4x4[] instanceBuffer = new Matrix4x4[64];
+        // The eye of the camera pass under way, in game space: ribbons turn their faces to it.
+        Vector3 eye;
         bool open;
 
         public RaylibBackend(string resourceFolder, bool fullscreen)
@@ -126,6 +128,9 @@ namespace Dravion.Desktop
                 case DrawKind.MeshInstanced:
                     if (pass == Pass.World) DrawInstanced(in c);
                     break;
+                case DrawKind.Strip:
+                    if (pass == Pass.World) DrawStrip(in c);
+                    break;
                 case DrawKind.Canvas:
                     BeginCanvas();
                     break;
@@ -181,8 +186,9 @@ namespace Dravion.Desktop
             Rlgl.Frustum(-right, right, -top, top, near, far);
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
-            Vector3 eye = RaylibMath.Mirror(c.EyePosition);
-            Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + RaylibMath.Mirror(c.EyeForward), RaylibMath.Mirror(c.EyeUp)));
+            eye = c.EyePosition;
+            Vector3 at = RaylibMath.Mirror(eye);
+            Rlgl.MultMatrixf(Raymath.MatrixLookAt(at, at + RaylibMath.Mirror(c.EyeForward), RaylibMath.Mirror(c.EyeUp)));
             Rlgl.EnableDepthTest();
             Rlgl.DisableBackfaceCulling();
             pass = Pass.World;
@@ -225,6 +231,54 @@ namespace Dravion.Desktop
             for (int i = 0; i < n; i++) instanceBuffer[i] = RaylibMath.Model(c.Instances[i]);
             RaylibShaders.SetColor(ref shaders.Instanced, col);
             fixed (Matrix4x4* p = instanceBuffer) Raylib.DrawMeshInstanced(m, shaders.Instanced, p, n);
+        }
+
+        /// <summary>
+        /// A ribbon as triangles: each point spreads half its width to either side, across both the ribbon and
+        /// the line of sight, with its own colour, so the alpha fades along it. It writes no depth, so the
+        /// ribbon does not hide what lies behind its faded end.
+        /// </summary>
+        void DrawStrip(in DrawCommand c)
+        {
+            StripPoint[]? points = c.Strip;
+            int n = points is null ? 0 : Math.Min(c.StripCount, points.Length);
+            if (n < 2) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.CheckRenderBatchLimit(6 * (n - 1));
+            Rlgl.Begin(DrawMode.Triangles);
+            Vector3 lastLeft = default, lastRight = default;
+            RlColor lastColor = default;
+            for (int i = 0; i < n; i++)
+            {
+                ref StripPoint p = ref points![i];
+                Vector3 along = points[Math.Min(i + 1, n - 1)].Position - points[Math.Max(i - 1, 0)].Position;
+                Vector3 side = Vector3.Cross(along, eye - p.Position);
+                side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (p.Width * 0.5f) : Vector3.Zero;
+                Vector3 left = RaylibMath.Mirror(p.Position - side), right = RaylibMath.Mirror(p.Position + side);
+                RlColor colour = RaylibMath.ToRaylib(p.Color);
+                if (i > 0)
+                {
+                    Vertex(lastLeft, lastColor);
+                    Vertex(lastRight, lastColor);
+                    Vertex(right, colour);
+                    Vertex(lastLeft, lastColor);
+                    Vertex(right, colour);
+                    Vertex(left, colour);
+                }
+                lastLeft = left;
+                lastRight = right;
+                lastColor = colour;
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        static void Vertex(Vector3 v, RlColor c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex3f(v.X, v.Y, v.Z);
         }
 
         void DrawRect(in DrawCommand c)

@@ -9,7 +9,16 @@ namespace Dravion.Platform
         public string? file;
     }
 
-    /// <summary>Scales every voice at once.</summary>
+    /// <summary>How a positional voice quietens with distance beyond its minimum distance.</summary>
+    public enum AudioRolloffMode
+    {
+        /// <summary>As the inverse of the distance, as sound does; held from the maximum distance on.</summary>
+        Logarithmic,
+        /// <summary>In a straight line down to silence at the maximum distance.</summary>
+        Linear,
+    }
+
+    /// <summary>Scales every voice at once. The ears are the main camera's: positional voices are heard from there.</summary>
     public static class AudioListener
     {
         public static float volume
@@ -20,8 +29,9 @@ namespace Dravion.Platform
     }
 
     /// <summary>
-    /// A voice playing one clip, 2D or at its object's position. It reports playing for the clip's length
-    /// in real time (also with no device, where nothing is heard); fades move its volume over real seconds.
+    /// A voice playing one clip, 2D or at its object's position, where it is heard quieter with distance from
+    /// the listener and to the listener's side it lies on. It reports playing for the clip's length in real
+    /// time (also with no device, where nothing is heard); fades move its volume over real seconds.
     /// </summary>
     public sealed class AudioSource : Component
     {
@@ -31,6 +41,10 @@ namespace Dravion.Platform
         public bool mute;
         /// <summary>0 is 2D, 1 is fully positional.</summary>
         public float spatialBlend;
+        /// <summary>Full volume up to here, in world units.</summary>
+        public float minDistance = 1f;
+        public float maxDistance = 500f;
+        public AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
         public bool playOnAwake;
 
         int handle = -1;
@@ -65,21 +79,24 @@ namespace Dravion.Platform
             playing = true;
             paused = false;
             startedAt = Now();
-            handle = Engine.Current.Backend.Audio.Play(clip, EffectiveVolume, loop);
+            Spatial(out float gain, out float pan);
+            handle = Engine.Current.Backend.Audio.Play(clip, EffectiveVolume * gain, pan, loop);
         }
 
-        /// <summary>Plays a clip on top of whatever this voice plays, without changing it.</summary>
+        /// <summary>Plays a clip on top of whatever this voice plays, without changing it, heard from where this voice is.</summary>
         public void PlayOneShot(AudioClip? shot, float scale = 1f)
         {
             if (shot is null || mute) return;
-            Engine.Current.Backend.Audio.Play(shot, volume * scale * AudioListener.volume, false);
+            Spatial(out float gain, out float pan);
+            Engine.Current.Backend.Audio.Play(shot, volume * scale * AudioListener.volume * gain, pan, false);
         }
 
+        /// <summary>A fully positional one-shot at a world point, with the default distances and rolloff.</summary>
         public static void PlayClipAtPoint(AudioClip? shot, System.Numerics.Vector3 position, float vol = 1f)
         {
-            _ = position;
             if (shot is null) return;
-            Engine.Current.Backend.Audio.Play(shot, vol * AudioListener.volume, false);
+            SpatialSound.Levels(position, 1f, 1f, 500f, AudioRolloffMode.Logarithmic, out float gain, out float pan);
+            Engine.Current.Backend.Audio.Play(shot, vol * AudioListener.volume * gain, pan, false);
         }
 
         public void Stop()
@@ -118,6 +135,9 @@ namespace Dravion.Platform
 
         float EffectiveVolume => mute ? 0f : Math.Clamp(volume, 0f, 1f) * AudioListener.volume;
 
+        void Spatial(out float gain, out float pan) =>
+            SpatialSound.Levels(transform.position, spatialBlend, minDistance, maxDistance, rolloffMode, out gain, out pan);
+
         protected internal override void Update()
         {
             if (fadeLength > 0)
@@ -131,7 +151,12 @@ namespace Dravion.Platform
                     if (stopAfterFade) Stop();
                 }
             }
-            if (handle >= 0) Engine.Current.Backend.Audio.SetVolume(handle, EffectiveVolume);
+            if (handle < 0) return;
+            // The voice or the listener may have moved since the last frame.
+            Spatial(out float gain, out float pan);
+            IAudioBackend audio = Engine.Current.Backend.Audio;
+            audio.SetVolume(handle, EffectiveVolume * gain);
+            audio.SetPan(handle, pan);
         }
 
         protected internal override void OnDisable() => Stop();

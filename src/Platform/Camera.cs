@@ -9,7 +9,6 @@ namespace Dravion.Platform
     /// </summary>
     public sealed class Camera : Component
     {
-        internal int listIndex = -1;
         public float depth;
         public ClearMode clearFlags = ClearMode.Color;
         public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
@@ -47,7 +46,8 @@ namespace Dravion.Platform
             }
         }
 
-        float Aspect => PixelWidth / Math.Max(1f, PixelHeight);
+        /// <summary>Width over height of the part of the screen drawn to.</summary>
+        public float aspect => PixelWidth / Math.Max(1f, PixelHeight);
         float PixelWidth => Screen.width * rect.width;
         float PixelHeight => Screen.height * rect.height;
 
@@ -59,7 +59,7 @@ namespace Dravion.Platform
                 float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
                 float n = nearClipPlane, fa = farClipPlane;
                 return new Matrix4x4(
-                    f / Aspect, 0, 0, 0,
+                    f / aspect, 0, 0, 0,
                     0, f, 0, 0,
                     0, 0, fa / (fa - n), 1,
                     0, 0, -n * fa / (fa - n), 0);
@@ -71,7 +71,7 @@ namespace Dravion.Platform
             Vector3 c = Vector3.Transform(world, worldToCameraMatrix);
             float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
             float z = MathF.Abs(c.Z) < 1e-6f ? 1e-6f : c.Z;
-            float x = c.X * f / Aspect / z;
+            float x = c.X * f / aspect / z;
             float y = c.Y * f / z;
             return new Vector3(x * 0.5f + 0.5f, y * 0.5f + 0.5f, c.Z);
         }
@@ -86,7 +86,7 @@ namespace Dravion.Platform
         {
             float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
             float z = viewport.Z;
-            var c = new Vector3((viewport.X * 2 - 1) * Aspect / f * z, (viewport.Y * 2 - 1) / f * z, z);
+            var c = new Vector3((viewport.X * 2 - 1) * aspect / f * z, (viewport.Y * 2 - 1) / f * z, z);
             return transform.TransformPoint(c / transform.lossyScale);
         }
 
@@ -98,7 +98,7 @@ namespace Dravion.Platform
         public Ray ViewportPointToRay(Vector3 viewport)
         {
             float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
-            var dir = new Vector3((viewport.X * 2 - 1) * Aspect / f, (viewport.Y * 2 - 1) / f, 1f);
+            var dir = new Vector3((viewport.X * 2 - 1) * aspect / f, (viewport.Y * 2 - 1) / f, 1f);
             Vector3 world = Vector3.Normalize(Vector3.Transform(dir, transform.rotation));
             return new Ray(transform.position + world * nearClipPlane, world);
         }

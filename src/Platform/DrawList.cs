@@ -14,6 +14,8 @@ namespace Dravion.Platform
         Rect,
         Text,
         Line,
+        /// <summary>A ribbon through <see cref="DrawCommand.Strip"/>'s points, oldest first, each as wide and coloured as it says, facing the eye.</summary>
+        Strip,
     }
 
     public enum ClearMode : byte { None, Color, Depth }
@@ -46,6 +48,17 @@ namespace Dravion.Platform
         public int RenderQueue;
         public float FieldOfView, Near, Far;
         public Vector3 EyePosition, EyeForward, EyeUp;
+        /// <summary>Read when the frame is presented, not copied: its owner refills it next frame.</summary>
+        public StripPoint[]? Strip;
+        public int StripCount;
+    }
+
+    /// <summary>One point along the middle of a ribbon, in world space.</summary>
+    public struct StripPoint
+    {
+        public Vector3 Position;
+        public float Width;
+        public Color Color;
     }
 
     /// <summary>What a frame draws, in order: cameras by depth with their meshes, then canvases, then debug overlays.</summary>

@@ -57,7 +57,10 @@ namespace Dravion.Platform
         internal readonly CallbackList Updates, LateUpdates, Guis;
         internal readonly List<Component> StartQueue = new();
         internal readonly CameraSet Cameras = new();
-        internal readonly RendererSet RendererList = new();
+        internal readonly LiveSet<Renderer> RendererList = new();
+        internal readonly LiveSet<Animator> AnimatorList = new();
+        internal readonly LiveSet<TrailRenderer> TrailList = new();
+        internal readonly CameraRig Rig = new();
         internal readonly List<ImmediateDraw> Immediate = new();
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
@@ -104,8 +107,10 @@ namespace Dravion.Platform
             RunStarts();
             Updates.Run(this, static c => c.Update());
             Routines.Resume(false);
+            Animator.AdvanceAll(this);
             RunStarts();
             LateUpdates.Run(this, static c => c.LateUpdate());
+            Rig.Update(this);
             Renderer.DrawScene(this);
             Guis.Run(this, static c => c.OnGUI());
             Backend.Present(Draws);

@@ -15,10 +15,11 @@ namespace Dravion.Platform
     /// <summary>Sound output; a backend without a device plays nothing and never fails.</summary>
     public interface IAudioBackend
     {
-        /// <summary>Starts a clip on a voice and returns a handle, or -1 when nothing can be heard.</summary>
-        int Play(AudioClip clip, float volume, bool loop);
+        /// <summary>Starts a clip on a voice and returns a handle, or -1 when nothing can be heard. Pan runs from -1 (left) to 1 (right).</summary>
+        int Play(AudioClip clip, float volume, float pan, bool loop);
         void Stop(int handle);
         void SetVolume(int handle, float volume);
+        void SetPan(int handle, float pan);
         void Pause(int handle, bool paused);
     }
 }

@@ -56,31 +56,57 @@ namespace Dravion.Platform
         IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
     }
 
-    /// <summary>The enabled renderers; removal swaps the last one in, so enabling and disabling are O(1).</summary>
-    internal sealed class RendererSet
+    /// <summary>A component that a <see cref="LiveSet{T}"/> can hold: it keeps its own place in the set.</summary>
+    internal interface ILiveSetMember
     {
-        readonly List<Renderer> items = new();
+        int LiveSetIndex { get; set; }
+    }
+
+    /// <summary>
+    /// Enabled components of one kind (renderers, animators, trails, virtual cameras); removal swaps the last
+    /// one in, so enabling and disabling are O(1) however many there are.
+    /// </summary>
+    internal sealed class LiveSet<T> where T : class, ILiveSetMember
+    {
+        readonly List<T> items = new();
+        T[] snapshot = System.Array.Empty<T>();
+        int snapshotCount;
 
         public int Count => items.Count;
-        public Renderer this[int i] => items[i];
+        public T this[int i] => items[i];
 
-        public void Add(Renderer r)
+        public void Add(T member)
         {
-            if (r.listIndex >= 0) return;
-            r.listIndex = items.Count;
-            items.Add(r);
+            if (member.LiveSetIndex >= 0) return;
+            member.LiveSetIndex = items.Count;
+            items.Add(member);
         }
 
-        public void Remove(Renderer r)
+        public void Remove(T member)
         {
-            int i = r.listIndex;
+            int i = member.LiveSetIndex;
             if (i < 0) return;
             int last = items.Count - 1;
-            Renderer moved = items[last];
+            T moved = items[last];
             items[i] = moved;
-            moved.listIndex = i;
+            moved.LiveSetIndex = i;
             items.RemoveAt(last);
-            r.listIndex = -1;
+            member.LiveSetIndex = -1;
+        }
+
+        /// <summary>
+        /// The members now, in a reused array, for passes whose callbacks may enable or disable members:
+        /// removal reorders the set, and a pass over it would skip or repeat one.
+        /// </summary>
+        public T[] Snapshot(out int count)
+        {
+            count = items.Count;
+            if (snapshot.Length < count) snapshot = new T[System.Math.Max(count, snapshot.Length * 2)];
+            items.CopyTo(snapshot);
+            // Let go of members gone since the last pass, so destroyed objects can be collected.
+            if (snapshotCount > count) System.Array.Clear(snapshot, count, snapshotCount - count);
+            snapshotCount = count;
+            return snapshot;
         }
     }
 }

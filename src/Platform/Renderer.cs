@@ -16,9 +16,9 @@ namespace Dravion.Platform
     }
 
     /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
-    public class Renderer : Component
+    public class Renderer : Component, ILiveSetMember
     {
-        internal int listIndex = -1;
+        int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;
         Material? instanced;
@@ -46,6 +46,8 @@ namespace Dravion.Platform
 
         internal MaterialPropertyBlock? Overrides => block;
 
+        int ILiveSetMember.LiveSetIndex { get => liveSetIndex; set => liveSetIndex = value; }
+
         protected internal override void OnEnable()
         {
             filter = GetComponent<MeshFilter>();
@@ -54,9 +56,10 @@ namespace Dravion.Platform
 
         protected internal override void OnDisable() => Engine.Current.RendererList.Remove(this);
 
-        /// <summary>Records the frame: each camera by depth with its renderers (opaque first), then canvases.</summary>
+        /// <summary>Records the frame: each camera by depth with its renderers (opaque first) and trails, then canvases.</summary>
         internal static void DrawScene(Engine e)
         {
+            TrailRenderer.SampleAll(e);
             List<Camera> cams = e.Cameras.SortedByDepth();
             DrawList d = e.Draws;
             for (int ci = 0; ci < cams.Count; ci++)
@@ -79,6 +82,7 @@ namespace Dravion.Platform
                 c.Layer = cam.cullingMask;
                 Emit(e, cam.cullingMask, false);
                 Emit(e, cam.cullingMask, true);
+                TrailRenderer.Emit(e, cam.cullingMask);
             }
             e.Immediate.Clear();
             Canvas.DrawAll(e);

@@ -12,6 +12,12 @@ namespace Dravion.Actor
             if (GameStart.Inst is not null) GameStart.Inst.follow = transform;
         }
 
+        /// <summary>Gives the actor its scene object from the resource res; type is the actor's registry name. Pooled scene objects come with the bridge's pools.</summary>
+        public static void LoadNpcPrefab(string res, XActor actor, string type) { }
+
+        /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
+        public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
+
         /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
         public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>
             string.IsNullOrEmpty(path) ? null : CTPool.Inst?.PlayEffect(path, pos, t, follow);

@@ -10,6 +10,12 @@ namespace Dravion.Actor
 
         public Skills(XActor owner) => this.owner = owner;
 
+        /// <summary>Once per logic step from the actor's own step.</summary>
+        public void Update(float dt) { }
+
+        /// <summary>Called when the actor is removed: every skill ends as broken.</summary>
+        public void Destroy() { }
+
         /// <summary>Appends one developer line per skill; nothing while the actor has none.</summary>
         public void GetGMInfo(StringBuilder sb) { }
 

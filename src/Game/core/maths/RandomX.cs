@@ -14,7 +14,10 @@ namespace Dravion
 
         public ulong seed;
 
-        public RandomX(ulong seed)
+        public RandomX(ulong seed) => Reseed(seed);
+
+        /// <summary>Starts the sequence again from seed, as a new generator would.</summary>
+        public void Reseed(ulong seed)
         {
             this.seed = seed;
             if (seed == 0) Debug.Log("seed err" + seed.ToString(CultureInfo.InvariantCulture));
@@ -55,9 +58,7 @@ namespace Dravion
         {
             float a = Next();
             float b = Next();
-            var dir = new Vector2(a + a - 1f, b + b - 1f);
-            float len = dir.Length();
-            return len > 0.00001f ? dir / len : Vector2.Zero;
+            return VectorTools.Normalized(new Vector2(a + a - 1f, b + b - 1f));
         }
     }
 }

@@ -206,8 +206,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "non_control", cls: "buff_stun");
             XActor a = Fighter(100);
-            var state = new NpcStateAction();
-            a.hero!.move.state = state;
+            NpcStateAction state = a.AddAction<NpcStateAction>();
 
             a.Add(Rec(1, 1, l: 500));
             Assert.True(state.stateMask.Has((int)eAniState.Stun));

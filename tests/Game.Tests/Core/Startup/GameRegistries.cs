@@ -37,6 +37,10 @@ namespace Dravion.Tests.Core
                 ["actors to destroy"] = N(ActorManager.DestroyList.Count),
                 ["actors of the kinds"] = N(kindActors),
                 ["level step hooks"] = N(ActorManager.logicObs.mList.Count),
+                ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
+                ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
+                ["actor nodes in use"] = N(ActorEventPool.countActive),
+                ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
             };

@@ -6,8 +6,6 @@ namespace Dravion.Actor
     public class MoveAction
     {
         public Vector2 dir;
-        /// <summary>The actor's state action.</summary>
-        public NpcStateAction? state;
 
         public bool isMoveing => dir != Vector2.Zero;
         public bool isStand => !isMoveing;

@@ -1,7 +1,7 @@
 namespace Dravion.Actor
 {
     /// <summary>The animation state of a hero: the wanted states, of which the highest plays.</summary>
-    public class NpcStateAction
+    public class NpcStateAction : Action
     {
         public readonly TypeMask stateMask = new((int)eAniState.Idle);
 
@@ -15,5 +15,12 @@ namespace Dravion.Actor
 
         /// <summary>Stops or restarts the scene object's animation.</summary>
         public void SetAniEnable(bool on) { }
+
+        /// <summary>A pooled state action comes back wanting only Idle.</summary>
+        public override void OnClear()
+        {
+            stateMask.Init((int)eAniState.Idle);
+            base.OnClear();
+        }
     }
 }

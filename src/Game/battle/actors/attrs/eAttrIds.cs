@@ -1,6 +1,6 @@
 namespace Dravion.Actor
 {
-    /// <summary>The attribute slots of a fighter, in slot order.</summary>
+    /// <summary>The attribute slots of an actor.</summary>
     public enum eAttrIds
     {
         Speed = 0,

@@ -5,12 +5,12 @@ namespace Dravion.Actor
     {
         public override void OnAdd()
         {
-            if (cfg.HasFlag(eBuffFlag.Frozen)) actor.hero?.move.state?.SetAniEnable(false);
+            if (cfg.HasFlag(eBuffFlag.Frozen)) actor.GetAction<NpcStateAction>()?.SetAniEnable(false);
         }
 
         public override void OnRemove()
         {
-            if (cfg.HasFlag(eBuffFlag.Frozen)) actor.hero?.move.state?.SetAniEnable(true);
+            if (cfg.HasFlag(eBuffFlag.Frozen)) actor.GetAction<NpcStateAction>()?.SetAniEnable(true);
         }
     }
 }

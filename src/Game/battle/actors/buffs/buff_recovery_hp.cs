@@ -16,7 +16,7 @@ namespace Dravion.Actor
 
         public override void Update(float dt)
         {
-            if (!interval.IsComplete || actor.state.value >= XActor.StateDead) return;
+            if (!interval.IsComplete || actor.death) return;
             interval.Reset();
             if (actor.Attrs[eAttrIds.Hp] is not Attr_HP hp) return;
             float heal = GetValue();

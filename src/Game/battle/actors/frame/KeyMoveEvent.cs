@@ -10,8 +10,6 @@ namespace Dravion.Actor
     /// </summary>
     public class KeyMoveEvent
     {
-        const float Deg2Rad = MathF.PI / 180f;
-
         /// <summary>The last direction passed on, remembered even when the clock had no list to take it.</summary>
         public Vector2 lastDir;
         public Vector2 dir;
@@ -24,8 +22,8 @@ namespace Dravion.Actor
         public void Update()
         {
             dir = Vector2.Zero;
-            float h = Input.GetAxis("LeftStickHorizontal");
-            float v = Input.GetAxis("LeftStickVertical");
+            float h = Input.GetAxis(XBox.LeftStickHorizontal);
+            float v = Input.GetAxis(XBox.LeftStickVertical);
             if (h != 0 || v != 0)
             {
                 isKey = true;
@@ -49,17 +47,11 @@ namespace Dravion.Actor
             }
             // Pushing up moves the chief away from the camera; the battle camera is the main one.
             Camera? cam = CameraControll.Inst?.mCamera;
-            Vector2 r = RotateVec2(Vector2.Normalize(d), cam ? -cam!.transform.eulerAngles.Y : 0);
+            Vector2 r = VectorTools.RotateVec2(Vector2.Normalize(d), cam ? -cam!.transform.eulerAngles.Y : 0);
             if (isMove && Vector2.Distance(r, lastDir) < 0.01f) return;
             isMove = true;
             lastDir = r;
             C_Move.Add(ActorManager.ChiefId, (int)MathF.Round(r.X * 100), (int)MathF.Round(r.Y * 100), App.EndFrameList);
-        }
-
-        static Vector2 RotateVec2(Vector2 v, float degrees)
-        {
-            float c = MathF.Cos(degrees * Deg2Rad), s = MathF.Sin(degrees * Deg2Rad);
-            return new Vector2(v.X * c - v.Y * s, v.Y * c + v.X * s);
         }
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Core
+{
+    public sealed class Curve3DTests
+    {
+        static readonly Vector3 Start = new(0f, 1f, 0f), End = new(10f, 1f, 0f);
+
+        static AnimationCurve Line() => new(new Keyframe(0f, 0f, 1f, 1f), new Keyframe(1f, 1f, 1f, 1f));
+
+        static AnimationCurve Flat(float v) => new(new Keyframe(0f, v), new Keyframe(1f, v));
+
+        [Theory]
+        [InlineData(0.25f, 2.5f)]
+        [InlineData(1.5f, 10f)]
+        [InlineData(-1f, 0f)]
+        public void WithoutCurvesItIsTheStraightPathClampedToTheSegment(float time, float x) =>
+            Assert.Equal(new Vector3(x, 1f, 0f), new Curve3D().Evaluate(Start, End, time));
+
+        [Fact]
+        public void TheProgressCurveMapsTimeToProgress()
+        {
+            // Flat tangents: the smooth step, 0.15625 at a quarter.
+            var shape = new Curve3D { ProgressCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f)) };
+            Assert.Equal(1.5625f, shape.Evaluate(Start, End, 0.25f).X, 1e-5f);
+        }
+
+        [Fact]
+        public void AProgressCurveWithoutTimeSpanIsLeftOut()
+        {
+            var shape = new Curve3D { ProgressCurve = new AnimationCurve(new Keyframe(0f, 0.9f)) };
+            Assert.Equal(2.5f, shape.Evaluate(Start, End, 0.25f).X, 1e-5f);
+        }
+
+        [Fact]
+        public void TheOffsetsFollowTheRawTimeNotTheProgress()
+        {
+            var shape = new Curve3D
+            {
+                ProgressCurve = Flat(0f),
+                CrossCurve = Line(),
+                CrossValue = 2f,
+            };
+            Assert.Equal(new Vector3(0f, 2f, 0f), shape.Evaluate(Start, End, 0.5f));
+        }
+
+        [Fact]
+        public void TheSidewaysOffsetIsInWorldUnitsWhateverThePathLength()
+        {
+            var shape = new Curve3D { TangentCurve = Flat(1f), TangentValue = 3f };
+            Vector3 p = shape.Evaluate(Start, End, 0.5f);
+            Assert.Equal(new Vector3(5f, 1f, 3f), p);
+            Assert.Equal(new Vector3(8f, 9f, 3f), shape.Evaluate(Start, End, 0.5f, new Vector3(8f, 9f, 0f)));
+        }
+
+        [Theory]
+        [InlineData(0.0001f, 1f)]
+        [InlineData(-0.0001f, 1f)]
+        [InlineData(0.0002f, 1.0002f)]
+        public void AmplitudesOfATenThousandthOrLessAreLeftOut(float amplitude, float y)
+        {
+            var shape = new Curve3D { CrossCurve = Flat(1f), CrossValue = amplitude };
+            Assert.Equal(y, shape.Evaluate(Start, End, 0.5f).Y, 1e-6f);
+        }
+    }
+
+    [Collection("Engine")]
+    public sealed class Curve3DActiveTests : EngineTest
+    {
+        [Fact]
+        public void ActiveDrawsOnlyAmplitudesWithARange()
+        {
+            var shape = new Curve3D { CrossClamp = new Vector2(1f, 3f), CrossValue = 9f, TangentValue = 4f };
+            shape.Active();
+            Assert.InRange(shape.CrossValue, 1f, 3f);
+            Assert.Equal(4f, shape.TangentValue);
+        }
+    }
+}

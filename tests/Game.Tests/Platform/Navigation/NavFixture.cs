@@ -1,0 +1,44 @@
+using System;
+using System.Numerics;
+using Dravion.Platform;
+using Dravion.Tests.Core;
+using NavBake;
+using Xunit;
+
+namespace Dravion.Tests.Platform.Navigation
+{
+    /// <summary>
+    /// A 30 × 20 map baked in code. A wall x 9–11, z 0–14 leaves a gap above it, which a mud region (area 3,
+    /// x 8–12, z 14–20) fills. Four overlapping bars ring a room x 20–26, z 4–10 that nothing reaches.
+    /// </summary>
+    public abstract class NavFixture : EngineTest
+    {
+        public const int Mud = 3;
+        public const int NoMud = ~(1 << Mud);
+
+        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(Layout()));
+
+        protected readonly NavMeshDataInstance handle;
+
+        protected NavFixture() => handle = NavMesh.AddNavMeshData(Baked.Value);
+
+        public static NavBakeInput Layout() => new()
+        {
+            sizeX = 30,
+            sizeZ = 20,
+            obstacles =
+            {
+                Box(9, 0, 11, 14),
+                Box(19, 3, 27, 4), Box(19, 10, 27, 11), Box(19, 3, 20, 11), Box(26, 3, 27, 11),
+            },
+            areas = { new NavBakeArea { area = Mud, outline = Box(8, 14, 12, 20) } },
+        };
+
+        public static float[] Box(float x0, float z0, float x1, float z1) => [x0, z0, x1, z0, x1, z1, x0, z1];
+
+        protected static Vector3 P(float x, float z) => new(x, 0, z);
+
+        protected static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+            Assert.True(Vector3.Distance(expected, actual) <= tolerance, "expected " + expected + ", got " + actual);
+    }
+}
