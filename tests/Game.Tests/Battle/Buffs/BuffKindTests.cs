@@ -137,6 +137,19 @@ namespace Dravion.Tests.Battle
             Assert.Equal((0f, 0f), (shield.value, shield.max));
         }
 
+        /// <summary>A record of length 0 is over at once and adds nothing to the sums, but its add reaction still happens.</summary>
+        [Fact]
+        public void AShieldOfLengthZeroStillGivesItsPointsUntilItLeaves()
+        {
+            Row(1, "shield", cls: "buff_shield");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 2, l: 0));
+            AttrBase shield = a.Get(eAttrIds.Shield)!;
+            Assert.Equal((2f, 0f), (shield.value, shield.max));
+            Step(30);
+            Assert.Equal(0, shield.value);
+        }
+
         [Fact]
         public void AShieldBreaksWithAllItsBuffs()
         {

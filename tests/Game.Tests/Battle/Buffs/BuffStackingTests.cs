@@ -319,6 +319,23 @@ namespace Dravion.Tests.Battle
             Assert.Equal((3f, true, false), (again.GetValue(), again.active, again.IsClear));
         }
 
+        /// <summary>The vocabulary keeps its keys through the game reset (rules hold them); other texts and idle buffs go.</summary>
+        [Fact]
+        public void TheGameResetDropsIdleBuffsAndTheKeysOfOtherTexts()
+        {
+            Row(1, "zz_made_up");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 1, l: 0));
+            Step(30);
+            int atk = BuffTypeKeys.Find("atk_add");
+            Assert.True(BuffTypeKeys.Find("zz_made_up") >= 0 && BuffPool.countIdle == 1);
+
+            GameReset.Run();
+            Assert.Equal((-1, 0, atk), (BuffTypeKeys.Find("zz_made_up"), BuffPool.countIdle, BuffTypeKeys.Find("atk_add")));
+            Assert.False(BuffTypeKeys.IsKnown("zz_made_up"));
+            Assert.True(BuffTypeKeys.IsKnown("atk_add"));
+        }
+
         [Fact]
         public void ABuffOfAClassTheRegistryDoesNotKnowIsNotMade()
         {

@@ -7,8 +7,16 @@ namespace Dravion.Actor
     public static class BuffPool
     {
         static readonly Dictionary<string, Stack<XBuff>> idle = new(StringComparer.Ordinal);
+        static int idleCount;
 
-        static BuffPool() => GameReset.Register(idle.Clear);
+        static BuffPool() => GameReset.Register(static () =>
+        {
+            idle.Clear();
+            idleCount = 0;
+        });
+
+        /// <summary>Buffs waiting to be reused.</summary>
+        public static int countIdle => idleCount;
 
         /// <summary>An idle buff of that class, else a new one from the class registry; none for a name it does not know.</summary>
         public static XBuff? Take(string cls)
@@ -16,6 +24,7 @@ namespace Dravion.Actor
             if (idle.TryGetValue(cls, out Stack<XBuff>? stack) && stack.TryPop(out XBuff? buff))
             {
                 buff.idle = false;
+                idleCount--;
                 return buff;
             }
             buff = AttributeConfig.Creat<XBuff>(cls);
@@ -30,6 +39,7 @@ namespace Dravion.Actor
             if (!idle.TryGetValue(buff.poolKey, out Stack<XBuff>? stack)) idle.Add(buff.poolKey, stack = new Stack<XBuff>());
             buff.idle = true;
             stack.Push(buff);
+            idleCount++;
         }
     }
 }
