@@ -11,7 +11,8 @@ namespace Dravion.Bench
     /// Time and bytes allocated per logic step with 1,000 fighters that each carry four lasting buffs, read
     /// their move speed, attack and defence and a damage sum ten times a step, take a hit that feeds a hit
     /// pool and the attacker's vampire buffs, and get a short slow every few steps, so buffs keep coming,
-    /// leaving and being reused from the pool.
+    /// leaving and being reused from the pool. Each step one fighter is removed and another made in its
+    /// place with its attributes and buffs (without a data record, whose cost is not the buffs').
     /// </summary>
     public static class BuffBench
     {
@@ -37,18 +38,20 @@ namespace Dravion.Bench
                 var hitPool = new BuffEntity { buffId = 4, value = 1_000_000, l = -1 };
                 var vampire = new BuffEntity { buffId = 5, value = 1_000_000, l = -1 };
                 ActorManager.Init();
-                var fighters = new XActor[Fighters];
-                for (int i = 0; i < Fighters; i++)
+                BuffEntity[] lasting = { atk, damage, hitPool, vampire };
+                XActor Spawn()
                 {
-                    XActor a = fighters[i] = ActorManager.Npc.Creat(0);
-                    _ = new ActorData_Hero(a);
+                    XActor a = ActorManager.Npc.Creat(0);
                     ActorAttrs attrs = a.Attrs;
                     attrs.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, 3);
                     attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 10);
                     attrs.InitAttr<Attr_Def>(eAttrIds.Def, 5);
                     attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 1_000_000)!.Full();
-                    foreach (BuffEntity db in new[] { atk, damage, hitPool, vampire }) attrs.CreatBuff(db, 1000, 1, 0);
+                    for (int b = 0; b < lasting.Length; b++) attrs.CreatBuff(lasting[b], 1000, 1, 0);
+                    return a;
                 }
+                var fighters = new XActor[Fighters];
+                for (int i = 0; i < Fighters; i++) fighters[i] = Spawn();
                 int damageKey = BuffTypeKeys.Of(eBuffType.damage_per);
                 float sink = 0;
                 int step = 0;
@@ -65,6 +68,9 @@ namespace Dravion.Bench
                             a.Get(eAttrIds.Hp)!.atk_change(fighters[(i + 1) % Fighters], -1);
                             if ((i + step) % 7 == 0) a.Attrs.CreatBuff(slow, 1000, 1, 0);
                         }
+                        int gone = step % Fighters;
+                        fighters[gone].SetDestroy();
+                        fighters[gone] = Spawn();
                         CDData.time += StepMs;
                         ActorManager.UpdateAll(StepMs * 0.001f);
                     }

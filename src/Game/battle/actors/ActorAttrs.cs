@@ -20,6 +20,8 @@ namespace Dravion.Actor
         static readonly int NonVisibleKey = BuffTypeKeys.Of(eBuffType.non_visible);
 
         readonly AttrBase?[] arr = new AttrBase?[(int)eAttrIds.Shield + 1];
+        /// <summary>The attribute objects of the actor's last life, reused by the next one that asks for the same kind.</summary>
+        readonly AttrBase?[] spare = new AttrBase?[(int)eAttrIds.Shield + 1];
         readonly XActor _actor;
         readonly CDData fightCD = new(FightWindow, 0);
         /// <summary>The actor's buffs of each bufftype, oldest first, by bufftype key; a list is made on first use.</summary>
@@ -54,7 +56,12 @@ namespace Dravion.Actor
             AttrBase? a = arr[(int)id];
             if (a is null)
             {
-                a = new T();
+                if (spare[(int)id] is T reused)
+                {
+                    a = reused;
+                    spare[(int)id] = null;
+                }
+                else a = new T();
                 a.Init(_actor);
                 arr[(int)id] = a;
             }
@@ -95,6 +102,21 @@ namespace Dravion.Actor
         {
             hpRecovery?.UpdateLogic(delta);
             UpdateBuffs(delta);
+        }
+
+        /// <summary>A pooled actor's next life: no buffs, no slots, not fighting, as new; the attribute objects wait to be reused.</summary>
+        public void Recycle()
+        {
+            Destroy();
+            for (int i = 0; i < arr.Length; i++)
+            {
+                if (arr[i] is not { } a) continue;
+                a.Recycle();
+                spare[i] = a;
+                arr[i] = null;
+            }
+            hpRecovery = null;
+            fightCD.Clear();
         }
 
         /// <summary>The developer panel's text: every attribute, the crit chance and every buff, one per line.</summary>

@@ -128,7 +128,8 @@ namespace Dravion.Actor
             data = null;
             drive = null;
             ai = null;
-            _attrs = null;
+            // Pooled actors keep their attribute objects, emptied, so a spawn makes none.
+            _attrs?.Recycle();
             lastInterValue = 0;
             dis_target = 0;
             if (random is null) random = new RandomX((ulong)id);
@@ -263,7 +264,6 @@ namespace Dravion.Actor
             data?.Clear();
             data = null;
             drive = null;
-            _attrs = null;
             _skills = null;
             ownerId = -1;
             if (control) LogicBridge.ReleasePrefab(resName, control!);

@@ -202,6 +202,39 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void APooledActorsNextLifeStartsWithoutAttributesAndReusesTheirObjects()
+        {
+            Row(1, "atk_add");
+            XActor a = Fighter(100);
+            Attr_HP hp = (Attr_HP)a.Get(eAttrIds.Hp)!;
+            a.Attrs.hpRecovery = a.Attrs.InitAttr<Attr_HpRecovery>(eAttrIds.HpRecovery, 3);
+            int heard = 0;
+            hp.AddObserver(() => heard++);
+            a.Add(Rec(1, 5));
+            hp.atk_change(null, -10);
+            a.SetDestroy();
+            Step(30);
+            Step(30);
+
+            XActor reused = ActorManager.Npc.Creat(0);
+            Assert.Same(a, reused);
+            ActorAttrs attrs = reused.Attrs;
+            Assert.Empty(attrs.mBuffList);
+            Assert.Null(reused.Get(eAttrIds.Hp));
+            Assert.Null(attrs.hpRecovery);
+            Assert.False(attrs.IsFighting);
+            Assert.Equal(0, reused.GetBuffsNumber("atk_add", 0));
+
+            _ = new ActorData_Hero(reused);
+            Attr_HP again = attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 50)!;
+            Assert.Same(hp, again);
+            Assert.Same(reused.hero, again.hero);
+            Assert.Equal((0f, 50f, 50f), (again.value, again.max, again.lastMax));
+            again.Full();
+            Assert.Equal(1, heard);
+        }
+
+        [Fact]
         public void TheDeveloperTextListsTheSlotsTheCritChanceAndTheBuffs()
         {
             Row(7, "atk_add", mode: eBuffAdd.Add);

@@ -67,6 +67,14 @@ namespace Dravion.Actor
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_value}/{_max}");
 
+        /// <summary>Back to a new attribute's state for the next actor life: no value, no maximum, no subscribers.</summary>
+        public virtual void Recycle()
+        {
+            _max = 0;
+            _value = 0;
+            ClearLists();
+        }
+
         public void Init(XActor ac)
         {
             _actor = ac;

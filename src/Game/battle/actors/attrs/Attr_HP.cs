@@ -26,6 +26,13 @@ namespace Dravion.Actor
 
         public override void OnInit() => hero = actor.data as ActorData_Hero;
 
+        public override void Recycle()
+        {
+            base.Recycle();
+            lastMax = 0;
+            hero = null;
+        }
+
         public override float max => Rule(_max, MaxAddKey, MaxPerKey);
 
         /// <summary>Sets the stored maximum; the current amount stays (the creator fills it).</summary>

@@ -5,9 +5,12 @@ namespace Dravion.Actor
     {
         static readonly int AddKey = BuffTypeKeys.Of(eBuffType.recovery_hp_1);
 
-        public CDData cd = null!;
+        /// <summary>A new tick window: 1000 ms long, counted from logic time 0.</summary>
+        static readonly CDData FirstTick = new(1000, 0);
 
-        public override void OnInit() => cd = new CDData(1000, 0);
+        public readonly CDData cd = new(1000, 0);
+
+        public override void OnInit() => cd.SetCDData(FirstTick);
 
         public override float value => Plus(AddKey);
 
