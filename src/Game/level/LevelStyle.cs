@@ -1,5 +1,6 @@
 using System;
 using CSTable;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
@@ -38,6 +39,17 @@ namespace Dravion
 
         /// <summary>Start hook, called once after the saved game is loaded.</summary>
         public void Init() { }
+
+        /// <summary>
+        /// Counts the kill of actor t by actor atk: the killer's kill-count buffs are triggered with the new
+        /// count and the kill record only grows. The boss and goblin counts wait for the hero row on the actor.
+        /// </summary>
+        public void AddKillNum(XActor atk, XActor t)
+        {
+            tempData.killNum++;
+            atk.Attrs.TriggerBuffs(eBuffType.skill_kill_num, tempData.killNum, null, 0);
+            if (DBStyle.Inst?.data is { } save && save.maxKillMonsterNum < tempData.killNum) save.maxKillMonsterNum = tempData.killNum;
+        }
 
         /// <summary>Win hook with the run's duration in whole seconds.</summary>
         public void Win(int star) { }

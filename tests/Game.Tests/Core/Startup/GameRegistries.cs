@@ -56,6 +56,12 @@ namespace Dravion.Tests.Core
                 ["level objects shown by chunks"] = N(shownObjects),
                 ["level object pools"] = N(objectPools),
                 ["navigation triangles"] = N(NavMesh.CalculateTriangulation().areas.Length),
+                ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
+                ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
+                ["actor nodes in use"] = N(ActorEventPool.countActive),
+                ["idle buffs"] = N(BuffPool.countIdle),
+                ["bufftype keys"] = N(BuffTypeKeys.Count),
+                ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
             };
