@@ -36,7 +36,7 @@ namespace Dravion
             foreach (AreaPos area in areaList) areaDic[area.id] = area;
             LvData = lvData;
             infoDataTable = lvData.LevelInfo is null ? null : StaticTable.LevelInfos.getElementByKey(lvData.LevelInfo);
-            if (infoDataTable is null) Debug.LogError((DBStyle.Inst?.Difficulty ?? 0) + ", no TableBase<LevelInfoData>:" + lvData.LevelInfo);
+            if (infoDataTable is null) Debug.LogError((DBStyle.Inst is { data: not null } db ? db.Difficulty : 0) + ", no TableBase<LevelInfoData>:" + lvData.LevelInfo);
             foreach (ChunkPoolData d in data.datas)
             {
                 var pool = new ChunkPool<MapItemChunk>();
