@@ -5,6 +5,8 @@ namespace Dravion.Actor
     {
         public int curExp;
         public int nextExp;
+        /// <summary>The Hero table row the actor was made from.</summary>
+        public CSTable.HeroData? config;
         public readonly MoveAction move = new();
 
         public ActorData_Hero(XActor actor) : base(actor) { }
