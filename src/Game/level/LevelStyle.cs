@@ -1,4 +1,5 @@
 using CSTable;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
@@ -14,6 +15,9 @@ namespace Dravion
 
         /// <summary>Start hook, called once after the saved game is loaded.</summary>
         public void Init() { }
+
+        /// <summary>Counts the kill of actor t by actor atk.</summary>
+        public void AddKillNum(XActor atk, XActor t) { }
 
         /// <summary>Win hook with the run's duration in whole seconds.</summary>
         public void Win(int star) { }

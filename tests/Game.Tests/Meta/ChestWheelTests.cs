@@ -43,7 +43,7 @@ namespace Dravion.Tests.Meta
         public void The_wheel_counts_the_chiefs_luck()
         {
             StartRun();
-            chief.Attrs.InitAttr<AttrBase>(eAttrIds.Luck, 100);
+            chief.Attrs.InitAttr<Attr_Luck>(eAttrIds.Luck, 100);
 
             Near([0.1, 0.9, 0], Shares(() => Model.GetLotteryRoundInfo(0).listResult.Count));
         }

@@ -26,6 +26,17 @@ namespace Dravion.Tests.Meta
         }
 
         [Fact]
+        public void A_weapon_taken_at_its_maximum_is_not_offered()
+        {
+            StaticTable.Equip.Get(Weapon)!.Max = 1;
+
+            StartRun();
+
+            Assert.Equal(1, Piece(Weapon).lv);
+            Assert.DoesNotContain(Weapon, Model.UnLockEquipIds);
+        }
+
+        [Fact]
         public void An_equipped_armor_piece_that_brings_a_weapon_replaces_the_heros()
         {
             StaticTable.Armor.addElement(11, new ArmorData { ID = 11, Type = 2 });

@@ -44,12 +44,12 @@ namespace Dravion.Tests.Meta
 
         protected static int SkillOf(int piece, int level) => piece * 1000 + level;
 
-        /// <summary>A new chief of the hero, then the run's start.</summary>
+        /// <summary>A new chief of the hero, then the run's start as the hub plays it.</summary>
         protected void StartRun()
         {
             chief = AddChief();
             chief.hero!.config = StaticTable.Hero.Get(Hero);
-            Model.ResetData();
+            GameData.Play();
         }
 
         protected static UIEquipData Piece(int id) => Model.getElementByKey(id)!;

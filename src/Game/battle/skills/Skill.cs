@@ -1,6 +1,6 @@
 namespace Dravion.Actor
 {
-    /// <summary>One skill of an actor; its cooldown, targets and events come with the skill kinds.</summary>
+    /// <summary>One skill of an actor's skill list; its cooldown, targets and events come with the skill kinds.</summary>
     public class Skill
     {
         public readonly int id;

@@ -40,6 +40,8 @@ namespace Dravion.Tests.Core
                 ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
                 ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
                 ["actor nodes in use"] = N(ActorEventPool.countActive),
+                ["idle buffs"] = N(BuffPool.countIdle),
+                ["bufftype keys"] = N(BuffTypeKeys.Count),
                 ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
