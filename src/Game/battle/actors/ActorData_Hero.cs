@@ -6,6 +6,8 @@ namespace Dravion.Actor
         public eNpcType type;
         public int curExp;
         public int nextExp;
+        /// <summary>The Hero table row the actor was made from.</summary>
+        public CSTable.HeroData? config;
         /// <summary>The target the AI chose, or the last one that hit this actor; -1 for none.</summary>
         public int targetId = -1;
         public readonly MoveAction move = new();
