@@ -70,6 +70,19 @@ namespace Dravion.Tests.Battle
         [InlineData("{\"camp\":\"enemy\",\"rang\":3}")]
         public void ATargetObjectWithoutACampCountsAsAbsent(string json) => Assert.Null(Read(json));
 
+        [Theory]
+        [InlineData("{\"buffId\":7,\"level\":2,\"s\":100,\"l\":800}", true)]
+        [InlineData("{\"buffId\":7,\"level\":2}", false)]
+        [InlineData("{\"buffId\":7,\"l\":0}", false)]
+        public void AMutexRecordReadsLikeABuffRecordAndWithoutALengthIsAbsent(string json, bool present)
+        {
+            var h = new Holder();
+            h.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"mutex\":" + json + "}")!);
+            MutexData? m = h.getData<MutexData>("mutex");
+            Assert.Equal(present, m is not null);
+            if (m is not null) Assert.Equal((7, 2, 100, 800), (m.buffId, m.level, m.s, m.l));
+        }
+
         [Fact]
         public void EachColliderTakesTheNextColliderId()
         {
@@ -321,6 +334,17 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void AFighterThatCannotBeSelectedIsPassedOver()
+        {
+            TestBuffs.Row(1, "non_select", cls: "buff_bool");
+            XActor me = Owner();
+            XActor hidden = Fighter(1, 0), seen = Fighter(2, 0);
+            hidden.Add(TestBuffs.Rec(1, 1));
+            Assert.Equal(new[] { seen }, Search(new XCollider(me, Record("{\"camp\":\"diff\",\"rang\":3,\"num\":3}"))));
+            Assert.Same(seen, new XCollider(me, Record("{\"camp\":\"diff\",\"rang\":3}")).FindTarget(X0, Y0, 1, 0, false));
+        }
+
+        [Fact]
         public void NearestFirstKeepsTheFoundOrderOfEqualDistances()
         {
             XActor me = Owner();
@@ -342,7 +366,7 @@ namespace Dravion.Tests.Battle
             for (int i = 0; i < hp.Length; i++)
             {
                 made[i] = Fighter(hp.Length - i, 0);
-                made[i].Attrs.InitAttr<AttrBase>(eAttrIds.Hp, hp[i]);
+                made[i].Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, hp[i])!.Full();
             }
             Assert.Equal(made, Search(new XCollider(me, Record("{\"camp\":\"diff\",\"rang\":4,\"num\":3}"))));
             Assert.Equal(new[] { made[weakest] }, Search(new XCollider(me, Record("{\"camp\":\"diff\",\"rang\":4,\"num\":3,\"rule\":\"hp_min\"}"))));
