@@ -159,9 +159,12 @@ namespace Dravion.Tests.Battle
         public void ATargetOrMutexThatCannotWorkCountsAsAbsent()
         {
             using var env = new TestGame();
-            SkillJson s = Read("{\"id\":1,\"cd\":1,\"target\":{\"rang\":3},\"eventList\":[{\"target\":{\"camp\":\"Diff\"},\"item\":{}}]}");
+            SkillJson s = Read("{\"id\":1,\"cd\":1,\"target\":{\"rang\":3},\"mutex\":{\"buffId\":7,\"level\":2},\"eventList\":[{\"target\":{\"camp\":\"Diff\"},\"item\":{}}]}");
             Assert.Null(s.target);
+            Assert.Null(s.mutex);
             Assert.Null(s.eventList![0].target);
+            MutexData m = Read("{\"id\":1,\"cd\":1,\"mutex\":{\"buffId\":7,\"level\":2,\"s\":100,\"l\":400}}").mutex!;
+            Assert.Equal((7, 2, 100, 400), (m.buffId, m.level, m.s, m.l));
         }
 
         [Theory]

@@ -42,11 +42,8 @@ namespace Dravion.Tests.Data
                 if (e.EquipSkill <= 0) continue;
                 for (int lv = 1; lv <= e.Max; lv++) NeedAll("Equip.txt", e.ID, "EquipSkill", new[] { e.EquipSkill * 100 + lv });
             }
-            NeedAll("ActorData_Hero", 0, "level-up skill", new[] { LevelUpSkillId });
+            NeedAll("ActorConst", 0, "LvUpSkillId", new[] { ActorConst.LvUpSkillId });
         }
-
-        /// <summary>Played on the chief at every level-up and revival.</summary>
-        const int LevelUpSkillId = 200001;
 
         void NeedAll(string table, int row, string column, int[]? ids)
         {
@@ -80,7 +77,7 @@ namespace Dravion.Tests.Data
             if (s.hash is not null) Targets(s.hash);
             if (s.skillbase == eSkillBase.target && s.target is null) Fault("a target skill without a collider never plays");
             Here("mutex");
-            if (s.mutex is not null) NeedBuff(s.mutex.hash);
+            NeedBuff(s.mutex);
             Condition(s);
             Here("eventList");
             if (s.eventList is not { Length: > 0 }) Fault("no events");
@@ -123,8 +120,8 @@ namespace Dravion.Tests.Data
             if (!string.IsNullOrEmpty(item.audio) && Resources.Load<AudioClip>("Audio/" + item.audio) is null) Fault("no sound Audio/" + item.audio);
             switch (item)
             {
-                case BuffEntity:
-                    NeedBuff(item.hash);
+                case BuffEntity b:
+                    NeedBuff(b);
                     break;
                 case JBulletData b:
                     if (b.num < 1) Fault("a bullet event firing no bullet");
@@ -169,18 +166,15 @@ namespace Dravion.Tests.Data
             if (!string.IsNullOrEmpty(name) && !Templates.Has(name)) Fault("no template " + name);
         }
 
-        /// <summary>Buff records are checked by their keys: the Buff row, its effect, the skill of the kinds that play one, and the child record.</summary>
-        void NeedBuff(Dictionary<string, object?>? map)
+        /// <summary>The Buff row, its effect, the skill of the kinds that play one, and the child record.</summary>
+        void NeedBuff(BuffEntity? b)
         {
-            if (map is null) return;
-            var record = new ConfigItemBase();
-            record.Init(map);
-            int id = record.getInt("buffId", 0);
-            BuffData? row = StaticTable.Buff.Get(id);
-            if (row is null) Fault("buff " + id.ToString(CultureInfo.InvariantCulture) + " is not in Buff");
-            NeedTemplate(record.getString("res", null));
-            if (row is { datatype: "buff_skill" or "buff_trigger" } or { bufftype: "pet_skill_id" }) NeedSkill(record.getInt("v_int", 0));
-            NeedBuff(record.getHash("child"));
+            if (b is null) return;
+            BuffData? row = b.data;
+            if (row is null) Fault("buff " + b.buffId.ToString(CultureInfo.InvariantCulture) + " is not in Buff");
+            NeedTemplate(b.res);
+            if (row is { datatype: "buff_skill" or "buff_trigger" } or { bufftype: "pet_skill_id" }) NeedSkill(b.v_int);
+            NeedBuff(b.child);
         }
 
         /// <summary>Every "target" object anywhere in the record needs a camp, or its owner silently gets no collider.</summary>
