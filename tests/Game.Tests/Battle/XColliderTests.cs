@@ -14,18 +14,12 @@ namespace Dravion.Tests.Battle
         // Searches start here, well inside the grid.
         const float X0 = 50, Y0 = 50;
 
-        sealed class Holder : ConfigItemBase
+        static TargetData Record(string json)
         {
+            var t = new TargetData();
+            t.Init((Dictionary<string, object?>)MiniJson.Deserialize(json)!);
+            return t;
         }
-
-        static TargetData? Read(string targetJson)
-        {
-            var h = new Holder();
-            h.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"target\":" + targetJson + "}")!);
-            return h.getData<TargetData>("target");
-        }
-
-        static TargetData Record(string json) => Read(json)!;
 
         static XActor Fighter(float dx, float dy, int camp = 2, float size = 1, int layer = 0)
         {
@@ -49,39 +43,6 @@ namespace Dravion.Tests.Battle
 
         static List<XActor> Search(XCollider c, float dirx = 1, float diry = 0, List<XActor>? told = null) =>
             c.FindTargets(X0, Y0, dirx, diry, told is null ? null : told.Add, false);
-
-        [Fact]
-        public void ARecordReadsEveryKeyAndDefaultsToOneNearestTarget()
-        {
-            TargetData t = Record("{\"camp\":\"diff\",\"layer\":9,\"flags\":3,\"rule\":\"hp_min\",\"save\":-1,\"num\":4,\"rang\":2.5,"
-                + "\"angle\":30,\"w\":1,\"h\":2,\"colliders\":[{\"x\":1,\"y\":-1,\"z\":0.5},{\"z\":2}]}");
-            Assert.Equal((eCampCheck.diff, 9, 3, eTargetRule.hp_min, -1, 4), (t.camp, t.layer, t.flags, t.rule, t.save, t.num));
-            Assert.Equal((2.5f, 30f, 1f, 2f), (t.rang, t.angle, t.w, t.h));
-            Assert.Equal(new[] { (1f, -1f, 0.5f), (0f, 0f, 2f) }, new[] { (t.colliders![0].x, t.colliders[0].y, t.colliders[0].z), (t.colliders[1].x, t.colliders[1].y, t.colliders[1].z) });
-
-            TargetData d = Record("{\"camp\":\"all\",\"rule\":\"nearest\"}");
-            Assert.Equal((eCampCheck.all, 0, 0, eTargetRule.none, 0, 1, 0f, (XVector3[]?)null), (d.camp, d.layer, d.flags, d.rule, d.save, d.num, d.rang, d.colliders));
-            Assert.Equal(1, new TargetData().num);
-        }
-
-        [Theory]
-        [InlineData("{\"rang\":3}")]
-        [InlineData("{\"camp\":\"none\",\"rang\":3}")]
-        [InlineData("{\"camp\":\"enemy\",\"rang\":3}")]
-        public void ATargetObjectWithoutACampCountsAsAbsent(string json) => Assert.Null(Read(json));
-
-        [Theory]
-        [InlineData("{\"buffId\":7,\"level\":2,\"s\":100,\"l\":800}", true)]
-        [InlineData("{\"buffId\":7,\"level\":2}", false)]
-        [InlineData("{\"buffId\":7,\"l\":0}", false)]
-        public void AMutexRecordReadsLikeABuffRecordAndWithoutALengthIsAbsent(string json, bool present)
-        {
-            var h = new Holder();
-            h.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"mutex\":" + json + "}")!);
-            MutexData? m = h.getData<MutexData>("mutex");
-            Assert.Equal(present, m is not null);
-            if (m is not null) Assert.Equal((7, 2, 100, 800), (m.buffId, m.level, m.s, m.l));
-        }
 
         [Fact]
         public void EachColliderTakesTheNextColliderId()

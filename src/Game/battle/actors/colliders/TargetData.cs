@@ -1,25 +1,23 @@
 namespace Dravion.Actor
 {
     /// <summary>
-    /// The shape and filters of a target search, read from a "target" (or an AI node's "data") object: a
-    /// circle, a ring, small circles, a sector or a rectangle, with a camp rule, a layer mask, a count, an
-    /// ordering and how long collected targets are remembered. A record without a camp counts as absent.
+    /// The shape and filters of a target search: a circle, ring, sector, rectangle or a set of small circles,
+    /// with a camp rule, a layer mask, a count limit, an ordering rule and a memory of what it found.
     /// </summary>
     public class TargetData : ConfigItemBase
     {
         public eCampCheck camp;
-        /// <summary><see cref="eActorLayer"/> bits; 0 accepts every layer, else all of a target's bits must be in it.</summary>
+        /// <summary>eActorLayer bits; 0 accepts every layer, otherwise all of a target's bits must be in it.</summary>
         public int layer;
-        /// <summary><see cref="eColliderFlag"/> bits.</summary>
-        public int flags;
+        public eColliderFlag flags;
         public eTargetRule rule;
         /// <summary>Most targets collected; 1 asks for the single nearest one.</summary>
         public int num = 1;
-        /// <summary>Ms until collected targets are forgotten; below 0 they are kept for the collider's life.</summary>
+        /// <summary>Ms the found targets are kept: below 0 for the searcher's life, 0 until the next logic time.</summary>
         public int save;
         /// <summary>Radius of the circle or sector; for a rectangle, its distance ahead of the origin.</summary>
         public float rang;
-        /// <summary>Above 0: a sector of this half-angle in degrees on each side of the direction.</summary>
+        /// <summary>Above 0: a sector of this half-angle in degrees.</summary>
         public float angle;
         /// <summary>With h: the half-width of a rectangle; alone: the width of a ring.</summary>
         public float w;
@@ -32,7 +30,7 @@ namespace Dravion.Actor
         {
             camp = getEnum<eCampCheck>("camp");
             layer = getInt("layer", 0);
-            flags = getInt("flags", 0);
+            flags = (eColliderFlag)getInt("flags", 0);
             rule = getEnum<eTargetRule>("rule");
             save = getInt("save", 0);
             num = getInt("num", 1);
@@ -43,8 +41,7 @@ namespace Dravion.Actor
             colliders = getDataArr<XVector3>("colliders");
         }
 
+        /// <summary>A search without a camp rule is no search: its owner gets no collider.</summary>
         public override bool isValid() => camp != eCampCheck.none;
-
-        public bool HasFlag(eColliderFlag flag) => (flags & (int)flag) != 0;
     }
 }

@@ -31,7 +31,7 @@ namespace Dravion.Actor
 
         public Vector2 startPos => _startPos;
 
-        public float rang => data.rang * scale + (data.HasFlag(eColliderFlag.AddSize) ? owner.size : 0);
+        public float rang => data.rang * scale + ((data.flags & eColliderFlag.AddSize) != 0 ? owner.size : 0);
 
         /// <summary>The inner radius of a ring; 0 without one.</summary>
         public float minRang => data.w > 0 ? rang - data.w : 0;
@@ -108,7 +108,7 @@ namespace Dravion.Actor
         {
             XVector3 c = data.colliders![idx];
             Vector2 offset = new(c.x, c.y);
-            if (data.HasFlag(eColliderFlag.IsRotate)) offset = new Vector2(dir.X * c.x + dir.Y * c.y, dir.Y * c.x - dir.X * c.y);
+            if ((data.flags & eColliderFlag.IsRotate) != 0) offset = new Vector2(dir.X * c.x + dir.Y * c.y, dir.Y * c.x - dir.X * c.y);
             return _startPos + offset * scale;
         }
 

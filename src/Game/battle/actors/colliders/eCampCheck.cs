@@ -1,6 +1,6 @@
 namespace Dravion.Actor
 {
-    /// <summary>Which camps a collider accepts, seen from its owner.</summary>
+    /// <summary>Which camps a target search accepts, against the searcher's own.</summary>
     public enum eCampCheck
     {
         none = 0,

@@ -1,12 +1,13 @@
+using System;
+
 namespace Dravion.Actor
 {
-    /// <summary>Bits of a collider record's "flags".</summary>
+    /// <summary>Flags of a target search: the searcher's size widens the radius; the small circles turn with the direction.</summary>
+    [Flags]
     public enum eColliderFlag
     {
         None = 0,
-        /// <summary>The owner's size is added to the radius.</summary>
         AddSize = 1,
-        /// <summary>The small circles turn with the search direction.</summary>
         IsRotate = 2,
     }
 }
