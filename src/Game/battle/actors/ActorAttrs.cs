@@ -35,6 +35,9 @@ namespace Dravion.Actor
         /// <summary>0 for an empty slot.</summary>
         public float GetAttrNumber(eAttrIds id) => arr[(int)id]?.value ?? 0;
 
+        /// <summary>The actor may not follow its own movement: it is dead (buffs that forbid it come with the buffs).</summary>
+        public bool non_move => _actor.death;
+
         /// <summary>The actor cannot be chosen as a target: it is dead (buffs that forbid it come with the buffs).</summary>
         public bool non_select => _actor.death;
 

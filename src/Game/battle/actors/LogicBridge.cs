@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravion.Platform;
 
 namespace Dravion.Actor
@@ -16,5 +17,12 @@ namespace Dravion.Actor
 
         /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
         public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
+
+        /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
+        public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)
+        {
+            NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas);
+            return hit;
+        }
     }
 }

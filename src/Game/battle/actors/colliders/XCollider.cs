@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Dravion.Actor
@@ -11,6 +12,8 @@ namespace Dravion.Actor
     {
         public readonly XActor owner;
         public readonly TargetData data;
+        /// <summary>The targets collected so far, in the order found.</summary>
+        public readonly List<XActor> targets = new();
         public float scale = 1;
         public Vector2 dir;
         Vector2 _startPos;
@@ -26,6 +29,15 @@ namespace Dravion.Actor
         public float rang => data.rang * scale;
 
         public bool isRect => data.h > 0 && data.w > 0;
+
+        public bool IsFull => targets.Count >= data.num;
+
+        /// <summary>Forgets the collected targets and the scale.</summary>
+        public void Reset()
+        {
+            scale = 1;
+            targets.Clear();
+        }
 
         /// <summary>A rectangle's centre (x, y) and half-length (z): the registry searches around it.</summary>
         public Vector3 rectV
@@ -43,6 +55,25 @@ namespace Dravion.Actor
             dir = new Vector2(dirx, diry);
             _startPos = new Vector2(x, y);
             if (isRect && rang > 0) _startPos += dir * rang;
+        }
+
+        /// <summary>
+        /// Searches at (x, y) along (dirx, diry) while not full and collects the targets not yet collected,
+        /// telling onCollider of each. Returns every target collected.
+        /// </summary>
+        public List<XActor> FindTargets(float x, float y, float dirx, float diry, AcHandler<XActor>? onCollider, bool drawLine)
+        {
+            if (IsFull) return targets;
+            InitTarget(x, y, dirx, diry);
+            List<XActor> found = ActorManager.FindTargets(this, null);
+            for (int i = 0; i < found.Count && !IsFull; i++)
+            {
+                XActor a = found[i];
+                if (targets.Contains(a)) continue;
+                targets.Add(a);
+                onCollider?.Invoke(a);
+            }
+            return targets;
         }
 
         /// <summary>The target as a disk of its size meets the circle; its distance from the origin is written down.</summary>
