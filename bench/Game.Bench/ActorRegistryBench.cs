@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
-using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
 
@@ -36,48 +35,27 @@ namespace Dravion.Bench
 
         public static void Run(int actors, int wave)
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
-            DebugFile.Open();
-            try
+            using var battle = new BattleBench();
+            for (int i = 0; i < actors; i++) Add();
+            BattleBench.Frames(1_000);
+            BattleBench.Measure($"registry step, {actors,6} walking actors", 2_000);
+            if (wave == 0) return;
+            (double us, long bytes) = RemovalWave(actors, wave);
+            Console.WriteLine($"registry step removing {wave} of {actors} actors, cold pools: {us,9:0.0} us, {bytes,7} bytes");
+            const int Waves = 5;
+            double allUs = 0;
+            long allBytes = 0;
+            for (int w = 0; w < Waves; w++)
             {
-                App.setSingle(true);
-                App.setGM(true);
-                App.targetFrameRate = 30;
-                App.logicDeltaTime = 30;
-                ActorManager.Init();
-                App.Play();
-                for (int i = 0; i < actors; i++) Add();
-                Frames(1_000);
-                Measure($"registry step, {actors,6} walking actors", 2_000);
-                if (wave > 0)
-                {
-                    (double us, long bytes) = RemovalWave(actors, wave);
-                    Console.WriteLine($"registry step removing {wave} of {actors} actors, cold pools: {us,9:0.0} us, {bytes,7} bytes");
-                    const int Waves = 5;
-                    double allUs = 0;
-                    long allBytes = 0;
-                    for (int w = 0; w < Waves; w++)
-                    {
-                        // The removed actors reach the pool after a whole step; new ones take their place from it.
-                        Frames(3);
-                        for (int i = 0; i < wave; i++) Add();
-                        Frames(30);
-                        (us, bytes) = RemovalWave(actors, wave);
-                        allUs += us;
-                        allBytes += bytes;
-                    }
-                    Console.WriteLine($"registry step removing {wave} of {actors} actors, warm pools: {allUs / Waves,9:0.0} us, {allBytes / (double)Waves,7:0.0} bytes (mean of {Waves} waves)");
-                }
+                // The removed actors reach the pool after a whole step; new ones take their place from it.
+                BattleBench.Frames(3);
+                for (int i = 0; i < wave; i++) Add();
+                BattleBench.Frames(30);
+                (us, bytes) = RemovalWave(actors, wave);
+                allUs += us;
+                allBytes += bytes;
             }
-            finally
-            {
-                App.Stop();
-                ActorManager.ClearAll();
-                DebugFile.Close();
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
-                try { Directory.Delete(data, true); } catch (IOException) { }
-            }
+            Console.WriteLine($"registry step removing {wave} of {actors} actors, warm pools: {allUs / Waves,9:0.0} us, {allBytes / (double)Waves,7:0.0} bytes (mean of {Waves} waves)");
         }
 
         static void Add()
@@ -93,28 +71,6 @@ namespace Dravion.Bench
             a.SetForward(d.X, d.Y);
         }
 
-        /// <summary>Frames of 34 ms: a 30 ms logic step in each, now and then stretched to catch up.</summary>
-        static int Frames(int n)
-        {
-            int start = App.CurFrameIndex;
-            for (int i = 0; i < n; i++)
-            {
-                App.Update(0.034f);
-                App.LateUpdate();
-            }
-            return App.CurFrameIndex - start;
-        }
-
-        static void Measure(string what, int frames)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            int steps = Frames(frames);
-            TimeSpan took = Stopwatch.GetElapsedTime(start);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{what}: {took.TotalMilliseconds * 1000 / steps,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {bytes} bytes in all)");
-        }
-
         /// <summary>Marks every n-th actor so the wave is spread through the list; the time and bytes of the step that removes them.</summary>
         static (double us, long bytes) RemovalWave(int actors, int wave)
         {
@@ -124,7 +80,7 @@ namespace Dravion.Bench
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             // Frames until one step has run; a frame without a step does no logic.
-            while (Frames(1) == 0) { }
+            while (BattleBench.Frames(1) == 0) { }
             TimeSpan took = Stopwatch.GetElapsedTime(start);
             return (took.TotalMilliseconds * 1000, GC.GetAllocatedBytesForCurrentThread() - before);
         }
