@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using Dravion.Actor;
-using Dravion.Platform;
 
 namespace Dravion.Bench
 {
@@ -13,33 +12,14 @@ namespace Dravion.Bench
     /// </summary>
     public static class ActorRegistryBench
     {
-        /// <summary>Walks its actor 4 units a second, turning back at the edges of the middle of the map.</summary>
-        sealed class Walk : Dravion.Actor.Action
-        {
-            public override bool OnUpdate(float dt)
-            {
-                XActor a = actor;
-                float step = 4f * dt;
-                float nx = a.x + a.forward.X * step, ny = a.y + a.forward.Y * step;
-                if (nx < 50 || nx > 450 || ny < 50 || ny > 450)
-                {
-                    a.SetForward(-a.forward.X, -a.forward.Y);
-                    return true;
-                }
-                a.SetPosition(nx, ny, 0, false);
-                return true;
-            }
-        }
-
         static readonly RandomX spread = new(7);
 
-        public static void Run(int actors, int wave)
+        public static void Run(int actors, int wave) => BattleBench.Run(() =>
         {
-            using var battle = new BattleBench();
             for (int i = 0; i < actors; i++) Add();
             BattleBench.Frames(1_000);
             BattleBench.Measure($"registry step, {actors,6} walking actors", 2_000);
-            if (wave == 0) return;
+            if (wave <= 0) return;
             (double us, long bytes) = RemovalWave(actors, wave);
             Console.WriteLine($"registry step removing {wave} of {actors} actors, cold pools: {us,9:0.0} us, {bytes,7} bytes");
             const int Waves = 5;
@@ -56,20 +36,9 @@ namespace Dravion.Bench
                 allBytes += bytes;
             }
             Console.WriteLine($"registry step removing {wave} of {actors} actors, warm pools: {allUs / Waves,9:0.0} us, {allBytes / (double)Waves,7:0.0} bytes (mean of {Waves} waves)");
-        }
+        });
 
-        static void Add()
-        {
-            XActor a = ActorManager.Npc.Creat(0);
-            _ = new ActorData(a);
-            Walk w = a.AddAction<Walk>();
-            a.InitAction("", false);
-            w.Reset();
-            a.isActive = true;
-            a.SetPosition(spread.range(60, 440), spread.range(60, 440), 0, true);
-            System.Numerics.Vector2 d = a.GetRandomDir();
-            a.SetForward(d.X, d.Y);
-        }
+        static void Add() => BattleBench.AddWalker(spread, 50, 450);
 
         /// <summary>Marks every n-th actor so the wave is spread through the list; the time and bytes of the step that removes them.</summary>
         static (double us, long bytes) RemovalWave(int actors, int wave)

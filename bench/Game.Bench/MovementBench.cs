@@ -29,9 +29,8 @@ namespace Dravion.Bench
             }
         }
 
-        public static void Run()
+        public static void Run() => BattleBench.Run(static () =>
         {
-            using var battle = new BattleBench();
             var random = new RandomX(5);
             NavMesh.AddNavMeshData(NavMeshBaker.Bake(Layout(random)));
             ActorManager.MapSizeX = ActorManager.MapSizeZ = Size;
@@ -40,7 +39,7 @@ namespace Dravion.Bench
             // Long enough for the crowd to close round the chief and the grid's cell pool to settle.
             BattleBench.Frames(2_000);
             BattleBench.Measure($"movement step, {Monsters} monsters crowding the chief", 2_000);
-        }
+        });
 
         /// <summary>Boxes of 1 to 5 units scattered over the map, none within 8 of the middle where the chief stands.</summary>
         static NavBakeInput Layout(RandomX random)
@@ -88,9 +87,9 @@ namespace Dravion.Bench
             XActor a = Fighter(0, 2, eActorLayer.Npc1, hit.position.X, hit.position.Z, random.range(0.5f, 2f), i % 3 == 0 ? 0.3f : 0);
             a.Attrs.InitAttr<AttrBase>(eAttrIds.Speed, random.range(2f, 4f));
             _ = new ActorData(a);
-            Chase c = a.AddAction<Chase>();
+            a.AddAction<Chase>();
             a.InitAction("", false);
-            c.Reset();
+            a.data!.ResetChildren();
             a.isActive = true;
         }
     }

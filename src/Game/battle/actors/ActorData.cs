@@ -19,6 +19,9 @@ namespace Dravion.Actor
 
         public void Change() => _obs?.Change();
 
+        /// <summary>The actor dies: it lies dead from now on.</summary>
+        public void PlayDeath() => actor.SetDeath();
+
         /// <summary>Called when the actor is removed: the listeners go, then the action tree is cleared.</summary>
         public virtual void Clear()
         {

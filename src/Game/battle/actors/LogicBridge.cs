@@ -18,6 +18,15 @@ namespace Dravion.Actor
         /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
         public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
 
+        /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
+        public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>
+            string.IsNullOrEmpty(path) ? null : CTPool.Inst?.PlayEffect(path, pos, t, follow);
+
+        public static void StopEffect(EffectBox effect) => effect.Stop();
+
+        /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
+        public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
+
         /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
         public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)
         {

@@ -93,6 +93,11 @@ namespace Dravion.Actor
 
         public float GetAttrNumber(eAttrIds id) => _attrs?.GetAttrNumber(id) ?? 0;
 
+        /// <summary>The summed number of the actor's live buffs of a bufftype.</summary>
+        public float GetBuffsNumber(string bufftype, int checkId) => _attrs?.GetBuffs_Result_Number(bufftype, checkId) ?? 0;
+
+        public float GetBuffsNumber(int bufftypeKey, int checkId) => _attrs?.GetBuffs_Result_Number(bufftypeKey, checkId) ?? 0;
+
         /// <summary>A unit direction from the actor's own generator.</summary>
         public Vector2 GetRandomDir() => random.GetRandomDir();
 
@@ -123,7 +128,8 @@ namespace Dravion.Actor
             data = null;
             drive = null;
             ai = null;
-            _attrs = null;
+            // Pooled actors keep their attribute objects, emptied, so a spawn makes none.
+            _attrs?.Recycle();
             lastInterValue = 0;
             dis_target = 0;
             if (random is null) random = new RandomX((ulong)id);
@@ -265,7 +271,6 @@ namespace Dravion.Actor
             data?.Clear();
             data = null;
             drive = null;
-            _attrs = null;
             _skills = null;
             ownerId = -1;
             if (control) LogicBridge.ReleasePrefab(resName, control!);

@@ -58,6 +58,25 @@ namespace Dravion.Tests.Data
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
 
+        /// <summary>The buff classes come from the game's class registry: a registered class that is no buff does not count.</summary>
+        [Fact]
+        public void TheCheckNamesBuffRowsWhoseTypeOrClassTheGameDoesNotKnow()
+        {
+            using var env = new TestGame();
+            env.Write("Txts/Buff.txt", Header(typeof(BuffData))
+                + "10006\t\tinvincible\t\t\t\tbuff_layer_check\t0\t1\t1\n"
+                + "2\t\tatk_add\t\t\t\tSkillEventItem\t0\t1\t1\n"
+                + "3\t\tnothing\t\t\t\tbuff_nothing\t0\t1\t1\n");
+            StaticTable.Init();
+
+            Assert.Equal(new[]
+            {
+                "Buff.txt row 2 column datatype: 'SkillEventItem' is no buff class",
+                "Buff.txt row 3 column bufftype: 'nothing' is no bufftype",
+                "Buff.txt row 3 column datatype: 'buff_nothing' is no buff class",
+            }, BattleContentCheck.Run().Faults.Where(f => f.StartsWith("Buff.txt", StringComparison.Ordinal)));
+        }
+
         [Fact]
         public void TheDefaultHeroIsPlayableFromTheStartAndEveryDifficultyHasItsLevel()
         {
@@ -154,6 +173,7 @@ namespace Dravion.Tests.Data
             env.Write("Txts/LevelInfo_Field.txt", Header(typeof(LevelInfoData)) + "1\t0\t60\t2001\t99\t10\t1000\t0\t\t0\t0\t0\t0\t\t1801\t6001,5,5\n");
             env.Write("Txts/Equip.txt", Header(typeof(EquipData)) + "401\t\t1\t0\t2\t1\t\t4011\t0\t203,5\t\t\n");
             env.Write("Txts/Exp.txt", Header(typeof(ExpData)) + "1\t10\n3\t30\n");
+            env.Write("Styles/DBStyle.json", "{\"EquipUnLock\":[0]}");
             StaticTable.Init();
 
             Assert.Equal(new[]
@@ -175,6 +195,7 @@ namespace Dravion.Tests.Data
                 "LevelInfo_Field.txt row 0 column npcLevel: no final boss rule: the run cannot be won",
                 "Exp.txt row 3 column ID: level 2 expected here",
                 "LevelUp.txt row 0 column ID: no levels",
+                "Styles/DBStyle.json row 0 column EquipUnLock: 1 choice slots, at least 2 expected",
             }, BattleContentCheck.Run().Faults);
         }
     }
