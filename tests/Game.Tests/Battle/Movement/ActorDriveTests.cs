@@ -36,11 +36,12 @@ namespace Dravion.Tests.Battle.Movement
         }
 
         [Fact]
-        public void An_actor_that_may_not_move_is_still_carried_by_its_temporary_drivers()
+        public void A_stunned_actor_is_still_carried_by_its_temporary_drivers()
         {
             XActor a = Fighter(5, 5);
             Walk(a, 2, 1, 0);
-            a.SetDeath();
+            TestBuffs.Row(1, "non_move", cls: "buff_bool");
+            a.Add(TestBuffs.Rec(1, 1));
             Step(0.25f);
             Near(5, 5, a);
             Assert.Equal(0, a.drive!.detalDis);
