@@ -31,13 +31,24 @@ namespace Dravion
             for (int side = 0; side < 2; side++)
             {
                 float x = side == 0 ? 1 : -1;
-                var membrane = new LowPolyMesh()
-                    .Box(At(new Vector3(x * span * 0.5f, 0, -0.05f), new Vector3(span, 0.02f, 0.4f)), wing)
-                    .Box(At(new Vector3(x * span * 0.5f, 0.02f, 0.15f), new Vector3(span, 0.04f, 0.04f)), fur)
+                var membrane = Wing(x, span, 0.42f, wing, fur)
                     .Column(At(new Vector3(x * span, 0, 0.12f), new Vector3(0.05f, 0.15f, 0.05f), new Vector3(0, 0, -x * 90)), fur, 4, 0);
                 f.Joint(side == 0 ? WingR : WingL, side == 0 ? "wing_R" : "wing_L", spine, new Vector3(x * body * 0.4f, body * 0.1f, 0), membrane);
             }
             return f.Finish(hover, span);
+        }
+
+        /// <summary>A wing out along x on the given side: a bone along its front edge and a membrane narrowing in scallops to the tip.</summary>
+        public static LowPolyMesh Wing(float side, float span, float depth, Color membrane, Color bone)
+        {
+            var m = new LowPolyMesh().Box(At(new Vector3(side * span * 0.5f, 0.02f, depth * 0.35f), new Vector3(span, depth * 0.1f, depth * 0.1f)), bone);
+            const int Scallops = 4;
+            for (int i = 0; i < Scallops; i++)
+            {
+                float d = depth * (1 - 0.2f * i);
+                m.Box(At(new Vector3(side * span * (i + 0.5f) / Scallops, 0, depth * 0.4f - d / 2), new Vector3(span / Scallops * 1.02f, 0.02f, d)), membrane);
+            }
+            return m;
         }
     }
 }

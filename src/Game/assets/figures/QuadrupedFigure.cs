@@ -63,9 +63,7 @@ namespace Dravion
                 for (int side = 0; side < 2; side++)
                 {
                     float x = side == 0 ? 1 : -1;
-                    var wing = new LowPolyMesh()
-                        .Box(At(new Vector3(x * wingSpan / 2, 0, -0.1f), new Vector3(wingSpan, 0.04f, length * 0.55f)), w)
-                        .Box(At(new Vector3(x * wingSpan / 2, 0.03f, 0.12f), new Vector3(wingSpan, 0.06f, 0.06f)), fur);
+                    LowPolyMesh wing = FlyerFigure.Wing(x, wingSpan, length * 0.6f, w, fur);
                     Transform j = f.Joint(side == 0 ? QuadWingR : QuadWingL, side == 0 ? "wing_R" : "wing_L", spine, new Vector3(x * width * 0.4f, bodyHeight * 0.35f, length * 0.1f), wing);
                     // Folded up along the back at rest.
                     j.localRotation = Euler.ToQuaternion(new Vector3(0, 0, x * 35));
