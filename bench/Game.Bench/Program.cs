@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -14,12 +14,18 @@ namespace Dravion.Bench
                 FrameLoopBench.Run(10_000);
             }
             if (which is "all" or "clock") ClockBench.Run();
+            if (which is "all" or "registry")
+            {
+                ActorRegistryBench.Run(1_000, 0);
+                ActorRegistryBench.Run(10_000, 1_000);
+            }
             if (which is "all" or "config") ConfigLoadBench.Run();
             if (which is "all" or "effects") EffectPoolBench.Run();
             if (which is "all" or "facilities") FacilitiesBench.Run();
             if (which is "all" or "save") SaveBench.Run();
             if (which is "all" or "startup") StartUpBench.Run();
             if (which is "all" or "maths") MathsBench.Run();
+            if (which is "all" or "buffs") BuffBench.Run();
             if (which is "all" or "cubes")
             {
                 CubeBench.Run(200);

@@ -243,15 +243,22 @@ namespace Dravion.Platform
         }
     }
 
-    /// <summary>A reference to an asset of the resource folder, stored as its resource path.</summary>
+    /// <summary>
+    /// A reference to an asset of the resource folder, stored as its resource path. A component stands for
+    /// the template that carries it: it is stored as the template's path and read back from that template.
+    /// </summary>
     sealed class JsonAssetField(Type type) : JsonFieldType
     {
+        readonly bool component = typeof(Component).IsAssignableFrom(type);
+
         public static bool IsAsset(Type t) =>
-            t == typeof(TextAsset) || t == typeof(GameObject) || t == typeof(AudioClip) || t == typeof(Texture) || typeof(ScriptableAsset).IsAssignableFrom(t);
+            t == typeof(TextAsset) || t == typeof(GameObject) || t == typeof(AudioClip) || t == typeof(Texture) || typeof(ScriptableAsset).IsAssignableFrom(t)
+            || typeof(Component).IsAssignableFrom(t);
 
         public override void Write(Utf8JsonWriter w, object? value, int depth)
         {
-            string? path = value is EngineObject o && o ? Resources.PathOf(o) : null;
+            EngineObject? o = value is Component c && c ? c.gameObject : value as EngineObject;
+            string? path = o is not null && o ? Resources.PathOf(o) : null;
             if (path is null) w.WriteNullValue();
             else w.WriteStringValue(path);
         }
@@ -262,7 +269,7 @@ namespace Dravion.Platform
             if (e.ValueKind != JsonValueKind.String) throw Bad(e, "a resource path");
             string path = e.GetString()!;
             if (path.Length == 0) return null;
-            object? asset = Resources.Load(path, type);
+            object? asset = component ? (Resources.Load(path, typeof(GameObject)) as GameObject)?.GetComponent(type) : Resources.Load(path, type);
             if (asset is null) Engine.Current.Log.Warning("missing asset: " + path + " (" + type.Name + ")");
             return asset;
         }

@@ -7,8 +7,18 @@ namespace Dravion
     public class LevelMgr : Component
     {
         public LevelDataStyle? style;
+        /// <summary>The asset's level data; a default record until the level is instantiated.</summary>
+        public SLevelData data = new();
+
+        /// <summary>The level's child roots: its monsters, its placed objects and its triggers.</summary>
+        public Transform? npcRoot { get; set; }
+        public Transform? itemRoot { get; set; }
+        public Transform? triggerRoot { get; set; }
 
         public int id => style?.id ?? 0;
+
+        /// <summary>Right after loading; the spawn rules of the level's table are made here.</summary>
+        public void OnCreat() { }
 
         public void PrePlay() { }
 
@@ -19,6 +29,9 @@ namespace Dravion
             App.setSingle(true);
             App.setGM(true);
             App.Play();
+            // The chief will stand at its start: until it is made here, the camera and the streamed map wait there.
+            if (CameraControll.Inst is { } cam) cam.pos = data.chiefPos;
+            style?.UpdatePos(data.chiefPos);
             ActorManager.logicObs.AddObserver(UpdateLogic);
         }
 

@@ -1,43 +1,85 @@
+using System;
 using CSTable;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>The level state: loads and clears the level of a run.</summary>
+    /// <summary>
+    /// The level state: loads and clears the level of a run and keeps the run's kill counters and the
+    /// device's load counter. A settings asset ("Styles/LevelStyle").
+    /// </summary>
     public class LevelStyle : BaseStyle<LevelStyle>
     {
-        /// <summary>The loaded level layout; none between runs.</summary>
+        const string LoadOnlyIdKey = "_LoadOnlyId_";
+
+        [NonSerialized] public TempLevelData tempData = new();
+        [NonSerialized] int _LoadOnlyId = -1;
+
+        /// <summary>The loaded level asset; none between runs.</summary>
         public LevelDataStyle? curStyle { get; private set; }
 
         /// <summary>The runtime of the loaded level; none between runs.</summary>
         public LevelMgr? mgr { get; private set; }
 
+        /// <summary>Level loads ever made on this device; kept in the key-value store.</summary>
+        public int LoadOnlyId
+        {
+            get
+            {
+                if (_LoadOnlyId < 0) _LoadOnlyId = PlayerPrefs.GetInt(LoadOnlyIdKey, 0);
+                return _LoadOnlyId;
+            }
+            set
+            {
+                _LoadOnlyId = value;
+                PlayerPrefs.SetInt(LoadOnlyIdKey, value);
+            }
+        }
+
         /// <summary>Start hook, called once after the saved game is loaded.</summary>
         public void Init() { }
+
+        /// <summary>
+        /// Counts the kill of actor t by actor atk: the killer's kill-count buffs are triggered with the new
+        /// count and the kill record only grows. The boss and goblin counts wait for the hero row on the actor.
+        /// </summary>
+        public void AddKillNum(XActor atk, XActor t)
+        {
+            tempData.killNum++;
+            atk.Attrs.TriggerBuffs(eBuffType.skill_kill_num, tempData.killNum, null, 0);
+            if (DBStyle.Inst?.data is { } save && save.maxKillMonsterNum < tempData.killNum) save.maxKillMonsterNum = tempData.killNum;
+        }
 
         /// <summary>Win hook with the run's duration in whole seconds.</summary>
         public void Win(int star) { }
 
         /// <summary>
-        /// Makes the level of a Level table row live. A level still loaded is cleared first, so its scene
-        /// objects cannot outlive it; a missing row is logged and an empty level of that id is played.
+        /// Makes the level of a Level table row live, with one of its assets. False, with the error logged and
+        /// nothing loaded, when the row or its asset is missing or unreadable: that run cannot start. A level
+        /// still loaded is cleared first, so its scene objects cannot outlive it.
         /// </summary>
-        public void LoadLevel(int levelID, bool isRefresh)
+        public bool LoadLevel(int levelID, bool isRefresh)
         {
             Clear();
+            tempData = new TempLevelData();
+            LoadOnlyId++;
             LevelData? row = StaticTable.Level.Get(levelID);
-            if (row is null)
+            if (row?.LevelRes is not { Length: > 0 } res)
             {
                 Debug.LogError("no level:" + levelID);
-                row = new LevelData { ID = levelID };
+                return false;
             }
-            string name = row.LevelRes is { Length: > 0 } res ? res[0] : "Level" + levelID;
+            string name = res.Length < 2 ? res[0] : res[App.random.rangeInt(0, res.Length)];
             Debug.Log("LoadLevel:" + name);
-            curStyle = new LevelDataStyle { name = name };
+            curStyle = ResLoad.Inst?.Load<LevelDataStyle>("Levels/" + name);
+            if (curStyle is null) return false;
             mgr = curStyle.Instantiate(row);
+            mgr.OnCreat();
+            return true;
         }
 
-        /// <summary>Tears the loaded level down; nothing when none is loaded.</summary>
+        /// <summary>Tears the loaded level down; nothing when none is loaded. The kill counters stay until the next load.</summary>
         public void Clear()
         {
             if (mgr is null) return;

@@ -2,9 +2,12 @@ using System.Text;
 
 namespace Dravion
 {
-    /// <summary>The armor pieces of the meta-game; for now what a run's start needs of them.</summary>
+    /// <summary>The armor pieces of the meta-game; for now what a run's start and the grants of armor goods need of them.</summary>
     public sealed class ArmorModel
     {
+        /// <summary>A new piece at level 1, kept by the saved game; returns its id.</summary>
+        public int AddArmor(int configID, int quality, string info) => DBStyle.Inst!.AddArmor(configID, quality, info);
+
         /// <summary>"configID_level_quality," for every equipped piece that exists, in loadout order.</summary>
         public string GetLoadArmorString()
         {

@@ -8,11 +8,15 @@ namespace Dravion
     /// </summary>
     public static class GameData
     {
+        public static EquipModel Equip = null!;
         public static AchieveModel Achieve = null!;
-        public static DailyModel Daily = null!;
         public static LanguageModel Language = null!;
-        public static GuideModel Guide = null!;
+        public static ShopModel Shop = null!;
+        public static DifficultyModel Difficulty = null!;
         public static ArmorModel Armor = null!;
+        public static GoodsModel Goods = null!;
+        public static GuideModel Guide = null!;
+        public static DailyModel Daily = null!;
 
         /// <summary>Revivals used in the current run.</summary>
         public static int RebornNum;
@@ -26,11 +30,15 @@ namespace Dravion
         /// <summary>Models as a fresh process has them, before <see cref="Init"/> fills them.</summary>
         static void NewModels()
         {
+            Equip = new EquipModel();
             Achieve = new AchieveModel();
-            Daily = new DailyModel();
             Language = new LanguageModel();
-            Guide = new GuideModel();
+            Shop = new ShopModel();
+            Difficulty = new DifficultyModel();
             Armor = new ArmorModel();
+            Goods = new GoodsModel();
+            Guide = new GuideModel();
+            Daily = new DailyModel();
             RebornNum = 0;
         }
 
@@ -41,10 +49,16 @@ namespace Dravion
             Language.Init();
         }
 
-        /// <summary>Every model from the tables and the saved game, at start-up; the language model indexes the texts the full table load read.</summary>
-        public static void Init() => Language.Init();
+        /// <summary>Every model from the tables and the saved game, at start-up, in the order the models were made; the language model indexes the texts the full table load read.</summary>
+        public static void Init()
+        {
+            Equip.Init();
+            Language.Init();
+            Difficulty.Init();
+            Goods.Init();
+        }
 
-        /// <summary>At run start: the run's counters and its keyed events.</summary>
+        /// <summary>At run start, once the level and its chief exist: the run's counters, its keyed events and the in-run equipment.</summary>
         public static void Play()
         {
             RebornNum = 0;
@@ -52,6 +66,7 @@ namespace Dravion
             Observer.AddObs("AddTalent", OnAddTalent);
             Observer.AddObs("_OpenChest", OnOpenChest);
             Observer.AddObs("FinalBossDeath", OnFinalBossDeath);
+            Equip.ResetData();
         }
 
         /// <summary>When a run is left: the run's per-hero counters.</summary>

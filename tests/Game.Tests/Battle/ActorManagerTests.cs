@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -106,5 +107,231 @@ namespace Dravion.Tests.Battle
             Assert.Equal(stored, a.position.Y, 6);
             Assert.Equal(7, a.posH);
         }
-    }
+    
+        /// <summary>Writes "name" into the step log when its actor's step runs it, and "-name" when its actor is torn down.</summary>
+        public sealed class Logger : Action
+        {
+            public List<string>? steps;
+            public string name = "";
+            public System.Action? onUpdate;
+
+            public override bool OnUpdate(float dt)
+            {
+                steps?.Add(name);
+                onUpdate?.Invoke();
+                return true;
+            }
+
+            public override void OnClear()
+            {
+                steps?.Add("-" + name);
+                steps = null;
+                onUpdate = null;
+                base.OnClear();
+            }
+        }
+
+        sealed class StepDrive : ActorDrive
+        {
+            readonly List<string> steps;
+            public bool askTrigger = true;
+            public bool fail;
+
+            public StepDrive(XActor a, List<string> steps) : base(a) => this.steps = steps;
+
+            public override bool Update(float dt)
+            {
+                steps.Add("drive " + actor.onlyId);
+                if (fail) throw new System.InvalidOperationException("driver failed");
+                return askTrigger;
+            }
+
+            public override void UpdateTrigger() => steps.Add("trigger " + actor.onlyId);
+        }
+
+        static XActor Logged(List<string> steps, string name, System.Action? onUpdate = null)
+        {
+            XActor a = ActorManager.Npc.Creat(0);
+            _ = new ActorData(a);
+            Logger l = a.AddAction<Logger>();
+            l.steps = steps;
+            l.name = name;
+            l.onUpdate = onUpdate;
+            a.InitAction("", false);
+            l.Reset();
+            a.isActive = true;
+            return a;
+        }
+
+        [Fact]
+        public void ThePassRunsFromTheLastActorToTheFirstAndActorsMadeDuringItWaitForTheNextStep()
+        {
+            var steps = new List<string>();
+            Logged(steps, "first");
+            Logged(steps, "second", () => { if (steps.Count < 3) Logged(steps, "late"); });
+            Logged(steps, "third");
+
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[] { "third", "second", "first" }, steps);
+
+            steps.Clear();
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[] { "late", "third", "second", "first" }, steps);
+        }
+
+        [Fact]
+        public void AnActorMarkedBeforeThePassReachesItGoesThisStepAndOneMarkedAfterItsUpdateGoesNextStep()
+        {
+            var steps = new List<string>();
+            XActor before = Logged(steps, "before");
+            XActor after = null!;
+            bool marked = false;
+            Logged(steps, "marker", () =>
+            {
+                if (marked) return;
+                marked = true;
+                before.SetDestroy();
+                after.SetDestroy();
+            });
+            after = Logged(steps, "after");
+
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[] { "after", "marker", "-before" }, steps);
+            Assert.Null(ActorManager.Get(before.onlyId));
+            Assert.Same(after, ActorManager.Get(after.onlyId));
+
+            steps.Clear();
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[] { "marker", "-after" }, steps);
+            Assert.Null(ActorManager.Get(after.onlyId));
+            Assert.Single(ActorManager.ActorsArr);
+        }
+
+        [Fact]
+        public void AWaveOfRemovalsKeepsTheOthersInCreationOrderEverywhere()
+        {
+            var made = new List<XActor>();
+            for (int i = 0; i < 12; i++)
+            {
+                XActor a = (i % 3 == 0 ? ActorManager.Item : ActorManager.Npc).Creat(0);
+                a.SetPosition(5, 5, 0, false);
+                made.Add(a);
+            }
+            var kept = new List<XActor>();
+            for (int i = 0; i < made.Count; i++)
+            {
+                if (i % 2 == 0) made[i].SetDestroy();
+                else kept.Add(made[i]);
+            }
+
+            ActorManager.UpdateAll(0.03f);
+
+            Assert.Equal(kept, ActorManager.ActorsArr);
+            Assert.Equal(kept.FindAll(static a => a.type == "Npc"), ActorManager.Npc.actors);
+            Assert.Equal(kept.FindAll(static a => a.type == "Item"), ActorManager.Item.actors);
+            Assert.Equal(kept.FindAll(static a => a.type == "Npc").Count, ActorManager.Npc.GetByGrid(5, 5, 0, 0, -1, null).Count);
+            Assert.Equal(6, ActorManager.Actors.Count(static p => p.Value is null));
+        }
+
+        [Fact]
+        public void RemovalOutsideTheStepIsImmediateAndAnUnknownOrRemovedIdIsIgnored()
+        {
+            XActor a = ActorManager.Npc.Creat(0);
+            XActor b = ActorManager.Npc.Creat(0);
+            a.SetPosition(3, 3, 0, false);
+
+            ActorManager.Destroy(a.onlyId);
+            ActorManager.Destroy(a.onlyId);
+            ActorManager.Destroy(12345);
+
+            Assert.Equal(new[] { b }, ActorManager.ActorsArr);
+            Assert.Equal(new[] { b }, ActorManager.Npc.actors);
+            Assert.Empty(ActorManager.Npc.GetByGrid(3, 3, 0, 0, -1, null));
+            Assert.True(ActorManager.Actors.ContainsKey(a.onlyId));
+        }
+
+        [Fact]
+        public void OneStepRunsItsStagesInOrder()
+        {
+            var steps = new List<string>();
+            XActor chief = AddChief();
+            chief.drive = new StepDrive(chief, steps);
+            XActor gone = Logged(steps, "gone");
+            gone.drive = new StepDrive(gone, steps);
+            XActor mover = Logged(steps, "mover");
+            mover.drive = new StepDrive(mover, steps);
+            ActorManager.logicObs.AddObserver(_ => steps.Add("level"));
+
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[] { "mover", "gone", "level", "drive " + mover.onlyId, "drive " + gone.onlyId, "drive " + chief.onlyId }, steps);
+            Assert.Equal(-1, ActorManager.lastDelta);
+
+            steps.Clear();
+            gone.SetDestroy();
+            ActorManager.UpdateAll(0.03f);
+            Assert.Equal(new[]
+            {
+                "trigger " + chief.onlyId, "trigger " + gone.onlyId, "trigger " + mover.onlyId,
+                "mover", "-gone", "level", "drive " + mover.onlyId, "drive " + chief.onlyId,
+            }, steps);
+            Assert.Equal(2, ActorManager.tempTriggerList.Count);
+        }
+
+        [Fact]
+        public void AFailingDriverStillEndsTheMovementPassAndThePassRunsOnlyInTheStep()
+        {
+            var steps = new List<string>();
+            XActor a = ActorManager.Npc.Creat(0);
+            a.drive = new StepDrive(a, steps) { fail = true };
+
+            Assert.Throws<System.InvalidOperationException>(() => ActorManager.UpdateAll(0.03f));
+            Assert.Equal(-1, ActorManager.lastDelta);
+
+            steps.Clear();
+            ActorManager.DriveUpdate();
+            Assert.Empty(steps);
+        }
+
+        [Fact]
+        public void OnlyActorsInViewAreRendered()
+        {
+            XActor seen = ActorManager.Npc.Creat(0);
+            XActor far = ActorManager.Npc.Creat(0);
+            far.ai = new Dravion.AI.AITree { posLevel = 1 };
+
+            ActorManager.UpdateAll(0.03f);
+
+            Assert.Equal(new[] { seen }, ActorManager.RenderActors);
+        }
+
+        [Fact]
+        public void TheAiManagerFindsTheCentreOfTheChasersAfterThePass()
+        {
+            XActor chief = AddChief();
+            chief.SetPosition(2, 4, 0, true);
+            var steps = new List<string>();
+            Logged(steps, "chaser", () => ActorManager.aiMgr.AddCPos(new Vector2(1, 0)));
+            Logged(steps, "chaser", () => ActorManager.aiMgr.AddCPos(new Vector2(3, 0)));
+
+            ActorManager.UpdateAll(0.03f);
+
+            Assert.Equal((new Vector2(2, 0), new Vector2(0, 1), 4f, 2), (ActorManager.aiMgr.lastCenterPos, ActorManager.aiMgr.lastCenterDir, ActorManager.aiMgr.lastCenterLength, ActorManager.aiMgr.addNum));
+        }
+
+        [Fact]
+        public void ClearingARunGivesEveryActorCellAndActionBackToItsPool()
+        {
+            var steps = new List<string>();
+            for (int i = 0; i < 5; i++) Logged(steps, "a" + i).SetPosition(i, i, 0, false);
+            XActor gone = Logged(steps, "gone");
+            gone.SetDestroy();
+            ActorManager.UpdateAll(0.03f);
+            Assert.True(ActorManager.pool_tile.countActive > 0);
+
+            ActorManager.ClearAll();
+
+            Assert.Equal((0, 0, 0), (ActorManager.pool_actor.countActive, ActorManager.pool_tile.countActive, ActorEventPool.countActive));
+            Assert.Equal(2791, ActorManager.tileMap.Count);
+        }
+}
 }

@@ -1,24 +1,99 @@
+using System.Numerics;
+using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Battle;
+using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Level
 {
+    /// <summary>The shipped levels loaded and cleared by the level state, on the shipped tables and templates.</summary>
     [Collection("Engine")]
-    public sealed class LevelStyleTests : BattleTest
+    public sealed class LevelStyleTests : EngineTest
     {
-        const int NoSuchLevel = 987_654;
+        const int NoSuchLevel = 987_654, Meadow = 1, Crypt = 3;
+
+        public LevelStyleTests()
+        {
+            StaticTable.Init();
+            GameTemplates.RegisterAll();
+        }
+
+        static LevelStyle Level => LevelStyle.Inst!;
+
+        static bool OnMesh(Vector3 p) => NavMesh.SamplePosition(p, out NavMeshHit hit, 0.1f, NavMesh.AllAreas) && Vector3.Distance(hit.position, p) < 0.01f;
+
+        /// <summary>A row whose asset is not shipped.</summary>
+        static int AddRowWithoutAsset()
+        {
+            StaticTable.Level.addElement(NoSuchLevel, new LevelData { ID = NoSuchLevel, Type = 1, LevelInfo = "Main1", LevelRes = ["Level_Nowhere"] });
+            return NoSuchLevel;
+        }
+
+        [Theory]
+        [InlineData(Meadow)]
+        [InlineData(Crypt)]
+        [InlineData(5)]
+        [InlineData(101)]
+        public void ALevelLoadsWithItsRootsAreasObjectsAndNavigationAndClearsAway(int id)
+        {
+            int roots = Engine.Current.Scene.rootCount;
+            Assert.True(Level.LoadLevel(id, false));
+
+            LevelDataStyle asset = Level.curStyle!;
+            LevelMgr mgr = Level.mgr!;
+            Assert.Contains(asset.name, StaticTable.Level.Get(id)!.LevelRes!);
+            Assert.True(log.Has(LogLevel.Info, "LoadLevel:" + asset.name));
+            Assert.Equal((id, asset, asset.data), (mgr.id, mgr.style, mgr.data));
+            Assert.Same(StaticTable.LevelInfos.getElementByKey(asset.LvData!.LevelInfo!), asset.infoDataTable);
+            Assert.Equal(asset.name, mgr.gameObject.name);
+            Assert.Equal(new[] { "npcRoot", "items", "triggers" }, new[] { mgr.npcRoot!.name, mgr.itemRoot!.name, mgr.triggerRoot!.name });
+            Assert.Equal(roots + 1, Engine.Current.Scene.rootCount);
+            foreach (AreaPos area in asset.areaList) Assert.Same(area, asset.areaDic[area.id]);
+            Assert.Equal(asset.data.datas.Count, asset.ChunkPoolList.Count);
+            // The ground is too large for every pool: it is there from the start.
+            Assert.Contains(mgr.itemRoot.GetComponentsInChildren<MapItemBase>(), o => o.name.StartsWith("Ground_", System.StringComparison.Ordinal));
+            Assert.True(asset.navInst.valid);
+            Assert.True(OnMesh(asset.data.chiefPos));
+
+            Level.Clear();
+
+            Assert.Null(Level.curStyle);
+            Assert.Null(Level.mgr);
+            Assert.False(mgr.gameObject);
+            Assert.Equal(roots, Engine.Current.Scene.rootCount);
+            Assert.False(asset.navInst.valid);
+            Assert.False(OnMesh(asset.data.chiefPos));
+            Assert.Empty(asset.ChunkPoolList);
+            Assert.Empty(asset.prefabMap.poolDic);
+            Assert.Empty(NavMesh.CalculateTriangulation().areas);
+        }
 
         [Fact]
-        public void PlayingALoadedLevelStartsTheSinglePlayerClock()
+        public void TheCachedAssetIsInstantiatedAgainForTheNextRun()
+        {
+            Level.LoadLevel(Meadow, false);
+            LevelDataStyle first = Level.curStyle!;
+            Level.mgr!.Play();
+            Level.Clear();
+
+            Assert.True(Level.LoadLevel(Meadow, false));
+            Assert.Same(first, Level.curStyle);
+            Assert.True(first.navInst.valid);
+            Assert.Equal(first.data.datas.Count, first.ChunkPoolList.Count);
+            first.UpdatePos(first.data.chiefPos);
+            Assert.NotEmpty(first.ChunkPoolList[0].mActiveDic);
+        }
+
+        [Fact]
+        public void PlayingTheLevelStartsTheSinglePlayerClockAndStreamsAroundTheChiefsStart()
         {
             App.setSingle(false);
             App.setGM(false);
-            LevelStyle style = LevelStyle.Inst!;
-            style.LoadLevel(NoSuchLevel, false);
-            LevelMgr mgr = style.mgr!;
+            Level.LoadLevel(Meadow, false);
+            LevelMgr mgr = Level.mgr!;
             mgr.PrePlay();
             Assert.False(App.IsRunning);
+            Assert.Empty(Level.curStyle!.ChunkPoolList[0].mActiveDic);
 
             mgr.Play();
 
@@ -26,43 +101,92 @@ namespace Dravion.Tests.Level
             Assert.True(App.IsSingle);
             Assert.True(App.IsGM);
             Assert.Equal(0, App.time);
-            Assert.NotNull(App.EndFrameList);
-            Frame(0.04f);
-            Assert.Equal(1, App.CurFrameIndex);
+            ChunkPool<MapItemChunk> pool = Level.curStyle.ChunkPoolList[0];
+            Assert.Equal(pool.allNum, pool.mActiveDic.Count);
+            Assert.Equal(pool.GetXY(mgr.data.chiefPos), pool.mRect.center);
         }
 
         [Fact]
-        public void AMissingLevelRowIsLoggedAndAnEmptyLevelOfThatIdLoads()
+        public void TheLoadCounterComesFromTheStoreAndGrowsWithEveryLoadARefreshIncluded()
         {
-            LevelStyle style = LevelStyle.Inst!;
-            style.LoadLevel(NoSuchLevel, false);
+            PlayerPrefs.SetInt("_LoadOnlyId_", 41);
+            Assert.Equal(41, Level.LoadOnlyId);
 
+            Level.LoadLevel(Meadow, false);
+            Assert.Equal(42, Level.LoadOnlyId);
+            Level.tempData.killNum = 5;
+            Level.tempData.killBoss = 1;
+            TempLevelData run = Level.tempData;
+
+            Level.LoadLevel(Meadow, true);
+
+            Assert.Equal(43, PlayerPrefs.GetInt("_LoadOnlyId_"));
+            Assert.NotSame(run, Level.tempData);
+            Assert.Equal((0, 0, 0), (Level.tempData.killNum, Level.tempData.killBoss, Level.tempData.killGoblin));
+            // Clearing keeps the run's kills for the result screen.
+            Level.Clear();
+            Assert.Equal(0, Level.tempData.killNum);
+        }
+
+        [Fact]
+        public void WithoutAStoredCounterTheFirstLoadIsNumberOne()
+        {
+            Level.LoadLevel(Meadow, false);
+            Assert.Equal(1, PlayerPrefs.GetInt("_LoadOnlyId_", -1));
+        }
+
+        [Theory]
+        [InlineData(1UL)]
+        [InlineData(2UL)]
+        [InlineData(77UL)]
+        [InlineData(4242UL)]
+        public void ARowOfSeveralAssetsPicksOneWithTheClocksGenerator(ulong seed)
+        {
+            string[] res = StaticTable.Level.Get(Crypt)!.LevelRes!;
+            string expected = res[new RandomX(seed).rangeInt(0, res.Length)];
+            App.random.seed = seed;
+
+            Level.LoadLevel(Crypt, false);
+
+            Assert.Equal(expected, Level.curStyle!.name);
+        }
+
+        [Fact]
+        public void ARowOfOneAssetDrawsNothing()
+        {
+            App.random.seed = 99;
+            Level.LoadLevel(Meadow, false);
+            Assert.Equal(99UL, App.random.seed);
+            Assert.Equal("Level_Meadow", Level.curStyle!.name);
+        }
+
+        [Fact]
+        public void AMissingRowOrAssetLoadsNothingAndSaysSo()
+        {
+            int roots = Engine.Current.Scene.rootCount;
+            Assert.False(Level.LoadLevel(NoSuchLevel, false));
             Assert.True(log.Has(LogLevel.Error, "no level:" + NoSuchLevel));
-            Assert.Equal(NoSuchLevel, style.curStyle!.id);
-            Assert.Equal(0, style.curStyle.LvData!.Type);
-            Assert.Same(style.curStyle, style.mgr!.style);
-            Assert.Equal(NoSuchLevel, style.mgr.id);
+
+            AddRowWithoutAsset();
+            Assert.False(Level.LoadLevel(NoSuchLevel, false));
+
+            Assert.True(log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
+            Assert.Null(Level.curStyle);
+            Assert.Null(Level.mgr);
+            Assert.Equal(roots, Engine.Current.Scene.rootCount);
+            Assert.Empty(NavMesh.CalculateTriangulation().areas);
         }
 
         [Fact]
-        public void ClearingOrLoadingAgainTearsTheLevelDown()
+        public void LoadingAgainClearsTheLevelStillLoaded()
         {
-            LevelStyle style = LevelStyle.Inst!;
-            style.LoadLevel(NoSuchLevel, false);
-            LevelMgr first = style.mgr!;
-            GameObject firstRoot = first.gameObject;
-
-            style.LoadLevel(NoSuchLevel, true);
+            Level.LoadLevel(Meadow, false);
+            GameObject firstRoot = Level.mgr!.gameObject;
+            Level.LoadLevel(Meadow, true);
             Assert.False(firstRoot);
-            Assert.NotSame(first, style.mgr);
-
-            LevelMgr second = style.mgr!;
-            second.Play();
-            style.Clear();
-            Assert.Null(style.mgr);
-            Assert.Null(style.curStyle);
-            Assert.False(second.gameObject);
-            style.Clear();
+            var levels = new System.Collections.Generic.List<LevelMgr>();
+            Engine.Current.Scene.FindAll(levels, true);
+            Assert.Same(Level.mgr, Assert.Single(levels));
         }
     }
 }

@@ -1,14 +1,16 @@
 namespace Dravion.Actor
 {
-    /// <summary>The data record of an actor's kind; constructing one makes it the actor's data.</summary>
-    public class ActorData
+    /// <summary>
+    /// The data record of an actor's kind and the root of its action tree: constructing one arms it with an
+    /// endless window and makes it the actor's data.
+    /// </summary>
+    public class ActorData : Action
     {
-        public readonly XActor actor;
         Observer? _obs;
 
         public ActorData(XActor actor)
         {
-            this.actor = actor;
+            Init(actor, -1, 0, true);
             actor.data = this;
         }
 
@@ -17,7 +19,14 @@ namespace Dravion.Actor
 
         public void Change() => _obs?.Change();
 
-        /// <summary>Called when the actor is destroyed.</summary>
-        public virtual void Clear() => _obs?.Clear();
+        /// <summary>The actor dies: it lies dead from now on.</summary>
+        public void PlayDeath() => actor.SetDeath();
+
+        /// <summary>Called when the actor is removed: the listeners go, then the action tree is cleared.</summary>
+        public virtual void Clear()
+        {
+            _obs?.Clear();
+            OnClear();
+        }
     }
 }

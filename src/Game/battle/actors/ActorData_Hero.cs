@@ -3,8 +3,13 @@ namespace Dravion.Actor
     /// <summary>The record of everything that fights: the chief, monsters, pets and ghosts.</summary>
     public class ActorData_Hero : ActorData
     {
+        public eNpcType type;
         public int curExp;
         public int nextExp;
+        /// <summary>The Hero table row the actor was made from.</summary>
+        public CSTable.HeroData? config;
+        /// <summary>The target the AI chose, or the last one that hit this actor; -1 for none.</summary>
+        public int targetId = -1;
         public readonly MoveAction move = new();
 
         public ActorData_Hero(XActor actor) : base(actor) { }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravion.Platform;
 
 namespace Dravion.Actor
@@ -10,5 +11,20 @@ namespace Dravion.Actor
         {
             if (GameStart.Inst is not null) GameStart.Inst.follow = transform;
         }
+
+        /// <summary>Gives the actor its scene object from the resource res; type is the actor's registry name. Pooled scene objects come with the bridge's pools.</summary>
+        public static void LoadNpcPrefab(string res, XActor actor, string type) { }
+
+        /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
+        public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
+
+        /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
+        public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>
+            string.IsNullOrEmpty(path) ? null : CTPool.Inst?.PlayEffect(path, pos, t, follow);
+
+        public static void StopEffect(EffectBox effect) => effect.Stop();
+
+        /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
+        public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
     }
 }

@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using Dravion.AI;
+using Dravion.Platform;
 
 namespace Dravion.Actor
 {
@@ -7,67 +9,175 @@ namespace Dravion.Actor
     /// One thing on the battlefield. Its logic position lives on the ground plane (x, y) plus a height and
     /// is rounded to 0.001 so the battle gives the same results on every device; the scene object is moved
     /// separately, between the last two logic positions, by the render pass.
+    /// Actors are pooled by the registry: a removed actor keeps its marks for one whole logic step before it
+    /// can be handed out again, so whoever still holds it sees it dead and lets it go.
     /// </summary>
     public class XActor : ObjectId
     {
-        public const int StateDead = 64;
-        public const int StateDestroy = 128;
-
         public int ownerId = -1;
         ActorManager? _manager;
         public string type = "";
         public int camp;
+        /// <summary>One <see cref="eActorLayer"/> bit.</summary>
+        public int layer;
         readonly TypeMask _state = new();
         public string resName = "";
         public ActorControl? control;
         Skills? _skills;
         public ActorData? data;
+        public ActorDrive? drive;
+        public AITree? ai;
         ActorAttrs? _attrs;
         /// <summary>1 while the scene object stands on the logic position, else the last factor used.</summary>
         public float lastInterValue;
         Vector2 _location;
         Vector2 _lastlocation;
         public float posH;
+        public float groundH;
         float _lastPosH;
+        public Vector2 forward;
+        float _size = 1;
+        /// <summary>Distance from the searching collider's origin, written by its circular check.</summary>
+        public float dis_target;
+        public RandomX random = null!;
 
-        public ActorManager? manager => _manager;
+        // Registry bookkeeping: the grid cell the actor is filed in (gridX -1: none), and the lists it has left.
+        internal int gridX = -1;
+        internal int gridY;
+        internal bool leftKind;
+        internal bool leftRegistry;
+
+        public ActorManager manager => _manager!;
         public TypeMask state => _state;
         public Skills Skills => _skills ??= new Skills(this);
         public ActorAttrs Attrs => _attrs ??= new ActorAttrs(this);
         /// <summary>The data record of a hero, monster or pet; none for the other kinds.</summary>
         public ActorData_Hero? hero => data as ActorData_Hero;
+        /// <summary>Looked up by id on each access: none once the owner is removed.</summary>
+        public XActor? owner => ActorManager.Get(ownerId);
         public bool IsChief => onlyId == ActorManager.ChiefId;
-        public bool death => _state.value >= StateDead;
-        public bool CanDestroy => _state.Has(StateDestroy);
-        public Vector2 position => _location;
-        public Vector2 lastPosition => _lastlocation;
-        public Vector3 position3 => new(_location.X, posH, _location.Y);
+        public bool death => _state.value >= (int)eActorState.Dead;
+        public bool CanDestroy => _state.Has((int)eActorState.Destroy);
 
+        /// <summary>Only an active actor runs its action tree.</summary>
+        public bool isActive
+        {
+            get => _state.Has((int)eActorState.Active);
+            set
+            {
+                if (value) _state.Add((int)eActorState.Active);
+                else _state.Remove((int)eActorState.Active);
+            }
+        }
+
+        public float size
+        {
+            get => _size;
+            set => _size = value;
+        }
+
+        public Vector2 position => _location;
+        public Vector2 realpos => _location;
+        public float x => _location.X;
+        public float y => _location.Y;
+        /// <summary>The world point: the height in the middle.</summary>
+        public Vector3 position3 => VectorTools.ToVector3(_location.X, _location.Y, posH);
+        public Vector2 lastPosition => _lastlocation;
+        public Vector2 dirVec => forward;
+        public Vector3 forward3 => VectorTools.ToVector3(forward.X, forward.Y, 0);
+        /// <summary>The facing as a heading in degrees: 0 along +y, 90 along +x.</summary>
+        public float dirAngle => VectorTools.DirToAngle(forward.X, forward.Y);
+
+        /// <summary>The attribute slot, none while the actor has no such slot.</summary>
+        public AttrBase? Get(eAttrIds id) => _attrs?[id];
+
+        public float GetAttrNumber(eAttrIds id) => _attrs?.GetAttrNumber(id) ?? 0;
+
+        /// <summary>The summed number of the actor's live buffs of a bufftype.</summary>
+        public float GetBuffsNumber(string bufftype, int checkId) => _attrs?.GetBuffs_Result_Number(bufftype, checkId) ?? 0;
+
+        public float GetBuffsNumber(int bufftypeKey, int checkId) => _attrs?.GetBuffs_Result_Number(bufftypeKey, checkId) ?? 0;
+
+        /// <summary>A unit direction from the actor's own generator.</summary>
+        public Vector2 GetRandomDir() => random.GetRandomDir();
+
+        public T? GetAction<T>() where T : Action => data?.GetAction<T>();
+
+        public T GetAddAction<T>(int len, int start, bool reset) where T : Action, new() => data!.GetAddAction<T>(len, start, reset);
+
+        /// <summary>Adds to the data record with an endless window; the caller sets the real window.</summary>
+        public T AddAction<T>() where T : Action, new() => data!.AddAction<T>(-1, 0);
+
+        /// <summary>A new actor, or a pooled one made as new: nothing of its last life is kept.</summary>
         public void Init(int id, ActorManager mgr)
         {
             SetOnlyId(id);
             type = mgr.type;
             _manager = mgr;
             camp = 0;
+            layer = 0;
             ownerId = -1;
+            _size = 1;
             _location = _lastlocation = Vector2.Zero;
+            posH = groundH = _lastPosH = 0;
+            forward = new Vector2(0, 1);
             _state.Clear();
+            resName = "";
+            control = null;
+            _skills = null;
+            data = null;
+            drive = null;
+            ai = null;
+            // Pooled actors keep their attribute objects, emptied, so a spawn makes none.
+            _attrs?.Recycle();
+            lastInterValue = 0;
+            dis_target = 0;
+            if (random is null) random = new RandomX((ulong)id);
+            else random.Reseed((ulong)id);
+            gridX = -1;
+            gridY = 0;
+            leftKind = leftRegistry = false;
         }
 
-        public void SetDeath() => _state.Add(StateDead);
+        /// <summary>Initialises the child actions, then asks the bridge for the scene object of res.</summary>
+        public void InitAction(string res, bool showError)
+        {
+            data?.InitAction();
+            resName = res;
+            if (!string.IsNullOrEmpty(res)) LogicBridge.LoadNpcPrefab(res, this, type);
+            else if (showError) Debug.LogError("no res:" + type);
+        }
+
+        /// <summary>Binds the scene component and stands it on the logic position and facing.</summary>
+        public void SetControl(ActorControl ctr)
+        {
+            control = ctr;
+            ctr.gameObject.name = resName;
+            ctr.id = onlyId;
+            ctr.owner = this;
+            ctr.transform.position = position3;
+            ctr.transform.forward = forward3;
+            lastInterValue = 1;
+            data?.OnControl(ctr);
+        }
+
+        public void SetDeath() => _state.Add((int)eActorState.Dead);
 
         /// <summary>The registry removes the actor at the end of the first step whose pass finds the mark.</summary>
-        public void SetDestroy() => _state.Add(StateDestroy);
+        public void SetDestroy() => _state.Add((int)eActorState.Destroy);
+
+        /// <summary>The facing, each component rounded like positions; not normalised.</summary>
+        public void SetForward(float fx, float fy) => forward = new Vector2(Round(fx), Round(fy));
 
         /// <summary>Moves the logic position; forced, the scene object goes there at once.</summary>
-        public XActor SetPosition(float x, float y, float h, bool force)
+        public XActor SetPosition(float px, float py, float h, bool force)
         {
-            var p = new Vector2(Round(x), Round(y));
+            float nx = Round(px), ny = Round(py);
             if (force)
             {
-                _lastlocation = p;
+                _lastlocation = new Vector2(nx, ny);
                 _lastPosH = h;
-                if (control) UpdateRenderXY(p.X, p.Y, h);
+                if (control) UpdateRenderXY(nx, ny, h);
                 lastInterValue = 1;
             }
             else if (lastInterValue > 0)
@@ -77,26 +187,55 @@ namespace Dravion.Actor
                 _lastlocation = _location;
                 _lastPosH = posH;
             }
-            _location = p;
+            // An actor that left its registry is no longer filed in the grid.
+            if (!leftKind) _manager?.UpdateGrid(this, _location.X, _location.Y, nx, ny, false);
+            _location = new Vector2(nx, ny);
             posH = h;
             return this;
         }
 
-        /// <summary>Halves go to the even neighbour, in single precision, as on every device.</summary>
-        static float Round(float v) => MathF.Round(v * 1000f, MidpointRounding.ToEven) * 0.001f;
+        /// <summary>A world point: its height is in the middle.</summary>
+        public XActor SetPos(Vector3 point, bool force) => SetPosition(point.X, point.Z, point.Y, force);
 
-        public void UpdateRenderXY(float x, float y, float h)
+        public XActor SetPos(Vector2 point, float h, bool force) => SetPosition(point.X, point.Y, h, force);
+
+        /// <summary>Times 1000 in single precision, halves to the even neighbour, times 0.001: the same on every device.</summary>
+        static float Round(float v)
         {
-            if (control) control!.transform.position = new Vector3(x, h, y);
+            float scaled = v * 1000f;
+            return MathF.Round(scaled, MidpointRounding.ToEven) * 0.001f;
+        }
+
+        /// <summary>Places the scene object at (x, h, y) and lets the actions follow.</summary>
+        public void UpdateRenderXY(float rx, float ry, float h)
+        {
+            if (control) control!.transform.position = VectorTools.ToVector3(rx, ry, h);
+            data?.UpdateRenderXY(rx, ry, h, true);
         }
 
         /// <summary>One logic step of the actor; returns its view level (0 while it has no AI tree).</summary>
-        public int UpdateFrame(float dt) => 0;
+        public int UpdateFrame(float dt)
+        {
+            int level = 0;
+            if (ai is not null)
+            {
+                ai.Update(dt);
+                level = ai.posLevel;
+            }
+            _attrs?.Update(dt);
+            _skills?.Update(dt);
+            if (isActive) data?.Update(dt);
+            return level;
+        }
 
         /// <summary>One render frame: the scene object between the last and the current logic position.</summary>
         public void UpdateRender(float interpolation)
         {
-            if (lastInterValue >= 1) return;
+            if (lastInterValue >= 1)
+            {
+                data?.UpdateRenderXY(_location.X, _location.Y, posH, false);
+                return;
+            }
             if (lastInterValue > interpolation)
             {
                 // A step passed without a move: settle on the logic position.
@@ -112,15 +251,22 @@ namespace Dravion.Actor
             lastInterValue = interpolation;
         }
 
-        /// <summary>Tear-down by the registry; the state mask stays as it was.</summary>
+        /// <summary>Tear-down by the registry: every part is released; the state mask stays as it was.</summary>
         public void OnDestroy()
         {
+            if (ai is not null)
+            {
+                ai.Clear();
+                ai = null;
+            }
+            _skills?.Destroy();
+            _attrs?.Destroy();
             data?.Clear();
             data = null;
+            drive = null;
             _skills = null;
-            _attrs = null;
             ownerId = -1;
-            if (control) control!.owner = null;
+            if (control) LogicBridge.ReleasePrefab(resName, control!);
             control = null;
         }
     }

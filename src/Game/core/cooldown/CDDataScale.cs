@@ -1,5 +1,3 @@
-using System;
-
 namespace Dravion
 {
     /// <summary>A window that runs at scale / 1000 of normal speed since its last (re)start (haste and slow).</summary>
@@ -21,11 +19,23 @@ namespace Dravion
             {
                 int t = time;
                 if (_scale == 1000) return t;
-                // 64-bit product: a 32-bit one wraps in long runs.
+                // Whole numbers throughout, 64-bit so long runs do not wrap: a float product drifts off the halves.
                 long product = (long)(_scale - 1000) * (t - _creat);
-                float correction = product * 0.001f;
-                return t + (int)Math.Round(correction, MidpointRounding.ToEven);
+                return t + (int)RoundThousandthsToEven(product);
             }
+        }
+
+        /// <summary>n / 1000 to the nearest whole number, halves to the even neighbour.</summary>
+        static long RoundThousandthsToEven(long n)
+        {
+            long q = n / 1000, r = n % 1000;
+            if (r < 0)
+            {
+                q--;
+                r += 1000;
+            }
+            if (r > 500 || (r == 500 && (q & 1) != 0)) q++;
+            return q;
         }
     }
 }

@@ -60,21 +60,25 @@ namespace Dravion
             Observer.SecObs.AddObserver(secUpdate);
         }
 
-        public void LoadAndPlay(int levelID)
+        /// <summary>False when the level could not be loaded: then no run starts and the game stays as it was.</summary>
+        public bool LoadAndPlay(int levelID)
         {
-            PrePlay(levelID, false);
+            if (!PrePlay(levelID, false)) return false;
             RunPlay();
+            return true;
         }
 
-        public void PrePlay(int levelID, bool isRefresh)
+        /// <summary>Loads the level first, so a level that cannot load leaves the hall's screen and camera untouched.</summary>
+        public bool PrePlay(int levelID, bool isRefresh)
         {
+            if (LevelStyle.Inst is not { } level || !level.LoadLevel(levelID, isRefresh)) return false;
             UpdateAdaptive(true);
             CameraCtr?.SetCameraEnabled(true);
             if (cam3D is not null) cam3D.clearFlags = ClearMode.Depth;
-            LevelStyle.Inst?.LoadLevel(levelID, isRefresh);
             mgr?.PrePlay();
             state = 1;
             play_obs.Change();
+            return true;
         }
 
         public void RunPlay()

@@ -14,7 +14,10 @@ namespace Dravion
 
         public ulong seed;
 
-        public RandomX(ulong seed)
+        public RandomX(ulong seed) => Reseed(seed);
+
+        /// <summary>Starts the sequence again from seed, as a new generator would.</summary>
+        public void Reseed(ulong seed)
         {
             this.seed = seed;
             if (seed == 0) Debug.Log("seed err" + seed.ToString(CultureInfo.InvariantCulture));

@@ -14,6 +14,7 @@ namespace Dravion
             AudioTemplates.Register();
             EffectTemplates.Register();
             FigureTemplates.Register();
+            MapItemTemplates.Register();
         }
     }
 }

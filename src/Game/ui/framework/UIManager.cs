@@ -148,12 +148,20 @@ namespace Dravion
             }
         }
 
-        /// <summary>Starts a run on a level: load and play it, show the fight screen, close the hall.</summary>
-        public static void EnterFight(int levelID)
+        /// <summary>
+        /// Starts a run on a level: load and play it, show the fight screen, close the hall. False when the
+        /// level cannot load: the player is kept in the hall (a new player is brought there).
+        /// </summary>
+        public static bool EnterFight(int levelID)
         {
-            GameStart.Inst?.LoadAndPlay(levelID);
+            if (GameStart.Inst is not { } game || !game.LoadAndPlay(levelID))
+            {
+                if (Get(UINameType.UIHall) is not { Visible: true }) Show(UINameType.UIHall);
+                return false;
+            }
             Show(UINameType.UIFight);
             Close(UINameType.UIHall);
+            return true;
         }
 
         /// <summary>Ends the run, closes its screens and shows the hall (its challenge tab after a challenge level).</summary>

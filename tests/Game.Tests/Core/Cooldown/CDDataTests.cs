@@ -89,6 +89,11 @@ namespace Dravion.Tests.Core
         [InlineData(1001, 0, 500, 500)]
         [InlineData(1001, 0, 1500, 1502)]
         [InlineData(1000, 0, 1234, 1234)]
+        [InlineData(1500, 0, 333, 499)]
+        [InlineData(1500, 0, 5, 7)]
+        [InlineData(1500, 0, 7, 11)]
+        [InlineData(500, 0, 333, 167)]
+        [InlineData(500, 0, 3, 1)]
         public void ScaledWindowsRunAtTheirPace(int scale, int creat, int now, int expected)
         {
             CDData.time = creat;

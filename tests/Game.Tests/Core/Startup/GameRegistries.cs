@@ -15,6 +15,19 @@ namespace Dravion.Tests.Core
         {
             int kindActors = 0;
             foreach (ActorManager kind in ActorManager.ManagerPool.Values) kindActors += kind.num;
+            int chunkPools = 0, seatedChunks = 0, shownObjects = 0, objectPools = 0;
+            // Level assets stay cached from run to run; what a run builds on them must go with it.
+            foreach (object asset in ResLoad.Inst!.dic.Values)
+            {
+                if (asset is not LevelDataStyle level) continue;
+                chunkPools += level.ChunkPoolList.Count;
+                objectPools += level.prefabMap.poolDic.Count;
+                foreach (ChunkPool<MapItemChunk> pool in level.ChunkPoolList)
+                {
+                    seatedChunks += pool.mActiveDic.Count;
+                    foreach (Chunk c in pool.mList) shownObjects += ((MapItemChunk)c).itemList.Count;
+                }
+            }
             return new SortedDictionary<string, string>
             {
                 ["scene roots"] = N(Engine.Current.Scene.rootCount),
@@ -37,6 +50,18 @@ namespace Dravion.Tests.Core
                 ["actors to destroy"] = N(ActorManager.DestroyList.Count),
                 ["actors of the kinds"] = N(kindActors),
                 ["level step hooks"] = N(ActorManager.logicObs.mList.Count),
+                ["level loaded"] = (LevelStyle.Inst?.mgr is not null).ToString(),
+                ["level chunk pools"] = N(chunkPools),
+                ["level chunks seated"] = N(seatedChunks),
+                ["level objects shown by chunks"] = N(shownObjects),
+                ["level object pools"] = N(objectPools),
+                ["navigation triangles"] = N(NavMesh.CalculateTriangulation().areas.Length),
+                ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
+                ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
+                ["actor nodes in use"] = N(ActorEventPool.countActive),
+                ["idle buffs"] = N(BuffPool.countIdle),
+                ["bufftype keys"] = N(BuffTypeKeys.Count),
+                ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
             };

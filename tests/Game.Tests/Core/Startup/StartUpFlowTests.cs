@@ -1,3 +1,4 @@
+using CSTable;
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
@@ -80,9 +81,10 @@ namespace Dravion.Tests.Core
             SortedDictionary<string, string> atStart = GameRegistries.Take();
             for (int i = 0; i < 2; i++)
             {
-                UIManager.EnterFight(0);
+                UIManager.EnterFight(1);
                 Assert.Equal(2, GameStart.Inst!.state);
                 host.Step(60);
+                Assert.NotEmpty(LevelStyle.Inst!.curStyle!.ChunkPoolList[0].mActiveDic);
                 Assert.True(App.time > 0);
                 Assert.Equal(4, Observer.obs_map.Count);
                 CTPool.Inst!.PlayEffect("Effects/Hit", System.Numerics.Vector3.Zero, 5f);
@@ -101,6 +103,61 @@ namespace Dravion.Tests.Core
                 // The fight screen stays, hidden, under its canvas; everything else is as before the first run.
                 Assert.Empty(GameRegistries.ChangedSince(atStart));
             }
+        }
+
+        /// <summary>A level row whose asset is not shipped, made the current difficulty.</summary>
+        static void PlayALevelWithoutAsset()
+        {
+            StaticTable.Level.addElement(NoAssetLevel, new LevelData { ID = NoAssetLevel, Type = 1, LevelInfo = "Main1", LevelRes = ["Level_Nowhere"] });
+            DBStyle.Inst!.Difficulty = NoAssetLevel;
+        }
+
+        const int NoAssetLevel = 987_654;
+
+        [Theory]
+        [InlineData(false, 20)]
+        [InlineData(true, 25)]
+        public void AFightWhoseLevelCannotLoadIsNotEnteredAndGivesTheEnergyBack(bool newPlayer, int energyAfterASpend)
+        {
+            StartAsReturningPlayer();
+            DBStyle s = DBStyle.Inst!;
+            // A new player's fights cost nothing; an older one's cost the energy the button shows.
+            s.data.registerTime = newPlayer ? WallClock.Ticks : 0;
+            s.data.energy = 25;
+            s.Difficulty = 1;
+            UIMain main = UIManager.Get<UIMain>(UINameType.UIMain)!;
+            main.OnClick(main.btnFight!);
+            Assert.Equal(2, GameStart.Inst!.state);
+            Assert.Equal(energyAfterASpend, s.Energy);
+            UIManager.QuitFight();
+            SortedDictionary<string, string> before = GameRegistries.Take();
+            PlayALevelWithoutAsset();
+            s.data.energy = 25;
+
+            main.OnClick(main.btnFight!);
+
+            Assert.True(log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
+            Assert.Equal(25, s.Energy);
+            Assert.Equal(0, GameStart.Inst.state);
+            Assert.False(App.IsRunning);
+            Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
+            Assert.True(main.Visible);
+            Assert.False(UIManager.Get(UINameType.UIFight)!.Visible);
+            host.Step(5);
+            Assert.Empty(GameRegistries.ChangedSince(before));
+        }
+
+        [Fact]
+        public void ANewPlayerWhoseFirstLevelCannotLoadLandsInTheHall()
+        {
+            PlayerPrefs.SetString("_DBData5_", "{\"difficulty\":" + NoAssetLevel + ",\"creat_time\":\"1\"}");
+            GameBoot.Start();
+            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(log.Has(LogLevel.Error, "no level:" + NoAssetLevel));
+            Assert.Equal(0, GameStart.Inst!.state);
+            Assert.False(App.IsRunning);
+            Assert.True(UIManager.Get(UINameType.UIHall)!.Visible);
+            Assert.Null(UIManager.Get(UINameType.UIFight));
         }
 
         [Theory]
@@ -157,7 +214,7 @@ namespace Dravion.Tests.Core
         public void PopUpsHoldTheGameUntilTheLastOneResumes()
         {
             StartAsReturningPlayer();
-            UIManager.EnterFight(0);
+            UIManager.EnterFight(1);
             GameStart g = GameStart.Inst!;
             g.Pause(UINameType.UIPause);
             g.Pause(UINameType.UIReborn);
@@ -177,7 +234,7 @@ namespace Dravion.Tests.Core
             DBStyle.Inst!.isLandscape = true;
             GameStart.Inst!.UpdateAdaptive(false);
             Assert.Equal(ScreenOrientation.Portrait, Screen.orientation);
-            UIManager.EnterFight(0);
+            UIManager.EnterFight(1);
             Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.orientation);
             Assert.Equal((true, true, false), (Screen.autorotateToLandscapeLeft, Screen.autorotateToLandscapeRight, Screen.autorotateToPortrait));
             UIManager.QuitFight();

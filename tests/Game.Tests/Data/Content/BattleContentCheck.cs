@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Reflection;
 using CSTable;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion.Tests.Data
@@ -12,24 +13,6 @@ namespace Dravion.Tests.Data
     /// </summary>
     public sealed class BattleContentCheck : ContentCheck
     {
-        // The buff kinds and bufftypes the battle knows; a row naming anything else would make a dead buff.
-        static readonly HashSet<string> BuffClasses = new()
-        {
-            "buff_number", "buff_bool", "buff_shield", "buff_recovery_hp", "buff_trigger", "buff_stun", "buff_vampire", "buff_non_control",
-            "buff_skill", "buff_absorb_damage_hp", "buff_number_check", "buff_dynamic", "buff_layer_check",
-        };
-
-        static readonly HashSet<string> BuffTypes = new()
-        {
-            "speed_add", "speed_per", "max_hp_add", "max_hp_per", "atk_add", "atk_per", "def_add", "def_per", "agile_add", "agile_per",
-            "atk_speed_add", "atk_speed_per", "atk_rang_add", "atk_rang_per", "luck_add", "luck_per", "crit_add", "crit_per", "recovery_hp_1",
-            "recovery_hp", "recovery_hp_per", "shield", "lock_hp_1", "revive_hp", "vampire_add", "skill_hit", "damage_add", "damage_per",
-            "absorb_damage_hp", "skill_boss_death", "skill_damage_add", "skill_damage_per", "bullet_hp_add", "bullet_speed_per", "pet_skill_id",
-            "gold_per", "exp_per", "pick_rang_add", "skill_move", "skill_item_pick", "skill_kill_num", "rebirth", "non_control", "non_select",
-            "non_move", "non_dir", "super_armor", "invincible", "non_visible", "cd_per", "atk", "life_add", "vampire_per", "stop_beat_back",
-            "skill_play", "mutex_skill", "devil",
-        };
-
         const int FinalBossType = 4;
         const int BossHeroType = 2;
 
@@ -113,13 +96,17 @@ namespace Dravion.Tests.Data
             foreach (BuffData b in StaticTable.Buff.list)
             {
                 At("Buff.txt", b.ID, "bufftype");
-                if (b.bufftype is null || !BuffTypes.Contains(b.bufftype)) Fault("'" + b.bufftype + "' is no bufftype");
+                if (!BuffTypeKeys.IsKnown(b.bufftype)) Fault("'" + b.bufftype + "' is no bufftype");
                 At("Buff.txt", b.ID, "datatype");
-                if (!string.IsNullOrEmpty(b.datatype) && !BuffClasses.Contains(b.datatype)) Fault("'" + b.datatype + "' is no buff class");
+                if (!string.IsNullOrEmpty(b.datatype) && !IsBuffClass(b.datatype)) Fault("'" + b.datatype + "' is no buff class");
             }
             At("Buff.txt", 10006, "ID");
             Need(StaticTable.Buff, 10006);
         }
+
+        /// <summary>A class the game's registry makes by that name, and a buff; a row naming anything else would make no buff.</summary>
+        static bool IsBuffClass(string name) =>
+            AttributeConfig.getType(name) is { } t && typeof(XBuff).IsAssignableFrom(t);
 
         void Equips()
         {

@@ -58,6 +58,25 @@ namespace Dravion.Tests.Data
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
 
+        /// <summary>The buff classes come from the game's class registry: a registered class that is no buff does not count.</summary>
+        [Fact]
+        public void TheCheckNamesBuffRowsWhoseTypeOrClassTheGameDoesNotKnow()
+        {
+            using var env = new TestGame();
+            env.Write("Txts/Buff.txt", Header(typeof(BuffData))
+                + "10006\t\tinvincible\t\t\t\tbuff_layer_check\t0\t1\t1\n"
+                + "2\t\tatk_add\t\t\t\tSkillEventItem\t0\t1\t1\n"
+                + "3\t\tnothing\t\t\t\tbuff_nothing\t0\t1\t1\n");
+            StaticTable.Init();
+
+            Assert.Equal(new[]
+            {
+                "Buff.txt row 2 column datatype: 'SkillEventItem' is no buff class",
+                "Buff.txt row 3 column bufftype: 'nothing' is no bufftype",
+                "Buff.txt row 3 column datatype: 'buff_nothing' is no buff class",
+            }, BattleContentCheck.Run().Faults.Where(f => f.StartsWith("Buff.txt", StringComparison.Ordinal)));
+        }
+
         [Fact]
         public void TheDefaultHeroIsPlayableFromTheStartAndEveryDifficultyHasItsLevel()
         {

@@ -67,20 +67,7 @@ namespace Dravion.Tests.Data
         public void Advance(double seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
 
         /// <summary>The analytics events of that name sent so far, as their field texts "k=v k=v".</summary>
-        public List<string> Events(string name)
-        {
-            var found = new List<string>();
-            string prefix = "event " + name;
-            lock (Log.Lines)
-            {
-                foreach ((LogLevel _, string text) in Log.Lines)
-                {
-                    if (text == prefix) found.Add("");
-                    else if (text.StartsWith(prefix + " ", StringComparison.Ordinal)) found.Add(text[(prefix.Length + 1)..]);
-                }
-            }
-            return found;
-        }
+        public List<string> Events(string name) => Log.Events(name);
 
         public string[] Backups() => Directory.GetFiles(data.Path, DBData.DB_KEY + ".*");
 

@@ -178,6 +178,35 @@ namespace Dravion.Tests.Platform
             Assert.Throws<NotSupportedException>(() => Resources.LoadAll<TestStyle>("Styles"));
         }
 
+        public sealed class LampRef
+        {
+            public MeshRenderer? lamp, missing, bare;
+        }
+
+        [Fact]
+        public void A_component_field_is_stored_as_the_path_of_the_template_that_carries_it()
+        {
+            Templates.Register("ResTest/Lamp", static () =>
+            {
+                GameObject t = GameObject.NewTemplate("Lamp");
+                t.AddComponent<MeshRenderer>();
+                return t;
+            });
+            Templates.Register("ResTest/Bare", static () => GameObject.NewTemplate("Bare"));
+            MeshRenderer lamp = Resources.Load<GameObject>("ResTest/Lamp")!.GetComponent<MeshRenderer>()!;
+            MeshRenderer live = new GameObject("live").AddComponent<MeshRenderer>();
+
+            Assert.Equal("{\"lamp\":\"ResTest/Lamp\",\"missing\":null,\"bare\":null}", JsonUtility.ToJson(new LampRef { lamp = lamp, missing = live }));
+
+            using EngineLog.Capture log = engine.Log.StartCapture();
+            LampRef back = JsonUtility.FromJson<LampRef>("{\"lamp\":\"ResTest/Lamp\",\"missing\":\"ResTest/None\",\"bare\":\"ResTest/Bare\"}");
+            Assert.Same(lamp, back.lamp);
+            Assert.Null(back.missing);
+            Assert.Null(back.bare);
+            Assert.True(log.Has(LogLevel.Warning, "missing asset: ResTest/None (MeshRenderer)"));
+            Assert.True(log.Has(LogLevel.Warning, "missing asset: ResTest/Bare (MeshRenderer)"));
+        }
+
         [Fact]
         public void Loaded_assets_are_cached_until_unloaded_and_templates_stay_in_their_registry()
         {

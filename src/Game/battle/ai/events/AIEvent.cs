@@ -1,6 +1,7 @@
 namespace Dravion.AI
 {
-    public class AIEvent
+    /// <summary>A node of an AI tree.</summary>
+    public abstract class AIEvent : Dravion.Actor.ActorEvents<AIEvent>
     {
     }
 }

@@ -1,6 +1,7 @@
 namespace Dravion.Actor
 {
-    public class SkillEvent
+    /// <summary>A timed node of a skill.</summary>
+    public class SkillEvent : ActorEvents<SkillEvent>
     {
     }
 }

@@ -38,8 +38,12 @@ namespace Dravion
             if (button != btnFight) return;
             DBStyle? s = DBStyle.Inst;
             if (s is null || s.Energy < s.EnergyCost) return;
+            int before = s.Energy;
             s.ChangeEnergy(-s.EnergyCost, "Fight");
-            UIManager.EnterFight(s.Difficulty);
+            if (UIManager.EnterFight(s.Difficulty)) return;
+            // No run, no cost; a new player was charged nothing, so only what was taken goes back.
+            int spent = before - s.Energy;
+            if (spent > 0) s.ChangeEnergy(spent, "Fight");
         }
 
         public static void Register() => Templates.Register(nameof(UINameType.UIMain), Build);

@@ -1,7 +1,0 @@
-namespace Dravion.Actor
-{
-    [EvtJson(eSkillEvent.AddBuff, typeof(SkillEvent_AddBuff), false, false)]
-    public class BuffEntity : SkillEventItem
-    {
-    }
-}

@@ -1,0 +1,16 @@
+namespace Dravion.Actor
+{
+    /// <summary>The movement of one actor, run by the registry's movement pass after all other logic of a step.</summary>
+    public class ActorDrive
+    {
+        public readonly XActor actor;
+
+        public ActorDrive(XActor actor) => this.actor = actor;
+
+        /// <summary>One logic step of movement; true when <see cref="UpdateTrigger"/> must run at the start of the next step.</summary>
+        public virtual bool Update(float dt) => false;
+
+        /// <summary>Path sweeps and completion of the drivers, at the very start of the next logic step.</summary>
+        public virtual void UpdateTrigger() { }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Dravion
+{
+    /// <summary>The shop; until its rows can be bought, no card is owned.</summary>
+    public sealed class ShopModel
+    {
+        /// <summary>The weekly card is owned.</summary>
+        public bool HasWeekGift => false;
+
+        /// <summary>The monthly card, full price or discounted, is owned.</summary>
+        public bool HasMonthGift => false;
+    }
+}

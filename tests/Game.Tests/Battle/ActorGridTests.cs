@@ -1,0 +1,196 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    [Collection("Engine")]
+    public sealed class ActorGridTests : BattleTest
+    {
+        static XActor At(float x, float y, ActorManager? kind = null)
+        {
+            XActor a = (kind ?? ActorManager.Npc).Creat(0);
+            a.SetPosition(x, y, 0, false);
+            return a;
+        }
+
+        static List<XActor> Cell(float x, float y) => new(ActorManager.Npc.GetByGrid(x, y, 0, 0, -1, null));
+
+        [Fact]
+        public void AMoveRefilesTheActorOnlyWhenItChangesCell()
+        {
+            XActor a = At(10.2f, 10.2f);
+            XActor b = At(10.7f, 10.9f);
+            Assert.Equal(new[] { b, a }, Cell(10, 10));
+
+            a.SetPosition(10.9f, 10.1f, 0, false);
+            Assert.Equal(new[] { b, a }, Cell(10, 10));
+
+            a.SetPosition(11.5f, 10.1f, 0, false);
+            Assert.Equal(new[] { b }, Cell(10, 10));
+            Assert.Equal(new[] { a }, Cell(11, 10));
+            Assert.Equal(2, ActorManager.pool_tile.countActive);
+
+            b.SetPosition(11.1f, 10.5f, 0, false);
+            Assert.Equal(new[] { b, a }, Cell(11, 10));
+            Assert.Equal(1, ActorManager.pool_tile.countActive);
+        }
+
+        [Fact]
+        public void AnActorAtTheOriginMovingWithinItsCellIsFiledAgainAtTheEnd()
+        {
+            XActor a = At(0, 0);
+            XActor b = At(0.5f, 0.5f);
+            Assert.Equal(new[] { b, a }, Cell(0, 0));
+            a.SetPosition(0, 0, 0, false);
+            a.SetPosition(0.3f, 0.3f, 0, false);
+
+            Assert.Equal(new[] { a, b }, Cell(0, 0));
+        }
+
+        [Fact]
+        public void AQueryVisitsTheCellsAroundOuterAxisFirstAndSkipsThoseOutsideTheGrid()
+        {
+            var made = new Dictionary<(int, int), XActor>();
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++) made[(x, y)] = At(x + 0.5f, y + 0.5f);
+
+            List<XActor> around = ActorManager.Npc.GetByGrid(2.5f, 1.5f, 1, 1, -1, null);
+            var expected = new List<XActor>();
+            for (int x = 1; x <= 3; x++)
+                for (int y = 0; y <= 2; y++) expected.Add(made[(x, y)]);
+            Assert.Equal(expected, around);
+
+            Assert.Equal(new[] { made[(0, 0)], made[(0, 1)], made[(1, 0)], made[(1, 1)] }, ActorManager.Npc.GetByGrid(0.2f, 0.2f, 1, 1, -1, null));
+            // World ranges round up to whole cells.
+            Assert.Equal(new[] { made[(2, 2)], made[(2, 3)], made[(3, 2)], made[(3, 3)] }, ActorManager.Npc.GetByGrid(3.5f, 3.5f, 0.4f, 0.4f, -1));
+            Assert.Empty(ActorManager.Npc.GetByGrid(-5, -5, 2, 2, -1, null));
+        }
+
+        [Fact]
+        public void AQueryNeverReturnsTheSearcherNorAnActorOfAnIgnoredLayer()
+        {
+            XActor me = At(5, 5);
+            XActor boss = At(5.5f, 5.5f);
+            boss.layer = (int)eActorLayer.Boss1;
+            XActor npc = At(5.2f, 5.2f);
+            npc.layer = (int)eActorLayer.Npc1;
+
+            Assert.Equal(new[] { npc, boss }, ActorManager.Npc.GetByGrid(5, 5, 1, 1, me.onlyId, null));
+            Assert.Equal(new[] { npc }, ActorManager.Npc.GetByGrid(5, 5, 1, 1, me.onlyId, new TypeMask((int)eActorLayer.Boss1)));
+            // The shared result is the same list, refilled.
+            Assert.Same(ActorManager.tempArr, ActorManager.Npc.GetByGrid(5, 5, 1, 1, -1, null));
+        }
+
+        [Fact]
+        public void BulletsAreInNoGridAndItemsInTheirOwn()
+        {
+            At(2, 2, ActorManager.Bullet).SetPosition(3, 3, 0, false);
+            Assert.Equal(0, ActorManager.pool_tile.countActive);
+            Assert.Empty(ActorManager.Bullet.GetByGrid(2, 2, 5, 5, -1, null));
+
+            XActor item = At(2, 2, ActorManager.Item);
+            Assert.Empty(Cell(2, 2));
+            Assert.Equal(new[] { item }, ActorManager.Item.GetByGrid(2, 2, 0, 0, -1, null));
+        }
+
+        [Theory]
+        [InlineData(600, 10)]
+        [InlineData(500, 10)]
+        [InlineData(10, -0.001f)]
+        public void AnActorThatLeftTheGridStaysInItsLastCellAndComesBackCleanly(float outX, float outY)
+        {
+            XActor a = At(10, 10);
+            XActor b = At(10.5f, 10.5f);
+
+            a.SetPosition(outX, outY, 0, false);
+            string first = ErrorPos(a);
+            a.SetPosition(outX + 1, outY - 1, 0, false);
+
+            Assert.Equal((1, 1), (game.Count(LogLevel.Error, first), game.Count(LogLevel.Error, ErrorPos(a))));
+            Assert.Equal(new[] { b, a }, Cell(10, 10));
+
+            a.SetPosition(20, 20, 0, false);
+            Assert.Equal(new[] { b }, Cell(10, 10));
+            Assert.Equal(new[] { a }, Cell(20, 20));
+
+            b.SetPosition(499.999f, 499.999f, 0, false);
+            Assert.Equal(new[] { b }, Cell(499, 499));
+            ActorManager.Destroy(a.onlyId);
+            ActorManager.Destroy(b.onlyId);
+            Assert.Equal(0, ActorManager.pool_tile.countActive);
+        }
+
+        [Fact]
+        public void AnActorPlacedOutsideTheGridFirstIsFiledWhenItComesIn()
+        {
+            XActor a = At(700, 700);
+            a.SetPosition(701, 700, 0, false);
+            a.SetPosition(3, 4, 0, false);
+            Assert.Equal(new[] { a }, Cell(3, 4));
+            Assert.Equal(1, ActorManager.pool_tile.countActive);
+        }
+
+        /// <summary>The log line of a position outside the grid: the stored (rounded) coordinates.</summary>
+        static string ErrorPos(XActor a) => "error pos:" + Num(a.x) + "," + Num(a.y);
+
+        static string Num(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        static TargetData Rule(int num, eTargetRule rule = eTargetRule.none, float rang = 3) => new() { num = num, rule = rule, rang = rang };
+
+        static XCollider Collider(XActor owner, TargetData rule, float x, float y)
+        {
+            var c = new XCollider(owner, rule);
+            c.InitTarget(x, y, 1, 0);
+            return c;
+        }
+
+        [Fact]
+        public void FindKeepsTheNearestAndOnATieTheCandidateMetFirstFromTheEnd()
+        {
+            XActor me = At(10, 10);
+            XActor first = At(11.5f, 10);
+            XActor second = At(11.5f, 10.2f);
+            second.SetPosition(11.5f, 10, 0, false);
+            At(9, 10).SetDeath();
+
+            XCollider c = Collider(me, Rule(1), 10, 10);
+            Assert.Same(first, ActorManager.Npc.Find(10, 10, c));
+
+            XActor closer = At(10.5f, 10);
+            Assert.Same(closer, ActorManager.FindTargets(c, null)[0]);
+            Assert.Same(ActorManager._targets, ActorManager.FindTargets(c, null));
+        }
+
+        [Fact]
+        public void SeveralTargetsComeInTheFoundOrderSortedByDistanceOrOnlyTheWeakest()
+        {
+            XActor me = At(10, 10);
+            var hp = new[] { 5f, 30f, 50f, 40f, 20f };
+            var made = new List<XActor>();
+            for (int i = 0; i < hp.Length; i++)
+            {
+                XActor a = At(10.2f + 0.4f * i, 10.5f);
+                a.Attrs.InitAttr<AttrBase>(eAttrIds.Hp, hp[i]);
+                made.Add(a);
+            }
+            // Cell (10, 10) holds the searcher, 0 and 1; cell (11, 10) holds 2, 3 and 4. The candidates are 1, 0, 4, 3, 2
+            // and the search takes them from the end.
+            var found = new List<XActor>();
+            Assert.True(ActorManager.Npc.Finds(found, 10, 10, 3, Collider(me, Rule(3), 10, 10)));
+            Assert.Equal(new[] { made[2], made[3], made[4] }, found);
+            Assert.False(ActorManager.Npc.Finds(new List<XActor>(), 10, 10, 9, Collider(me, Rule(9), 10, 10)));
+
+            // The weakest of the first three found, though 0 is weaker still.
+            Assert.Equal(new[] { made[4] }, ActorManager.FindTargets(Collider(me, Rule(3, eTargetRule.hp_min), 10, 10), null));
+
+            var mine = new List<XActor>();
+            List<XActor> sorted = ActorManager.FindTargets(Collider(me, Rule(5, eTargetRule.dis_min), 12, 10.5f), mine);
+            Assert.Same(mine, sorted);
+            Assert.Equal(new[] { made[4], made[3], made[2], made[1], made[0] }, sorted);
+
+            Assert.Empty(ActorManager.FindTargets(Collider(me, Rule(0), 10, 10), null));
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using Dravion.Actor;
+using Xunit;
+using static Dravion.Tests.Battle.TestBuffs;
+
+namespace Dravion.Tests.Battle
+{
+    [Collection("Engine")]
+    public sealed class HitPointTests : BattleTest
+    {
+        static Attr_HP Hp(XActor a) => (Attr_HP)a.Get(eAttrIds.Hp)!;
+
+        /// <summary>Changes round to whole points away from zero; the rounded change is returned, overkill and overheal included.</summary>
+        [Theory]
+        [InlineData(100, -0.2f, -1, 99)]
+        [InlineData(50, 0.2f, 1, 51)]
+        [InlineData(50, -2.5f, -3, 47)]
+        [InlineData(50, 2.5f, 3, 53)]
+        [InlineData(50, -7, -7, 43)]
+        [InlineData(100, 30, 30, 100)]
+        public void ChangesRoundAwayFromZeroAndStayWithinTheMaximum(float start, float change, float applied, float left)
+        {
+            XActor a = Fighter(100);
+            Hp(a).ChangeValue(start - 100, false);
+            Assert.Equal(applied, Hp(a).atk_change(null, change));
+            Assert.Equal(left, Hp(a).value);
+        }
+
+        [Fact]
+        public void AChangeOfZeroChangesAndTriggersNothing()
+        {
+            Row(1, "skill_hit", cls: "buff_dynamic");
+            XActor a = Fighter(100);
+            XBuff hit = a.Add(Rec(1, 50))!;
+            int notified = 0;
+            Hp(a).AddObserver(() => notified++);
+
+            Assert.Equal(0, Hp(a).atk_change(a, 0));
+            Assert.Equal((100f, 50f, 0, false), (Hp(a).value, hit.GetValue(), notified, a.Attrs.IsFighting));
+            Hp(a).atk_change(a, -0.01f);
+            Assert.Equal((99f, 49f, 1, true), (Hp(a).value, hit.GetValue(), notified, a.Attrs.IsFighting));
+        }
+
+        [Fact]
+        public void DamageFeedsTheAttackersVampireAndTheVictimsHitBuffsAndMarksTheAttackerAsTarget()
+        {
+            Row(1, "skill_hit", cls: "buff_dynamic");
+            Row(2, "vampire_add", cls: "buff_dynamic");
+            XActor victim = Fighter(100);
+            XActor attacker = Fighter(100);
+            XBuff hit = victim.Add(Rec(1, 50))!;
+            XBuff vampire = attacker.Add(Rec(2, 50))!;
+
+            Hp(victim).atk_change(attacker, -20);
+            Assert.Equal((30f, 30f), (hit.GetValue(), vampire.GetValue()));
+            Assert.Equal(attacker.onlyId, victim.hero!.targetId);
+
+            Hp(victim).atk_change(victim, -5);
+            Assert.Equal((25f, 30f), (hit.GetValue(), vampire.GetValue()));
+            Assert.Equal(attacker.onlyId, victim.hero.targetId);
+
+            Hp(victim).atk_change(attacker, 5);
+            Assert.Equal((25f, 30f), (hit.GetValue(), vampire.GetValue()));
+        }
+
+        [Fact]
+        public void LethalDamageKillsAndLeavesZero()
+        {
+            XActor a = Fighter(100);
+            Assert.Equal(-250, Hp(a).atk_change(null, -250));
+            Assert.Equal(0, Hp(a).value);
+            Assert.True(a.death);
+        }
+
+        [Fact]
+        public void WithLockHp1LethalDamageLeavesOnePointAndNeitherRevivesNorKills()
+        {
+            Row(1, "lock_hp_1", cls: "buff_bool");
+            Row(2, "revive_hp");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 1));
+            XBuff revive = a.Add(Rec(2, 0.5f))!;
+
+            Hp(a).atk_change(null, -1000);
+            Assert.Equal(1, Hp(a).value);
+            Assert.False(a.death);
+            Assert.Equal(1, revive.num);
+        }
+
+        [Fact]
+        public void TheOldestLiveReviveBuffRevivesAndIsUsedUpSoTheNextLethalHitKills()
+        {
+            Row(1, "revive_hp", mode: eBuffAdd.Repeat);
+            XActor a = Fighter(200);
+            XBuff older = a.Add(Rec(1, 0.25f))!;
+            XBuff newer = a.Add(Rec(1, 0.5f))!;
+
+            Hp(a).atk_change(null, -500);
+            Assert.Equal(50, Hp(a).value);
+            Assert.False(a.death);
+            Assert.Equal((0, true, 1), (older.num, older.IsClear, newer.num));
+
+            Hp(a).atk_change(null, -500);
+            Assert.Equal(100, Hp(a).value);
+            Assert.True(newer.IsClear);
+
+            Step(30);
+            Assert.Empty(a.Attrs.GetBuffs("revive_hp")!);
+            Hp(a).atk_change(null, -500);
+            Assert.True(a.death);
+        }
+
+        [Fact]
+        public void AUsedUpReviveBuffNotYetRemovedDoesNotSaveTheActor()
+        {
+            Row(1, "revive_hp");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 1))!.num = 0;
+            Hp(a).atk_change(null, -100);
+            Assert.True(a.death);
+            Assert.Equal(0, Hp(a).value);
+        }
+
+        /// <summary>An actor lying dead is not killed or revived again by a later change (a second death would use a life and drop items twice).</summary>
+        [Fact]
+        public void AnActorAlreadyDeadDoesNotDieOrReviveAgain()
+        {
+            Row(1, "revive_hp");
+            XActor a = Fighter(100);
+            Hp(a).atk_change(null, -100);
+            XBuff revive = a.Add(Rec(1, 1))!;
+
+            Hp(a).atk_change(null, -10);
+            Assert.Equal(0, Hp(a).value);
+            Assert.Equal(1, revive.num);
+        }
+
+        [Fact]
+        public void RaisingTheMaximumHealsByTheRiseAndLoweringItIsDamage()
+        {
+            Row(1, "max_hp_add", mode: eBuffAdd.Repeat);
+            Row(2, "max_hp_per");
+            XActor a = Fighter(100);
+            Hp(a).ChangeValue(-40, false);
+
+            a.Add(Rec(1, 50));
+            Assert.Equal((150f, 110f, 150f), (Hp(a).max, Hp(a).value, Hp(a).lastMax));
+            a.Add(Rec(2, 0.25f));
+            Assert.Equal((187.5f, 148f), (Hp(a).max, Hp(a).value));
+
+            a.Attrs.RemoveBuff(1);
+            Assert.Equal((125f, 85f, 125f), (Hp(a).max, Hp(a).value, Hp(a).lastMax));
+        }
+
+        [Fact]
+        public void LosingMaximumHitPointsCanKill()
+        {
+            Row(1, "max_hp_add");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 50, l: 100));
+            Hp(a).ChangeValue(-140, false);
+
+            Step(100);
+            Assert.Equal((100f, 0f), (Hp(a).max, Hp(a).value));
+            Assert.True(a.death);
+        }
+    }
+}

@@ -1,0 +1,262 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Xunit;
+using static Dravion.Tests.Battle.TestBuffs;
+
+namespace Dravion.Tests.Battle
+{
+    [Collection("Engine")]
+    public sealed class BuffKindTests : BattleTest
+    {
+        static AttrBase Hp(XActor a) => a.Get(eAttrIds.Hp)!;
+
+        [Theory]
+        [InlineData("buff_number_check", 5, 5, 2)]
+        [InlineData("buff_number_check", 5, 0, 0)]
+        [InlineData("buff_number_check", 5, 4, 0)]
+        [InlineData("buff_layer_check", 8, 8, 2)]
+        [InlineData("buff_layer_check", 8, 1, 0)]
+        [InlineData("buff_layer_check", 9, 1, 2)]
+        [InlineData("buff_number", 5, 4, 2)]
+        public void CheckKindsCountOnlyForTheirCheckId(string cls, int vInt, int checkId, float sum)
+        {
+            Row(1, "damage_add", cls: cls);
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 2, vInt: vInt));
+            Assert.Equal(sum, a.GetBuffsNumber("damage_add", checkId));
+        }
+
+        [Fact]
+        public void ADynamicPoolDrainsAndIsClearedOnceEmptyThenReactsToNothing()
+        {
+            Row(1, "skill_hit", cls: "buff_dynamic");
+            XActor a = Fighter(100);
+            XBuff pool = a.Add(Rec(1, 100))!;
+            for (int i = 0; i < 3; i++) Assert.True(pool.Trigger(-30, 0, a));
+            Assert.Equal(10, pool.GetValue());
+            Assert.False(pool.IsClear);
+
+            pool.Trigger(-30, 0, a);
+            Assert.True(pool.IsClear);
+            Assert.False(pool.Trigger(-30, 0, a));
+            Assert.Single(a.Attrs.mBuffList);
+            Step(30);
+            Assert.Empty(a.Attrs.mBuffList);
+        }
+
+        [Fact]
+        public void AnAbsorbPoolIsItsShareOfTheMaximumHitPoints()
+        {
+            Row(1, "absorb_damage_hp", cls: "buff_absorb_damage_hp", mode: eBuffAdd.Add);
+            XActor a = Fighter(200);
+            XBuff pool = a.Add(Rec(1, 0.25f), 2)!;
+            Assert.Equal(100, a.GetBuffsNumber("absorb_damage_hp", 0));
+            pool.Trigger(-60, 0, a);
+            Assert.Equal(40, pool.GetValue());
+        }
+
+        [Theory]
+        [InlineData(2, 1, 2)]
+        [InlineData(1, 3, 3)]
+        [InlineData(0, 1, 0)]
+        public void ASkillBuffIsUsedUpAfterValueTimesStacksPlays(float value, int lv, int plays)
+        {
+            Row(1, "skill_hit", cls: "buff_skill", mode: eBuffAdd.Add);
+            XActor a = Fighter(100);
+            XBuff b = a.Add(Rec(1, value, vInt: 200001), lv)!;
+            for (int i = 0; i < plays - 1; i++) Assert.True(b.Trigger(0, 0, a));
+            Assert.False(b.IsClear);
+            if (plays == 0)
+            {
+                for (int i = 0; i < 10; i++) Assert.True(b.Trigger(0, 0, a));
+                Assert.False(b.IsClear);
+                return;
+            }
+            Assert.True(b.Trigger(0, 0, a));
+            Assert.True(b.IsClear);
+            Assert.False(b.Trigger(0, 0, a));
+        }
+
+        [Fact]
+        public void ARecoveryBuffHealsEveryIntervalWhileTheOwnerLivesAndIsNotFull()
+        {
+            Row(1, "recovery_hp", cls: "buff_recovery_hp");
+            XActor a = Fighter(100);
+            Hp(a).ChangeValue(-20, false);
+            a.Add(Rec(1, 5, vInt: 1000));
+
+            Step(999);
+            Assert.Equal(80, Hp(a).value);
+            Step(1);
+            Assert.Equal(85, Hp(a).value);
+            Step(1000);
+            Step(1000);
+            Step(1000);
+            Step(1000);
+            Assert.Equal(100, Hp(a).value);
+
+            Hp(a).ChangeValue(-50, false);
+            a.SetDeath();
+            Step(1000);
+            Assert.Equal(50, Hp(a).value);
+        }
+
+        [Fact]
+        public void ANegativeRecoveryDamagesAlsoAtFullHealthAndAShareBuffHealsAShareOfTheMaximum()
+        {
+            Row(1, "recovery_hp", cls: "buff_recovery_hp");
+            Row(2, "recovery_hp_per", cls: "buff_recovery_hp");
+            XActor a = Fighter(200);
+            a.Add(Rec(1, -3, vInt: 500));
+            Step(500);
+            Assert.Equal(197, Hp(a).value);
+
+            a.Attrs.ClearBuff("recovery_hp");
+            Hp(a).ChangeValue(-100, false);
+            a.Add(Rec(2, 0.1f, vInt: 500));
+            Step(500);
+            Assert.Equal(117, Hp(a).value);
+        }
+
+        [Fact]
+        public void EachShieldAddGivesItsValueAndTheRemainingBuffsCapThePoints()
+        {
+            Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add, count: 5);
+            Row(2, "shield", cls: "buff_shield");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 3));
+            a.Add(Rec(1, 3));
+            a.Add(Rec(2, 2, l: 100));
+            AttrBase shield = a.Get(eAttrIds.Shield)!;
+            Assert.Equal((8f, 8f), (shield.value, shield.max));
+
+            Step(100);
+            Assert.Equal((6f, 6f), (shield.value, shield.max));
+            shield.ChangeValue(-4, true);
+            a.Attrs.RemoveBuff(1);
+            Assert.Equal((0f, 0f), (shield.value, shield.max));
+        }
+
+        /// <summary>A record of length 0 is over at once and adds nothing to the sums, but its add reaction still happens.</summary>
+        [Fact]
+        public void AShieldOfLengthZeroStillGivesItsPointsUntilItLeaves()
+        {
+            Row(1, "shield", cls: "buff_shield");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 2, l: 0));
+            AttrBase shield = a.Get(eAttrIds.Shield)!;
+            Assert.Equal((2f, 0f), (shield.value, shield.max));
+            Step(30);
+            Assert.Equal(0, shield.value);
+        }
+
+        [Fact]
+        public void AShieldBreaksWithAllItsBuffs()
+        {
+            Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
+            XActor a = Fighter(100);
+            for (int i = 0; i < 3; i++) a.Add(Rec(1, 1));
+            AttrBase shield = a.Get(eAttrIds.Shield)!;
+            int notified = 0;
+            shield.AddObserver(() => notified++);
+
+            shield.Clear();
+            Assert.Equal(0, shield.value);
+            Assert.Empty(a.Attrs.GetBuffs("shield")!);
+            shield.ChangeValue(1, true);
+            Assert.Equal(1, notified);
+        }
+
+        /// <summary>A hit of the owner heals it once by value x damage, at least 1 point and at most v_int per mille of its maximum.</summary>
+        [Theory]
+        [InlineData(100, 10)]
+        [InlineData(500, 10)]
+        [InlineData(3, 1)]
+        public void AVampireHealsOnceAShareOfTheDamageWithinItsBounds(float damage, float healed)
+        {
+            Row(1, "vampire_add", cls: "buff_vampire");
+            XActor attacker = Fighter(1000);
+            XActor victim = Fighter(1000);
+            Hp(attacker).ChangeValue(-100, false);
+            XBuff b = attacker.Add(Rec(1, 0.1f, vInt: 10))!;
+
+            Hp(victim).atk_change(attacker, -damage);
+            Assert.Equal(900 + healed, Hp(attacker).value);
+            Assert.True(b.IsClear);
+            Hp(victim).atk_change(attacker, -damage);
+            Assert.Equal(900 + healed, Hp(attacker).value);
+        }
+
+        /// <summary>A cap below one point wins over the one-point floor instead of failing.</summary>
+        [Fact]
+        public void AVampireWithoutCapHealsNothing()
+        {
+            Row(1, "vampire_add", cls: "buff_vampire");
+            XActor a = Fighter(100);
+            Hp(a).ChangeValue(-50, false);
+            XBuff b = a.Add(Rec(1, 0.5f))!;
+            Assert.True(b.Trigger(-40, 0, a));
+            Assert.Equal(50, Hp(a).value);
+        }
+
+        [Theory]
+        [InlineData(1, 0, 2, 1, true, 2)]
+        [InlineData(0, 1, 1, 1, true, 1)]
+        [InlineData(1, 0, 1, 1, false, 1)]
+        [InlineData(1, 0, 0, 3, false, 3)]
+        public void TheLiveBoolBuffOfTheHighestLevelDecidesAndTheNewestBetweenEquals(float olderValue, float newerValue, int olderLevel, int newerLevel, bool value, int level)
+        {
+            Row(1, "mutex_skill", cls: "buff_bool", mode: eBuffAdd.Repeat);
+            XActor a = Fighter(100);
+            a.Add(Rec(1, olderValue, level: olderLevel));
+            a.Add(Rec(1, newerValue, level: newerLevel));
+            XBuffResult_bool r = a.Attrs.GetBuffs_Result<XBuffResult_bool>("mutex_skill", 0)!;
+            Assert.Equal((value, level), (r.value, r.level));
+        }
+
+        [Fact]
+        public void AStunShowsTheStunStateUntilItLeaves()
+        {
+            Row(1, "non_control", cls: "buff_stun");
+            XActor a = Fighter(100);
+            NpcStateAction state = a.AddAction<NpcStateAction>();
+
+            a.Add(Rec(1, 1, l: 500));
+            Assert.True(state.stateMask.Has((int)eAniState.Stun));
+            Assert.True(a.Attrs.non_control);
+            Step(500);
+            Assert.False(state.stateMask.Has((int)eAniState.Stun));
+            Assert.True(state.stateMask.Has((int)eAniState.Idle));
+            Assert.False(a.Attrs.non_control);
+        }
+
+        [Fact]
+        public void ANonControlBuffBlocksControlByItsBufftypeAlone()
+        {
+            Row(1, "non_control", cls: "buff_non_control");
+            XActor a = Fighter(100);
+            a.Add(Rec(1, 1, flags: (int)eBuffFlag.Frozen));
+            Assert.True(a.Attrs.non_control && a.Attrs.non_move && a.Attrs.non_dir);
+        }
+
+        [Fact]
+        public void ATriggerBuffCountsRaisesOfItsActorsKeyAndUnsubscribesWhenItLeaves()
+        {
+            Row(1, "skill_kill_num", cls: "buff_trigger", mode: eBuffAdd.Add);
+            XActor a = Fighter(100);
+            var db = new BuffEntity();
+            db.Init(new Dictionary<string, object?> { ["buffId"] = 1L, ["value"] = 1L, ["l"] = -1L, ["v_int"] = 200001L, ["obs"] = "Kill" });
+            XBuff b = a.Add(db, 2)!;
+            string key = a.onlyId + "Kill";
+
+            Observer.ChangeObs(key, a);
+            Assert.False(b.IsClear);
+            Observer.ChangeObs(key, a);
+            Assert.True(b.IsClear);
+            Assert.Null(a.Attrs.GetBuffs_Result<XBuffResult>("skill_kill_num", 0));
+
+            Step(30);
+            Assert.Empty(Observer.obs_map[key].mList);
+        }
+    }
+}

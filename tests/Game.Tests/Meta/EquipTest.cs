@@ -1,0 +1,86 @@
+using System.Collections.Generic;
+using CSTable;
+using Dravion.Actor;
+
+namespace Dravion.Tests.Meta
+{
+    /// <summary>
+    /// A run on level 1 with a small equipment table: the hero's weapon, skill pieces, a passive piece, two
+    /// mixes and the coin piece. Level k of piece p is skill p × 1000 + k (EquipSkill = p × 10).
+    /// </summary>
+    public abstract class EquipTest : MetaTest
+    {
+        protected const int Hero = 1008, Weapon = 101, Coin = 999;
+        /// <summary>Components 201 (level 2) and 301 (level 1).</summary>
+        protected const int MixA = 401;
+        /// <summary>Components the weapon (level 4) and 202 (level 1).</summary>
+        protected const int MixB = 402;
+
+        protected XActor chief = null!;
+
+        protected static EquipModel Model => GameData.Equip;
+
+        protected EquipTest()
+        {
+            Row(Weapon, EquipType.Skill, 4, unlock: 9999, hero: Hero);
+            Row(201, EquipType.Skill, 5);
+            Row(202, EquipType.Skill, 5);
+            Row(203, EquipType.Skill, 3);
+            Row(205, EquipType.Skill, 5, unlock: 3);
+            Row(206, EquipType.Skill, 5, unlock: 9999, hero: Hero);
+            Row(207, EquipType.Skill, 5, unlock: 9999, hero: 1001);
+            Row(301, EquipType.Buff, 5);
+            Row(MixA, EquipType.Mix, 3, mix: [(201, 2), (301, 1)]);
+            Row(MixB, EquipType.Mix, 3, mix: [(Weapon, 4), (202, 1)]);
+            Row(901, EquipType.Skill, 5, unlock: -1);
+            Row(Coin, EquipType.Coin, 1, unlock: 0);
+            StaticTable.Hero.addElement(Hero, new HeroData { ID = Hero, equip = [Weapon] });
+            StaticTable.Level.addElement(1, new LevelData { ID = 1 });
+            GameData.Equip.Init();
+            GameData.Difficulty.Init();
+            LevelStyle.Inst!.LoadLevel(1, false);
+            Save.Difficulty = 2;
+        }
+
+        protected static int SkillOf(int piece, int level) => piece * 1000 + level;
+
+        /// <summary>A new chief of the hero, then the run's start as the hub plays it.</summary>
+        protected void StartRun()
+        {
+            chief = AddChief();
+            chief.hero!.config = StaticTable.Hero.Get(Hero);
+            GameData.Play();
+        }
+
+        protected static UIEquipData Piece(int id) => Model.getElementByKey(id)!;
+
+        protected static void Take(int id, int times = 1)
+        {
+            for (int i = 0; i < times; i++) Model.AddEquip(id, false);
+        }
+
+        protected static void TakeToMax(int id)
+        {
+            while (!Piece(id).IsMax) Model.AddEquip(id, false);
+        }
+
+        protected bool Holds(int skill) => chief.Skills.Get(skill, false) is not null;
+
+        static void Row(int id, EquipType type, int max, int unlock = 1, int hero = 0, (int id, int lv)[]? mix = null)
+        {
+            DropArray? recipe = null;
+            if (mix is not null)
+            {
+                recipe = new DropArray();
+                foreach ((int c, int lv) in mix) recipe.Add(new Int2Data(c, lv));
+            }
+            StaticTable.Equip.addElement(id, new EquipData
+            {
+                ID = id, EquipType = (int)type, Max = max, EquipUnlockLevel = unlock, EquipHero = hero, autoRemove = 1,
+                EquipSkill = type == EquipType.Coin ? 0 : id * 10, Mix = recipe,
+            });
+            for (int lv = 1; lv <= max; lv++)
+                ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)SkillOf(id, lv) });
+        }
+    }
+}

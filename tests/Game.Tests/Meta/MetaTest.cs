@@ -1,0 +1,41 @@
+using System.Collections.Generic;
+using CSTable;
+using Dravion.Platform;
+using Dravion.Tests.Battle;
+
+namespace Dravion.Tests.Meta
+{
+    /// <summary>A fresh game with a new saved game, the engine's generator seeded, and table rows the test adds.</summary>
+    public abstract class MetaTest : BattleTest
+    {
+        protected const int Seed = 7;
+
+        protected MetaTest()
+        {
+            DBStyle.Inst!.Init();
+            EngineRandom.InitState(Seed);
+        }
+
+        protected static DBStyle Save => DBStyle.Inst!;
+
+        protected List<string> Events(string name) => log.Events(name);
+
+        protected static GoodsData AddGoodsRow(int id, int type, params (int id, int odds)[] content)
+        {
+            var row = new GoodsData { ID = id, name = "Goods_Name_" + id, type = type, content = Odds(content) };
+            StaticTable.Goods.addElement(id, row);
+            return row;
+        }
+
+        protected static OddsArray Odds(params (int id, int odds)[] entries)
+        {
+            var odds = new OddsArray();
+            foreach ((int id, int n) in entries) odds.Add(new Int3Data(id, n, 0));
+            return odds;
+        }
+
+        /// <summary>A text in all three languages.</summary>
+        protected static void AddText(string tag, string text) =>
+            StaticTable.Lang.addElement(StaticTable.Lang.count + 1, new LangData { ID = StaticTable.Lang.count + 1, Tag = tag, En = text, Cn = text, Tw = text });
+    }
+}
