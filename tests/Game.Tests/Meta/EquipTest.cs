@@ -35,7 +35,7 @@ namespace Dravion.Tests.Meta
             Row(901, EquipType.Skill, 5, unlock: -1);
             Row(Coin, EquipType.Coin, 1, unlock: 0);
             StaticTable.Hero.addElement(Hero, new HeroData { ID = Hero, equip = [Weapon] });
-            StaticTable.Level.addElement(1, new LevelData { ID = 1 });
+            StaticTable.Level.addElement(1, new LevelData { ID = 1, LevelRes = ["Level_Meadow"] });
             GameData.Equip.Init();
             GameData.Difficulty.Init();
             LevelStyle.Inst!.LoadLevel(1, false);

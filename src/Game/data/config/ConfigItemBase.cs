@@ -53,24 +53,24 @@ namespace Dravion
             };
         }
 
-        /// <summary>True exactly when the value is the number 1 (or JSON true).</summary>
+        /// <summary>True exactly when the value is the number 1; any other number, and JSON true, is false.</summary>
         public bool getBool(string name, bool def)
         {
             if (!TryGet(name, out object? v) || v is null) return def;
-            return v is bool b ? b : Number(name, v) == 1;
+            return v is not bool && Number(name, v) == 1;
         }
 
-        /// <summary>A member name (case-sensitive) or a decimal number; member 0 when missing or unreadable.</summary>
+        /// <summary>
+        /// A text holding a member name (case-sensitive) or a decimal number; member 0 when missing or
+        /// unreadable. The records write enums as text, so a bare number is a data error.
+        /// </summary>
         public T getEnum<T>(string name) where T : struct, Enum
         {
             if (!TryGet(name, out object? v) || v is null) return default;
-            if (v is string s)
-            {
-                if (Enum.IsDefined(typeof(T), s)) return Enum.Parse<T>(s);
-                if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return FromInt<T>(n);
-                return default;
-            }
-            return FromInt<T>((int)Number(name, v));
+            if (v is not string s) throw Wrong(name, "a text", v);
+            if (Enum.IsDefined(typeof(T), s)) return Enum.Parse<T>(s);
+            if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return FromInt<T>(n);
+            return default;
         }
 
         public Dictionary<string, object?>? getHash(string name) => Nested<Dictionary<string, object?>>(name, "an object");

@@ -26,6 +26,7 @@ namespace Dravion.Tests.Data
             c.Equips();
             c.Levels();
             c.Curves();
+            c.Settings();
             return c;
         }
 
@@ -188,6 +189,14 @@ namespace Dravion.Tests.Data
         {
             Contiguous(StaticTable.Exp, "Exp.txt");
             Contiguous(StaticTable.LevelUp, "LevelUp.txt");
+        }
+
+        /// <summary>Each entry is one choice slot of a level-up; a choice needs at least two of them.</summary>
+        void Settings()
+        {
+            At("Styles/DBStyle.json", 0, "EquipUnLock");
+            int[] slots = DBStyle.Inst?.EquipUnLock ?? System.Array.Empty<int>();
+            if (slots.Length < 2) Fault(slots.Length + " choice slots, at least 2 expected");
         }
 
         /// <summary>Level curves are looked up by level, so they run 1, 2, 3... without gaps.</summary>

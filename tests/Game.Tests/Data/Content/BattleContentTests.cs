@@ -173,6 +173,7 @@ namespace Dravion.Tests.Data
             env.Write("Txts/LevelInfo_Field.txt", Header(typeof(LevelInfoData)) + "1\t0\t60\t2001\t99\t10\t1000\t0\t\t0\t0\t0\t0\t\t1801\t6001,5,5\n");
             env.Write("Txts/Equip.txt", Header(typeof(EquipData)) + "401\t\t1\t0\t2\t1\t\t4011\t0\t203,5\t\t\n");
             env.Write("Txts/Exp.txt", Header(typeof(ExpData)) + "1\t10\n3\t30\n");
+            env.Write("Styles/DBStyle.json", "{\"EquipUnLock\":[0]}");
             StaticTable.Init();
 
             Assert.Equal(new[]
@@ -194,6 +195,7 @@ namespace Dravion.Tests.Data
                 "LevelInfo_Field.txt row 0 column npcLevel: no final boss rule: the run cannot be won",
                 "Exp.txt row 3 column ID: level 2 expected here",
                 "LevelUp.txt row 0 column ID: no levels",
+                "Styles/DBStyle.json row 0 column EquipUnLock: 1 choice slots, at least 2 expected",
             }, BattleContentCheck.Run().Faults);
         }
     }

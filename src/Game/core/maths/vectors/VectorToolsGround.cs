@@ -37,6 +37,10 @@ namespace Dravion
 
         public static Vector3 ToVector3(float x, float y, float h) => new(x, h, y);
 
+        /// <summary>The world point moved ahead along the ground direction dir, to its right by side, and up.</summary>
+        public static Vector3 OffsetAlong(Vector3 pos, Vector2 dir, float side, float ahead, float up) =>
+            new(pos.X + side * dir.Y + ahead * dir.X, pos.Y + up, pos.Z + ahead * dir.Y - side * dir.X);
+
         /// <summary>A step of at most length from start toward end that never passes it.</summary>
         public static Vector3 LerpSpeed(Vector3 start, Vector3 end, float length)
         {

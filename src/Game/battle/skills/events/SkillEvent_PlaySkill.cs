@@ -1,0 +1,6 @@
+namespace Dravion.Actor
+{
+    public class SkillEvent_PlaySkill : SkillEvent
+    {
+    }
+}

@@ -1,0 +1,203 @@
+using System.Collections.Generic;
+using System.Globalization;
+using CSTable;
+using Dravion.Actor;
+using Dravion.Platform;
+
+namespace Dravion.Tests.Data
+{
+    /// <summary>
+    /// Walks the loaded skill records (after the configuration loader ran) and lists every fault as
+    /// "Skills/id.json row 0 column key: what": skills the tables or records name without a record, and
+    /// buffs, heroes, equipment, effects, templates and sounds a record names that do not exist, plus the
+    /// authoring rules the battle relies on (a camp in every target, damage above 0, colliders where the
+    /// event searches).
+    /// </summary>
+    public sealed class SkillContentCheck : ContentCheck
+    {
+        readonly JsonConfiger<SkillJson> skills;
+        string file = "";
+
+        SkillContentCheck(JsonConfiger<SkillJson> skills) => this.skills = skills;
+
+        public static SkillContentCheck Run(JsonConfiger<SkillJson> skills)
+        {
+            GameTemplates.RegisterAll();
+            var c = new SkillContentCheck(skills);
+            c.NamedByTables();
+            c.Assets();
+            foreach (SkillJson s in skills.list) c.Record(s);
+            return c;
+        }
+
+        void NamedByTables()
+        {
+            foreach (HeroData h in StaticTable.Hero.list) NeedAll("Hero.txt", h.ID, "skills", h.skills);
+            foreach (ItemData i in StaticTable.Item.list) NeedAll("Item.txt", i.ID, "skills", i.skills);
+            foreach (GoodsData g in StaticTable.Goods.list) NeedAll("Goods.txt", g.ID, "skill", new[] { g.skill });
+            foreach (ArmorData a in StaticTable.Armor.list) NeedAll("Armor.txt", a.ID, "QualitySkill", a.QualitySkill);
+            foreach (SkillData s in StaticTable.Skill.list) NeedAll("Skill.txt", s.ID, "ID", new[] { s.ID });
+            foreach (EquipData e in StaticTable.Equip.list)
+            {
+                if (e.EquipSkill <= 0) continue;
+                for (int lv = 1; lv <= e.Max; lv++) NeedAll("Equip.txt", e.ID, "EquipSkill", new[] { e.EquipSkill * 100 + lv });
+            }
+            NeedAll("ActorConst", 0, "LvUpSkillId", new[] { ActorConst.LvUpSkillId });
+        }
+
+        void NeedAll(string table, int row, string column, int[]? ids)
+        {
+            if (ids is null) return;
+            At(table, row, column);
+            foreach (int id in ids)
+                if (id > 0) NeedSkill(id);
+        }
+
+        void NeedSkill(int id)
+        {
+            if (skills.Get(id) is null) Fault("skill " + id.ToString(CultureInfo.InvariantCulture) + " has no record");
+        }
+
+        /// <summary>One asset per skill, named by its id.</summary>
+        void Assets()
+        {
+            foreach (TextAsset asset in Resources.LoadAll<TextAsset>("Skills"))
+            {
+                At("Skills/" + asset.name + ".json", 0, "id");
+                if (MiniJson.Deserialize(asset.text) is not Dictionary<string, object?> map) Fault("not one JSON object");
+                else if (map.TryGetValue("id", out object? id) && id is double d && d.ToString(CultureInfo.InvariantCulture) == asset.name) continue;
+                else Fault("the asset is not named by its id");
+            }
+        }
+
+        void Record(SkillJson s)
+        {
+            file = "Skills/" + s.id.ToString(CultureInfo.InvariantCulture) + ".json";
+            Here("target");
+            if (s.hash is not null) Targets(s.hash);
+            if (s.skillbase == eSkillBase.target && s.target is null) Fault("a target skill without a collider never plays");
+            Here("mutex");
+            NeedBuff(s.mutex);
+            Condition(s);
+            Here("eventList");
+            if (s.eventList is not { Length: > 0 }) Fault("no events");
+            else Events(s.eventList);
+        }
+
+        void Here(string column) => At(file, 0, column);
+
+        void Condition(SkillJson s)
+        {
+            Here("condJson");
+            bool fits = s.skillbase switch
+            {
+                eSkillBase.child => s.condJson is SKC_Childs,
+                eSkillBase.level => s.condJson is SKC_Level,
+                eSkillBase.attrCondition => s.condJson is SKC_Attr,
+                _ => true,
+            };
+            if (!fits) Fault("a " + s.skillbase + " skill needs its condition record");
+            if (s.condJson is SKC_Childs { list: { } steps })
+                foreach (ChildDB step in steps) NeedSkill(step.id);
+        }
+
+        void Events(SkillEventData[] events)
+        {
+            foreach (SkillEventData e in events)
+            {
+                Here(e.type.ToString());
+                if (e.item is null) Fault("no registered item for this kind");
+                if (e.targettype is eTargetFind.local or eTargetFind.local_pos && e.target is null) Fault("a local search without a collider");
+                if (e.type == eSkillEvent.BombOnce && e.target is null) Fault("an explosion without a collider");
+                Item(e.item);
+                if (e.childs is not null) Events(e.childs);
+            }
+        }
+
+        void Item(SkillEventItem? item)
+        {
+            if (item is null) return;
+            if (!string.IsNullOrEmpty(item.audio) && Resources.Load<AudioClip>("Audio/" + item.audio) is null) Fault("no sound Audio/" + item.audio);
+            switch (item)
+            {
+                case BuffEntity b:
+                    NeedBuff(b);
+                    break;
+                case JBulletData b:
+                    if (b.num < 1) Fault("a bullet event firing no bullet");
+                    if (b.move is null) Fault("a bullet without movement");
+                    NeedTemplate(b.res);
+                    NeedTemplate(b.effRes);
+                    if (b.skillId > 0) NeedSkill(b.skillId);
+                    break;
+                case JBombFieldData f:
+                    NeedTemplate(f.res);
+                    if (f.isSkill) NeedSkill(f.skill);
+                    break;
+                case JBombOnceData o:
+                    NeedTemplate(o.res);
+                    break;
+                case JPlayEffect p:
+                    NeedTemplate(p.res);
+                    break;
+                case JCalcBuff c:
+                    if (c.per <= 0) Fault("per " + c.per.ToString(CultureInfo.InvariantCulture) + " does nothing");
+                    NeedTemplate(c.hitEff);
+                    break;
+                case JCreatPetData pet:
+                    Need(StaticTable.Hero, pet.id);
+                    if (pet.skillId > 0) NeedSkill(pet.skillId);
+                    break;
+                case JPlaySkill p:
+                    NeedSkill(p.skillId);
+                    break;
+                case JAddEquip e:
+                    Need(StaticTable.Equip, e.id);
+                    break;
+                case JJumpData { move: null }:
+                case JBeatBackData { move: null }:
+                    Fault("a move without movement");
+                    break;
+            }
+        }
+
+        void NeedTemplate(string? name)
+        {
+            if (!string.IsNullOrEmpty(name) && !Templates.Has(name)) Fault("no template " + name);
+        }
+
+        /// <summary>The Buff row, its effect, the skill of the kinds that play one, and the child record.</summary>
+        void NeedBuff(BuffEntity? b)
+        {
+            if (b is null) return;
+            BuffData? row = b.data;
+            if (row is null) Fault("buff " + b.buffId.ToString(CultureInfo.InvariantCulture) + " is not in Buff");
+            NeedTemplate(b.res);
+            if (row is { datatype: "buff_skill" or "buff_trigger" } or { bufftype: "pet_skill_id" }) NeedSkill(b.v_int);
+            NeedBuff(b.child);
+        }
+
+        /// <summary>Every "target" object anywhere in the record needs a camp, or its owner silently gets no collider.</summary>
+        void Targets(Dictionary<string, object?> map)
+        {
+            foreach (KeyValuePair<string, object?> kv in map)
+            {
+                if (kv.Value is Dictionary<string, object?> child)
+                {
+                    if (kv.Key == "target")
+                    {
+                        var t = new TargetData();
+                        t.Init(child);
+                        if (!t.isValid()) Fault("a target without a camp finds nothing");
+                    }
+                    Targets(child);
+                }
+                else if (kv.Value is List<object?> list)
+                {
+                    foreach (object? o in list)
+                        if (o is Dictionary<string, object?> m) Targets(m);
+                }
+            }
+        }
+    }
+}
