@@ -1,6 +1,9 @@
 using System;
+using System.Diagnostics;
+using System.IO;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Platform;
 
 namespace Dravion.Bench
 {
@@ -20,7 +23,9 @@ namespace Dravion.Bench
 
         public static void Run()
         {
-            BattleBench.InFreshEngine(() =>
+            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
+            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            try
             {
                 Row(1, eBuffType.atk_add, "", eBuffAdd.Add);
                 Row(2, eBuffType.speed_per, "", eBuffAdd.Repeat);
@@ -71,9 +76,20 @@ namespace Dravion.Bench
                     }
                 }
 
-                (double us, double bytes) = BattleBench.TimeSteps(Run, 200, Steps);
-                Console.WriteLine($"buffs, {Fighters} fighters, {fighters[0].Attrs.mBuffList.Count} buffs each: {us,9:0.0} us/step, {bytes,7:0.0} bytes/step ({sink > 0})");
-            });
+                // Long enough for every list and the pool to reach the size the fight needs.
+                Run(200);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var sw = Stopwatch.StartNew();
+                Run(Steps);
+                sw.Stop();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.WriteLine($"buffs, {Fighters} fighters, {fighters[0].Attrs.mBuffList.Count} buffs each: {sw.Elapsed.TotalMilliseconds * 1000 / Steps,9:0.0} us/step, {bytes / (double)Steps,7:0.0} bytes/step ({sink > 0})");
+            }
+            finally
+            {
+                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
         }
     }
 }

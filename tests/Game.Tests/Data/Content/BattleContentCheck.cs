@@ -80,6 +80,9 @@ namespace Dravion.Tests.Data
                 At("Item.txt", i.ID, "value");
                 if (i.eType() == eItemType.Equip) Need(StaticTable.Equip, i.value);
                 if (i.eType() == eItemType.ExcSkill && i.skills is not { Length: > 0 }) Fault("a skill item without skills");
+                At("Item.txt", i.ID, "audio");
+                // The sound player puts the folder in front itself.
+                if (!string.IsNullOrEmpty(i.audio) && Resources.Load<AudioClip>("Audio/" + i.audio) is null) Fault("no sound Audio/" + i.audio);
             }
         }
 
