@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs", "colliders"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs", "colliders", "damage"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -32,7 +32,8 @@ namespace Dravion.Bench
                 CubeBench.Run(2_000);
             }
             if (which is "all" or "navmesh") NavMeshBench.Run();
-            if (which is "all" or "colliders") ColliderBench.Run();
+            if (which is "all" or "colliders") ColliderBench.Run(false);
+            if (which is "all" or "damage") ColliderBench.Run(true);
             return 0;
         }
     }
