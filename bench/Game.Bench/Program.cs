@@ -2,7 +2,7 @@ using System;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs", "colliders", "damage"), or all of them when no name is given.</summary>
+    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs", "colliders", "damage", "figures"), or all of them when no name is given.</summary>
     public static class Program
     {
         public static int Main(string[] args)
@@ -26,6 +26,7 @@ namespace Dravion.Bench
             if (which is "all" or "startup") StartUpBench.Run();
             if (which is "all" or "maths") MathsBench.Run();
             if (which is "all" or "buffs") BuffBench.Run();
+            if (which is "all" or "figures") FigureBench.Run();
             if (which is "all" or "cubes")
             {
                 CubeBench.Run(200);
