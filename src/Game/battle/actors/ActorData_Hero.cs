@@ -4,6 +4,8 @@ namespace Dravion.Actor
     public class ActorData_Hero : ActorData
     {
         public eNpcType type;
+        /// <summary>At least 1.</summary>
+        public int level = 1;
         public int curExp;
         public int nextExp;
         /// <summary>The Hero table row the actor was made from.</summary>

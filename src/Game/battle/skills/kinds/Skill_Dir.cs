@@ -9,7 +9,8 @@ namespace Dravion.Actor
         public override bool Play(object? param)
         {
             if (!IsCanPlay()) return false;
-            if (param is not null && actor.hero?.move is { } move)
+            // The hero's move action keeps the facing; turning the actor itself stands in until it can.
+            if (param is not null && actor.hero?.move is not null)
             {
                 Vector2 face = param switch
                 {
@@ -17,7 +18,7 @@ namespace Dravion.Actor
                     Vector2 v => v,
                     _ => Vector2.Zero,
                 };
-                move.SetForward(face.X, face.Y, false);
+                actor.SetForward(face.X, face.Y);
             }
             return Start(false);
         }
