@@ -1,0 +1,66 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Platform;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>
+    /// Skills on fighters of the battle fixture, with their records written in the test as JSON. The clock
+    /// is stepped by hand: logic time for windows and the collider's memory alike.
+    /// </summary>
+    public abstract class SkillTest : BattleTest
+    {
+        // Well inside the fighters' grid.
+        protected const float X0 = 50, Y0 = 50;
+
+        protected static Dictionary<string, object?> Json(string json) => (Dictionary<string, object?>)MiniJson.Deserialize(json)!;
+
+        /// <summary>Adds the skill record to the configuration, as the loader would from an asset.</summary>
+        protected static SkillJson Record(string json)
+        {
+            Dictionary<string, object?> map = Json(json);
+            ConfigStyle.Inst!.skill.AddConfig(map);
+            return ConfigStyle.Inst.skill.Get((int)(double)map["id"]!)!;
+        }
+
+        /// <summary>A record of that id: the given keys, a cooldown of 1000 unless they say otherwise.</summary>
+        protected static SkillJson Record(int id, string keys = "") =>
+            Record("{\"id\":" + id + (keys.Contains("\"cd\"") ? "" : ",\"cd\":1000") + (keys.Length > 0 ? "," + keys : "") + "}");
+
+        /// <summary>A fighter standing (dx, dy) from the origin.</summary>
+        protected static XActor At(float dx, float dy, float hp = 100, int camp = 2)
+        {
+            XActor a = Fighter(hp, camp);
+            a.SetPosition(X0 + dx, Y0 + dy, 0, true);
+            return a;
+        }
+
+        /// <summary>The chief at the origin.</summary>
+        protected static XActor Chief()
+        {
+            XActor c = AddChief();
+            c.camp = 1;
+            c.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 1000)!.Full();
+            c.SetPosition(X0, Y0, 0, true);
+            return c;
+        }
+
+        /// <summary>Logic time and the clock's time move on together, then every actor steps.</summary>
+        protected static void Tick(int ms)
+        {
+            App.time += ms;
+            Step(ms);
+        }
+
+        /// <summary>Ticks of 10 ms until the logic time has moved on by ms.</summary>
+        protected static void Run(int ms)
+        {
+            for (int t = 0; t < ms; t += 10) Tick(10);
+        }
+
+        protected static int Now => CDData.time;
+
+        /// <summary>A Buff row of the yes-or-no class, as mutex records name them.</summary>
+        protected static void MutexRow(int id) => TestBuffs.Row(id, "mutex_" + id, eBuffName.buff_bool);
+    }
+}
