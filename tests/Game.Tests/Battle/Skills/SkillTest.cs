@@ -1,6 +1,8 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Xunit;
 
 namespace Dravion.Tests.Battle
 {
@@ -59,6 +61,26 @@ namespace Dravion.Tests.Battle
         }
 
         protected static int Now => CDData.time;
+
+        /// <summary>Logic positions are kept to 0.001.</summary>
+        protected static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, "expected " + expected + " but was " + actual);
+
+        protected static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-3f, "expected " + expected + " but was " + actual);
+
+        /// <summary>The sound player on the shipped clips; sounds are then heard.</summary>
+        protected static void WithSound()
+        {
+            GameTemplates.RegisterAll();
+            PublicAudioPlayer.Instance!.Init();
+        }
+
+        /// <summary>Where the clip is playing; none when it is not.</summary>
+        protected static Vector3? SoundAt(string clip)
+        {
+            foreach (AudioObject v in PublicAudioPlayer.controller!.GetComponentsInChildren<AudioObject>())
+                if (v.item?.name == clip && v.audioSource.isPlaying) return v.transform.position;
+            return null;
+        }
 
         /// <summary>A Buff row of the yes-or-no class, as mutex records name them.</summary>
         protected static void MutexRow(int id) => TestBuffs.Row(id, "mutex_" + id, eBuffName.buff_bool);
