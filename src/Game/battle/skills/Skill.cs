@@ -1,9 +1,8 @@
 namespace Dravion.Actor
 {
     /// <summary>One skill of an actor's skill list; its cooldown, targets and events come with the skill kinds.</summary>
-    public class Skill
+    public class Skill : ActorEvents<SkillEvent>
     {
-        public readonly int id;
         /// <summary>Damage the chief dealt through this skill's own events.</summary>
         public float totaldDamage;
 
