@@ -7,6 +7,8 @@ namespace Dravion.Actor
     {
         public int id;
         [System.NonSerialized] public XActor? owner;
+        /// <summary>Size of the actor's blob shadow.</summary>
+        public float shadowScale = 1;
 
         /// <summary>A footstep from the animation: 1 for the right foot.</summary>
         public void OnFootTrigger(int footRight)

@@ -8,5 +8,8 @@ namespace Dravion.Actor
         public float totaldDamage;
 
         public Skill(int id) => this.id = id;
+
+        /// <summary>The skill that plays next when this one is asked for: itself, or a combo's next step.</summary>
+        public virtual Skill getNextSkill() => this;
     }
 }

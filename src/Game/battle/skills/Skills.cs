@@ -29,8 +29,8 @@ namespace Dravion.Actor
         /// <summary>Plays a skill the actor has with a target actor as parameter; false while it has no such skill.</summary>
         public bool Play(int skillId, object? param) => false;
 
-        /// <summary>Adds the skill (level 1, under parent) and plays it with the parameter; none when there is no such skill.</summary>
-        public Skill? AddAndPlay(int skillId, Skill? parent = null, object? param = null) => null;
+        /// <summary>Adds the skill (level 1, under parent) and plays it with the parameter; none when there is no such skill. The play comes with the skill kinds.</summary>
+        public Skill? AddAndPlay(int skillId, Skill? parent = null, object? param = null) => Add(skillId, 1, 1, parent);
 
         /// <summary>The skill of that id, added when it has a record; a skill already held is returned unchanged.</summary>
         public Skill? Add(int id, float cdScale, int lv, Skill? parent)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dravion.Actor
 {
     /// <summary>The movement action of a hero: the ground direction it walks in, (0, 0) to stand.</summary>
-    public class MoveAction
+    public class MoveAction : Action
     {
         public Vector2 dir;
 
@@ -15,6 +15,13 @@ namespace Dravion.Actor
         public void Stop()
         {
             if (isMoveing) OnUpdateMoveDir(0, 0);
+        }
+
+        /// <summary>A pooled move action comes back standing.</summary>
+        public override void OnClear()
+        {
+            dir = Vector2.Zero;
+            base.OnClear();
         }
     }
 }
