@@ -42,7 +42,7 @@ namespace Dravion.Actor
                 Debug.LogError("error: no skillId:" + id.ToString(CultureInfo.InvariantCulture));
                 return null;
             }
-            var skill = new Skill(id);
+            var skill = new Skill { id = id };
             mList.Add(skill);
             return skill;
         }
