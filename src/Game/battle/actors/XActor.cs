@@ -148,13 +148,6 @@ namespace Dravion.Actor
             else if (showError) Debug.LogError("no res:" + type);
         }
 
-        /// <summary>Gives the actor its driver set around the default driver; returns the driver.</summary>
-        public DriveBase AddDefDrive(DriveBase driver)
-        {
-            drive = new ActorDrive(this, driver);
-            return driver;
-        }
-
         /// <summary>Binds the scene component and stands it on the logic position and facing.</summary>
         public void SetControl(ActorControl ctr)
         {
