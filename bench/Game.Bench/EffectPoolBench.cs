@@ -1,6 +1,4 @@
 using System;
-using System.Diagnostics;
-using System.IO;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -16,20 +14,6 @@ namespace Dravion.Bench
     {
         const int Effects = 500;
         const int Frames = 600;
-
-        sealed class CountingBackend : IPlatformBackend, IAudioBackend
-        {
-            public int draws;
-
-            public IAudioBackend Audio => this;
-            public void PollInput(InputState input) { }
-            public void Present(DrawList list) => draws = list.Count;
-            public int Play(AudioClip clip, float volume, float pan, bool loop) => -1;
-            public void Stop(int handle) { }
-            public void SetVolume(int handle, float volume) { }
-            public void SetPan(int handle, float pan) { }
-            public void Pause(int handle, bool paused) { }
-        }
 
         static readonly string[] Kinds =
         {
@@ -74,9 +58,7 @@ namespace Dravion.Bench
 
         public static void Run()
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            var backend = new CountingBackend();
-            Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
+            using var bench = new BenchEngine();
             EffectTemplates.Register();
             new GameObject("camera").AddComponent<Camera>();
             _ = CTPool.Inst;
@@ -84,18 +66,10 @@ namespace Dravion.Bench
             for (int i = 0; i < fight.walkers.Length; i++) fight.walkers[i] = new GameObject("walker" + i).transform;
 
             // Long enough for every template's pool to reach the most clones it needs.
-            const float dt = 1f / 60f;
-            for (int i = 0; i < 300; i++) engine.Frame(dt);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < Frames; i++) engine.Frame(dt);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            (double micros, double bytes) = bench.Measure(300, Frames, 1f / 60f);
             int particles = 0;
             foreach (ParticleSystem ps in GameObject.Find("EffectRoot")!.GetComponentsInChildren<ParticleSystem>()) particles += ps.particleCount;
-            Console.WriteLine($"effect pool, {Effects} effects ({particles} particles, {backend.draws} draws): {sw.Elapsed.TotalMilliseconds * 1000 / Frames,9:0.0} us/frame, {bytes / (double)Frames,7:0.0} bytes/frame");
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            Console.WriteLine($"effect pool, {Effects} effects ({particles} particles, {bench.Backend.draws} draws): {micros,9:0.0} us/frame, {bytes,7:0.0} bytes/frame");
         }
     }
 }

@@ -122,6 +122,7 @@ namespace Dravion.Desktop
                     if (pass == Pass.World && c.Mesh is not null && meshes!.TryGet(c.Mesh, out RlMesh m))
                     {
                         RaylibShaders.SetColor(ref shaders!.Lit, RaylibMath.ToRaylib(c.Color));
+                        shaders.SetEmission(false, c.Emission);
                         Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Matrix));
                     }
                     break;
@@ -224,12 +225,14 @@ namespace Dravion.Desktop
             if (!shaders!.CanInstance)
             {
                 RaylibShaders.SetColor(ref shaders.Lit, col);
+                shaders.SetEmission(false, c.Emission);
                 for (int i = 0; i < n; i++) Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Instances[i]));
                 return;
             }
             if (instanceBuffer.Length < n) instanceBuffer = new Matrix4x4[Math.Max(n, instanceBuffer.Length * 2)];
             for (int i = 0; i < n; i++) instanceBuffer[i] = RaylibMath.Model(c.Instances[i]);
             RaylibShaders.SetColor(ref shaders.Instanced, col);
+            shaders.SetEmission(true, c.Emission);
             fixed (Matrix4x4* p = instanceBuffer) Raylib.DrawMeshInstanced(m, shaders.Instanced, p, n);
         }
 

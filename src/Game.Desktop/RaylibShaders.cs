@@ -45,18 +45,20 @@ in vec3 fragNormal;
 in vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
+uniform vec3 emission;
 out vec4 finalColor;
 void main()
 {
     float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
     vec4 c = colDiffuse * fragColor;
-    finalColor = vec4(c.rgb * (0.35 + 0.65 * lambert), c.a);
+    finalColor = vec4(min(c.rgb * (0.35 + 0.65 * lambert) + emission, vec3(1.0)), c.a);
 }";
 
         // Light falling down, forward and to the right in the game's world (before the mirror).
         static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
         public Material Lit, Instanced;
+        readonly int litEmission, instancedEmission;
 
         /// <summary>False when the instancing shader did not build: copies are then drawn one by one.</summary>
         public readonly bool CanInstance;
@@ -65,6 +67,8 @@ void main()
         {
             Lit = Create(LitVertex, false, out _);
             Instanced = Create(InstancedVertex, true, out CanInstance);
+            litEmission = Raylib.GetShaderLocation(Lit.Shader, "emission");
+            instancedEmission = Raylib.GetShaderLocation(Instanced.Shader, "emission");
         }
 
         static Material Create(string vertex, bool instanced, out bool built)
@@ -84,6 +88,14 @@ void main()
 
         /// <summary>Sets the colour the next draw with this material uses.</summary>
         public static void SetColor(ref Material m, Color c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = c;
+
+        /// <summary>Sets the light the next draw with the lit or the instanced material gives off (a hit flash).</summary>
+        public void SetEmission(bool instanced, Platform.Color c)
+        {
+            int loc = instanced ? instancedEmission : litEmission;
+            if (loc < 0) return;
+            Raylib.SetShaderValue(instanced ? Instanced.Shader : Lit.Shader, loc, new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
+        }
 
         public void Dispose()
         {

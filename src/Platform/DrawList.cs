@@ -30,6 +30,8 @@ namespace Dravion.Platform
         public int Layer;
         public ClearMode Clear;
         public Color Color;
+        /// <summary>Light a mesh gives off on top of its lit colour (black for none).</summary>
+        public Color Emission;
         public Matrix4x4 Matrix;
         public Matrix4x4 Projection;
         public Mesh? Mesh;

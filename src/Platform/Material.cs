@@ -30,7 +30,8 @@ namespace Dravion.Platform
         {
             Declare("Standard", 2000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
-                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero),
+                ("_EmissionColor", ShaderPropertyType.Color, new Vector4(0, 0, 0, 1)));
             Declare("Transparent", 3000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
                 ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
@@ -56,6 +57,15 @@ namespace Dravion.Platform
         {
             values.Clear();
             textures.Clear();
+        }
+
+        /// <summary>Takes exactly the values of another set.</summary>
+        public void CopyFrom(PropertySet other)
+        {
+            if (ReferenceEquals(other, this)) return;
+            Clear();
+            foreach (var kv in other.values) values[kv.Key] = kv.Value;
+            foreach (var kv in other.textures) textures[kv.Key] = kv.Value;
         }
     }
 

@@ -18,6 +18,7 @@ namespace Dravion.Platform
     /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
     public class Renderer : Component, ILiveSetMember
     {
+        const string EmissionProperty = "_EmissionColor";
         int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;
@@ -35,13 +36,23 @@ namespace Dravion.Platform
             set => sharedMaterial = instanced = value;
         }
 
-        public void SetPropertyBlock(MaterialPropertyBlock? properties) => block = properties;
+        /// <summary>Copies the overrides in, so one scratch block can serve many renderers; none or empty clears them.</summary>
+        public void SetPropertyBlock(MaterialPropertyBlock? properties)
+        {
+            if (properties is null || properties.isEmpty)
+            {
+                block = null;
+                return;
+            }
+            // The renderer's own block is made once and refilled, so re-setting allocates nothing.
+            block ??= new MaterialPropertyBlock();
+            block.CopyFrom(properties);
+        }
+
         public void GetPropertyBlock(MaterialPropertyBlock dest)
         {
-            dest.Clear();
-            if (block is null) return;
-            foreach (var kv in block.values) dest.values[kv.Key] = kv.Value;
-            foreach (var kv in block.textures) dest.textures[kv.Key] = kv.Value;
+            if (block is null) dest.Clear();
+            else dest.CopyFrom(block);
         }
 
         internal MaterialPropertyBlock? Overrides => block;
@@ -109,6 +120,7 @@ namespace Dravion.Platform
                 c.Layer = layer;
                 c.RenderQueue = m.renderQueue;
                 c.Color = m.ResolveColor("_Color", r.block);
+                c.Emission = m.ResolveColor(EmissionProperty, r.block);
             }
             var imm = e.Immediate;
             for (int i = 0; i < imm.Count; i++)
@@ -125,6 +137,7 @@ namespace Dravion.Platform
                 c.Layer = x.layer;
                 c.RenderQueue = x.material.renderQueue;
                 c.Color = x.material.ResolveColor("_Color", x.block);
+                c.Emission = x.material.ResolveColor(EmissionProperty, x.block);
             }
         }
     }

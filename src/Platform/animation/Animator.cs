@@ -84,6 +84,10 @@ namespace Dravion.Platform
 
         public bool IsInTransition(int layer) => IsLayer(layer) && Bind() && fading;
 
+        /// <summary>How far a cross-fade has come (0 to 1) and its length; nothing when none runs.</summary>
+        public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layer) =>
+            IsLayer(layer) && Bind() && fading ? new AnimatorTransitionInfo(Math.Min(1f, fadeElapsed / fadeDuration), fadeDuration) : default;
+
         internal static void AdvanceAll(Engine e)
         {
             float dt = e.TimeState.deltaTime;

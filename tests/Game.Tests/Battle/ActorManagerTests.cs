@@ -137,7 +137,7 @@ namespace Dravion.Tests.Battle
             public bool askTrigger = true;
             public bool fail;
 
-            public StepDrive(XActor a, List<string> steps) : base(a) => this.steps = steps;
+            public StepDrive(XActor a, List<string> steps) : base(new DriveBase(), a) => this.steps = steps;
 
             public override bool Update(float dt)
             {

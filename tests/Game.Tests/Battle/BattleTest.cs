@@ -22,26 +22,6 @@ namespace Dravion.Tests.Battle
             return chief;
         }
 
-        /// <summary>
-        /// The standing actions a hero's creator gives it, in its order: state and move (with a default
-        /// driver), pick-up for a playable hero, the chief's own action armed 2000 ms on; then all initialised.
-        /// </summary>
-        protected static ActorData_Hero WithActions(XActor a)
-        {
-            ActorData_Hero hero = a.hero!;
-            hero.AddAction<NpcStateAction>(-1, 0);
-            hero.move = hero.AddAction<MoveAction>(-1, 0);
-            a.drive = new ActorDrive(new DriveBase(), a);
-            if (hero.type == eNpcType.Player) hero.AddAction<NpcTriggerAction>(-1, 0);
-            if (a.IsChief)
-            {
-                hero.AddAction<ChiefAction>(-1, 2000);
-                a.isActive = true;
-            }
-            a.InitAction("", false);
-            return hero;
-        }
-
         /// <summary>A monster made the way creators make fighters, with hit points filled to hp.</summary>
         protected static XActor Fighter(float hp, int camp = 2)
         {

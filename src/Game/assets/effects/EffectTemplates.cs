@@ -16,14 +16,19 @@ namespace Dravion
         public const string Buff = "Effects/Buff";
         public const string LevelUp = "Effects/LevelUp";
         public const string Confetti = "P_Effect_Confetti";
-        public const string ExpGemView = "Items/ExpGem";
+        public const string GemGet = "Effects/GemGet";
+        public const string Explosion = "Effects/Explosion";
+        public const string Lightning = "Effects/Lightning";
+        public const string Frost = "Effects/Frost";
+        public const string Slash = "Effects/Slash";
+        public const string Slam = "Effects/Slam";
+        public const string Poison = "Effects/Poison";
 
         static readonly string[] FootSoundNames = { "footstep_1", "footstep_2", "footstep_3" };
 
         public static void Register()
         {
             Templates.Register(Pool, BuildPool);
-            Templates.Register(ExpGemView, BuildGemView);
             Templates.Register(Hit, () => Effect(Hit, 0.35f, new Spark
             {
                 burst = 12, life = (0.2f, 0.35f), speed = (4f, 7f), size = 0.18f, endSize = 0.3f,
@@ -64,6 +69,43 @@ namespace Dravion
                 shape = ParticleSystemShapeType.Cone, angle = 35f, radius = 0.5f,
                 from = new Color(1f, 0.4f, 0.7f), to = new Color(1f, 0.95f, 0.3f, 0.2f),
             }));
+            Templates.Register(GemGet, () => Effect(GemGet, 0.5f, GemBurst()));
+            Templates.Register(Explosion, () => Effect(Explosion, 0.8f, new Spark
+            {
+                burst = 30, life = (0.35f, 0.6f), speed = (3f, 7f), size = 0.35f, endSize = 0.15f, gravity = 0.3f,
+                shape = ParticleSystemShapeType.Sphere, radius = 0.3f,
+                from = new Color(1f, 0.75f, 0.25f), to = new Color(0.7f, 0.15f, 0.05f, 0f),
+            }));
+            Templates.Register(Lightning, () => Effect(Lightning, 0.4f, new Spark
+            {
+                burst = 18, life = (0.1f, 0.25f), speed = (6f, 12f), size = 0.12f, endSize = 0.3f,
+                shape = ParticleSystemShapeType.Cone, angle = 8f, radius = 0.1f,
+                from = new Color(0.9f, 0.95f, 1f), to = new Color(0.4f, 0.6f, 1f, 0f),
+            }));
+            Templates.Register(Frost, () => Effect(Frost, 0.8f, new Spark
+            {
+                burst = 26, life = (0.4f, 0.7f), speed = (2f, 5f), size = 0.16f, endSize = 0.4f,
+                shape = ParticleSystemShapeType.Hemisphere, radius = 0.5f,
+                from = new Color(0.85f, 0.97f, 1f), to = new Color(0.5f, 0.8f, 1f, 0f),
+            }));
+            Templates.Register(Slash, () => Effect(Slash, 0.3f, new Spark
+            {
+                burst = 10, life = (0.12f, 0.2f), speed = (5f, 8f), size = 0.12f, endSize = 0.4f,
+                shape = ParticleSystemShapeType.Cone, angle = 40f, radius = 0.2f,
+                from = new Color(1f, 1f, 1f), to = new Color(0.7f, 0.85f, 1f, 0f),
+            }));
+            Templates.Register(Slam, () => Effect(Slam, 0.9f, new Spark
+            {
+                burst = 32, life = (0.4f, 0.8f), speed = (3f, 6f), size = 0.3f, endSize = 1f, gravity = 0.5f,
+                shape = ParticleSystemShapeType.Hemisphere, radius = 1f,
+                from = new Color(0.65f, 0.55f, 0.4f, 0.9f), to = new Color(0.5f, 0.42f, 0.3f, 0f),
+            }));
+            Templates.Register(Poison, () => Effect(Poison, 0.8f, new Spark
+            {
+                burst = 16, life = (0.4f, 0.7f), speed = (0.8f, 2f), size = 0.15f, endSize = 0.45f,
+                shape = ParticleSystemShapeType.Hemisphere, radius = 0.3f,
+                from = new Color(0.5f, 0.95f, 0.25f), to = new Color(0.3f, 0.6f, 0.1f, 0f),
+            }));
         }
 
         /// <summary>The look of one particle system, in the few numbers the effects differ by.</summary>
@@ -103,6 +145,14 @@ namespace Dravion
             }
         }
 
+        /// <summary>The sparkle of a picked gem: the pool's own burst and the item table's pick-up effect.</summary>
+        static Spark GemBurst() => new()
+        {
+            burst = 10, duration = 0.1f, life = (0.3f, 0.5f), speed = (2f, 3.5f), size = 0.1f, endSize = 0.2f,
+            shape = ParticleSystemShapeType.Hemisphere,
+            from = new Color(0.4f, 1f, 0.7f), to = new Color(0.6f, 1f, 1f, 0f),
+        };
+
         static GameObject Effect(string path, float defTime, Spark look)
         {
             GameObject root = GameObject.NewTemplate(path);
@@ -136,17 +186,15 @@ namespace Dravion
             }.AddTo(print.AddChild("Dust"));
 
             GameObject gem = root.AddChild("GemGet");
-            pool.gemPs = new Spark
-            {
-                burst = 10, duration = 0.1f, life = (0.3f, 0.5f), speed = (2f, 3.5f), size = 0.1f, endSize = 0.2f,
-                shape = ParticleSystemShapeType.Hemisphere, playOnAwake = false,
-                from = new Color(0.4f, 1f, 0.7f), to = new Color(0.6f, 1f, 1f, 0f),
-            }.AddTo(gem);
+            Spark burst = GemBurst();
+            burst.playOnAwake = false;
+            pool.gemPs = burst.AddTo(gem);
             step.layer = print.layer = gem.layer = layer;
 
-            pool.shadowInst = Batch(root, "ShadowInst", PrimitiveType.Cylinder, new Material("Transparent") { color = new Color(0f, 0f, 0f, 0.35f) });
-            pool.gemInst = Batch(root, "GemInst", PrimitiveType.Cube, GemMaterial());
-            pool.gemTemp = Templates.Get(ExpGemView);
+            pool.shadowInst = Batch(root, "ShadowInst", Mesh.GetPrimitive(PrimitiveType.Cylinder), new Material("Transparent") { color = new Color(0f, 0f, 0f, 0.35f) });
+            // The batch draws the very gem of the item's view.
+            pool.gemTemp = Templates.Get(ItemFigures.ExpGem);
+            pool.gemInst = Batch(root, "GemInst", pool.gemTemp?.GetComponent<MeshFilter>()?.sharedMesh ?? Mesh.GetPrimitive(PrimitiveType.Cube), ItemFigures.GemMaterial());
 
             var clips = new System.Collections.Generic.List<AudioClip>();
             foreach (string n in FootSoundNames)
@@ -155,24 +203,13 @@ namespace Dravion
             return root;
         }
 
-        static GraphicsInstMesh Batch(GameObject root, string name, PrimitiveType mesh, Material mat)
+        static GraphicsInstMesh Batch(GameObject root, string name, Mesh mesh, Material mat)
         {
             GraphicsInstMesh b = root.AddChild(name).AddComponent<GraphicsInstMesh>();
-            b.mesh = Mesh.GetPrimitive(mesh);
+            b.mesh = mesh;
             b.mat = mat;
             b.maxCount = 1023;
             return b;
-        }
-
-        static Material GemMaterial() => new("Standard") { color = new Color(0.3f, 1f, 0.6f) };
-
-        static GameObject BuildGemView()
-        {
-            GameObject go = GameObject.NewTemplate(ExpGemView);
-            go.AddComponent<MeshFilter>().sharedMesh = Mesh.GetPrimitive(PrimitiveType.Cube);
-            go.AddComponent<MeshRenderer>().sharedMaterial = GemMaterial();
-            go.transform.localScale = new System.Numerics.Vector3(0.3f, 0.3f, 0.3f);
-            return go;
         }
     }
 }

@@ -36,11 +36,7 @@ namespace Dravion
             LoadGo(UIRoot, true, null);
             LoadGo(Root3D, true, null);
             foreach (AnimatorInfo? info in AnimatorInfoList)
-            {
-                if (info is null) continue;
-                info.Init();
-                if (info.ctr is not null) aniDic[info.ctr] = info;
-            }
+                if (info is not null) AddAnimatorInfo(info);
             foreach (GameObject? prefab in prefabs)
             {
                 if (prefab is null || !prefab) continue;
@@ -109,6 +105,13 @@ namespace Dravion
         {
             var dir = new DirectoryInfo(Engine.Current.Options.ResourceFolder + path);
             return dir.Exists ? dir.GetFiles("*.asset") : null;
+        }
+
+        /// <summary>Indexes a controller's clip table; the figures built in code bring theirs when first built.</summary>
+        public void AddAnimatorInfo(AnimatorInfo info)
+        {
+            info.Init();
+            if (info.ctr is not null) aniDic[info.ctr] = info;
         }
 
         public AnimatorInfo? GetAnimatorInfo(RuntimeAnimatorController? ctr)

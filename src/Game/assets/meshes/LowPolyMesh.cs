@@ -6,9 +6,10 @@ using Dravion.Platform;
 namespace Dravion
 {
     /// <summary>
-    /// Builds flat-shaded, vertex-coloured meshes from boxes, prisms and cones: every triangle has its own
-    /// corners, so each face keeps one normal and one colour. Faces are turned to point away from the centre
-    /// of the part they belong to, which is right for the convex parts this builds.
+    /// Builds flat-shaded, vertex-coloured meshes from boxes, prisms, cones, balls and gems: every triangle has
+    /// its own corners, so each face keeps one normal and one colour. Faces are turned to point away from the
+    /// centre of the part they belong to, which is right for the convex parts this builds. Shapes are placed
+    /// either by their centre and size or, for tilted parts of figures, by a matrix.
     /// </summary>
     public sealed class LowPolyMesh
     {
@@ -16,8 +17,102 @@ namespace Dravion
         readonly List<Vector3> normals = new();
         readonly List<Color> colors = new();
 
+        /// <summary>A placement for the shapes placed by a matrix: scaled, then turned (Euler degrees), then moved.</summary>
+        public static Matrix4x4 At(Vector3 position, Vector3 scale, Vector3 euler = default) =>
+            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(position);
+
         /// <summary>A box of that size around centre, turned by rotation.</summary>
         public LowPolyMesh Box(Vector3 centre, Vector3 size, Color c) => Box(centre, size, c, Quaternion.Identity);
+
+        /// <summary>A unit cube, centred, placed by m.</summary>
+        public LowPolyMesh Box(Matrix4x4 m, Color c)
+        {
+            int from = vertices.Count;
+            Box(Vector3.Zero, Vector3.One, c);
+            return Placed(m, from);
+        }
+
+        /// <summary>A column of unit height along y, centred, radius 0.5 at the bottom and top × 0.5 at the top (0 makes a cone), placed by m.</summary>
+        public LowPolyMesh Column(Matrix4x4 m, Color c, int sides, float top = 1f)
+        {
+            int from = vertices.Count;
+            Prism(new Vector3(0, -0.5f, 0), 0.5f, 0.5f * top, 1, sides, c, c);
+            return Placed(m, from);
+        }
+
+        /// <summary>A ball of diameter 1 placed by m: an icosahedron, cut once more into 80 faces when smooth.</summary>
+        public LowPolyMesh Ball(Matrix4x4 m, Color c, bool smooth = true)
+        {
+            int from = vertices.Count;
+            foreach ((Vector3 a, Vector3 b, Vector3 cc) in smooth ? FineBall : CoarseBall) Tri(a * 0.5f, b * 0.5f, cc * 0.5f, c, Vector3.Zero);
+            return Placed(m, from);
+        }
+
+        /// <summary>Two four-sided pyramids base to base, corners at ±0.5 on each axis (a cut gem), placed by m.</summary>
+        public LowPolyMesh Gem(Matrix4x4 m, Color c)
+        {
+            int from = vertices.Count;
+            Vector3[] rim = { new(0.5f, 0, 0), new(0, 0, 0.5f), new(-0.5f, 0, 0), new(0, 0, -0.5f) };
+            for (int i = 0; i < 8; i++) Tri(rim[i % 4], rim[(i + 1) % 4], new Vector3(0, i < 4 ? 0.5f : -0.5f, 0), c, Vector3.Zero);
+            return Placed(m, from);
+        }
+
+        /// <summary>
+        /// Moves the triangles added since from by m and gives them their new normals; faces that pointed out
+        /// still do, since a placement neither mirrors nor flattens.
+        /// </summary>
+        LowPolyMesh Placed(Matrix4x4 m, int from)
+        {
+            for (int i = from; i + 2 < vertices.Count; i += 3)
+            {
+                Vector3 a = Vector3.Transform(vertices[i], m), b = Vector3.Transform(vertices[i + 1], m), c = Vector3.Transform(vertices[i + 2], m);
+                vertices[i] = a;
+                vertices[i + 1] = b;
+                vertices[i + 2] = c;
+                Vector3 n = Vector3.Cross(b - a, c - a);
+                n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
+                normals[i] = normals[i + 1] = normals[i + 2] = n;
+            }
+            return this;
+        }
+
+        static readonly (Vector3, Vector3, Vector3)[] CoarseBall = Icosahedron();
+        static readonly (Vector3, Vector3, Vector3)[] FineBall = Subdivide(CoarseBall);
+
+        static (Vector3, Vector3, Vector3)[] Icosahedron()
+        {
+            float t = (1 + MathF.Sqrt(5)) / 2;
+            Vector3[] v =
+            {
+                new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+                new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+                new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+            };
+            for (int i = 0; i < v.Length; i++) v[i] = Vector3.Normalize(v[i]);
+            int[] f =
+            {
+                0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+                3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+            };
+            var tris = new (Vector3, Vector3, Vector3)[f.Length / 3];
+            for (int i = 0; i < tris.Length; i++) tris[i] = (v[f[3 * i]], v[f[3 * i + 1]], v[f[3 * i + 2]]);
+            return tris;
+        }
+
+        static (Vector3, Vector3, Vector3)[] Subdivide((Vector3, Vector3, Vector3)[] coarse)
+        {
+            var fine = new (Vector3, Vector3, Vector3)[coarse.Length * 4];
+            int k = 0;
+            foreach ((Vector3 a, Vector3 b, Vector3 c) in coarse)
+            {
+                Vector3 ab = Vector3.Normalize(a + b), bc = Vector3.Normalize(b + c), ca = Vector3.Normalize(c + a);
+                fine[k++] = (a, ab, ca);
+                fine[k++] = (ab, b, bc);
+                fine[k++] = (ca, bc, c);
+                fine[k++] = (ab, bc, ca);
+            }
+            return fine;
+        }
 
         public LowPolyMesh Box(Vector3 centre, Vector3 size, Color c, Quaternion rotation)
         {

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -34,7 +35,19 @@ namespace Dravion.Actor
         {
             if (targets.Count == 0) return;
             if (rule.rule == eTargetRule.hp_min) FindMinHpTarget(targets);
-            else if (rule.rule == eTargetRule.dis_min) targets.Sort(MinDisComparer);
+            else if (rule.rule == eTargetRule.dis_min) SortByDistance(targets);
+        }
+
+        /// <summary>Nearest first by <see cref="MinDisComparer"/>; a stable insertion sort, so equal distances keep the found order on every device.</summary>
+        static void SortByDistance(List<XActor> targets)
+        {
+            for (int i = 1; i < targets.Count; i++)
+            {
+                XActor a = targets[i];
+                int j = i - 1;
+                for (; j >= 0 && MinDisComparer(targets[j], a) > 0; j--) targets[j + 1] = targets[j];
+                targets[j + 1] = a;
+            }
         }
 
         /// <summary>Keeps only the actor with the fewest hit points (none counts as 0); on ties the earlier one.</summary>
@@ -93,7 +106,7 @@ namespace Dravion.Actor
             return found == num;
         }
 
-        /// <summary>The neighbours within the collider's range; a rectangle is searched around its centre.</summary>
+        /// <summary>The neighbours within the collider's range; a rectangle is searched around its centre out to its corners.</summary>
         List<XActor> Candidates(float x, float y, XCollider collider)
         {
             float range = collider.rang;
@@ -102,7 +115,9 @@ namespace Dravion.Actor
                 Vector3 v = collider.rectV;
                 x = v.X;
                 y = v.Y;
-                range = v.Z;
+                // Its half-length alone would leave out the sides of a wide or turned rectangle.
+                float halfWidth = collider.data.w;
+                range = MathF.Sqrt(v.Z * v.Z + halfWidth * halfWidth);
             }
             return GetByGrid(x, y, range, range, collider.owner.onlyId);
         }

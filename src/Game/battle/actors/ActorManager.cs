@@ -35,8 +35,10 @@ namespace Dravion.Actor
         public static float lastDelta = -1;
         /// <summary>Drives that asked for their trigger pass at the start of the next step.</summary>
         public static readonly List<ActorDrive> tempTriggerList = new();
+        // Room for the fighters round a crowded point, so a crowd's neighbour queries never grow the list.
+        const int NeighbourRoom = 256;
         /// <summary>Results shared by the queries: each call empties and refills the same list.</summary>
-        public static readonly List<XActor> tempArr = new(), _targets = new();
+        public static readonly List<XActor> tempArr = new(NeighbourRoom), _targets = new();
         /// <summary>Actors to reuse; an actor comes back one whole step after its removal.</summary>
         public static readonly ObjectPool<XActor> pool_actor = new();
 

@@ -5,6 +5,8 @@ namespace Dravion.Actor
     /// <summary>One cell of a kind registry's grid: the ids of the actors filed in it.</summary>
     public class GridData
     {
-        public readonly List<int> list = new();
+        // Room for a crowd from the start: pooled cells that grew only when a crowd first pressed into them
+        // kept allocating now and then in a dense fight, long after the pool was warm.
+        public readonly List<int> list = new(16);
     }
 }

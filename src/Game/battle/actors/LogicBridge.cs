@@ -72,5 +72,12 @@ namespace Dravion.Actor
 
         /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
         public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
+
+        /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
+        public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)
+        {
+            NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas);
+            return hit;
+        }
     }
 }

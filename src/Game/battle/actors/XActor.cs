@@ -161,6 +161,13 @@ namespace Dravion.Actor
             data?.OnControl(ctr);
         }
 
+        /// <summary>Gives the actor its movement around this default driver.</summary>
+        public DriveBase AddDefDrive(DriveBase driver)
+        {
+            drive = new ActorDrive(driver, this);
+            return driver;
+        }
+
         public void SetDeath() => _state.Add((int)eActorState.Dead);
 
         /// <summary>The registry removes the actor at the end of the first step whose pass finds the mark.</summary>

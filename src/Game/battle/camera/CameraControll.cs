@@ -1,29 +1,40 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
 
 namespace Dravion
 {
     /// <summary>
-    /// The battle camera: looks down at its follow target from behind and above at a fixed offset (one for
-    /// portrait, one for landscape), and shakes briefly on an impulse.
+    /// The battle camera, over the camera rig: moves the follow target with the chief, switches between the
+    /// portrait and the landscape group of virtual cameras and the named cameras of scripted moments, fires
+    /// the shake, and once a frame works out where the view meets the ground, which answers how far a point
+    /// is from what the player sees.
     /// </summary>
     public class CameraControll : Component
     {
-        public Camera? mCamera;
-        /// <summary>The follow target the camera frames; the game moves it with the chief.</summary>
-        public Transform? target;
-        public Vector3 defOffset = new(0, 15, -10);
-        public float defFov = 50;
-        public Vector3 landOffset = new(0, 11, -8);
-        public float landFov = 42;
-        /// <summary>Shake reach in world units at its start, and how long it takes to die out.</summary>
-        public float impulseAmplitude = 0.3f;
-        public float impulseTime = 0.3f;
+        /// <summary>Virtual cameras of the groups: the follow camera of each orientation, and the boss-entrance camera an AI switches on.</summary>
+        public const string PortraitPrefix = "def_", LandscapePrefix = "land_", FollowCamera = "Follow", BossCamera = "Boss";
 
-        bool isLandscape;
-        float shakeLeft;
-        Vector3 shakeOffset;
+        public float offsetProgress;
+        public Camera? mCamera;
+        public ImpulseSource? shakeSource;
+        /// <summary>The follow target the virtual cameras follow.</summary>
+        public Transform? target;
+        [NonSerialized] public CameraBrain? brain;
+        /// <summary>The default virtual camera, on whatever the groups do.</summary>
+        public VirtualCamera? def;
+        [NonSerialized] public List<VirtualCamera> cvList = new();
+        public Vector2 eulerScale = new(1, 1);
+        /// <summary>Pitch limits (x, y) and yaw limits (z, w) in degrees.</summary>
+        public Vector4 eulerClamp = new(-80, 80, -360, 360);
+        [NonSerialized] public List<CustomBlend> blendList = new();
+        public GameObject? defCVCNode, landCVCNode;
+        public Vector3 euler;
+        [NonSerialized] public Vector3[] corners = new Vector3[4];
+        [NonSerialized] public Vector3[] cornersMax = new Vector3[4];
+        public Bounds bound;
+        public float minRang;
 
         public static CameraControll? Inst { get; private set; }
 
@@ -36,8 +47,25 @@ namespace Dravion
             if (Inst == this) Inst = null;
         }
 
-        /// <summary>Once when the game is entered: the current group's lens and the camera on its target.</summary>
-        public void Init() => IsLandscape = isLandscape;
+        protected override void Start()
+        {
+            brain = mCamera ? mCamera!.GetComponent<CameraBrain>() : null;
+            if (brain?.customBlends is { } asset) blendList.AddRange(asset.blends);
+        }
+
+        /// <summary>Once when the game is entered: the virtual cameras other than the default, the target's angles, the default camera on.</summary>
+        public void Init()
+        {
+            cvList.Clear();
+            foreach (VirtualCamera c in GetComponentsInChildren<VirtualCamera>(true))
+                if (c != def) cvList.Add(c);
+            if (target)
+            {
+                Vector3 e = target!.eulerAngles;
+                euler = new Vector3(e.X, e.Y, 0);
+            }
+            if (def) def!.gameObject.SetActive(true);
+        }
 
         public void SetCameraEnabled(bool b)
         {
@@ -50,70 +78,175 @@ namespace Dravion
             get => target ? target!.position : Vector3.Zero;
             set
             {
-                if (!target) return;
-                target!.position = value;
-                Place();
+                if (target) target!.position = value;
             }
         }
 
-        /// <summary>Switches between the landscape and the portrait framing.</summary>
+        /// <summary>The landscape group on and the portrait one off, or the reverse.</summary>
         public bool IsLandscape
         {
             set
             {
-                isLandscape = value;
-                if (mCamera) mCamera!.fieldOfView = value ? landFov : defFov;
-                Place();
+                if (defCVCNode) defCVCNode!.SetActive(!value);
+                if (landCVCNode) landCVCNode!.SetActive(value);
             }
         }
 
-        /// <summary>Starts the shake again at full strength.</summary>
-        public void GenerateImpulse() => shakeLeft = impulseTime;
-
-        protected override void LateUpdate()
+        public void GenerateImpulse()
         {
-            // Real time, so a shake fired just before a pause still settles.
-            if (shakeLeft > 0)
+            if (shakeSource) shakeSource!.GenerateImpulse();
+        }
+
+        /// <summary>Switches every virtual camera of that name on or off, so the named camera of the active group takes over.</summary>
+        public void ShowCvm(string name, bool v)
+        {
+            foreach (VirtualCamera c in cvList)
+                if (c && c.gameObject.name == name) c.gameObject.SetActive(v);
+        }
+
+        /// <summary>The last virtual camera that is on, or the default.</summary>
+        public VirtualCamera? curCvm
+        {
+            get
             {
-                shakeLeft -= Time.unscaledDeltaTime;
-                shakeOffset = shakeLeft > 0 ? ShakeAt(impulseTime - shakeLeft) * (impulseAmplitude * shakeLeft / impulseTime) : Vector3.Zero;
+                for (int i = cvList.Count - 1; i >= 0; i--)
+                    if (cvList[i] && cvList[i].gameObject.activeInHierarchy) return cvList[i];
+                return def;
             }
-            Place();
         }
 
-        /// <summary>Two unrelated wobbles on the ground axes and a smaller one upward.</summary>
-        static Vector3 ShakeAt(float t) => new(MathF.Cos(t * 53f), 0.5f * MathF.Sin(t * 61f), MathF.Cos(t * 41f));
-
-        void Place()
+        /// <summary>Adds an ease-in-out blend between two named cameras to the brain's blends; nothing without a blends asset.</summary>
+        public void AddBlends(string s, string t, float time)
         {
-            if (!mCamera || !target) return;
-            Vector3 offset = isLandscape ? landOffset : defOffset;
-            Transform cam = mCamera!.transform;
-            cam.position = target!.position + shakeOffset + offset;
-            cam.rotation = Transform.LookRotation(-offset, Vector3.UnitY);
+            if (brain?.customBlends is not { } asset) return;
+            blendList.Add(new CustomBlend { from = s, to = t, style = CameraBlendStyle.EaseInOut, time = time });
+            asset.blends = new List<CustomBlend>(blendList);
+        }
+
+        /// <summary>The point a share p of the way from the follow target to the camera.</summary>
+        public Vector3 GetPivotPos(float p)
+        {
+            if (!target || !mCamera) return pos;
+            return Vector3.Lerp(target!.position, mCamera!.transform.position, Math.Clamp(p, 0, 1));
+        }
+
+        /// <summary>Turns the follow target by a drag in pixels, within the angle limits.</summary>
+        public void Rotate(Vector2 drag)
+        {
+            float pitch = ClampAngle(euler.X - eulerScale.Y * drag.Y / Screen.height, eulerClamp.X, eulerClamp.Y);
+            float yaw = ClampAngle(euler.Y + eulerScale.X * drag.X / Screen.width, eulerClamp.Z, eulerClamp.W);
+            euler = new Vector3(pitch, yaw, euler.Z);
+            if (target) target!.rotation = Euler.ToQuaternion(euler);
+        }
+
+        public static float ClampAngle(float angle, float min, float max)
+        {
+            if (angle < -360) angle += 360;
+            if (angle > 360) angle -= 360;
+            return Math.Clamp(angle, min, max);
+        }
+
+        /// <summary>The view's footprint on the ground, fresh every frame whether a fight runs or not.</summary>
+        protected override void Update()
+        {
+            CameraView.DrawCamera(corners, mCamera, true);
+            Vector3 t = pos;
+            bound = new Bounds(t, Vector3.One);
+            for (int i = 0; i < 4; i++)
+            {
+                Vector3 c = corners[i];
+                bound.Encapsulate(c);
+                cornersMax[i] = new Vector3(t.X < c.X ? c.X + 2 : c.X - 2, c.Y, c.Z > t.Z ? c.Z + 2 : c.Z - 2);
+            }
+            bound.Expand(new Vector3(5, 0, 5));
+            minRang = MathF.Min(bound.size.X, bound.size.Z);
         }
 
         /// <summary>
-        /// Adds the camera rig to a template: the rig with this controller, its follow target and the main
-        /// camera, switched off until a fight enables it.
+        /// 0 inside the view (the footprint pushed out by 2), 1 inside its box only, 2 outside; from the last
+        /// frame's footprint, as logic steps run between frames. addSize is not used.
+        /// </summary>
+        public int IsInCameraView(Vector3 p, float addSize = 0)
+        {
+            Vector3 lo = bound.min, hi = bound.max;
+            if (p.X < lo.X || p.X > hi.X || p.Z < lo.Z || p.Z > hi.Z) return 2;
+            return AreaCalcUtil.IsPointInPolygon(p, cornersMax) ? 0 : 1;
+        }
+
+        /// <summary>
+        /// Adds the camera rig to a template: this controller with its follow target and shake, the default
+        /// camera, the portrait and landscape groups, and the main camera with its brain, switched off until
+        /// a fight enables it.
         /// </summary>
         public static GameObject BuildRig(GameObject parentTemplate)
         {
             GameObject rig = parentTemplate.AddChild("CameraRig");
-            GameObject follow = rig.AddChild("target");
+            CameraControll ctl = rig.AddComponent<CameraControll>();
+            Transform follow = rig.AddChild("target").transform;
+            ctl.target = follow;
+            ctl.shakeSource = rig.AddComponent<ImpulseSource>();
+            ctl.def = Virtual(rig, "def", follow, 10, PortraitView);
+            ctl.defCVCNode = Group(rig, "defCVCNode", PortraitPrefix, follow, PortraitView);
+            ctl.landCVCNode = Group(rig, "landCVCNode", LandscapePrefix, follow, LandscapeView);
+            ctl.landCVCNode.SetActive(false);
+
             GameObject camGo = rig.AddChild("MainCamera");
             camGo.tag = "MainCamera";
             Camera cam = camGo.AddComponent<Camera>();
             cam.clearFlags = ClearMode.Color;
             cam.backgroundColor = new Color(0.48f, 0.66f, 0.86f);
             cam.enabled = false;
-            CameraControll ctl = rig.AddComponent<CameraControll>();
+            CameraBrain brain = camGo.AddComponent<CameraBrain>();
+            brain.defaultBlendStyle = CameraBlendStyle.EaseInOut;
+            brain.defaultBlendTime = 1f;
+            brain.customBlends = OrientationCuts();
             ctl.mCamera = cam;
-            ctl.target = follow.transform;
-            cam.fieldOfView = ctl.defFov;
-            camGo.transform.localPosition = ctl.defOffset;
-            camGo.transform.localRotation = Transform.LookRotation(-ctl.defOffset, Vector3.UnitY);
+            // Until the brain first places it, the camera stands where the default camera would.
+            cam.fieldOfView = PortraitView.fov;
+            camGo.transform.localPosition = PortraitView.offset;
+            camGo.transform.localRotation = Transform.LookRotation(-PortraitView.offset, Vector3.UnitY);
             return rig;
+        }
+
+        /// <summary>Where a group's cameras stand from the target and how wide they see.</summary>
+        readonly record struct View(Vector3 offset, float fov, Vector3 bossOffset, float bossFov);
+
+        static readonly View PortraitView = new(new Vector3(0, 15, -10), 50, new Vector3(0, 22, -15), 55);
+        static readonly View LandscapeView = new(new Vector3(0, 11, -8), 42, new Vector3(0, 16, -12), 48);
+
+        static GameObject Group(GameObject rig, string name, string prefix, Transform target, View view)
+        {
+            GameObject group = rig.AddChild(name);
+            Virtual(group, prefix + FollowCamera, target, 20, view);
+            VirtualCamera boss = Virtual(group, prefix + BossCamera, target, 30, view);
+            boss.followOffset = view.bossOffset;
+            boss.fieldOfView = view.bossFov;
+            boss.gameObject.SetActive(false);
+            return group;
+        }
+
+        static VirtualCamera Virtual(GameObject parent, string name, Transform target, int priority, View view)
+        {
+            VirtualCamera c = parent.AddChild(name).AddComponent<VirtualCamera>();
+            c.follow = target;
+            c.lookAt = target;
+            c.priority = priority;
+            c.followOffset = view.offset;
+            c.fieldOfView = view.fov;
+            c.nearClipPlane = 0.3f;
+            c.farClipPlane = 200;
+            return c;
+        }
+
+        /// <summary>An orientation change cuts; other switches (a boss entrance and back) take the brain's default blend.</summary>
+        static CameraBlendSettings OrientationCuts()
+        {
+            var blends = new CameraBlendSettings { name = "CameraBlends" };
+            string[] follows = { "def", PortraitPrefix + FollowCamera, LandscapePrefix + FollowCamera };
+            foreach (string from in follows)
+                foreach (string to in follows)
+                    if (from != to) blends.blends.Add(new CustomBlend { from = from, to = to, style = CameraBlendStyle.Cut, time = 0 });
+            return blends;
         }
     }
 }

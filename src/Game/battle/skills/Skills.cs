@@ -32,13 +32,8 @@ namespace Dravion.Actor
         /// <summary>Plays a skill the actor has with a target actor as parameter; false while it has no such skill.</summary>
         public bool Play(int skillId, object? param) => false;
 
-        /// <summary>Adds the skill (level 1, under parent) and plays it with the parameter; none when there is no such skill.</summary>
-        public Skill? AddAndPlay(int skillId, Skill? parent = null, object? param = null)
-        {
-            Skill? skill = Add(skillId, 1, 1, parent);
-            if (skill is not null) Play(skillId, param);
-            return skill;
-        }
+        /// <summary>Adds the skill (level 1, under parent) and plays it with the parameter; none when there is no such skill. The play comes with the skill kinds.</summary>
+        public Skill? AddAndPlay(int skillId, Skill? parent = null, object? param = null) => Add(skillId, 1, 1, parent);
 
         /// <summary>Plays the first skill that can play now, the basic attack only with haveNormal; false when none played.</summary>
         public bool PlayAll(bool haveNormal, object? param) => false;
@@ -56,7 +51,7 @@ namespace Dravion.Actor
                 Debug.LogError("error: no skillId:" + id.ToString(CultureInfo.InvariantCulture));
                 return null;
             }
-            var skill = new Skill(id);
+            var skill = new Skill { id = id };
             mList.Add(skill);
             return skill;
         }

@@ -13,6 +13,7 @@ namespace Dravion
             UIFight.Register();
             AudioTemplates.Register();
             EffectTemplates.Register();
+            FigureTemplates.Register();
             MapItemTemplates.Register();
         }
     }

@@ -1,24 +1,51 @@
+using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion.Tests.Battle
 {
-    /// <summary>Fighters with their standing actions and a view whose clip table the test gives; real time moves frame by frame.</summary>
+    /// <summary>
+    /// Fighters built by their hero record from small tables (a chief and a monster, each with a default
+    /// driver), a view whose clip table the test gives, and real time moving frame by frame.
+    /// </summary>
     public abstract class ActionTest : BattleTest
     {
+        protected const int ChiefHero = 1008, MonsterHero = 2001, ChiefAttr = 10;
+
         /// <summary>Clip lengths in seconds; there is no "Born" clip, so a birth cannot play.</summary>
         protected static readonly (string name, float time)[] Clips =
         [
             ("Idle", 1f), ("Walk", 0.8f), ("Run", 0.6f), ("Stun", 1f), ("Hit", 0.4f), ("Detect", 0.5f), ("Attack", 0.7f), ("Death", 1.2f),
         ];
 
-        /// <summary>A monster of hp hit points and move speed speed with its standing actions.</summary>
+        protected ActionTest()
+        {
+            StaticTable.Hero.addElement(ChiefHero, new HeroData { ID = ChiefHero, attrName = ChiefAttr, mass = 1 });
+            StaticTable.Hero.addElement(MonsterHero, new HeroData { ID = MonsterHero, type = 1, mass = 1 });
+            StaticTable.HeroAttr.addElement(ChiefAttr, new HeroAttrData { ID = ChiefAttr, HeroHp = 100, HeroMoveSpeed = 5 });
+            StaticTable.Monster.addElement(1, new MonsterData { ID = 1, MonsterHp = 100, MonsterMoveSpeed = 5 });
+        }
+
+        /// <summary>A monster of hp hit points and move speed speed.</summary>
         protected static XActor Monster(float hp = 100, float speed = 5)
         {
-            XActor a = Fighter(hp);
+            XActor a = ActorManager.Npc.Creat(0);
+            a.camp = 2;
+            new ActorData_Hero(a).Init(MonsterHero, 1, eNpcType.Monster, null);
             a.Attrs.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, speed);
-            WithActions(a);
+            a.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, hp)!.Full();
             return a;
+        }
+
+        /// <summary>The next chief, made the way the level makes one, at (x, y).</summary>
+        protected static XActor Chief(float x = 10, float y = 10)
+        {
+            ActorManager.ChiefId++;
+            XActor chief = ActorManager.Npc.Creat(ActorManager.ChiefId);
+            chief.camp = 1;
+            new ActorData_Hero(chief).Init(ChiefHero, 1, eNpcType.Player, null);
+            chief.SetPosition(x, y, 0, true);
+            return chief;
         }
 
         /// <summary>Binds a view that plays the states of the clip table, with an animator to take its speed.</summary>

@@ -18,15 +18,6 @@ namespace Dravion.Tests.Battle
     [Collection("Engine")]
     public sealed class ChiefActionTests : ActionTest
     {
-        static XActor Chief(float x, float y)
-        {
-            XActor chief = AddChief();
-            chief.Attrs.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, 5);
-            WithActions(chief);
-            chief.SetPosition(x, y, 0, true);
-            return chief;
-        }
-
         static PickedItem Drop(float x, float y)
         {
             XActor item = ActorManager.Item.Creat(0);

@@ -49,14 +49,6 @@ namespace Dravion.Tests.Battle
             return a;
         }
 
-        static XActor LivingChief()
-        {
-            XActor chief = AddChief();
-            chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 100)!.Full();
-            WithActions(chief);
-            return chief;
-        }
-
         [Fact]
         public void AnOrdinaryMonsterLiesDead60MsThenGoesAndDropsOnce()
         {
@@ -129,7 +121,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheChiefsDeathIsTheRunsLossThreeSecondsLater()
         {
-            XActor chief = LivingChief();
+            XActor chief = Chief();
             Kill(chief);
             Assert.Equal(new object[] { "ChiefDeath" }, ui);
             Assert.Equal(3000, Dead(chief).timeLength);
@@ -145,7 +137,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ALifeBoughtWhileTheChiefLiesDeadRevivesItAtTheEndOfTheWindow()
         {
-            XActor chief = LivingChief();
+            XActor chief = Chief();
             Kill(chief);
             Step(1000);
             Dead(chief).rebornNum++;
@@ -161,7 +153,7 @@ namespace Dravion.Tests.Battle
         public void TheLastFinalBossWinsTheRunAndMakesTheChiefInvincible()
         {
             Row(10006, "invincible");
-            XActor chief = LivingChief();
+            XActor chief = Chief();
             XActor first = FinalBoss(), last = FinalBoss();
 
             Kill(first);
@@ -233,7 +225,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AMonsterItLeavesBehindStandsWhereItDied()
         {
-            StaticTable.Hero.Get(Hero)!.dropNpc = [new Int3Data(Hero + 1, 1, 0)];
+            StaticTable.Hero.Get(Hero)!.dropNpc = [new Int3Data(MonsterHero, 1, 0)];
             XActor a = Droppy();
             a.SetPosition(20, 30, 0, true);
             a.SetForward(1, 0);
@@ -242,8 +234,9 @@ namespace Dravion.Tests.Battle
             Kill(a);
             Assert.Equal(before + 1, ActorManager.Npc.num);
             XActor left = ActorManager.Npc.actors[^1];
-            Assert.Equal((Hero + 1, eNpcType.Monster, 2), (left.hero!.id, left.hero.type, left.camp));
+            Assert.Equal((MonsterHero, eNpcType.Monster, 2), (left.hero!.id, left.hero.type, left.camp));
             Assert.Equal((a.position, a.forward), (left.position, left.forward));
+            Assert.False(left.death || left.CanDestroy);
         }
     }
 }

@@ -33,9 +33,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheChiefTurnsByTheConfiguredShare()
         {
-            XActor chief = AddChief();
-            chief.Attrs.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, 5);
-            WithActions(chief);
+            XActor chief = Chief();
             Assert.Equal(ConfigStyle.Inst!.chief_roate_inter, Move(chief).rotate_inter);
             Assert.Equal(0.25f, Move(Monster()).rotate_inter);
         }

@@ -82,6 +82,36 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void ARendererKeepsItsOwnCopyOfTheOverridesItWasGiven()
+        {
+            NewCamera("main", 0);
+            MeshRenderer a = NewCube("a", "Standard");
+            MeshRenderer b = NewCube("b", "Standard");
+            // One scratch block read, changed and written back per renderer, as the hit flash does.
+            var scratch = new MaterialPropertyBlock();
+            a.GetPropertyBlock(scratch);
+            scratch.SetColor("_EmissionColor", Color.red);
+            a.SetPropertyBlock(scratch);
+            b.GetPropertyBlock(scratch);
+            scratch.SetColor("_EmissionColor", Color.green);
+            b.SetPropertyBlock(scratch);
+            scratch.SetColor("_EmissionColor", Color.blue);
+            host.Step();
+            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            Assert.Equal((Color.red, Color.green), (meshes[0].Emission, meshes[1].Emission));
+            a.GetPropertyBlock(scratch);
+            Assert.Equal(Color.red, new Material("Standard").ResolveColor("_EmissionColor", scratch));
+
+            // No overrides: the material's own emission, black unless set.
+            a.SetPropertyBlock(null);
+            b.SetPropertyBlock(new MaterialPropertyBlock());
+            b.sharedMaterial!.SetColor("_EmissionColor", Color.yellow);
+            host.Step();
+            meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            Assert.Equal((Color.black, Color.yellow), (meshes[0].Emission, meshes[1].Emission));
+        }
+
+        [Fact]
         public void MaterialPropertiesFallBackToTheShaderDefaults()
         {
             Shader.Declare("Test/Rim", 2000, ("_RimColor", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)), ("_Dissolve", ShaderPropertyType.Float, Vector4.Zero));

@@ -21,8 +21,11 @@ namespace Dravion.Actor
         /// <summary>The heading to turn to, in degrees.</summary>
         public float _Angle;
 
-        /// <summary>The default driver of the actor's movement; none without one.</summary>
-        public DriveBase? drive => actor.drive?.def;
+        /// <summary>Set once initialised: the move action of a hero that could not be built is never bound to its actor.</summary>
+        bool bound;
+
+        /// <summary>The default driver of the actor's movement; none without one, or before the action is bound.</summary>
+        public DriveBase? drive => bound ? actor.drive?.def : null;
 
         public float speed => actor.Attrs.move_speed;
 
@@ -30,6 +33,7 @@ namespace Dravion.Actor
 
         public override void OnInit()
         {
+            bound = true;
             _lastAngle = _Angle = 0;
             isStand = true;
             state = actor.GetAction<NpcStateAction>();
@@ -79,7 +83,7 @@ namespace Dravion.Actor
 
         public void RefreshForward()
         {
-            if (actor.Attrs.non_dir || drive is not { } d) return;
+            if (drive is not { } d || actor.Attrs.non_dir) return;
             SetForward(d.dirx, d.diry, false);
         }
 
@@ -114,6 +118,7 @@ namespace Dravion.Actor
         /// <summary>A pooled move action comes back as a new one.</summary>
         public override void OnClear()
         {
+            bound = false;
             rotate_inter = TurnShare;
             state = null;
             isStand = true;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Dravion.Platform;
+
 namespace Dravion.Actor
 {
     /// <summary>
@@ -33,6 +36,48 @@ namespace Dravion.Actor
             time = getFloat("time", 0);
             h = getInt("h", 0);
             if (movetype == eMove.FollowCurve) curve = getData<AnimationCurveJson3>("curve");
+        }
+
+        /// <summary>
+        /// The driver of this record for owner, started along dir (planar). The time-based paths run from the
+        /// owner to the target, or to targetPos without one. None for an unknown kind, and, with an error
+        /// logged, for a kind that follows a target without one or a curve record without its curves: the
+        /// caller adds nothing.
+        /// </summary>
+        public DriveBase? CreatDrive(XActor owner, Vector2 dir, XActor? target, Vector3 targetPos)
+        {
+            DriveBase drive;
+            switch (movetype)
+            {
+                case eMove.Direction: drive = new DriveBase(); break;
+                case eMove.Speed: drive = new DriveSpeed(); break;
+                case eMove.Time: drive = new DriveTime(owner.position3, target, targetPos); break;
+                case eMove.BezierTime: drive = new DriveBezier(owner.position3, target, targetPos, h); break;
+                case eMove.FollowSpeed: drive = new DriveFollowSpeed(target); break;
+                case eMove.FollowPhysic: drive = new DriveFollowPhysic(target); break;
+                case eMove.FollowTime:
+                    if (!HasTarget(target)) return null;
+                    drive = new DriveFollowTime(owner.position3, target!, targetPos);
+                    break;
+                case eMove.FollowCurve:
+                    if (!HasTarget(target)) return null;
+                    if (curve is null)
+                    {
+                        Debug.LogError("no curve:" + movetype);
+                        return null;
+                    }
+                    drive = new DriveFollowCurve(target!);
+                    break;
+                default: return null;
+            }
+            drive.Init(this, dir, owner);
+            return drive;
+        }
+
+        bool HasTarget(XActor? target)
+        {
+            if (target is null) Debug.LogError("no target:" + movetype);
+            return target is not null;
         }
     }
 }

@@ -8,7 +8,6 @@ namespace Dravion
     {
         const string expCode = "_MainTex_ST";
 
-        // The renderer keeps the block it is given, so each ring has its own rather than one shared.
         readonly MaterialPropertyBlock propBlock = new();
 
         public Renderer? rend;

@@ -1,0 +1,34 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using Dravion.Platform;
+
+namespace Dravion.Bench
+{
+    /// <summary>A fresh headless engine on a temporary data folder whose backend only counts draws, and the time and bytes of its frames.</summary>
+    internal sealed class BenchEngine : IDisposable
+    {
+        readonly string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
+        public readonly CountingBackend Backend = new();
+        public readonly Engine Engine;
+
+        public BenchEngine() => Engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = Backend, LogToConsole = false });
+
+        /// <summary>Microseconds and bytes allocated per frame over frames frames, after warmUp frames not counted.</summary>
+        public (double micros, double bytes) Measure(int warmUp, int frames, float dt)
+        {
+            for (int i = 0; i < warmUp; i++) Engine.Frame(dt);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) Engine.Frame(dt);
+            sw.Stop();
+            return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
+        }
+
+        public void Dispose()
+        {
+            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Platform;
+
+namespace Dravion.Actor
+{
+    /// <summary>Moving on the navigation mesh among the other fighters: bending round them, shoving them, being shoved.</summary>
+    public partial class ActorDrive
+    {
+        const int NpcAll = (int)eActorLayer.NpcAll;
+        const int NotWalkable = (int)eActorLayer.NotWalkable;
+
+        // One list of neighbours per depth of shoving: a shove fetches the neighbours of the shoved actor
+        // while the shover still walks its own. Kept between steps, so a crowd allocates nothing.
+        static readonly List<List<XActor>> neighbourLists = new();
+        static int pushDepth;
+
+        static ActorDrive() => GameReset.Register(static () =>
+        {
+            neighbourLists.Clear();
+            pushDepth = 0;
+        });
+
+        /// <summary>Not pushable without mass, nor by a layer this actor passes through.</summary>
+        public bool CanBePush(int layer) => mass > 0 && !ignoreMask.Has(layer);
+
+        /// <summary>
+        /// Moves up to len along (dirx, diry) with a height change dth. The fighters ahead within reach bend
+        /// the direction away from them and shorten the move; those that can be pushed are shoved, each
+        /// shove shortened by atten. Returns the distance really moved.
+        /// </summary>
+        public float NavMeshMove(float dirx, float diry, float len, float dth, float atten)
+        {
+            if (len <= 0) return 0;
+            Vector2 dir = new(dirx, diry);
+            bool deflected = false;
+            if (!actor.death && !ignoreMask.Contains(NpcAll))
+            {
+                Vector2 want = actor.position + dir * len;
+                List<XActor> near = Neighbours(want);
+                pushDepth++;
+                try
+                {
+                    for (int i = 0; i < near.Count; i++)
+                    {
+                        if (len < MOVE_DIS_MIN) return 0;
+                        XActor b = near[i];
+                        Vector2 d = b.position - actor.position;
+                        float r = actor.size + b.size, rr = r * r, dd = d.LengthSquared();
+                        if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
+                        Vector2 away = VectorTools.Normalized(d);
+                        dir -= 2 * (rr - dd) * away;
+                        ActorDrive? other = b.drive;
+                        if (other is null || !other.CanBePush(actor.layer)) len *= dd / (rr + b.size);
+                        else if (atten > 0)
+                        {
+                            len *= atten;
+                            other.BeingPushOnce(away.X, away.Y, len * mass, len, atten);
+                            float ratio = mass / other.mass;
+                            if (MathF.Abs(ratio) < 1) len *= ratio;
+                        }
+                        else
+                        {
+                            // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
+                            if (b.camp == actor.camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
+                            len *= dd / (rr + b.size);
+                        }
+                        deflected = true;
+                    }
+                }
+                finally
+                {
+                    pushDepth--;
+                }
+            }
+            if (len < MOVE_DIS_MIN) return 0;
+            if (deflected) dir = VectorTools.Normalized(dir);
+            Vector2 to = actor.position + dir * len;
+            return NavCheckMove(len, to.X, to.Y, dth);
+        }
+
+        /// <summary>
+        /// A shove from another actor, of power divided by this one's mass and at most max. Without
+        /// attenuation at most one per logic frame; the shoved actor may shove others in turn.
+        /// </summary>
+        public void BeingPushOnce(float dirx, float diry, float power, float max, float atten)
+        {
+            int frame = App.CurFrameIndex;
+            if (atten <= 0 && lastMoveOnceFrame == frame) return;
+            lastMoveOnceFrame = frame;
+            float p = MathF.Abs(power / mass);
+            if (p > MOVE_DIS_MIN) NavMeshMove(dirx, diry, MathF.Min(max, p), 0, atten);
+        }
+
+        /// <summary>
+        /// Puts the actor at (x, z) on the mesh, or on the nearest mesh point, which bends the move along the
+        /// edge; a driver that may leave the mesh keeps within the map. Returns the distance moved.
+        /// </summary>
+        public float NavCheckMove(float len, float x, float z, float dth)
+        {
+            if (ignoreMask.Has(NotWalkable))
+            {
+                actor.SetPosition(Math.Clamp(x, 0, ActorManager.MapSizeX), Math.Clamp(z, 0, ActorManager.MapSizeZ), actor.posH + dth, false);
+                isCollider = false;
+                return len;
+            }
+            Vector3 at = new(x, actor.groundH, z);
+            if (!NavMesh.SamplePosition(at, out NavMeshHit hit, MathF.Max(len, actor.size), navFilter)
+                && !NavMesh.Raycast(at + new Vector3(0, 2, 0), at - new Vector3(0, 4, 0), out hit, NavMesh.AllAreas))
+            {
+                // The actor stays: nothing moved, so nothing is reported as moved.
+                isCollider = true;
+                return 0;
+            }
+            Vector3 p = hit.position;
+            bool bent = false;
+            if (hit.distance > 0 && (p.X != x || p.Z != z))
+            {
+                len = Vector2.Distance(actor.position, new Vector2(p.X, p.Z));
+                bent = true;
+            }
+            actor.groundH = p.Y;
+            float h = dth != 0 ? MathF.Max(actor.posH + dth, p.Y) : p.Y;
+            actor.SetPosition(p.X, p.Z, h, false);
+            isCollider = bent;
+            return len;
+        }
+
+        /// <summary>The fighters in the 3 × 3 cells around the point, but this one and the layers it passes through, in a list of this shove's depth.</summary>
+        List<XActor> Neighbours(Vector2 at)
+        {
+            if (pushDepth == neighbourLists.Count) neighbourLists.Add(new List<XActor>(ActorManager.tempArr.Capacity));
+            List<XActor> own = neighbourLists[pushDepth];
+            own.Clear();
+            List<XActor> found = ActorManager.Npc.GetByGrid(at.X, at.Y, 1, 1, actor.onlyId, ignoreMask);
+            for (int i = 0; i < found.Count; i++) own.Add(found[i]);
+            return own;
+        }
+    }
+}
