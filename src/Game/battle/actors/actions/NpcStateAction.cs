@@ -16,7 +16,8 @@ namespace Dravion.Actor
         const int HitRepeatGuard = 100;
         /// <summary>How much a move request takes off a hit clip, so walking resumes sooner.</summary>
         const int MoveShortensHit = 200;
-        const int StatesAbove7 = 7;
+        /// <summary>The states up to this one loop; those above are timed clips.</summary>
+        const int LastLoopingState = (int)eAniState.Stun;
 
         public bool isRun;
         public readonly TypeMask stateMask = new((int)eAniState.Idle);
@@ -35,11 +36,12 @@ namespace Dravion.Actor
         public override void OnInit()
         {
             cd.Set(0, 0);
-            ResetRequest();
+            // The request as a new one.
             data.name = "";
-            data.speed = 0;
+            data.speed = data.off = data.fade = 0;
             data.duration = 1;
             data.loop = false;
+            data.length = 0;
             clipName = null;
             curState = (int)eAniState.Idle;
             stateMask.Init((int)eAniState.Idle);
@@ -83,7 +85,7 @@ namespace Dravion.Actor
             }
             else if (t < p)
             {
-                if (t > StatesAbove7) return false;
+                if (t > LastLoopingState) return false;
                 stateMask.Add(t);
                 // Never below 0: a negative length would make the hit clip endless.
                 if (type == eAniState.Move && curState == (int)eAniState.Hit) cd.SetLenOnly(Math.Max(0, cd.length - MoveShortensHit));
@@ -125,7 +127,7 @@ namespace Dravion.Actor
         /// <summary>The default clip request of the state being played.</summary>
         public virtual void UpdateAniData(AnimatorData d)
         {
-            ResetRequest();
+            ResetRequest(d);
             switch ((eAniState)curState)
             {
                 case eAniState.Idle:
@@ -219,12 +221,12 @@ namespace Dravion.Actor
             base.OnClear();
         }
 
-        void ResetRequest()
+        static void ResetRequest(AnimatorData d)
         {
-            data.fade = 0;
-            data.off = 0;
-            data.speed = 1;
-            data.length = 0;
+            d.fade = 0;
+            d.off = 0;
+            d.speed = 1;
+            d.length = 0;
         }
 
         static void Loop(AnimatorData d, string name)
