@@ -211,9 +211,8 @@ namespace Dravion.Tests.Battle
         public void AKnockBackFromTheOwnerTurnsTheTargetAndHandsItToTheChildrenWhenThePushEnds()
         {
             TestBuffs.Row(6, "atk_add");
-            XActor master = At(-2, 0, camp: 1), pet = At(0, 0, camp: 1), target = At(1, 0);
+            XActor master = At(-2, 0, camp: 1), pet = At(0, 0, camp: 1), target = Walker(1, 0);
             pet.ownerId = master.onlyId;
-            target.AddDefDrive(new DriveBase());
             Record(101, "\"eventList\":[{\"type\":\"BeatBack\",\"item\":{\"isOwner\":1,\"changeDir\":1," + FreeMove + "},\"childs\":[{\"type\":\"AddBuff\",\"item\":{\"buffId\":6,\"l\":-1}}]}]");
             var push = (SkillEvent_BeatBack)pet.Skills.Add(101, 1, 1, null)!.childs[0];
             push.OnTrigger_ByTarget(pet, target);

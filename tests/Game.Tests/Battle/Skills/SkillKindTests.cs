@@ -33,7 +33,7 @@ namespace Dravion.Tests.Battle
         public void ADirectionSkillTurnsItsActorTowardTheActorOrVectorItIsPlayedWith(float x, float y, float fx, float fy)
         {
             Record(101, "\"skillbase\":\"dir\"");
-            XActor a = At(0, 0);
+            XActor a = Walker(0, 0);
             a.Skills.Add(101, 1, 1, null);
             XActor other = At(x, y);
             Assert.True(a.Skills.Play(101, other));

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 using Xunit;
@@ -33,6 +34,19 @@ namespace Dravion.Tests.Battle
         protected static XActor At(float dx, float dy, float hp = 100, int camp = 2)
         {
             XActor a = Fighter(hp, camp);
+            a.SetPosition(X0 + dx, Y0 + dy, 0, true);
+            return a;
+        }
+
+        /// <summary>A monster built by its hero record, so it has its move action and default driver, (dx, dy) from the origin.</summary>
+        protected static XActor Walker(float dx, float dy, int camp = 2)
+        {
+            const int WalkerHero = 2901;
+            StaticTable.Hero.addElement(WalkerHero, new HeroData { ID = WalkerHero, type = 1, mass = 1 });
+            StaticTable.Monster.addElement(1, new MonsterData { ID = 1, MonsterHp = 100, MonsterMoveSpeed = 5 });
+            XActor a = ActorManager.Npc.Creat(0);
+            a.camp = camp;
+            new ActorData_Hero(a).Init(WalkerHero, 1, eNpcType.Monster, null);
             a.SetPosition(X0 + dx, Y0 + dy, 0, true);
             return a;
         }

@@ -21,8 +21,7 @@ namespace Dravion.Actor
             if (!drive.TryAddDrive(move.mutex)) return;
             if (data.isOwner && origin.owner is { } owner) origin = owner;
             Vector2 push = PushOf(origin, target, data.disForce);
-            // The hero's move action keeps the facing; turning the actor itself stands in until it can.
-            if (data.changeDir && target.hero?.move is not null) target.SetForward(-push.X, -push.Y);
+            if (data.changeDir && target.hero?.move is { } turn) turn.SetForward(-push.X, -push.Y, false);
             if (move.CreatDrive(target, push, origin, Vector3.Zero) is not DriveSpeed driver) return;
             drive.AddDrive(driver);
             initDrive(driver);

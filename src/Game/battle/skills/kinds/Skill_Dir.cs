@@ -9,8 +9,7 @@ namespace Dravion.Actor
         public override bool Play(object? param)
         {
             if (!IsCanPlay()) return false;
-            // The hero's move action keeps the facing; turning the actor itself stands in until it can.
-            if (param is not null && actor.hero?.move is not null)
+            if (param is not null && actor.hero?.move is { } move)
             {
                 Vector2 face = param switch
                 {
@@ -18,7 +17,7 @@ namespace Dravion.Actor
                     Vector2 v => v,
                     _ => Vector2.Zero,
                 };
-                actor.SetForward(face.X, face.Y);
+                move.SetForward(face.X, face.Y, false);
             }
             return Start(false);
         }
