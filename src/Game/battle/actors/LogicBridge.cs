@@ -1,4 +1,5 @@
 using System.Numerics;
+using CSTable;
 using Dravion.Platform;
 
 namespace Dravion.Actor
@@ -6,6 +7,10 @@ namespace Dravion.Actor
     /// <summary>How battle logic reaches the scene without knowing about scene objects.</summary>
     public static class LogicBridge
     {
+        /// <summary>Slot offsets are spread this much, and the mesh is looked for this far around each.</summary>
+        const float DropSpread = 2;
+        const float ExpLift = 0.5f;
+
         /// <summary>The object the battle camera, the experience ring and the map streaming follow; none to stop.</summary>
         public static void SetFollow(Transform? transform)
         {
@@ -17,6 +22,47 @@ namespace Dravion.Actor
 
         /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
         public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
+
+        /// <summary>
+        /// Drops count items of the Item row id around pos, from slot idx of the slot ring on: each item takes
+        /// the next slot near which the mesh can be stood on, the first one of a drop at idx 0 the drop point
+        /// itself; with no slot left an item lands where the one before it did. Returns the slot after the
+        /// last one used, which the next drop of the same death starts from.
+        /// </summary>
+        public static int DropItem(int idx, int id, int count, Vector3 pos, int lvInfoId)
+        {
+            ItemData? row = StaticTable.Item.Get(id);
+            if (row is null)
+            {
+                Debug.LogError("no itemdata:" + id);
+                return idx;
+            }
+            bool exp = row.eType() == eItemType.AddExp;
+            if (exp && AppStyle._HideCreatExpItem_) return idx;
+            // Experience gems float above the ground.
+            float lift = exp ? ExpLift : 0;
+            float y0 = pos.Y + lift;
+            if (count <= 0) return idx;
+            var p = new Vector3(pos.X, y0, pos.Z);
+            int slots = ActorManager.tileMap.Count;
+            for (int i = 0; i < count; i++)
+            {
+                XActor item = ActorManager.Item.Creat(0);
+                for (; idx > 0 && idx < slots; idx++)
+                {
+                    Vector3 slot = ActorManager.GetDropPos(idx);
+                    var at = new Vector3(pos.X + DropSpread * slot.X, y0, pos.Z + DropSpread * slot.Z);
+                    if (!NavMesh.SamplePosition(at, out NavMeshHit hit, DropSpread, NavMesh.AllAreas)) continue;
+                    p = hit.position;
+                    p.Y += lift;
+                    break;
+                }
+                // Its item record (the landing arc from pos, the slot, lvInfoId) comes with the drop items.
+                item.SetPos(p, true);
+                idx++;
+            }
+            return idx;
+        }
 
         /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
         public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>

@@ -23,5 +23,8 @@ namespace Dravion.Actor
                 return s;
             }
         }
+
+        /// <summary>The skill that plays next when this one is asked for: itself, or a combo's next step.</summary>
+        public virtual Skill getNextSkill() => this;
     }
 }

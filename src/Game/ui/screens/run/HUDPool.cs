@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
@@ -31,6 +32,21 @@ namespace Dravion
             Transform bar = pools.Get(name, pos)!;
             shown.Add(bar);
             return bar;
+        }
+
+        /// <summary>A health bar of that template bound to owner; none when the template is missing or is no health bar.</summary>
+        public HUDUI? Creat(string template, IHUD owner)
+        {
+            Transform? bar = Get(template, owner.anchor ? owner.anchor!.position : Vector3.Zero);
+            if (bar is null) return null;
+            HUDUI? hud = bar.GetComponent<HUDUI>();
+            if (hud is null)
+            {
+                Release(bar);
+                return null;
+            }
+            hud.owner = owner;
+            return hud;
         }
 
         public void Release(Transform bar)

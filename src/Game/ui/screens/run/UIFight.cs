@@ -3,12 +3,13 @@ using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>The fight screen: the run's time and the way back to the hall. Its HUD comes with the run screens.</summary>
+    /// <summary>The fight screen: the run's time, the joystick that steers the chief and the way back to the hall. Its HUD comes with the run screens.</summary>
     public sealed class UIFight : IUIObject
     {
         public Text? txtTime;
         public Button? btnQuit;
         public Text? txtQuit;
+        public Joystick? joystick;
 
         int shownSeconds = -1;
 
@@ -16,6 +17,7 @@ namespace Dravion
         {
             ShowTexts();
             AddObserver(GameData.Language.obs, ShowTexts);
+            if (joystick is not null && GameStart.Inst is { } flow) joystick.onValueChange = flow.keyMove.Move;
         }
 
         void ShowTexts()
@@ -42,6 +44,9 @@ namespace Dravion
         static GameObject Build()
         {
             var b = new TemplateBuilder(nameof(UINameType.UIFight));
+            // The stick's area comes first, so the buttons drawn over it take their own presses.
+            b.Get<Image>("joystick").color = Color.clear;
+            b.Rect("joystick").Stretch();
             UIWidgets.ButtonWithCaption(b, "btnQuit", "txtQuit", new Color(0.6f, 0.2f, 0.2f), 28);
             b.Bind<UIFight>();
             UIWidgets.Place(b, "txtTime", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 50));
