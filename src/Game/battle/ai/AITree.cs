@@ -27,7 +27,7 @@ namespace Dravion.AI
         {
             // Bound first, so that the kinds find their actor's tree complete while they are built.
             Init(ac, -1, 0, true);
-            move = ac.hero?.move;
+            move = ac.GetAction<MoveAction>();
             id = data.id;
             parent = _parent;
             config = data;

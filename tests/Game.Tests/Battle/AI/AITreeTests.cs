@@ -154,7 +154,9 @@ namespace Dravion.Tests.Battle.AI
         public void TheViewLevelHidesTheSceneObjectAndDecidesTheRendering()
         {
             Camera();
-            XActor a = Fighter(10);
+            XActor a = ActorManager.Npc.Creat(0);
+            a.camp = 2;
+            _ = new ActorData(a);
             ActorControl view = new GameObject("view").AddComponent<ActorControl>();
             a.SetControl(view);
             a.ai = Tree(a);
