@@ -25,6 +25,7 @@ namespace Dravion.Bench
             ("damage", () => ColliderBench.Run(true)),
             ("movement", MovementBench.Run),
             ("skills", SkillBench.Run),
+            ("ai", AIBench.Run),
         ];
 
         public static int Main(string[] args)
