@@ -13,6 +13,8 @@ namespace Dravion
     {
         const string LoadOnlyIdKey = "_LoadOnlyId_";
 
+        /// <summary>The wrapper a bare model of a playable hero is put in to become an actor's view; the other for everyone else.</summary>
+        public GameObject? playerGo, npcGo;
         [NonSerialized] public TempLevelData tempData = new();
         [NonSerialized] int _LoadOnlyId = -1;
 
