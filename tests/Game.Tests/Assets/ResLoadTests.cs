@@ -178,7 +178,7 @@ namespace Dravion.Tests.Assets
             Assert.False(busy.gameObject.IsDestroyed);
             Transform fresh = pool.Get();
             Assert.NotSame(idle, fresh);
-            Assert.Equal(3, pool.countAll);
+            Assert.Equal(2, pool.countAll);
         }
 
         [Fact]

@@ -11,7 +11,7 @@ namespace Dravion.Tests.UI
     {
         readonly HUDPool hud;
         readonly Camera cam;
-        readonly Transform actor = new GameObject("actor").transform;
+        readonly Transform actor;
 
         public HUDPoolTests()
         {
@@ -22,6 +22,7 @@ namespace Dravion.Tests.UI
             ctl.SetCameraEnabled(true);
             cam = ctl.mCamera!;
             hud = HUDPool.Inst!;
+            actor = new GameObject("actor").transform;
             host.Step();
         }
 

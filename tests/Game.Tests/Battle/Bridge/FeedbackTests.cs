@@ -1,0 +1,85 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle.Bridge
+{
+    /// <summary>What the battle shows through the bridge: floating numbers over actors and the camera's view level.</summary>
+    [Collection("Engine")]
+    public sealed class FeedbackTests : BridgeTest
+    {
+        readonly CameraControll cam;
+
+        public FeedbackTests()
+        {
+            DBStyle.Inst!.Init();
+            cam = CameraControll.Inst!;
+            cam.Init();
+            cam.SetCameraEnabled(true);
+        }
+
+        static Float_Hp_View[] Numbers() => HUDPool.Inst!.floatRoot!.GetComponentsInChildren<Float_Hp_View>().Where(n => n.gameObject.activeInHierarchy).ToArray();
+
+        [Theory]
+        [InlineData(1, -12f, "-12", "Number_Chief")]
+        [InlineData(1, 5f, "+5", "Number_Add")]
+        [InlineData(2, -12f, "-12", "Number")]
+        [InlineData(2, 7f, "+7", "Number")]
+        public void A_hit_point_change_floats_over_the_actor_in_the_template_of_its_side(int camp, float v, string text, string template)
+        {
+            XActor a = Seen("Monsters/Monster_2005", 2, 3);
+            a.camp = camp;
+            host.Step();
+            LogicBridge.FloatHp_Actor3D(a, v, 1);
+            Float_Hp_View number = Assert.Single(Numbers());
+            Assert.Equal(template, number.gameObject.name);
+            Assert.Equal(text, number.tfValue!.text);
+            Vector2 over = HUDPool.Inst!.ScreenToLocal(cam.mCamera!.WorldToScreenPoint(a.position3));
+            Assert.Equal(over.X, number.transform.localPosition.X, 1);
+            host.Step();
+            Assert.Contains(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == text);
+            Assert.True(number.transform.localPosition.Y > over.Y);
+            // The number lives for its time, then goes back to its pool.
+            host.Step((int)MathF.Ceiling(number.time * 30) + 1);
+            Assert.Empty(Numbers());
+        }
+
+        [Fact]
+        public void No_number_floats_while_the_player_has_them_off()
+        {
+            DBStyle.Inst!.PlayHpHitTxt = false;
+            LogicBridge.FloatHp_Actor3D(Seen("Monsters/Monster_2005"), -3, 1);
+            Assert.Empty(Numbers());
+        }
+
+        [Fact]
+        public void The_view_level_is_the_battle_cameras_and_everything_is_in_view_without_one()
+        {
+            var p = new Vector3(30, 0, -20);
+            cam.pos = p;
+            host.Step(2);
+            Bounds box = cam.bound;
+            Assert.Equal(0, LogicBridge.IsInCameraView(p, 0));
+            Assert.Equal(1, LogicBridge.IsInCameraView(new Vector3(box.max.X - 0.1f, 0, box.min.Z + 0.1f), 5));
+            Assert.Equal(2, LogicBridge.IsInCameraView(new Vector3(box.max.X + 1, 0, p.Z), 0));
+
+            EngineObject.DestroyImmediate(root.gameObject);
+            Assert.Null(CameraControll.Inst);
+            Assert.Equal(0, LogicBridge.IsInCameraView(new Vector3(1000, 0, 1000), 0));
+        }
+
+        [Fact]
+        public void The_shake_reaches_the_battle_camera()
+        {
+            cam.pos = Vector3.Zero;
+            host.Step(3);
+            Vector3 rest = cam.mCamera!.transform.position;
+            LogicBridge.Shake();
+            host.Step();
+            Assert.NotEqual(rest, cam.mCamera.transform.position);
+        }
+    }
+}
