@@ -1,41 +1,46 @@
 using System;
+using System.Collections.Generic;
 
 namespace Dravion.Bench
 {
-    /// <summary>Runs the benchmarks by name ("frame", "clock", "registry", "config", "effects", "facilities", "save", "startup", "maths", "navmesh", "cubes", "buffs", "colliders", "figures", "movement"), or all of them when no name is given.</summary>
+    /// <summary>Runs one benchmark by name, or all of them in this order when no name is given.</summary>
     public static class Program
     {
+        static readonly (string name, Action run)[] Benchmarks =
+        [
+            ("frame", () => { FrameLoopBench.Run(1_000); FrameLoopBench.Run(10_000); }),
+            ("clock", ClockBench.Run),
+            ("registry", () => { ActorRegistryBench.Run(1_000, 0); ActorRegistryBench.Run(10_000, 1_000); }),
+            ("config", () => ConfigLoadBench.Run()),
+            ("effects", EffectPoolBench.Run),
+            ("facilities", FacilitiesBench.Run),
+            ("save", SaveBench.Run),
+            ("startup", StartUpBench.Run),
+            ("maths", MathsBench.Run),
+            ("buffs", BuffBench.Run),
+            ("figures", FigureBench.Run),
+            ("cubes", () => { CubeBench.Run(200); CubeBench.Run(2_000); }),
+            ("navmesh", NavMeshBench.Run),
+            ("colliders", () => ColliderBench.Run(false)),
+            ("damage", () => ColliderBench.Run(true)),
+            ("movement", MovementBench.Run),
+        ];
+
         public static int Main(string[] args)
         {
             string which = args.Length > 0 ? args[0] : "all";
-            if (which is "all" or "frame")
+            var known = new List<string>();
+            bool ran = false;
+            foreach ((string name, Action run) in Benchmarks)
             {
-                FrameLoopBench.Run(1_000);
-                FrameLoopBench.Run(10_000);
+                known.Add(name);
+                if (which != "all" && which != name) continue;
+                run();
+                ran = true;
             }
-            if (which is "all" or "clock") ClockBench.Run();
-            if (which is "all" or "registry")
-            {
-                ActorRegistryBench.Run(1_000, 0);
-                ActorRegistryBench.Run(10_000, 1_000);
-            }
-            if (which is "all" or "config") ConfigLoadBench.Run();
-            if (which is "all" or "effects") EffectPoolBench.Run();
-            if (which is "all" or "facilities") FacilitiesBench.Run();
-            if (which is "all" or "save") SaveBench.Run();
-            if (which is "all" or "startup") StartUpBench.Run();
-            if (which is "all" or "maths") MathsBench.Run();
-            if (which is "all" or "buffs") BuffBench.Run();
-            if (which is "all" or "figures") FigureBench.Run();
-            if (which is "all" or "cubes")
-            {
-                CubeBench.Run(200);
-                CubeBench.Run(2_000);
-            }
-            if (which is "all" or "navmesh") NavMeshBench.Run();
-            if (which is "all" or "colliders") ColliderBench.Run();
-            if (which is "all" or "movement") MovementBench.Run();
-            return 0;
+            if (ran) return 0;
+            Console.Error.WriteLine("unknown benchmark " + which + "; known: " + string.Join(", ", known));
+            return 1;
         }
     }
 }

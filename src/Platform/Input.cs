@@ -76,18 +76,12 @@ namespace Dravion.Platform
         public static string inputString => S.typed;
         public static int touchCount => S.mouse[0] ? 1 : 0;
 
-        /// <summary>The named axes the game reads; unknown names read 0.</summary>
+        /// <summary>The game pad's left stick by its axis names; unknown names read 0. Keys are read as keys.</summary>
         public static float GetAxis(string axis) => axis switch
         {
-            "LeftStickHorizontal" or "Horizontal" => Axis(S.leftStickX, KeyCode.A, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow),
-            "LeftStickVertical" or "Vertical" => Axis(S.leftStickY, KeyCode.S, KeyCode.W, KeyCode.DownArrow, KeyCode.UpArrow),
+            "LeftStickHorizontal" => S.leftStickX,
+            "LeftStickVertical" => S.leftStickY,
             _ => 0f,
         };
-
-        static float Axis(float stick, KeyCode neg, KeyCode pos, KeyCode neg2, KeyCode pos2)
-        {
-            float keys = (GetKey(pos) || GetKey(pos2) ? 1f : 0f) - (GetKey(neg) || GetKey(neg2) ? 1f : 0f);
-            return Math.Clamp(stick + keys, -1f, 1f);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using CSTable;
 
 namespace Dravion
@@ -21,6 +22,9 @@ namespace Dravion
         /// <summary>Revivals used in the current run.</summary>
         public static int RebornNum;
 
+        /// <summary>Per hero id: the live monsters of that id that count against a spawn limit.</summary>
+        public static readonly Dictionary<int, int> HeroCountDic = new();
+
         static GameData()
         {
             NewModels();
@@ -40,6 +44,7 @@ namespace Dravion
             Guide = new GuideModel();
             Daily = new DailyModel();
             RebornNum = 0;
+            HeroCountDic.Clear();
         }
 
         /// <summary>The texts and the player's language, before the log-in: the loading screen shows them.</summary>
@@ -70,7 +75,11 @@ namespace Dravion
         }
 
         /// <summary>When a run is left: the run's per-hero counters.</summary>
-        public static void Clear() => RebornNum = 0;
+        public static void Clear()
+        {
+            RebornNum = 0;
+            HeroCountDic.Clear();
+        }
 
         static void OnUI(object payload) { }
         static void OnAddTalent(object payload) { }

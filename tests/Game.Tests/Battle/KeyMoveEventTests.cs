@@ -2,19 +2,27 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Tests.Battle.Heroes;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class KeyMoveEventTests : BattleTest
+    public sealed class KeyMoveEventTests : HeroTest
     {
         readonly KeyMoveEvent keys = new();
 
+        static InputState In => Engine.Current.Input;
+
         static void Stick(float x, float y)
         {
-            Engine.Current.Input.leftStickX = x;
-            Engine.Current.Input.leftStickY = y;
+            In.leftStickX = x;
+            In.leftStickY = y;
+        }
+
+        static void Hold(params KeyCode[] held)
+        {
+            foreach (KeyCode k in held) In.SetKey(k, true);
         }
 
         static List<C_Move> Moves()
@@ -24,11 +32,17 @@ namespace Dravion.Tests.Battle
             return found;
         }
 
+        static (int x, int y) SentMove()
+        {
+            C_Move move = Assert.Single(Moves());
+            return (move.x, move.y);
+        }
+
         [Fact]
         public void WithoutAFrameListOrWithoutAChiefNothingIsRecorded()
         {
             Stick(0.6f, 0.8f);
-            AddChief();
+            NewChief();
             keys.Update();
             Assert.Null(App.EndFrameList);
 
@@ -41,7 +55,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheStickSteersTheChiefWhenTheStepRuns()
         {
-            XActor chief = AddChief();
+            XActor chief = NewChief();
             App.Play();
             Stick(0.6f, 0.8f);
             keys.Update();
@@ -53,15 +67,58 @@ namespace Dravion.Tests.Battle
             Assert.Equal(new[] { 1, 0, chief.onlyId, 60, 80 }, ints);
 
             Frame(0.04f);
-            Vector2 dir = chief.hero!.move.dir;
-            Assert.Equal(0.6f, dir.X, 5);
-            Assert.Equal(0.8f, dir.Y, 5);
+            DriveBase drive = chief.drive!.def;
+            Assert.Equal(0.6f, drive.dirx, 5);
+            Assert.Equal(0.8f, drive.diry, 5);
+        }
+
+        [Theory]
+        [InlineData(0, 100, KeyCode.W)]
+        [InlineData(0, 100, KeyCode.UpArrow)]
+        [InlineData(-100, 0, KeyCode.A, KeyCode.LeftArrow)]
+        [InlineData(0, 100, KeyCode.W, KeyCode.S)]
+        [InlineData(-100, 0, KeyCode.A, KeyCode.D)]
+        [InlineData(71, -71, KeyCode.S, KeyCode.RightArrow)]
+        public void TheMoveKeysAndTheArrowsSteerAsOneSetOfFourKeys(int x, int y, params KeyCode[] held)
+        {
+            NewChief();
+            App.Play();
+            Hold(held);
+
+            keys.Update();
+
+            Assert.Equal((x, y), SentMove());
+        }
+
+        [Theory]
+        [InlineData(71, 71, KeyCode.W)]
+        [InlineData(71, 71, KeyCode.W, KeyCode.UpArrow)]
+        [InlineData(100, 0)]
+        public void AHeldKeyAndTheStickAddUpWithEachKeyCountedOnce(int x, int y, params KeyCode[] held)
+        {
+            NewChief();
+            App.Play();
+            Hold(held);
+            Stick(1, 0);
+
+            keys.Update();
+
+            Assert.Equal((x, y), SentMove());
+        }
+
+        [Fact]
+        public void TheStickAxesCarryTheStickAlone()
+        {
+            Hold(KeyCode.W, KeyCode.D, KeyCode.UpArrow);
+            Assert.Equal((0f, 0f), (Input.GetAxis(XBox.LeftStickHorizontal), Input.GetAxis(XBox.LeftStickVertical)));
+            Stick(-0.5f, 0.25f);
+            Assert.Equal((-0.5f, 0.25f), (Input.GetAxis(XBox.LeftStickHorizontal), Input.GetAxis(XBox.LeftStickVertical)));
         }
 
         [Fact]
         public void MovesBetweenTwoStepsLeaveOneCommandWithTheLastDirection()
         {
-            XActor chief = AddChief();
+            XActor chief = NewChief();
             App.Play();
             Stick(1, 0);
             keys.Update();
@@ -76,27 +133,26 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ReleasingSendsOneStopAndARepeatedDirectionIsNotSentAgain()
         {
-            AddChief();
+            NewChief();
             App.Play();
-            Stick(0, 1);
+            Hold(KeyCode.W);
             keys.Update();
             App.EndFrameList!.Clear();
             keys.Update();
             keys.Move(new Vector2(0.004f, 1));
             Assert.Empty(Moves());
 
-            Stick(0, 0);
+            In.SetKey(KeyCode.W, false);
             keys.Update();
             keys.Update();
             keys.Move(Vector2.Zero);
-            C_Move stop = Assert.Single(Moves());
-            Assert.Equal((0, 0), (stop.x, stop.y));
+            Assert.Equal((0, 0), SentMove());
         }
 
         [Fact]
         public void ADirectionComputedWithoutAListIsRememberedAndNotSentOnceTheClockRuns()
         {
-            AddChief();
+            NewChief();
             Stick(0, 1);
             keys.Update();
             App.Play();
@@ -108,29 +164,111 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, 0, 100)]
         [InlineData(90f, 100, 0)]
         [InlineData(180f, 0, -100)]
-        public void UpTurnsWithTheBattleCamerasYawAwayFromTheCamera(float yaw, int x, int y)
+        public void UpTurnsWithTheMainCamerasYawAwayFromTheCamera(float yaw, int x, int y)
         {
             GameObject rigHolder = GameObject.NewTemplate("Root3D");
             CameraControll.BuildRig(rigHolder);
             CameraControll ctl = EngineObject.Instantiate(rigHolder).GetComponentInChildren<CameraControll>()!;
+            ctl.SetCameraEnabled(true);
             ctl.mCamera!.transform.rotation = Euler.ToQuaternion(new Vector3(50, yaw, 0));
-            AddChief();
+            NewChief();
             App.Play();
 
             keys.Move(new Vector2(0, 1));
 
-            C_Move move = Assert.Single(Moves());
-            Assert.Equal((x, y), (move.x, move.y));
+            Assert.Equal((x, y), SentMove());
         }
 
         [Fact]
-        public void AMoveForAnActorThatIsGoneIsLoggedAndDoesNothing()
+        public void TheJoystickSteersEveryFrameWhileDraggedAndStopsOnceWhenLetGo()
+        {
+            App.Play();
+            ActorManager.ChiefId = 5;
+            Joystick stick = UI.JoystickTests.NewStick();
+            stick.OnValueChanged = keys.Move;
+            stick.OnPointerDown(new PointerEventData { position = new Vector2(100, 100) });
+            stick.OnDrag(new PointerEventData { position = new Vector2(130, 140) });
+
+            host.Step();
+            C_Move move = Assert.Single(Moves());
+            // No chief yet: the command names the registry's chief id all the same.
+            Assert.Equal((5, 60, 80), (move.id, move.x, move.y));
+
+            stick.OnDrag(new PointerEventData { position = new Vector2(100, 500) });
+            host.Step();
+            Assert.Equal((5, 0, 100), (move.id, move.x, move.y));
+
+            stick.OnPointerUp(new PointerEventData());
+            host.Step();
+            Assert.Equal((0, 0), (move.x, move.y));
+            App.EndFrameList!.Clear();
+            host.Step();
+            Assert.Empty(Moves());
+        }
+
+        [Fact]
+        public void LeftControlSpeedsTheChiefUpOnTheFrameItGoesDown()
+        {
+            XActor chief = NewChief();
+            Hold(KeyCode.LeftControl);
+
+            keys.Update();
+            Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
+            host.Step();
+            keys.Update();
+            Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
+
+            In.SetKey(KeyCode.LeftControl, false);
+            host.Step();
+            Hold(KeyCode.LeftControl);
+            keys.Update();
+            Assert.Equal(4.84f, chief.GetAttrNumber(eAttrIds.Speed), 5);
+        }
+
+        static void SetShow(int skill, string show) =>
+            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)skill, ["showtype"] = show });
+
+        [Theory]
+        [InlineData("rang_dir", 3f, -4f, 60, -80)]
+        [InlineData("rang", 0f, 0f, 0, 0)]
+        [InlineData("rang_pos", 1f, -2f, 112, 1800)]
+        public void ASkillButtonSendsADirectionOrAPointAsTheSkillAsks(string show, float dx, float dy, int x, int y)
+        {
+            SetShow(Slash, show);
+            XActor chief = NewChief();
+            chief.SetPosition(0.125f, 20, 0, true);
+            App.Play();
+
+            keys.PlaySkill(Slash, new Vector2(dx, dy));
+
+            var skill = (C_Skill)Assert.Single(App.EndFrameList!);
+            Assert.Equal((chief.onlyId, Slash, x, y), (skill.id, skill.skillId, skill.x, skill.y));
+            Assert.True(skill.execute());
+        }
+
+        [Fact]
+        public void ASkillButtonSendsNothingForAPointWithoutADirectionOutsideASingleRunOrForASkillNotHeld()
+        {
+            SetShow(Slash, "rang_pos");
+            NewChief();
+            App.Play();
+
+            keys.PlaySkill(Slash, Vector2.Zero);
+            keys.PlaySkill(ActorConst.LvUpSkillId, Vector2.One);
+            App.setSingle(false);
+            keys.PlaySkill(Bite, Vector2.One);
+
+            Assert.Empty(App.EndFrameList!);
+        }
+
+        [Fact]
+        public void ACommandForAnActorThatIsGoneOrASkillWithoutARecordIsLoggedAndDoesNothing()
         {
             var move = new C_Move { id = 5, x = 100 };
             Assert.False(move.execute());
             Assert.True(log.Has(LogLevel.Info, "C_Move non actor id:5"));
 
-            XActor chief = AddChief();
+            XActor chief = NewChief();
             var skill = new C_Skill { id = chief.onlyId, skillId = 777 };
             Assert.False(skill.execute());
             Assert.True(log.Has(LogLevel.Info, "error: no skillId:777"));

@@ -10,7 +10,10 @@ namespace Dravion.Tests.UI
     {
         readonly Joystick stick;
 
-        public JoystickTests()
+        public JoystickTests() => stick = NewStick();
+
+        /// <summary>A stick of radius 50 on a canvas of one unit per pixel, with its base, handle and arrow.</summary>
+        public static Joystick NewStick()
         {
             GameObject go = GameObject.NewTemplate("stick", true);
             go.AddComponent<Canvas>();
@@ -18,7 +21,7 @@ namespace Dravion.Tests.UI
             s.backGround = (RectTransform)go.AddChild("base").transform;
             s.handle = (RectTransform)s.backGround.gameObject.AddChild("handle").transform;
             s.direction = (RectTransform)s.backGround.gameObject.AddChild("arrow").transform;
-            stick = EngineObject.Instantiate(go).GetComponent<Joystick>()!;
+            return EngineObject.Instantiate(go).GetComponent<Joystick>()!;
         }
 
         [Theory]

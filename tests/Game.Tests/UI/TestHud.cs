@@ -1,3 +1,4 @@
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion.Tests.UI

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CSTable;
 using Dravion.Platform;
 
 namespace Dravion.Actor

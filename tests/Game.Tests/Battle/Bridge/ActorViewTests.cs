@@ -1,4 +1,5 @@
 using System.Numerics;
+using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 using Xunit;
@@ -10,20 +11,27 @@ namespace Dravion.Tests.Battle.Bridge
     public sealed class ActorViewTests : BridgeTest
     {
         const string Knight = "Heroes/Hero_1008", Wolf = "Monsters/Monster_2005", Bare = "Test/BareModel";
+        const int BareHero = 9901;
 
-        /// <summary>A model with the battle's nodes but no view, as an artist's export would come.</summary>
-        static void RegisterBareModel() => Templates.Register(Bare, () =>
+        /// <summary>A model with the battle's nodes but no view, as an artist's export would come, and a Hero row showing it.</summary>
+        static void RegisterBareModel()
+        {
+            StaticTable.Hero.addElement(BareHero, new HeroData { ID = BareHero, attrName = StaticTable.Hero.Get(KnightHero)!.attrName, res = Bare, size = 0.5f, scale = 1 });
+            Templates.Register(Bare, BuildBareModel);
+        }
+
+        static GameObject BuildBareModel()
         {
             GameObject m = GameObject.NewTemplate(Bare);
             m.AddChild(ActorControl.HitNode).transform.localPosition = new Vector3(0, 1.2f, 0);
             m.AddChild("Spine").AddChild(ActorControl.BulletNode).transform.localPosition = new Vector3(0, 1, 0.4f);
             return m;
-        });
+        }
 
         [Fact]
         public void A_figure_becomes_the_view_of_its_actor_with_its_nodes_found_by_name()
         {
-            XActor wolf = Seen(Wolf, 3, 4);
+            XActor wolf = Seen(WolfHero, 3, 4);
             ActorControl view = wolf.control!;
             Assert.Same(wolf, view.owner);
             Assert.Equal(wolf.onlyId, view.id);
@@ -40,8 +48,10 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void The_chiefs_view_stands_at_the_top_of_the_scene()
         {
-            XActor chief = AddChief();
-            chief.InitAction(Knight, true);
+            ActorManager.ChiefId++;
+            XActor chief = ActorManager.Npc.Creat(ActorManager.ChiefId);
+            chief.camp = 1;
+            new ActorData_Hero(chief).Init(KnightHero, 1, eNpcType.Player, null);
             Assert.Null(chief.control!.transform.parent);
             ActorManager.Destroy(chief.onlyId);
             Assert.Same(root.root_npc, ResLoad.Inst!.getActorPool(Knight, null, null)!.Get().parent);
@@ -50,19 +60,19 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void A_released_view_waits_in_its_pool_and_the_next_actor_of_its_resource_gets_it_back()
         {
-            XActor first = Seen(Wolf);
+            XActor first = Seen(WolfHero);
             ActorControl view = first.control!;
             ActorManager.Destroy(first.onlyId);
             Assert.Null(view.owner);
             Assert.False(view.gameObject.activeSelf);
             Assert.Null(first.control);
 
-            XActor second = Seen(Wolf, 1, 2);
+            XActor second = Seen(WolfHero, 1, 2);
             Assert.Same(view, second.control);
             Assert.Same(second, view.owner);
             Assert.True(view.gameObject.activeSelf);
             Near(new Vector3(1, 0, 2), view.transform.position);
-            Assert.NotSame(view, Seen(Wolf).control);
+            Assert.NotSame(view, Seen(WolfHero).control);
             Assert.Equal(2, ResLoad.Inst!.getActorPool(Wolf, null, null)!.countAll);
         }
 
@@ -74,7 +84,7 @@ namespace Dravion.Tests.Battle.Bridge
         {
             RegisterBareModel();
             Assert.Same(Templates.Get(wrapper), kind == eNpcType.Player ? LevelStyle.Inst!.playerGo : LevelStyle.Inst!.npcGo);
-            XActor a = Seen(Bare, 2, 5, kind);
+            XActor a = Seen(BareHero, 2, 5, kind);
             ActorControl view = a.control!;
             Assert.Equal(LayerMask.NameToLayer(layer), view.gameObject.layer);
             Assert.Equal(Bare, view.gameObject.name);
@@ -89,7 +99,7 @@ namespace Dravion.Tests.Battle.Bridge
 
             ActorManager.Destroy(a.onlyId);
             Assert.Same(root.root_npc, view.transform.parent);
-            XActor again = Seen(Bare, 0, 0, kind);
+            XActor again = Seen(BareHero, 0, 0, kind);
             Assert.Same(view, again.control);
             Assert.Same(body, view.body);
             Assert.Equal(1, ResLoad.Inst!.getActorPool(Bare, null, null)!.countAll);
@@ -121,7 +131,8 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void A_missing_template_leaves_the_actor_unseen_and_a_pool_of_viewless_objects_gives_it_none()
         {
-            XActor a = Seen("Monsters/None");
+            XActor a = ActorManager.Npc.Creat(0);
+            a.InitAction("Monsters/None", true);
             Assert.Null(a.control);
             Assert.True(log.Has(LogLevel.Error, "load error:Monsters/None"));
 
@@ -137,7 +148,7 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void A_view_whose_resource_has_no_pool_is_destroyed_when_released()
         {
-            XActor a = Seen(Wolf);
+            XActor a = Seen(WolfHero);
             ActorControl view = a.control!;
             view.owner = null;
             LogicBridge.ReleasePrefab("Monsters/Elsewhere", view);

@@ -11,21 +11,24 @@ namespace Dravion.Tests.Battle.Bridge
     {
         protected readonly GameStart root;
 
+        protected const int KnightHero = 1008, WolfHero = 2005;
+
         protected BridgeTest()
         {
             GameTemplates.RegisterAll();
             StaticTable.Init();
+            DBStyle.Inst!.Init();
+            ConfigStyle.Inst!.Init();
             root = ResLoad.Inst!.LoadGo(ResLoad.Root3D, true, null)!.GetComponent<GameStart>()!;
         }
 
-        /// <summary>A monster of a hero-table figure, its view loaded the way its actions load it.</summary>
-        protected static XActor Seen(string res, float x = 0, float y = 0, eNpcType kind = eNpcType.Monster)
+        /// <summary>A fighter of a Hero row standing at (x, y), built by its record, which loads its view.</summary>
+        protected static XActor Seen(int heroId, float x = 0, float y = 0, eNpcType kind = eNpcType.Monster, int camp = 2)
         {
             XActor a = ActorManager.Npc.Creat(0);
-            a.camp = 2;
-            _ = new ActorData_Hero(a) { type = kind };
+            a.camp = camp;
             a.SetPosition(x, y, 0, true);
-            a.InitAction(res, true);
+            new ActorData_Hero(a).Init(heroId, 1, kind, null);
             return a;
         }
 

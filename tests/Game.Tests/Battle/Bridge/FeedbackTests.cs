@@ -15,7 +15,6 @@ namespace Dravion.Tests.Battle.Bridge
 
         public FeedbackTests()
         {
-            DBStyle.Inst!.Init();
             cam = CameraControll.Inst!;
             cam.Init();
             cam.SetCameraEnabled(true);
@@ -30,7 +29,7 @@ namespace Dravion.Tests.Battle.Bridge
         [InlineData(2, 7f, "+7", "Number")]
         public void A_hit_point_change_floats_over_the_actor_in_the_template_of_its_side(int camp, float v, string text, string template)
         {
-            XActor a = Seen("Monsters/Monster_2005", 2, 3);
+            XActor a = Seen(WolfHero, 2, 3);
             a.camp = camp;
             host.Step();
             LogicBridge.FloatHp_Actor3D(a, v, 1);
@@ -51,7 +50,7 @@ namespace Dravion.Tests.Battle.Bridge
         public void No_number_floats_while_the_player_has_them_off()
         {
             DBStyle.Inst!.PlayHpHitTxt = false;
-            LogicBridge.FloatHp_Actor3D(Seen("Monsters/Monster_2005"), -3, 1);
+            LogicBridge.FloatHp_Actor3D(Seen(WolfHero), -3, 1);
             Assert.Empty(Numbers());
         }
 

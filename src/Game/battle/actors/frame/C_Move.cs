@@ -29,13 +29,14 @@ namespace Dravion.Actor
 
         public bool execute()
         {
-            ActorData_Hero? hero = ActorManager.Get(id)?.hero;
-            if (hero is null)
+            // An actor whose hero could not be built has no move action and is on its way out.
+            MoveAction? move = ActorManager.Get(id)?.hero?.move;
+            if (move is null)
             {
                 Debug.Log("C_Move non actor id:" + id);
                 return false;
             }
-            hero.move.OnUpdateMoveDir(x * 0.01f, y * 0.01f);
+            move.OnUpdateMoveDir(x * 0.01f, y * 0.01f);
             return true;
         }
 

@@ -29,7 +29,8 @@ namespace Dravion.Actor
                 Debug.Log("error: no skillId:" + skillId);
                 return false;
             }
-            return actor.Skills.Play(skillId, new Vector2(x * 0.01f, y * 0.01f));
+            actor.Skills.Play(skillId, new Vector2(x * 0.01f, y * 0.01f));
+            return true;
         }
 
         public void toString(List<int> list)

@@ -1,12 +1,13 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
 {
     /// <summary>
     /// What floats over the battle on its own canvas: the health bars, pooled by template ("UIs/Hud/" + name)
-    /// and placed over their owners just before the battle camera draws, and the floating numbers.
+    /// and placed over their owners just before the battle camera draws and taken back once their owners let go, and the floating numbers.
     /// Cloned from the template "HUDPool" on first use and kept for the process.
     /// </summary>
     public sealed class HUDPool : MonoResSingleton<HUDPool>
@@ -61,20 +62,23 @@ namespace Dravion
             else EngineObject.Destroy(hud.gameObject);
         }
 
-        /// <summary>Before the battle camera draws: bars whose owner let go leave, the others stand over their owners.</summary>
+        /// <summary>Bars whose owner let go go back to their pools, battle camera or not.</summary>
+        protected override void LateUpdate()
+        {
+            for (int i = mlist.Count - 1; i >= 0; i--)
+            {
+                if (mlist[i].owner is not null) continue;
+                Release(mlist[i]);
+                mlist.RemoveAt(i);
+            }
+        }
+
+        /// <summary>Just before the battle camera draws, so the bars stand over their owners exactly in its picture.</summary>
         void updatePos(Camera cam)
         {
             if (cam != GameStart.Inst?.cam3D) return;
             for (int i = mlist.Count - 1; i >= 0; i--)
-            {
-                HUDUI bar = mlist[i];
-                if (bar.owner is null)
-                {
-                    Release(bar);
-                    mlist.RemoveAt(i);
-                }
-                else bar.updatePos(this, cam);
-            }
+                if (mlist[i].owner is not null) mlist[i].updatePos(this, cam);
         }
 
         /// <summary>A screen point as a place in the bars' and numbers' parents, from their centre.</summary>

@@ -6,7 +6,7 @@ namespace Dravion
     /// <summary>The battle HUD's templates: its canvas, the health bar "hud1" and the floating numbers.</summary>
     public static class HUDTemplates
     {
-        public const string Pool = nameof(HUDPool), Bar = "hud1";
+        public const string Pool = nameof(HUDPool), Bar = Actor.ActorData_Hero.HudTemplate;
         /// <summary>Under every screen, over the battle.</summary>
         const int SortingOrder = -10;
         const float NumberSeconds = 0.8f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion

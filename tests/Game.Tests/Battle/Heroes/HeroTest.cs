@@ -1,0 +1,64 @@
+using System.Collections.Generic;
+using CSTable;
+using Dravion.Actor;
+
+namespace Dravion.Tests.Battle.Heroes
+{
+    /// <summary>
+    /// Small hero tables: a playable chief, a monster, a pet, a ghost, and heroes whose attribute rows are
+    /// missing. Monster levels 1 to 5 (hp 100 × level, attack 10 × level, armour = level, speed 2, experience
+    /// 100) and chief levels 1 to 4 at 100 experience each; the chief's level cap is 4.
+    /// </summary>
+    public abstract class HeroTest : BattleTest
+    {
+        protected const int ChiefHero = 1008, Wolf = 2001, Spirit = 3001, Shade = 4001;
+        protected const int NoAttrHero = 1099, NoHero = 7777, Slash = 100101, Bite = 100201;
+        protected const int ChiefAttr = 10;
+        protected const int MaxLevel = 4;
+
+        protected HeroTest()
+        {
+            DBStyle.Inst!.Init();
+            DBStyle.Inst.MaxPlayerLv = MaxLevel;
+            AddSkillRecord(Slash);
+            AddSkillRecord(Bite);
+            AddSkillRecord(ActorConst.LvUpSkillId);
+            AddHero(new HeroData { ID = ChiefHero, attrName = ChiefAttr, skills = [Slash, Bite], isShowHp = 1, size = 0.6f, scale = 1.5f, layer = 1, mass = 1, pushAtten = 2 });
+            AddHero(new HeroData { ID = Wolf, skills = [Bite], isShowHp = 1, size = 0.8f, scale = 2, mass = 3, pushAtten = 0.5f, birthanim = true });
+            AddHero(new HeroData { ID = Spirit, size = 0.4f, layer = 9 });
+            AddHero(new HeroData { ID = Shade, size = 0.3f });
+            AddHero(new HeroData { ID = NoAttrHero, attrName = 99 });
+            StaticTable.HeroAttr.addElement(ChiefAttr, new HeroAttrData
+            {
+                ID = ChiefAttr, HeroHp = 500, HeroRegen = 3, HeroMoveSpeed = 4, HeroAttackSpeed = 1.2f, HeroStrenght = 30,
+                HeroAgility = 15, HeroAmor = 6, HeroAttackRange = 7, HeroLucky = 8,
+            });
+            for (int lv = 1; lv <= 5; lv++)
+                StaticTable.Monster.addElement(lv, new MonsterData { ID = lv, MonsterHp = 100 * lv, MonsterAttack = 10 * lv, MonsterMoveSpeed = 2, MonsterAmor = lv, MonsterExp = 100 });
+            for (int lv = 1; lv <= MaxLevel; lv++) StaticTable.Exp.addElement(lv, new ExpData { ID = lv, Exp = 100 });
+        }
+
+        protected static void AddHero(HeroData row) => StaticTable.Hero.addElement(row.ID, row);
+
+        protected static void AddSkillRecord(int id) =>
+            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)id });
+
+        /// <summary>The next chief, made the way the level makes one: camp 1, then its record built at level lv.</summary>
+        protected static XActor NewChief(int lv = 1)
+        {
+            ActorManager.ChiefId++;
+            XActor chief = ActorManager.Npc.Creat(ActorManager.ChiefId);
+            chief.camp = 1;
+            new ActorData_Hero(chief).Init(ChiefHero, lv, eNpcType.Player, null);
+            return chief;
+        }
+
+        protected static XActor Spawn(int heroId, eNpcType type, int lv = 1, LevelInfoData? spawnRow = null, int camp = 2)
+        {
+            XActor a = ActorManager.Npc.Creat(0);
+            a.camp = camp;
+            new ActorData_Hero(a).Init(heroId, lv, type, spawnRow);
+            return a;
+        }
+    }
+}

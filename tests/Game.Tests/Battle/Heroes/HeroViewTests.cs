@@ -1,0 +1,105 @@
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle.Heroes
+{
+    [Collection("Engine")]
+    public sealed class HeroViewTests : HeroTest
+    {
+        public HeroViewTests()
+        {
+            HUDTemplates.Register();
+            EffectTemplates.Register();
+        }
+
+        static ActorControl Show(XActor a)
+        {
+            ActorControl view = new GameObject("view").AddComponent<ActorControl>();
+            a.SetControl(view);
+            return view;
+        }
+
+        [Theory]
+        [InlineData(true, 1, true)]
+        [InlineData(false, 2, false)]
+        public void AFighterShownWithHitPointsGetsABarInTheColourOfItsSide(bool isChief, int camp, bool hpText)
+        {
+            XActor a = isChief ? NewChief() : Spawn(Wolf, eNpcType.Monster, camp: camp);
+            ActorControl view = Show(a);
+            HUDUI hud = a.hero!.hud!;
+
+            Assert.Equal(isChief ? new Vector3(1.5f) : new Vector3(2), view.transform.localScale);
+            Assert.Same(a.hero, hud.owner);
+            Assert.Equal(camp == 1 ? Color.green : Color.red, hud.progress!.color);
+            Assert.Equal(hpText, hud.tfHp!.gameObject.activeSelf);
+            Assert.Same(view.transform, a.hero.anchor);
+            Assert.Equal("1", a.hero.GetShowTitle());
+        }
+
+        [Fact]
+        public void EveryHitPointChangeRedrawsTheBar()
+        {
+            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            Show(wolf);
+            int redraws = 0;
+            wolf.hero!.hudObs.AddObserver(() => redraws++);
+
+            wolf.hero.attrHp!.atk_change(null, -25);
+
+            Assert.Equal(1, redraws);
+            Assert.Equal(0.75f, wolf.hero.GetHpProgress());
+        }
+
+        [Fact]
+        public void AFighterWithoutABarGetsNone()
+        {
+            XActor spirit = Spawn(Spirit, eNpcType.Pet);
+            Show(spirit);
+            Assert.Null(spirit.hero!.hud);
+        }
+
+        [Fact]
+        public void ARemovedFighterLetsItsBarGoAndLeavesTheLimitedCount()
+        {
+            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            wolf.hero!.haveNumLimit = true;
+            GameData.HeroCountDic[Wolf] = 3;
+            Show(wolf);
+            HUDUI hud = wolf.hero.hud!;
+
+            wolf.SetDestroy();
+            Step(30);
+            host.Step();
+
+            Assert.Null(hud.owner);
+            Assert.False(hud.gameObject.activeSelf);
+            Assert.Equal(2, GameData.HeroCountDic[Wolf]);
+        }
+
+        [Theory]
+        [InlineData(eNpcType.Monster, false, true, 1)]
+        [InlineData(eNpcType.Pet, false, true, 0)]
+        [InlineData(eNpcType.Monster, true, true, 0)]
+        [InlineData(eNpcType.Monster, false, false, 0)]
+        public void MonstersCastAnInstancedShadowUnlessShadowsAreHiddenOrCannotBeInstanced(eNpcType type, bool hidden, bool instancing, int shadows)
+        {
+            XActor wolf = Spawn(Wolf, type);
+            wolf.groundH = 1;
+            ActorControl view = Show(wolf);
+            view.shadowScale = 1.5f;
+            AppStyle._HideShadow_ = hidden;
+            AppStyle.supportsInstancing = instancing;
+            GraphicsInstMesh batch = CTPool.Inst!.shadowInst!;
+            batch.curCount = 0;
+
+            wolf.UpdateRenderXY(3, 4, 1);
+
+            Assert.Equal(shadows, batch.curCount);
+            if (shadows == 0) return;
+            // At the ground, lifted a little, scaled by the view and the actor's size.
+            Assert.Equal(Matrix4x4.CreateScale(2.4f) * Matrix4x4.CreateTranslation(3, 1.05f, 4), batch.list[0]);
+        }
+    }
+}
