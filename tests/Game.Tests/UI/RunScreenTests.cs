@@ -15,10 +15,7 @@ namespace Dravion.Tests.UI
 
         public RunScreenTests()
         {
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            PlayerPrefs.SetString("_DBData5_", "{\"guide\":[1],\"creat_time\":\"1\"}");
-            GameBoot.Start();
-            Assert.True(host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300));
+            Core.GameRun.StartAsReturningPlayer(game);
             Assert.True(UIManager.EnterFight(1));
             host.Step();
         }
