@@ -126,9 +126,9 @@ namespace Dravion.Actor
 
         /// <summary>
         /// The view level of a point: 0 inside the battle camera's view, 1 inside its bounds only, 2 outside.
-        /// Without a battle camera every point counts as in view.
+        /// Without a battle camera nothing is seen: every point is outside.
         /// </summary>
-        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst?.IsInCameraView(pos, addSize) ?? 0;
+        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst?.IsInCameraView(pos, addSize) ?? 2;
 
         /// <summary>The point nearest to v on the battle camera's ray through the screen point of the gold anchor; v itself without either.</summary>
         public static Vector3 GetGoldPos3D(Vector3 v)

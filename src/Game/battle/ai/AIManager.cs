@@ -15,6 +15,17 @@ namespace Dravion.AI
 
         static AIManager() => GameReset.Register(static () => totalPos = Vector2.Zero);
 
+        /// <summary>The tree of AI record ai for the actor, carrying the formation play that made it; none when there is no such record.</summary>
+        public AITree? AddAi(XActor ac, int ai, CreatEventData? evt)
+        {
+            AIJson? record = ConfigStyle.Inst?.ai.Get(ai);
+            if (record is null) return null;
+            AITree tree = ActorEventPool.Get<AITree>();
+            tree.evt = evt;
+            tree.mgr = this;
+            return tree.Init(record, ac, null);
+        }
+
         /// <summary>A chaser's position in this step.</summary>
         public void AddCPos(Vector2 p)
         {

@@ -55,7 +55,7 @@ namespace Dravion.Tests.Battle.Bridge
         }
 
         [Fact]
-        public void The_view_level_is_the_battle_cameras_and_everything_is_in_view_without_one()
+        public void The_view_level_is_the_battle_cameras_and_everything_is_outside_without_one()
         {
             var p = new Vector3(30, 0, -20);
             cam.pos = p;
@@ -67,7 +67,7 @@ namespace Dravion.Tests.Battle.Bridge
 
             EngineObject.DestroyImmediate(root.gameObject);
             Assert.Null(CameraControll.Inst);
-            Assert.Equal(0, LogicBridge.IsInCameraView(new Vector3(1000, 0, 1000), 0));
+            Assert.Equal(2, LogicBridge.IsInCameraView(Vector3.Zero, 0));
         }
 
         [Fact]
