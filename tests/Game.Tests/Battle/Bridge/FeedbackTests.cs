@@ -71,6 +71,23 @@ namespace Dravion.Tests.Battle.Bridge
         }
 
         [Fact]
+        public void Gold_flies_toward_the_point_of_the_cameras_ray_under_its_anchor_nearest_to_where_it_starts()
+        {
+            var from = new Vector3(4, 0, 3);
+            Assert.Equal(from, LogicBridge.GetGoldPos3D(from));
+            cam.pos = Vector3.Zero;
+            host.Step(2);
+            // An overlay canvas element stands at its screen point: here the middle of the screen.
+            LogicBridge.flyAnchor = new GameObject("coins").transform;
+            LogicBridge.flyAnchor.position = new Vector3(Screen.width / 2f, Screen.height / 2f, 0);
+            Vector3 p = LogicBridge.GetGoldPos3D(from);
+            Transform eye = cam.mCamera!.transform;
+            Vector3 along = p - eye.position;
+            Assert.True(Vector3.Cross(Vector3.Normalize(along), eye.forward).Length() < 1e-3f, p + " is off the middle ray");
+            Assert.True(MathF.Abs(Vector3.Dot(from - p, eye.forward)) < 1e-3f);
+        }
+
+        [Fact]
         public void The_shake_reaches_the_battle_camera()
         {
             cam.pos = Vector3.Zero;

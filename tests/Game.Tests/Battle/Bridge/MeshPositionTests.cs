@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -78,6 +79,20 @@ namespace Dravion.Tests.Battle.Bridge
                 Vector3 p = LogicBridge.GetRandomPos(0, 0, 15, 10, 6);
                 Assert.True(MathF.Abs(p.X - 15) >= 6 || MathF.Abs(p.Z - 10) >= 6, p + " is near the centre");
             }
+        }
+
+        [Fact]
+        public void A_random_path_ends_near_its_source_on_the_mesh_after_the_corners_from_the_start()
+        {
+            LogicBridge.Seed(1);
+            var corners = new List<Vector3> { Vector3.One };
+            Vector3 end = LogicBridge.GetRandomPath(corners, new Vector3(15, 0, 16), new Vector3(3, 0, 3), 2);
+            Assert.Equal(Vector3.One, corners[0]);
+            Assert.True(corners.Count > 2, "the path goes round the wall");
+            Assert.Equal(end, corners[^1]);
+            Assert.True(OnMesh(end));
+            Assert.InRange(end.X, 15, 17);
+            Assert.InRange(end.Z, 16, 18);
         }
 
         [Fact]
