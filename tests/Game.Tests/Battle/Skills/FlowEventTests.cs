@@ -1,0 +1,148 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>Hand-on, repeat and send events, and the camera shake.</summary>
+    [Collection("Engine")]
+    public sealed class FlowEventTests : SkillTest
+    {
+        const string AtkBuff = "{\"buffId\":6,\"l\":-1,\"value\":1}";
+
+        /// <summary>Logic times after the play at which a repeat event with that interval, count and window ran, in steps of step ms.</summary>
+        [Theory]
+        [InlineData(100, 5, -1, 30, new[] { 0, 120, 210, 300, 420 })]
+        [InlineData(0, 5, -1, 30, new[] { 0, 0, 0, 0, 0 })]
+        [InlineData(100, 10, 250, 10, new[] { 0, 100, 200 })]
+        [InlineData(100, 3, -1, 250, new[] { 0, 250, 250 })]
+        public void RepeatsComeAtEachIntervalAndALongStepCatchesUp(int interval, int num, int l, int step, int[] expected)
+        {
+            XActor a = At(0, 0);
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"l\":" + l + ",\"item\":{\"time\":" + interval + ",\"num\":" + num + "}}]");
+            Skill s = a.Skills.AddAndPlay(101)!;
+            var repeat = (SkillEvent_IntervalTrigger)s.childs[0];
+            int start = Now, seen = 0;
+            var at = new List<int>();
+            for (int t = 0; t <= 600; t += step)
+            {
+                if (t > 0) Tick(step);
+                for (; seen < repeat.curNum; seen++) at.Add(Now - start);
+            }
+            Assert.Equal(expected, at);
+        }
+
+        [Fact]
+        public void EachRepeatTurnsTheSkillsDirectionOrGrowsTheCollider()
+        {
+            XActor a = At(0, 0);
+            a.SetForward(0, 1);
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"item\":{\"time\":0,\"num\":3,\"eflag\":\"Angle\",\"value\":30}}]");
+            Record(102, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"target\":{\"camp\":\"diff\",\"rang\":2,\"num\":5},\"item\":{\"time\":0,\"num\":3,\"eflag\":\"Collider_Scale\",\"value\":-400}}]");
+            Skill turn = a.Skills.AddAndPlay(101)!;
+            Near(VectorTools.RotateVec2(new Vector2(0, 1), 90), turn.dir);
+            Skill grow = a.Skills.AddAndPlay(102)!;
+            Assert.Equal(0f, grow.childs[0].collider!.scale);
+        }
+
+        /// <summary>Skill 101 of a waits for key "hit" and buffs the target it is handed; 102 sends "hit" to itself.</summary>
+        static Skill Listener(XActor a, int flags = 0, int time = 500)
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            Record(101, "\"time\":" + time + ",\"eventList\":[{\"type\":\"UpdateChilds\",\"l\":-1,\"item\":{\"evt\":\"hit\",\"flags\":" + flags + "},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
+            Record(102, "\"eventList\":[{\"type\":\"SendObs\",\"targettype\":\"self\",\"item\":{\"evt\":\"hit\"}}]");
+            return a.Skills.AddAndPlay(101)!;
+        }
+
+        static float Atk(XActor a) => a.GetBuffsNumber("atk_add", 0);
+
+        [Fact]
+        public void AKeyedHandOnHearsOnlyItsOwnActorsSendsAndOnlyWhileItsSkillRuns()
+        {
+            XActor a = At(0, 0), other = At(1, 0);
+            Skill listening = Listener(a);
+            Tick(10);
+            a.Skills.AddAndPlay(102);
+            other.Skills.AddAndPlay(102);
+            Assert.Equal((1f, 0f), (Atk(a), Atk(other)));
+
+            Run(1100);
+            Assert.False(listening.isActive);
+            Assert.True(a.Skills.Get(102, false)!.Play(null));
+            Assert.Equal(1f, Atk(a));
+        }
+
+        [Fact]
+        public void AKeyedHandOnEndsWithItsActor()
+        {
+            XActor a = At(0, 0);
+            Listener(a, time: -1);
+            Tick(10);
+            string key = a.onlyId + "hit";
+            a.SetDestroy();
+            Tick(10);
+            Tick(10);
+            Observer.ChangeObs(key, new Vector2Int(a.onlyId, a.onlyId));
+            Assert.True(!Observer.obs_map.TryGetValue(key, out Observer<object>? obs) || obs.mList.Count == 0);
+        }
+
+        [Theory]
+        [InlineData(1, 2, 1f)]
+        [InlineData(1, 1, 0f)]
+        [InlineData(2, 2, 0f)]
+        [InlineData(2, 1, 1f)]
+        public void CampFlagsFilterTheTargetsHandedOn(int flags, int targetCamp, float buffed)
+        {
+            XActor a = At(0, 0, camp: 1), t = At(1, 0, camp: targetCamp);
+            Skill s = Listener(a, flags);
+            Tick(10);
+            s.childs[0].OnTrigger_ByTarget(a, t);
+            Assert.Equal(buffed, Atk(t));
+        }
+
+        [Fact]
+        public void AHandOnWithoutKeyGivesItsChildrenItsTargetsOrArmsThemForItsWindow()
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0, camp: 1), t1 = At(1, 0), t2 = At(2, 0);
+            Record(101, "\"time\":-1,\"target\":{\"camp\":\"diff\",\"rang\":5,\"num\":5},\"eventList\":[{\"type\":\"UpdateChilds\",\"targettype\":\"root\",\"item\":{},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
+            Record(102, "\"time\":-1,\"eventList\":[{\"type\":\"UpdateChilds\",\"l\":300,\"item\":{},\"childs\":[{\"type\":\"AddBuff\",\"s\":100,\"l\":0,\"targettype\":\"self\",\"item\":" + AtkBuff + "}]}]");
+            a.Skills.AddAndPlay(101);
+            Assert.Equal((1f, 1f, 0f), (Atk(t1), Atk(t2), Atk(a)));
+            a.Skills.AddAndPlay(102);
+            Assert.Equal(0f, Atk(a));
+            Run(200);
+            Assert.Equal(1f, Atk(a));
+        }
+
+        [Theory]
+        [InlineData("Camera", true, false, true)]
+        [InlineData("Camera", false, false, true)]
+        [InlineData("Camera+Chief", false, false, false)]
+        [InlineData("Camera+Chief", true, false, true)]
+        [InlineData("Camera", true, true, false)]
+        public void AShakeReachesTheCamerasImpulseOnlyWhenItMay(string flags, bool chief, bool replaying, bool shaken)
+        {
+            int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0);
+            XActor a = chief ? Chief() : At(0, 0);
+            new GameObject("root").AddComponent<GameStart>();
+            GameObject rig = GameObject.NewTemplate("Root3D");
+            CameraControll.BuildRig(rig);
+            EngineObject.Instantiate(rig);
+            CameraControll cam = CameraControll.Inst!;
+            cam.Init();
+            cam.SetCameraEnabled(true);
+            cam.pos = a.position3;
+            for (int i = 0; i < 60; i++) Engine.Current.Frame(1f / 30);
+            Vector3 rest = cam.mCamera!.transform.position;
+            Record(101, "\"eventList\":[{\"type\":\"Shake\",\"item\":{\"type\":" + type + "}}]");
+            App.recover_state = replaying ? 1 : 0;
+            a.Skills.AddAndPlay(101);
+            App.recover_state = 0;
+            Engine.Current.Frame(1f / 30);
+            Assert.Equal(shaken, Vector3.Distance(rest, cam.mCamera.transform.position) > 1e-4f);
+        }
+    }
+}
