@@ -106,15 +106,6 @@ namespace Dravion.Tests.Battle
             Assert.Equal(0.35f, played.endTime, 3);
         }
 
-        static System.Collections.Generic.List<EffectBox> PlayingEffects()
-        {
-            var found = new System.Collections.Generic.List<EffectBox>();
-            if (GameObject.Find("EffectRoot") is { } root)
-                foreach (EffectBox b in root.GetComponentsInChildren<EffectBox>())
-                    if (b.IsPlaying) found.Add(b);
-            return found;
-        }
-
         [Fact]
         public void SkillDamageBuffsOfTheCheckIdRaiseTheMultiplier()
         {

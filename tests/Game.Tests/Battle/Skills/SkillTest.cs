@@ -96,6 +96,16 @@ namespace Dravion.Tests.Battle
             return null;
         }
 
+        /// <summary>The pooled effects playing now.</summary>
+        protected static List<EffectBox> PlayingEffects()
+        {
+            var found = new List<EffectBox>();
+            if (GameObject.Find("EffectRoot") is { } root)
+                foreach (EffectBox b in root.GetComponentsInChildren<EffectBox>())
+                    if (b.IsPlaying) found.Add(b);
+            return found;
+        }
+
         /// <summary>A Buff row of the yes-or-no class, as mutex records name them.</summary>
         protected static void MutexRow(int id) => TestBuffs.Row(id, "mutex_" + id, eBuffName.buff_bool);
     }

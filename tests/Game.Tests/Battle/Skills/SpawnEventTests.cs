@@ -1,0 +1,127 @@
+using System.Collections.Generic;
+using System.Numerics;
+using CSTable;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>Single explosions, instant bomb blasts and pets.</summary>
+    [Collection("Engine")]
+    public sealed class SpawnEventTests : SkillTest
+    {
+        const string AtkBuff = "{\"buffId\":6,\"l\":-1,\"value\":1}";
+        const string Blast = "\"target\":{\"camp\":\"diff\",\"rang\":0.5,\"num\":5}";
+
+        static float Atk(XActor a) => a.GetBuffsNumber("atk_add", 0);
+
+        [Fact]
+        public void ExplosionsGoOffAheadOfTheCentreAndHandWhatTheyHitToTheChildren()
+        {
+            GameTemplates.RegisterAll();
+            EffectTemplates.Register();
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0, camp: 1), ahead = At(0, 3), beside = At(2, 0);
+            a.SetForward(0, 1);
+            Record(101, "\"dir\":\"Self\",\"eventList\":[{\"type\":\"BombOnce\"," + Blast + ",\"item\":{\"num\":2,\"dis\":3,\"l\":500,\"res\":\"" + EffectTemplates.Hit + "\"},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
+            a.Skills.AddAndPlay(101);
+            Assert.Equal((2f, 0f), (Atk(ahead), Atk(beside)));
+            List<EffectBox> shown = PlayingEffects();
+            Assert.Equal(2, shown.Count);
+            foreach (EffectBox e in shown) Near(new Vector3(X0, 0, Y0 + 3), e.transform.position);
+        }
+
+        [Fact]
+        public void AnExplosionHandedATargetGoesOffThereAndOneWithoutColliderDoesNothing()
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0, camp: 1), far = At(20, 0), near = At(20.3f, 0);
+            Record(101, "\"eventList\":[{\"type\":\"BombOnce\"," + Blast + ",\"item\":{\"num\":1},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]},{\"type\":\"BombOnce\",\"item\":{\"num\":1},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            s.childs[0].OnTrigger_ByTarget(a, far);
+            s.childs[1].OnTrigger_ByTarget(a, far);
+            Assert.Equal((1f, 1f), (Atk(far), Atk(near)));
+        }
+
+        [Fact]
+        public void ABombFieldWithoutSkillBlastsAtOnceAtItsDistanceAhead()
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0, camp: 1), ahead = At(2, 0), under = At(0, 0.2f);
+            Record(101, "\"dir\":\"RX\",\"eventList\":[{\"type\":\"BombField\"," + Blast + ",\"item\":{\"dis\":2},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
+            a.Skills.AddAndPlay(101);
+            Assert.Equal((1f, 0f), (Atk(ahead), Atk(under)));
+        }
+
+        const int PetHero = 2902;
+
+        static void PetRows()
+        {
+            StaticTable.Hero.addElement(PetHero, new HeroData { ID = PetHero, type = 2, mass = 1 });
+            StaticTable.Monster.addElement(1, new MonsterData { ID = 1, MonsterHp = 100, MonsterMoveSpeed = 5 });
+        }
+
+        static List<XActor> Pets(XActor owner)
+        {
+            var found = new List<XActor>();
+            foreach (XActor p in ActorManager.ActorsArr)
+                if (p.ownerId == owner.onlyId && !p.death) found.Add(p);
+            return found;
+        }
+
+        [Fact]
+        public void PetsComeOfTheOwnersCampWithItsSkillAndThoseOfItsPetSkillBuffs()
+        {
+            PetRows();
+            TestBuffs.Row(7, "pet_skill_id");
+            Record(301);
+            Record(302);
+            XActor a = At(0, 0, camp: 1);
+            a.Add(TestBuffs.Rec(7, vInt: 302));
+            Record(101, "\"eventList\":[{\"type\":\"CreatPet\",\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":2,\"skillId\":301,\"ignore\":1024,\"offArr\":[{\"x\":1,\"y\":0},{\"x\":-1,\"y\":0}]}}]");
+            a.Skills.AddAndPlay(101);
+            List<XActor> pets = Pets(a);
+            Assert.Equal(2, pets.Count);
+            foreach (XActor p in pets)
+            {
+                Assert.Equal((1, eNpcType.Pet, 1024), (p.camp, p.hero!.type, p.drive!.def.ignore));
+                Assert.NotNull(p.Skills.Get(301, false));
+                Assert.NotNull(p.Skills.Get(302, false));
+                Assert.Same(a, p.owner);
+            }
+            Assert.Equal(2f, System.MathF.Abs(pets[0].x - pets[1].x), 3);
+        }
+
+        [Theory]
+        [InlineData(5000, 10000, 5000)]
+        [InlineData(0, 10000, 10000)]
+        public void PetsLiveTheEventsWindowOrTheirOwnTime(int l, int time, int diesAt)
+        {
+            PetRows();
+            XActor a = At(0, 0, camp: 1);
+            Record(101, "\"time\":-1,\"cd\":20000,\"eventList\":[{\"type\":\"CreatPet\",\"l\":" + l + ",\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":1,\"time\":" + time + ",\"ignore\":1024}}]");
+            a.Skills.AddAndPlay(101);
+            Assert.Single(Pets(a));
+            Run(diesAt - 200);
+            Assert.Single(Pets(a));
+            Run(400);
+            Assert.Empty(Pets(a));
+        }
+
+        [Fact]
+        public void PlayingThePetSkillAgainEndsTheOldPetsFirst()
+        {
+            PetRows();
+            XActor a = At(0, 0, camp: 1);
+            Record(101, "\"time\":-1,\"cd\":100,\"eventList\":[{\"type\":\"CreatPet\",\"l\":5000,\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":1,\"ignore\":1024}}]");
+            Skill s = a.Skills.AddAndPlay(101)!;
+            XActor first = Assert.Single(Pets(a));
+            Run(200);
+            Assert.True(s.Play(null));
+            Tick(10);
+            XActor second = Assert.Single(Pets(a));
+            Assert.NotSame(first, second);
+        }
+    }
+}
