@@ -63,7 +63,8 @@ namespace Dravion.Tests.Core
                 ["bufftype keys"] = N(BuffTypeKeys.Count),
                 ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
-                ["revivals this run"] = N(GameData.RebornNum),
+                ["revivals this run"] = N(GameData.RebornTimes),
+                ["chief level this run"] = N(GameData.ChiefLv),
             };
         }
 
