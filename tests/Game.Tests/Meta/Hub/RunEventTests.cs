@@ -144,7 +144,9 @@ namespace Dravion.Tests.Meta
         static ActorData_Item Chest(eItemType type, int row)
         {
             XActor a = ActorManager.Item.Creat(0);
-            return new ActorData_Item(a) { type = type, lvInfoId = row };
+            // A row's type n stands for the kind 1 << n.
+            var data = new ItemData { ID = 1, type = System.Numerics.BitOperations.Log2((uint)type) };
+            return new ActorData_Item(a) { data = data, lvInfoId = row };
         }
     }
 }
