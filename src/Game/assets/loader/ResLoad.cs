@@ -65,21 +65,22 @@ namespace Dravion
         }
 
         /// <summary>The cached object of that name, else loaded by path; a missing one (none included) is logged and tried again next time.</summary>
-        public T? Load<T>(string? name) where T : class
-        {
-            T? found = TryLoad<T>(name);
-            if (found is null) Debug.LogError("load error:" + name);
-            return found;
-        }
+        public T? Load<T>(string? name) where T : class => Find<T>(name, true);
 
         /// <summary><see cref="Load{T}"/> without the log, for callers that report a miss their own way.</summary>
-        public T? TryLoad<T>(string? name) where T : class
+        public T? TryLoad<T>(string? name) where T : class => Find<T>(name, false);
+
+        T? Find<T>(string? name, bool logMiss) where T : class
         {
             name ??= "";
             if (!dic.TryGetValue(name, out object? obj))
             {
                 obj = Resources.Load(name, typeof(T));
-                if (obj is not T) return null;
+                if (obj is not T)
+                {
+                    if (logMiss) Debug.LogError("load error:" + name);
+                    return null;
+                }
                 dic[name] = obj;
             }
             return obj as T;
