@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -6,6 +7,18 @@ namespace Dravion.Actor
     /// <summary>How battle logic reaches the scene without knowing about scene objects.</summary>
     public static class LogicBridge
     {
+        /// <summary>Drops and formations try this many slots' worth of the mesh before they give up on a spot.</summary>
+        const float SlotSample = 2;
+        /// <summary>A point along a direction must lie this near the mesh.</summary>
+        const float AlongSample = 0.5f;
+        const int BearingTries = 3;
+        const int AwayTries = 10;
+
+        /// <summary>The generator of the mesh-wide random point; seeded from the clock, so those points differ from run to run.</summary>
+        public static Random random = new();
+
+        static LogicBridge() => GameReset.Register(static () => random = new Random());
+
         /// <summary>The object the battle camera, the experience ring and the map streaming follow; none to stop.</summary>
         public static void SetFollow(Transform? transform)
         {
@@ -32,6 +45,79 @@ namespace Dravion.Actor
         {
             NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas);
             return hit;
+        }
+
+        /// <summary>The mesh at pos within maxDis for slot 0, else the first slot from idx on whose spot (density apart) lies on the mesh; pos itself when none does.</summary>
+        public static Vector3 GetDropPos(int idx, Vector3 pos, float maxDis, float density)
+        {
+            if (idx == 0)
+            {
+                NavMeshHit at = GetNavHitPos(pos, maxDis);
+                if (at.hit) return at.position;
+                idx = 1;
+            }
+            return TrySlotPos(ref idx, pos, density, out Vector3 p) ? p : pos;
+        }
+
+        /// <summary>
+        /// The first slot of the slot ring from idx on whose spot around centre, density apart, lies within
+        /// reach of the mesh: idx stays on it and point is its mesh point. False once the slots run out.
+        /// </summary>
+        public static bool TrySlotPos(ref int idx, Vector3 centre, float density, out Vector3 point)
+        {
+            XTileMap slots = ActorManager.tileMap;
+            for (; idx < slots.Count; idx++)
+            {
+                NavMeshHit hit = GetNavHitPos(centre + slots.GetPos(idx) * density, SlotSample);
+                if (!hit.hit) continue;
+                point = hit.position;
+                return true;
+            }
+            point = centre;
+            return false;
+        }
+
+        /// <summary>A mesh point from min to max along dir (x, 0, z), drawn from the battle's generator; else one at a random bearing.</summary>
+        public static Vector3 GetDirRangPos(Vector3 pos, Vector3 dir, float min, float max)
+        {
+            float r = App.random.range(min, max);
+            NavMeshHit hit = GetNavHitPos(new Vector3(pos.X + r * dir.X, pos.Y, pos.Z + r * dir.Z), AlongSample);
+            return hit.hit ? hit.position : GetRangPos(pos, min, max);
+        }
+
+        /// <summary>A mesh point from min to max away at a random bearing, drawn from the battle's generator; after three misses anywhere on the mesh.</summary>
+        public static Vector3 GetRangPos(Vector3 pos, float min, float max)
+        {
+            for (int i = 0; i < BearingTries; i++)
+            {
+                float r = App.random.range(min, max);
+                Vector2 d = App.random.GetRandomDir();
+                NavMeshHit hit = GetNavHitPos(new Vector3(pos.X + r * d.X, pos.Y, pos.Z + r * d.Y), SlotSample);
+                if (hit.hit) return hit.position;
+            }
+            return GetNavMeshRandomPos();
+        }
+
+        /// <summary>A random point of the whole mesh: a triangle from the engine's draw, a point in it from the bridge's own.</summary>
+        public static Vector3 GetNavMeshRandomPos()
+        {
+            NavMeshTriangulation mesh = NavMesh.CalculateTriangulation();
+            int triangles = mesh.indices.Length / 3;
+            if (triangles == 0) return Vector3.Zero;
+            // The last triangle is never drawn, as the engine's draw leaves out its upper bound.
+            int t = EngineRandom.Range(0, triangles - 1) * 3;
+            Vector3 v0 = mesh.vertices[mesh.indices[t]], v1 = mesh.vertices[mesh.indices[t + 1]], v2 = mesh.vertices[mesh.indices[t + 2]];
+            float a = random.Next(1, 99), b = random.Next(1, 99);
+            Vector3 q = v0 + (v1 - v0) * a / 100;
+            return q + (v2 - q) * b / 100;
+        }
+
+        /// <summary>A random mesh point outside the square of half-width dis around (cx, cz), drawn again up to ten times; the last draw stands.</summary>
+        public static Vector3 GetRandomPos(float cx, float cz, float dis)
+        {
+            Vector3 p = GetNavMeshRandomPos();
+            for (int i = 0; dis > 0 && i < AwayTries && MathF.Abs(p.X - cx) < dis && MathF.Abs(p.Z - cz) < dis; i++) p = GetNavMeshRandomPos();
+            return p;
         }
     }
 }
