@@ -15,6 +15,13 @@ namespace Dravion.AI
 
         static AIManager() => GameReset.Register(static () => totalPos = Vector2.Zero);
 
+        /// <summary>The tree of AI record ai for the actor, carrying its formation play; none when there is no such record.</summary>
+        public AITree? AddAi(XActor ac, int ai, CreatEventData? evt)
+        {
+            if (ConfigStyle.Inst?.ai.Get(ai) is not { } record) return null;
+            return new AITree { evt = evt, mgr = this }.Init(record, ac, null);
+        }
+
         /// <summary>A chaser's position in this step.</summary>
         public void AddCPos(Vector2 p)
         {

@@ -17,6 +17,9 @@ namespace Dravion.Actor
             if (isMoveing) OnUpdateMoveDir(0, 0);
         }
 
+        /// <summary>The actor faces (x, y).</summary>
+        public void SetForward(float x, float y, bool force) => actor.SetForward(x, y);
+
         /// <summary>A pooled move action comes back standing.</summary>
         public override void OnClear()
         {
