@@ -24,6 +24,7 @@ namespace Dravion.Bench
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),
             ("movement", MovementBench.Run),
+            ("ai", AIBench.Run),
         ];
 
         public static int Main(string[] args)

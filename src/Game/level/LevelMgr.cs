@@ -103,7 +103,7 @@ namespace Dravion
             ActorManager.ChiefId++;
             XActor chief = CreatHeroCmd.CreatRole(ActorManager.ChiefId, heroId, eNpcType.Player, pos, ChiefFacing, ChiefLevel, ChiefCamp, false, null);
             int ai = style?.LvData?.ai ?? 0;
-            if (ConfigStyle.Inst?.ai.Get(ai) is { } record) aiTree = new AITree().Init(record, chief, null);
+            if (ConfigStyle.Inst?.ai.Get(ai) is { } record) aiTree = ActorEventPool.Get<AITree>().Init(record, chief, null);
         }
 
         /// <summary>Once per logic step while the chief lives.</summary>
@@ -150,11 +150,15 @@ namespace Dravion
             return LogicBridge.GetRandomPos(c.X, c.Z, RandomPosDistance);
         }
 
-        /// <summary>Ends the level's AI and drops the queued creations and the running actions.</summary>
+        /// <summary>Ends the level's AI (back to its pool) and drops the queued creations and the running actions.</summary>
         public void Clear()
         {
-            aiTree?.Finish(true);
-            aiTree = null;
+            if (aiTree is not null)
+            {
+                aiTree.Finish(true);
+                aiTree.Clear();
+                aiTree = null;
+            }
             ClearQueue();
             actions.Clear();
             ActorManager.logicObs.RemoveObserver(UpdateLogic);

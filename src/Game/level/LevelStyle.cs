@@ -12,6 +12,8 @@ namespace Dravion
     public class LevelStyle : BaseStyle<LevelStyle>
     {
         const string LoadOnlyIdKey = "_LoadOnlyId_";
+        /// <summary>Hero row types of the kills counted apart.</summary>
+        const int BossHeroType = 2, GoblinHeroType = 3;
 
         [NonSerialized] public TempLevelData tempData = new();
         [NonSerialized] int _LoadOnlyId = -1;
@@ -42,13 +44,19 @@ namespace Dravion
 
         /// <summary>
         /// Counts the kill of actor t by actor atk: the killer's kill-count buffs are triggered with the new
-        /// count and the kill record only grows. The boss and goblin counts wait for the hero row on the actor.
+        /// count, bosses and goblins (by t's hero row) are counted apart, and the kill records only grow.
         /// </summary>
         public void AddKillNum(XActor atk, XActor t)
         {
             tempData.killNum++;
             atk.Attrs.TriggerBuffs(eBuffType.skill_kill_num, tempData.killNum, null, 0);
-            if (DBStyle.Inst?.data is { } save && save.maxKillMonsterNum < tempData.killNum) save.maxKillMonsterNum = tempData.killNum;
+            DBData? save = DBStyle.Inst?.data;
+            if (save is not null && save.maxKillMonsterNum < tempData.killNum) save.maxKillMonsterNum = tempData.killNum;
+            int heroType = t.hero?.config?.type ?? 0;
+            if (heroType == BossHeroType) tempData.killBoss++;
+            if (heroType != GoblinHeroType) return;
+            tempData.killGoblin++;
+            if (save is not null && save.maxKillGoblin < tempData.killGoblin) save.maxKillGoblin = tempData.killGoblin;
         }
 
         /// <summary>Win hook with the run's duration in whole seconds.</summary>

@@ -297,7 +297,8 @@ namespace Dravion.Tests.Battle
         {
             XActor seen = ActorManager.Npc.Creat(0);
             XActor far = ActorManager.Npc.Creat(0);
-            far.ai = new Dravion.AI.AITree { posLevel = 1 };
+            // Without a battle camera nothing is in view: the tree reports its actor outside.
+            far.ai = new Dravion.AI.AITree().Init(new Dravion.AI.AIJson(), far, null);
 
             ActorManager.UpdateAll(0.03f);
 

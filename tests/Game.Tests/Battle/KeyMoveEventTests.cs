@@ -67,9 +67,9 @@ namespace Dravion.Tests.Battle
             Assert.Equal(new[] { 1, 0, chief.onlyId, 60, 80 }, ints);
 
             Frame(0.04f);
-            Vector2 dir = chief.hero!.move!.dir;
-            Assert.Equal(0.6f, dir.X, 5);
-            Assert.Equal(0.8f, dir.Y, 5);
+            DriveBase drive = chief.drive!.def;
+            Assert.Equal(0.6f, drive.dirx, 5);
+            Assert.Equal(0.8f, drive.diry, 5);
         }
 
         [Theory]

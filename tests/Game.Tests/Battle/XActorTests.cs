@@ -167,6 +167,8 @@ namespace Dravion.Tests.Battle
         public void AnInactiveActorKeepsItsActionsStillWhileItsAiRuns()
         {
             (XActor a, Counter c) = WithAction();
+            // The chief's side runs its tree every step and keeps the level it has.
+            a.camp = 1;
             var tree = new AITree { posLevel = 2 };
             var node = new CountingNode();
             tree.childs.Add(node);

@@ -1,3 +1,4 @@
+using CSTable;
 using Dravion.Actor;
 using Dravion.Tests.Battle;
 using Xunit;
@@ -21,6 +22,26 @@ namespace Dravion.Tests.Level
             // Kills by anyone else than the chief are not the run's.
             Fighter(10).Attrs[eAttrIds.Hp]!.atk_change(Fighter(10), -20);
             Assert.Equal(3, LevelStyle.Inst!.tempData.killNum);
+        }
+
+        /// <summary>Bosses (hero row type 2) and goblins (type 3) are counted apart; the goblin record only grows.</summary>
+        [Fact]
+        public void BossAndGoblinKillsAreCountedByTheHeroRowsType()
+        {
+            DBStyle.Inst!.data = new DBData { maxKillGoblin = 1 };
+            XActor chief = AddChief();
+            foreach (int type in new[] { 2, 3, 1, 3, 0 })
+            {
+                XActor victim = Fighter(10);
+                victim.hero!.config = new HeroData { ID = 5000 + type, type = type };
+                victim.Attrs[eAttrIds.Hp]!.atk_change(chief, -20);
+            }
+            // A fighter without a hero row is an ordinary kill.
+            Fighter(10).Attrs[eAttrIds.Hp]!.atk_change(chief, -20);
+
+            TempLevelData kills = LevelStyle.Inst!.tempData;
+            Assert.Equal((6, 1, 2), (kills.killNum, kills.killBoss, kills.killGoblin));
+            Assert.Equal(2, DBStyle.Inst.data.maxKillGoblin);
         }
     }
 }

@@ -19,8 +19,8 @@ namespace Dravion.Actor
 
         public void Change() => _obs?.Change();
 
-        /// <summary>The actor dies: it lies dead from now on.</summary>
-        public void PlayDeath() => actor.SetDeath();
+        /// <summary>The actor dies: its death action, made on its first death and kept for the next, plays.</summary>
+        public void PlayDeath() => GetAddAction<DeadAction>(-1, 0, false).Play();
 
         /// <summary>Called when the actor is removed: the listeners go, then the action tree is cleared.</summary>
         public virtual void Clear()

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using CSTable;
 using Dravion.Platform;
 
 namespace Dravion.Actor
@@ -7,8 +8,11 @@ namespace Dravion.Actor
     /// <summary>How battle logic reaches the scene without knowing about scene objects.</summary>
     public static class LogicBridge
     {
-        /// <summary>Drops and formations try this many slots' worth of the mesh before they give up on a spot.</summary>
+        /// <summary>A slot counts when the mesh lies within this distance of its spot.</summary>
         const float SlotSample = 2;
+        /// <summary>Drop slots are spread this much.</summary>
+        const float DropSpread = 2;
+        const float ExpLift = 0.5f;
         /// <summary>A point along a direction must lie this near the mesh.</summary>
         const float AlongSample = 0.5f;
         const int BearingTries = 3;
@@ -31,6 +35,43 @@ namespace Dravion.Actor
         /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
         public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
 
+        /// <summary>
+        /// Drops count items of the Item row id around pos, from slot idx of the slot ring on: each item takes
+        /// the next slot near which the mesh can be stood on, the first one of a drop at idx 0 the drop point
+        /// itself; with no slot left an item lands where the one before it did. Returns the slot after the
+        /// last one used, which the next drop of the same death starts from.
+        /// </summary>
+        public static int DropItem(int idx, int id, int count, Vector3 pos, int lvInfoId)
+        {
+            ItemData? row = StaticTable.Item.Get(id);
+            if (row is null)
+            {
+                Debug.LogError("no itemdata:" + id);
+                return idx;
+            }
+            bool exp = row.eType() == eItemType.AddExp;
+            if (exp && AppStyle._HideCreatExpItem_) return idx;
+            // Experience gems float above the ground.
+            float lift = exp ? ExpLift : 0;
+            float y0 = pos.Y + lift;
+            if (count <= 0) return idx;
+            var p = new Vector3(pos.X, y0, pos.Z);
+            var origin = new Vector3(pos.X, y0, pos.Z);
+            for (int i = 0; i < count; i++)
+            {
+                XActor item = ActorManager.Item.Creat(0);
+                if (idx > 0 && TrySlotPos(ref idx, origin, DropSpread, out Vector3 hit))
+                {
+                    p = hit;
+                    p.Y += lift;
+                }
+                // Its item record (the landing arc from pos, the slot, lvInfoId) comes with the drop items.
+                item.SetPos(p, true);
+                idx++;
+            }
+            return idx;
+        }
+
         /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
         public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>
             string.IsNullOrEmpty(path) ? null : CTPool.Inst?.PlayEffect(path, pos, t, follow);
@@ -39,6 +80,9 @@ namespace Dravion.Actor
 
         /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
         public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
+
+        /// <summary>The battle camera's view level of a point: 0 in view, 1 in its bounds only, 2 outside; 2 while there is no battle camera.</summary>
+        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst is { } cam ? cam.IsInCameraView(pos, addSize) : 2;
 
         /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
         public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)

@@ -15,11 +15,15 @@ namespace Dravion.AI
 
         static AIManager() => GameReset.Register(static () => totalPos = Vector2.Zero);
 
-        /// <summary>The tree of AI record ai for the actor, carrying its formation play; none when there is no such record.</summary>
+        /// <summary>The tree of AI record ai for the actor, carrying the formation play that made it; none when there is no such record.</summary>
         public AITree? AddAi(XActor ac, int ai, CreatEventData? evt)
         {
-            if (ConfigStyle.Inst?.ai.Get(ai) is not { } record) return null;
-            return new AITree { evt = evt, mgr = this }.Init(record, ac, null);
+            AIJson? record = ConfigStyle.Inst?.ai.Get(ai);
+            if (record is null) return null;
+            AITree tree = ActorEventPool.Get<AITree>();
+            tree.evt = evt;
+            tree.mgr = this;
+            return tree.Init(record, ac, null);
         }
 
         /// <summary>A chaser's position in this step.</summary>

@@ -14,6 +14,9 @@ namespace Dravion.Actor
 
         public Skills(XActor owner) => this.owner = owner;
 
+        /// <summary>The skill last played through <see cref="Play(int, object?)"/>.</summary>
+        public Skill? cur { get; private set; }
+
         /// <summary>Once per logic step from the actor's own step.</summary>
         public void Update(float dt) { }
 
@@ -31,6 +34,12 @@ namespace Dravion.Actor
 
         /// <summary>Adds the skill (level 1, under parent) and plays it with the parameter; none when there is no such skill. The play comes with the skill kinds.</summary>
         public Skill? AddAndPlay(int skillId, Skill? parent = null, object? param = null) => Add(skillId, 1, 1, parent);
+
+        /// <summary>Plays the first skill that can play now, the basic attack only with haveNormal; false when none played.</summary>
+        public bool PlayAll(bool haveNormal, object? param) => false;
+
+        /// <summary>At the actor's death: the running skills that do not go on after it end as broken.</summary>
+        public void DeadClear() { }
 
         /// <summary>The skill of that id, added when it has a record; a skill already held is returned unchanged.</summary>
         public Skill? Add(int id, float cdScale, int lv, Skill? parent)

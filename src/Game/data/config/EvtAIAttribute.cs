@@ -1,4 +1,5 @@
 using System;
+using Dravion.Actor;
 using Dravion.AI;
 
 namespace Dravion
@@ -18,6 +19,7 @@ namespace Dravion
             chids = haveChid;
         }
 
-        public AIEvent? CreatEvent() => ClassFactory.Create(actionType) as AIEvent;
+        /// <summary>A node of the class, from the node pool: monsters made and removed all through a fight reuse their trees.</summary>
+        public AIEvent? CreatEvent() => typeof(AIEvent).IsAssignableFrom(actionType) ? (AIEvent?)ActorEventPool.Get(actionType) : null;
     }
 }

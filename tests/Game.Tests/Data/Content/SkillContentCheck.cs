@@ -25,7 +25,7 @@ namespace Dravion.Tests.Data
             GameTemplates.RegisterAll();
             var c = new SkillContentCheck(skills);
             c.NamedByTables();
-            c.Assets();
+            c.AssetsNamedById("Skills");
             foreach (SkillJson s in skills.list) c.Record(s);
             return c;
         }
@@ -56,18 +56,6 @@ namespace Dravion.Tests.Data
         void NeedSkill(int id)
         {
             if (skills.Get(id) is null) Fault("skill " + id.ToString(CultureInfo.InvariantCulture) + " has no record");
-        }
-
-        /// <summary>One asset per skill, named by its id.</summary>
-        void Assets()
-        {
-            foreach (TextAsset asset in Resources.LoadAll<TextAsset>("Skills"))
-            {
-                At("Skills/" + asset.name + ".json", 0, "id");
-                if (MiniJson.Deserialize(asset.text) is not Dictionary<string, object?> map) Fault("not one JSON object");
-                else if (map.TryGetValue("id", out object? id) && id is double d && d.ToString(CultureInfo.InvariantCulture) == asset.name) continue;
-                else Fault("the asset is not named by its id");
-            }
         }
 
         void Record(SkillJson s)

@@ -83,9 +83,10 @@ namespace Dravion.Tests.Level
             Assert.Null(tree.mgr);
             Assert.Null(tree.evt);
             Assert.Equal(LevelAi, tree.config!.key);
+            int nodes = ActorEventPool.countActive;
             LevelStyle.Inst!.Clear();
             Assert.Null(mgr.aiTree);
-            Assert.True(tree.isFinish);
+            Assert.Equal(nodes - 1, ActorEventPool.countActive);
         }
 
         [Fact]

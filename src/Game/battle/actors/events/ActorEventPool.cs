@@ -24,16 +24,24 @@ namespace Dravion.Actor
 
         public static int countInactive => idleCount;
 
-        public static T Get<T>() where T : ActorEvent, new()
+        public static T Get<T>() where T : ActorEvent, new() => (T)(TakeIdle(typeof(T)) ?? Known(new T()));
+
+        /// <summary>A node of kind t made by its parameterless constructor, or an idle one; none when t makes no node.</summary>
+        public static ActorEvent? Get(Type t) => TakeIdle(t) ?? (ClassFactory.Create(t) is ActorEvent e ? Known(e) : null);
+
+        static ActorEvent? TakeIdle(Type t)
         {
-            if (idle.TryGetValue(typeof(T), out Stack<ActorEvent>? stack) && stack.TryPop(out ActorEvent? e))
-            {
-                idleCount--;
-                e.isIdle = false;
-                return (T)e;
-            }
+            if (!idle.TryGetValue(t, out Stack<ActorEvent>? stack) || !stack.TryPop(out ActorEvent? e)) return null;
+            idleCount--;
+            e.isIdle = false;
+            return e;
+        }
+
+        static ActorEvent Known(ActorEvent e)
+        {
             known++;
-            return new T { isPooled = true };
+            e.isPooled = true;
+            return e;
         }
 
         /// <summary>Takes a node back; a node made elsewhere joins the pool, and a node already idle is not kept twice.</summary>

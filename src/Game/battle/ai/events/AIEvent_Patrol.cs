@@ -1,6 +1,7 @@
 namespace Dravion.AI
 {
-    public class AIEvent_Patrol : AIEvent
+    /// <summary>Stands and wanders in cycles until a target comes within reach.</summary>
+    public class AIEvent_Patrol : AIEventBase<AI_PatrolData>
     {
     }
 }

@@ -1,6 +1,0 @@
-namespace Dravion.AI
-{
-    public class AIC_AttrValue : AIConditionJson
-    {
-    }
-}

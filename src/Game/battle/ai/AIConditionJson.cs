@@ -1,7 +1,0 @@
-namespace Dravion.AI
-{
-    [ClassKey("AIConditionJson")]
-    public abstract class AIConditionJson : ConfigItemBase
-    {
-    }
-}

@@ -1,0 +1,7 @@
+namespace Dravion.AI
+{
+    /// <summary>Stands and follows its condition's transition.</summary>
+    public class AIEvent_Wait : AIEventBase<AI_WaitData>
+    {
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>A drop that remembers who offered to pick it up.</summary>
+    sealed class PickedItem : ActorData
+    {
+        public XActor? picker;
+
+        public PickedItem(XActor item) : base(item) { }
+
+        public override void OnTrigger_ByTarget(XActor origin, XActor target) => picker = origin;
+    }
+
+    [Collection("Engine")]
+    public sealed class ChiefActionTests : ActionTest
+    {
+        static PickedItem Drop(float x, float y)
+        {
+            XActor item = ActorManager.Item.Creat(0);
+            item.SetPosition(x, y, 0, true);
+            return new PickedItem(item);
+        }
+
+        [Fact]
+        public void TheChiefStartsItsSkillsTwoSecondsAfterItsCreation()
+        {
+            XActor chief = Chief(10, 10);
+            ChiefAction own = chief.GetAction<ChiefAction>()!;
+            for (int t = 30; t < 2000; t += 30)
+            {
+                Step(30);
+                Assert.False(own.isTrigger);
+            }
+            Step(30);
+            Assert.True(own.isTrigger);
+        }
+
+        [Fact]
+        public void TheCameraFollowsTheChiefsView()
+        {
+            GameStart flow = new GameObject("Root3D").AddComponent<GameStart>();
+            XActor chief = Chief(10, 10);
+            AnimatorBox view = View(chief);
+            Assert.Same(view.transform, flow.follow);
+            Assert.Equal(1, game.Count(LogLevel.Info, "ChiefAction load ok"));
+        }
+
+        /// <summary>A "pick_rang_add" of 1.5 reaches two cells out: a 5 × 5 square around the chief's cell.</summary>
+        [Fact]
+        public void TheChiefPicksUpTheLiveDropsInTheSquareOfItsReach()
+        {
+            TestBuffs.Row(1, "pick_rang_add");
+            XActor chief = Chief(10.5f, 10.5f);
+            TestBuffs.Add(chief, TestBuffs.Rec(1, 1.5f));
+            var inside = new List<PickedItem> { Drop(8.1f, 8.1f), Drop(12.9f, 12.9f), Drop(8.5f, 12.5f) };
+            var outside = new List<PickedItem> { Drop(13.1f, 10.5f), Drop(10.5f, 7.9f) };
+            PickedItem picked = Drop(10, 10);
+            picked.actor.SetDeath();
+
+            Step(30);
+            foreach (PickedItem d in inside) Assert.Same(chief, d.picker);
+            foreach (PickedItem d in outside) Assert.Null(d.picker);
+            Assert.Null(picked.picker);
+        }
+
+        [Fact]
+        public void ADeadChiefPicksNothingUp()
+        {
+            XActor chief = Chief(10.5f, 10.5f);
+            PickedItem drop = Drop(10.5f, 10.5f);
+            chief.SetDeath();
+            Step(30);
+            Assert.Null(drop.picker);
+        }
+
+        [Fact]
+        public void TheChiefsMoveBuffsHearOfEachStepItWalks()
+        {
+            TestBuffs.Row(1, "skill_move", cls: "buff_skill");
+            XActor chief = Chief(10, 10);
+            XBuff onMove = TestBuffs.Add(chief, TestBuffs.Rec(1, 1))!;
+
+            for (int i = 0; i < 3; i++) Step(30);
+            Assert.False(onMove.IsClear);
+            Move(chief).OnUpdateMoveDir(0, 1);
+            Step(30);
+            Assert.True(onMove.IsClear);
+        }
+
+        [Fact]
+        public void ABombFieldPlaysItsSkillAfterItsScaledDelayAndTakesTheActorAway()
+        {
+            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = 7.0 });
+            XActor owner = Monster();
+            XActor bomb = ActorManager.Bullet.Creat(0);
+            bomb.ownerId = owner.onlyId;
+            _ = new ActorData(bomb);
+            bomb.isActive = true;
+
+            BombFieldAction field = BombFieldAction.Add(bomb, new JBombFieldData { skill = 7, l = 1000, s = 500 }, null, 2);
+            Assert.Equal((500, 250), (field.timeLength, field.evtCD.start));
+            Step(240);
+            Assert.Null(bomb.Skills.Get(7, false));
+            Assert.False(bomb.CanDestroy);
+
+            Step(10);
+            Assert.NotNull(bomb.Skills.Get(7, false));
+            Assert.True(bomb.CanDestroy);
+        }
+    }
+}
