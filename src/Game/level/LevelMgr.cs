@@ -147,7 +147,7 @@ namespace Dravion
         public Vector3 GetRandomPos()
         {
             Vector3 c = ActorManager.Chief?.position3 ?? data.chiefPos;
-            return LogicBridge.GetRandomPos(c.X, c.Z, RandomPosDistance);
+            return LogicBridge.GetRandomPos(0, 0, c.X, c.Z, RandomPosDistance);
         }
 
         /// <summary>Ends the level's AI (back to its pool) and drops the queued creations and the running actions.</summary>

@@ -83,7 +83,7 @@ namespace Dravion
             Vector2 dir = ai.lastCenterLength > CentreSteers
                 ? ai.lastCenterDir + new Vector2(App.random.value * CentreSpread, App.random.value * CentreSpread)
                 : App.random.GetRandomDir();
-            return LogicBridge.GetDirRangPos(chief.position3, new Vector3(dir.X, 0, dir.Y), MinDistance, MaxDistance);
+            return LogicBridge.GetDirRangPos(chief.position3, dir, MinDistance, MaxDistance);
         }
 
         public override LevelInfoData GetInfo() => info;

@@ -28,6 +28,9 @@ namespace Dravion.Tests.Core
                     foreach (Chunk c in pool.mList) shownObjects += ((MapItemChunk)c).itemList.Count;
                 }
             }
+            int actorViews = 0;
+            foreach (GameObjectPool<Transform> pool in ResLoad.Inst.actorPoolMap.poolDic.Values) actorViews += pool.countAll - pool.countInactive;
+            HUDPool? hud = HUDPool.Inst;
             return new SortedDictionary<string, string>
             {
                 ["scene roots"] = N(Engine.Current.Scene.rootCount),
@@ -66,6 +69,9 @@ namespace Dravion.Tests.Core
                 ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
+                ["actor views out of their pools"] = N(actorViews),
+                ["health bars"] = N(hud?.mlist.Count ?? 0),
+                ["floating numbers"] = N(hud?.float3d.countActive ?? 0),
             };
         }
 

@@ -110,7 +110,7 @@ namespace Dravion.Tests.Level
         {
             LevelMgr mgr = Play();
             EngineRandom.InitState(4);
-            LogicBridge.random = new System.Random(4);
+            LogicBridge.Seed(4);
 
             mgr.CreatNpc(Goblin, 20, 5);
 

@@ -27,7 +27,7 @@ namespace Dravion.Tests.Level
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
             App.random.Reseed((ulong)seed);
             EngineRandom.InitState(seed);
-            LogicBridge.random = new Random(seed);
+            LogicBridge.Seed(seed);
             GameBoot.Start();
             Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
             Assert.Equal(2, GameStart.Inst!.state);
