@@ -24,6 +24,7 @@ namespace Dravion.Bench
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),
             ("movement", MovementBench.Run),
+            ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
         ];
 

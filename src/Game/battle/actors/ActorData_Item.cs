@@ -55,6 +55,18 @@ namespace Dravion.Actor
             return this;
         }
 
+        /// <summary>
+        /// The picker collects the item once it has landed: marked dead, no one picks it twice; active, its
+        /// flight runs. The flight to the picker and the item's effect come with the drop items.
+        /// </summary>
+        public void OnTrigger_ByTarget(XActor picker)
+        {
+            if (actor.death || birthCD is { IsComplete: false }) return;
+            targetId = picker.onlyId;
+            actor.SetDeath();
+            actor.isActive = true;
+        }
+
         /// <summary>Gems go to the gem batch when fully in view; other drops fly their landing arc, growing as they come.</summary>
         public override void UpdateRenderXY(float x, float y, float h, bool move)
         {
