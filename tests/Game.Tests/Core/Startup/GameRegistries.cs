@@ -58,6 +58,8 @@ namespace Dravion.Tests.Core
                 ["level chunks seated"] = N(seatedChunks),
                 ["level objects shown by chunks"] = N(shownObjects),
                 ["level object pools"] = N(objectPools),
+                ["creation commands in use"] = N(CreatHeroCmd.Pool.countActive),
+                ["heroes counted against spawn caps"] = N(GameData.HeroCountDic.Count),
                 ["navigation triangles"] = N(NavMesh.CalculateTriangulation().areas.Length),
                 ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
                 ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
