@@ -27,21 +27,12 @@ namespace Dravion.Actor
             if (exp && AppStyle._HideCreatExpItem_) return idx;
             float y0 = exp ? pos.Y + ExpLift : pos.Y;
             if (count <= 0) return idx;
-            var p = new Vector3(pos.X, y0, pos.Z);
-            int slots = ActorManager.tileMap.Count;
+            var origin = new Vector3(pos.X, y0, pos.Z);
+            Vector3 p = origin;
             for (int i = 0; i < count; i++)
             {
                 XActor item = ActorManager.Item.Creat(0);
-                if (idx > 0)
-                {
-                    for (; idx < slots; idx++)
-                    {
-                        Vector3 o = ActorManager.GetDropPos(idx);
-                        if (!Sample(new Vector3(pos.X + SlotSpread * o.X, y0, pos.Z + SlotSpread * o.Z), SlotSample, out Vector3 hit)) continue;
-                        p = exp ? hit + new Vector3(0, ExpLift, 0) : hit;
-                        break;
-                    }
-                }
+                if (idx > 0 && TrySlotPos(ref idx, origin, SlotSpread, out Vector3 hit)) p = exp ? hit + new Vector3(0, ExpLift, 0) : hit;
                 item.SetPos(p, true);
                 new ActorData_Item(item).Init(row, pos.X, y0, pos.Z, idx, lvInfoId);
                 idx++;

@@ -43,9 +43,19 @@ namespace Dravion.Actor
                 if (Sample(pos, maxDis, out p)) return p;
                 idx = 1;
             }
+            return TrySlotPos(ref idx, pos, density, out p) ? p : pos;
+        }
+
+        /// <summary>
+        /// The first slot of the ring from idx on whose spot around centre, spread by density, lies within reach
+        /// of the mesh: idx stays on it and point is its mesh point. False once the slots run out.
+        /// </summary>
+        public static bool TrySlotPos(ref int idx, Vector3 centre, float density, out Vector3 point)
+        {
             for (int n = ActorManager.tileMap.Count; idx < n; idx++)
-                if (Sample(pos + density * ActorManager.GetDropPos(idx), SlotSample, out p)) return p;
-            return pos;
+                if (Sample(centre + density * ActorManager.GetDropPos(idx), SlotSample, out point)) return true;
+            point = centre;
+            return false;
         }
 
         /// <summary>A mesh point between min and max along the ground direction dir (x, z), else one at a random bearing.</summary>

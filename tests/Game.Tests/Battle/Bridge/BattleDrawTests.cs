@@ -16,10 +16,13 @@ namespace Dravion.Tests.Battle.Bridge
 
         public void Dispose() => game.Dispose();
 
-        static XActor Make(int heroId, eNpcType kind, Vector3 at, int camp)
+        /// <summary>A monster that walks only as the test tells it: its AI tree goes.</summary>
+        static XActor Make(int heroId, Vector3 at)
         {
-            if (kind == eNpcType.Player) ActorManager.ChiefId++;
-            return CreatHeroCmd.CreatRole(kind == eNpcType.Player ? ActorManager.ChiefId : 0, heroId, kind, at, new Vector2(0, 1), 1, camp, false, null);
+            XActor a = CreatHeroCmd.CreatRole(0, heroId, eNpcType.Monster, at, new Vector2(0, 1), 1, 2, false, null);
+            a.ai?.Clear();
+            a.ai = null;
+            return a;
         }
 
         static float Angle(Quaternion a, Quaternion b) => 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0, 1)) * 180 / MathF.PI;
@@ -47,9 +50,11 @@ namespace Dravion.Tests.Battle.Bridge
             GameRun.StartAsReturningPlayer(game);
             Assert.True(UIManager.EnterFight(1));
             Vector3 start = LevelStyle.Inst!.curStyle!.data.chiefPos;
-            XActor chief = Make(1008, eNpcType.Player, start, 1);
-            XActor walker = Make(2004, eNpcType.Monster, start + new Vector3(2, 0, 1), 2);
-            XActor idler = Make(2003, eNpcType.Monster, start + new Vector3(-2, 0, 1), 2);
+            // The level's own chief, and no spawns but the two monsters made here.
+            XActor chief = ActorManager.Chief!;
+            LevelStyle.Inst.mgr!.closeCreatNpc = true;
+            XActor walker = Make(2004, start + new Vector3(2, 0, 1));
+            XActor idler = Make(2003, start + new Vector3(-2, 0, 1));
             Assert.Same(chief.control!.transform, GameStart.Inst!.follow);
             host.Step(3);
             chief.hero!.move!.OnUpdateMoveDir(1, 0);
