@@ -149,8 +149,7 @@ namespace Dravion.Actor
             for (int i = 0; i < found.Count; i++)
             {
                 XActor next = found[i];
-                // The actor just hit stands at the search's centre; jumping to it would hit it twice at once.
-                if (next == hit || !targetHash.Add(next.onlyId)) continue;
+                if (!targetHash.Add(next.onlyId)) continue;
                 targetId = next.onlyId;
                 drive!.InitTarget(next);
                 break;
