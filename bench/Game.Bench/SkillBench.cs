@@ -11,14 +11,15 @@ namespace Dravion.Bench
     /// square around the chief, each playing its attack skill whenever its cooldown allows (a target skill
     /// whose damage lands 200 ms after the play), and the chief playing six equipment skills: a damage aura,
     /// a strike with its mutual exclusion, a heal, a buff on itself, a mark it plays on what it hits and a
-    /// pick-up with a damage ring. Nothing dies.
+    /// pick-up with a damage ring, a turning train of explosions that also tells the chief itself, and the
+    /// keyed heal that listens for it. Nothing dies.
     /// </summary>
     public static class SkillBench
     {
         const int Monsters = 1_000;
         const float Lasting = 10_000_000;
         const int Attack = 90101;
-        static readonly int[] Equipment = { 10101, 10201, 10301, 10401, 10501, 10601 };
+        static readonly int[] Equipment = { 10101, 10201, 10301, 10401, 10501, 10601, 10701, 10801 };
 
         /// <summary>Plays the first skill of its actor that can play, every logic step, as the chief's own action does.</summary>
         sealed class PlayAll : Dravion.Actor.Action
@@ -132,6 +133,18 @@ namespace Dravion.Bench
             Record("""
                 {"id":10601,"cd":1000,"time":0,"eventList":[{"type":"PickItem","item":{"flags":1,"rang":3}},
                  {"type":"CalcDamage","targettype":"local_pos","target":{"camp":"diff","rang":1.5,"num":10},"item":{"per":0.3}}]}
+                """);
+            // Four explosions 100 ms apart, each turned 30 degrees on, then a keyed send the next skill hears.
+            Record("""
+                {"id":10701,"cd":600,"time":400,"eventList":[
+                 {"type":"IntervalTrigger","l":400,"item":{"time":100,"num":4,"eflag":"Angle","value":30},
+                  "childs":[{"type":"BombOnce","target":{"camp":"diff","rang":1.5,"num":5},"item":{"num":1,"dis":2},
+                   "childs":[{"type":"CalcDamage","item":{"per":0.2}}]}]},
+                 {"type":"SendObs","targettype":"self","s":300,"item":{"evt":"burst"}}]}
+                """);
+            Record("""
+                {"id":10801,"cd":100000,"time":-1,"eventList":[{"type":"UpdateChilds","l":-1,"item":{"evt":"burst"},
+                 "childs":[{"type":"CalcDamage","item":{"rule":"AddHp","per":1}}]}]}
                 """);
         }
     }

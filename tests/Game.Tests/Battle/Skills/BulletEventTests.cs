@@ -12,14 +12,6 @@ namespace Dravion.Tests.Battle
         const string Move = "\"move\":{\"movetype\":\"Speed\",\"speed\":10,\"dis\":5}";
         const string Search = "\"target\":{\"camp\":\"diff\",\"rang\":10,\"num\":5}";
 
-        static List<T> Made<T>(XActor owner) where T : ActorData
-        {
-            var found = new List<T>();
-            foreach (XActor b in ActorManager.ActorsArr)
-                if (b.ownerId == owner.onlyId && b.data is T d) found.Add(d);
-            return found;
-        }
-
         /// <summary>Degrees counter-clockwise from straight ahead (+y).</summary>
         static float AngleOf(Vector2 f) => (float)System.Math.Round(System.Math.Atan2(f.Y, f.X) * 180 / System.Math.PI - 90, 1);
 
@@ -27,7 +19,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, keys + ",\"eventList\":[{\"type\":\"CreatBullet\",\"targettype\":\"" + targettype + "\",\"item\":{" + Move + (item.Length > 0 ? "," + item : "") + "}" + childs + "}]");
             a.Skills.AddAndPlay(101);
-            return Made<ActorData_Bullet>(a);
+            return OwnedBy<ActorData_Bullet>(a);
         }
 
         [Theory]
@@ -64,7 +56,7 @@ namespace Dravion.Tests.Battle
             aimed.actor.SetDestroy();
             a.Skills.Get(101, false)!.cd.Clear();
             a.Skills.Get(101, false)!.Play(null);
-            List<ActorData_Bullet> fired = Made<ActorData_Bullet>(a);
+            List<ActorData_Bullet> fired = OwnedBy<ActorData_Bullet>(a);
             Near(new Vector2(0, -1), fired[^1].actor.forward);
         }
 
@@ -104,7 +96,7 @@ namespace Dravion.Tests.Battle
             for (int i = 1; i <= targets; i++) At(i, 0);
             Record(101, "\"dir\":\"FZ\"," + Search + ",\"eventList\":[{\"type\":\"BombField\",\"targettype\":\"root\",\"item\":{\"skill\":201,\"num\":" + num + ",\"flags\":2,\"s\":100,\"l\":500}}]");
             Skill s = a.Skills.AddAndPlay(101)!;
-            List<ActorData_Bomb> bombs = Made<ActorData_Bomb>(a);
+            List<ActorData_Bomb> bombs = OwnedBy<ActorData_Bomb>(a);
             var found = new List<XActor>(s.getTargets(false));
             Assert.Equal(count, bombs.Count);
             for (int i = 0; i < count; i++)

@@ -22,13 +22,6 @@ namespace Dravion.Tests.Battle
 
         static bool Flashed(XActor a) => a.control!.GetComponent<HitFlash>() is { enabled: true };
 
-        static XActor WithView(XActor a)
-        {
-            a.control = new GameObject("view").AddComponent<ActorControl>();
-            a.control.owner = a;
-            return a;
-        }
-
         [Fact]
         public void ADamageEventHitsEachLiveTargetByItsRuleShowingTheHit()
         {
@@ -87,15 +80,7 @@ namespace Dravion.Tests.Battle
             XActor near = At(1, 0), far = At(200, 0);
             near.size = 0.8f;
             var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1,\"hitEff\":\"" + EffectTemplates.Hit + "\",\"audio\":\"" + Sound + "\"}");
-            GameObject root = GameObject.NewTemplate("Root3D");
-            CameraControll.BuildRig(root);
-            EngineObject.Instantiate(root);
-            CameraControll cam = CameraControll.Inst!;
-            cam.Init();
-            cam.SetCameraEnabled(true);
-            cam.pos = near.position3;
-            Engine.Current.Frame(1f / 30);
-            Engine.Current.Frame(1f / 30);
+            CameraOn(near.position3);
 
             hit.OnTrigger_ByTarget(a, far);
             Assert.Empty(PlayingEffects());

@@ -128,14 +128,7 @@ namespace Dravion.Tests.Battle
             int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0);
             XActor a = chief ? Chief() : At(0, 0);
             new GameObject("root").AddComponent<GameStart>();
-            GameObject rig = GameObject.NewTemplate("Root3D");
-            CameraControll.BuildRig(rig);
-            EngineObject.Instantiate(rig);
-            CameraControll cam = CameraControll.Inst!;
-            cam.Init();
-            cam.SetCameraEnabled(true);
-            cam.pos = a.position3;
-            for (int i = 0; i < 60; i++) Engine.Current.Frame(1f / 30);
+            CameraControll cam = CameraOn(a.position3, 60);
             Vector3 rest = cam.mCamera!.transform.position;
             Record(101, "\"eventList\":[{\"type\":\"Shake\",\"item\":{\"type\":" + type + "}}]");
             App.recover_state = replaying ? 1 : 0;

@@ -96,6 +96,37 @@ namespace Dravion.Tests.Battle
             return null;
         }
 
+        /// <summary>The battle camera, enabled and settled on p.</summary>
+        protected static CameraControll CameraOn(Vector3 p, int frames = 2)
+        {
+            GameObject root = GameObject.NewTemplate("Root3D");
+            CameraControll.BuildRig(root);
+            EngineObject.Instantiate(root);
+            CameraControll cam = CameraControll.Inst!;
+            cam.Init();
+            cam.SetCameraEnabled(true);
+            cam.pos = p;
+            for (int i = 0; i < frames; i++) Engine.Current.Frame(1f / 30);
+            return cam;
+        }
+
+        /// <summary>All actors owned by owner whose data is of kind T.</summary>
+        protected static List<T> OwnedBy<T>(XActor owner) where T : ActorData
+        {
+            var found = new List<T>();
+            foreach (XActor b in ActorManager.ActorsArr)
+                if (b.ownerId == owner.onlyId && b.data is T d) found.Add(d);
+            return found;
+        }
+
+        /// <summary>A bare view on the actor.</summary>
+        protected static XActor WithView(XActor a)
+        {
+            a.control = new GameObject("view").AddComponent<ActorControl>();
+            a.control.owner = a;
+            return a;
+        }
+
         /// <summary>The pooled effects playing now.</summary>
         protected static List<EffectBox> PlayingEffects()
         {

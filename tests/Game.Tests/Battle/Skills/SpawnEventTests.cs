@@ -65,8 +65,8 @@ namespace Dravion.Tests.Battle
         static List<XActor> Pets(XActor owner)
         {
             var found = new List<XActor>();
-            foreach (XActor p in ActorManager.ActorsArr)
-                if (p.ownerId == owner.onlyId && !p.death) found.Add(p);
+            foreach (ActorData_Hero p in OwnedBy<ActorData_Hero>(owner))
+                if (!p.actor.death) found.Add(p.actor);
             return found;
         }
 

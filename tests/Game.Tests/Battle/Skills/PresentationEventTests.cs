@@ -1,0 +1,79 @@
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>The animation and effect events on the views of the battle.</summary>
+    [Collection("Engine")]
+    public sealed class PresentationEventTests : SkillTest
+    {
+        const string Search = "\"target\":{\"camp\":\"diff\",\"rang\":300,\"num\":1}";
+
+        [Fact]
+        public void AnAnimationTurnsTheActorToTheSkillsTargetAndHidesItsViewForItsWindow()
+        {
+            XActor a = WithView(Walker(0, 0, camp: 1));
+            At(3, 0);
+            a.SetForward(0, 1);
+            Record(101, "\"time\":-1," + Search + ",\"eventList\":[{\"type\":\"PlayAni\",\"l\":300,\"item\":{\"ani\":\"Attack\",\"flags\":5,\"l\":300}}]");
+            Skill s = a.Skills.AddAndPlay(101)!;
+            Near(new Vector2(1, 0), a.forward);
+            Assert.False(a.control!.Visible);
+            Assert.Equal((int)eAniState.Attack, a.GetAction<NpcStateAction>()!.curState);
+            // The render pass hides views outside the camera, so the window's end is played by hand.
+            s.childs[0].Finish(false);
+            Assert.True(a.control.Visible);
+        }
+
+        [Fact]
+        public void ABrokenAnimationShowsTheViewAgain()
+        {
+            XActor a = WithView(At(0, 0));
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlayAni\",\"l\":-1,\"item\":{\"ani\":\"Attack\",\"flags\":1}}]");
+            Skill s = a.Skills.AddAndPlay(101)!;
+            Assert.False(a.control!.Visible);
+            ((SkillEvent)s.childs[0]).PostBreak();
+            Assert.True(a.control!.Visible);
+        }
+
+        /// <summary>The chief's effect on a far target is cut unless marked so; a monster's is not tested against the view.</summary>
+        [Theory]
+        [InlineData(true, 200, 0, false)]
+        [InlineData(true, 200, 2, true)]
+        [InlineData(true, 1, 0, true)]
+        [InlineData(false, 200, 0, true)]
+        public void AnEffectOutsideTheViewIsCutOnlyForTheChief(bool chief, float targetX, int flags, bool played)
+        {
+            GameTemplates.RegisterAll();
+            EffectTemplates.Register();
+            XActor a = chief ? Chief() : At(0, 0, camp: 1);
+            XActor t = At(targetX, 0);
+            CameraOn(a.position3);
+            Record(101, Search + ",\"eventList\":[{\"type\":\"PlayEffect\",\"targettype\":\"root\",\"item\":{\"res\":\"" + EffectTemplates.Hit + "\",\"l\":500,\"flags\":" + flags + "}}]");
+            a.Skills.AddAndPlay(101);
+            Assert.Equal(played, PlayingEffects().Count == 1);
+            if (played) Near(t.position3, PlayingEffects()[0].transform.position);
+        }
+
+        [Theory]
+        [InlineData(0, false)]
+        [InlineData(300, true)]
+        public void AnEffectWithAWindowIsKeptAndStoppedAtItsFinish(int l, bool kept)
+        {
+            GameTemplates.RegisterAll();
+            EffectTemplates.Register();
+            XActor a = At(0, 0);
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlayEffect\",\"targettype\":\"self\",\"l\":" + l + ",\"item\":{\"res\":\"" + EffectTemplates.Hit + "\",\"l\":5000,\"scale\":2}}]");
+            Skill s = a.Skills.AddAndPlay(101)!;
+            var evt = (SkillEvent_PlayEffect)s.childs[0];
+            EffectBox shown = Assert.Single(PlayingEffects());
+            Assert.Equal(new Vector3(2), shown.transform.localScale);
+            Assert.Equal(kept, evt.effect is not null);
+            Run(400);
+            Assert.Null(evt.effect);
+            Assert.Equal(!kept, shown.IsPlaying);
+        }
+    }
+}
