@@ -118,24 +118,41 @@ namespace Dravion.Tests.Battle
         }
 
         [Theory]
-        [InlineData("Camera", true, false, true)]
-        [InlineData("Camera", false, false, true)]
-        [InlineData("Camera+Chief", false, false, false)]
-        [InlineData("Camera+Chief", true, false, true)]
-        [InlineData("Camera", true, true, false)]
-        public void AShakeReachesTheCamerasImpulseOnlyWhenItMay(string flags, bool chief, bool replaying, bool shaken)
+        [InlineData("Camera", true, false, true, false)]
+        [InlineData("Camera", false, false, true, false)]
+        [InlineData("Camera+Chief", false, false, false, false)]
+        [InlineData("Camera+Chief", true, false, true, false)]
+        [InlineData("Camera+Phone", true, true, false, false)]
+        [InlineData("Chief+Phone", false, false, false, false)]
+        [InlineData("Chief+Phone", true, false, false, true)]
+        public void AShakeReachesTheCamerasImpulseAndThePhoneOnlyWhenItMay(string flags, bool chief, bool replaying, bool shaken, bool vibrated)
         {
-            int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0);
+            int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0)
+                | (flags.Contains("Phone") ? (int)eShake.Phone : 0);
+            DBStyle.Inst!.Init();
             XActor a = chief ? Chief() : At(0, 0);
             new GameObject("root").AddComponent<GameStart>();
             CameraControll cam = CameraOn(a.position3, 60);
             Vector3 rest = cam.mCamera!.transform.position;
-            Record(101, "\"eventList\":[{\"type\":\"Shake\",\"item\":{\"type\":" + type + "}}]");
+            Record(101, "\"eventList\":[{\"type\":\"Shake\",\"item\":{\"type\":" + type + ",\"lv\":1}}]");
             App.recover_state = replaying ? 1 : 0;
             a.Skills.AddAndPlay(101);
             App.recover_state = 0;
             Engine.Current.Frame(1f / 30);
             Assert.Equal(shaken, Vector3.Distance(rest, cam.mCamera.transform.position) > 1e-4f);
+            Assert.Equal(vibrated, Vibrate.Instance.last > 0);
+        }
+
+        [Fact]
+        public void AKeyNamingGoneActorsRunsTheChildrenWithoutTargetFromTheEventsActor()
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0);
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"UpdateChilds\",\"l\":-1,\"item\":{\"evt\":\"hit\"},\"childs\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"item\":" + AtkBuff + "}]}]");
+            a.Skills.AddAndPlay(101);
+            Tick(10);
+            Observer.ChangeObs(a.onlyId + "hit", new Vector2Int(99999, 99998));
+            Assert.Equal(1f, Atk(a));
         }
     }
 }

@@ -28,6 +28,17 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void ATargetStandingOnTheActorLeavesItsFacing()
+        {
+            XActor a = Walker(0, 0, camp: 1);
+            At(0, 0);
+            a.SetForward(0, 1);
+            Record(101, Search + ",\"eventList\":[{\"type\":\"PlayAni\",\"item\":{\"flags\":4}}]");
+            a.Skills.AddAndPlay(101);
+            Near(new Vector2(0, 1), a.forward);
+        }
+
+        [Fact]
         public void ABrokenAnimationShowsTheViewAgain()
         {
             XActor a = WithView(At(0, 0));

@@ -43,7 +43,8 @@ namespace Dravion.Actor
             List<XActor> t = skill.getTargets(false);
             if (t.Count == 0 || actor.GetAction<MoveAction>() is not { } move) return;
             System.Numerics.Vector2 d = VectorTools.Normalized(t[0].position - actor.position);
-            move.SetForward(d.X, d.Y, false);
+            // A target standing on the actor gives no direction; a zero facing would point nowhere.
+            if (d != System.Numerics.Vector2.Zero) move.SetForward(d.X, d.Y, false);
         }
 
         public override void PostBreak() => Finish(true);
