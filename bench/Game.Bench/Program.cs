@@ -25,6 +25,7 @@ namespace Dravion.Bench
             ("damage", () => ColliderBench.Run(true)),
             ("movement", MovementBench.Run),
             ("ai", AIBench.Run),
+            ("skills", SkillBench.Run),
         ];
 
         public static int Main(string[] args)

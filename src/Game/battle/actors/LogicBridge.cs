@@ -70,6 +70,9 @@ namespace Dravion.Actor
 
         public static void StopEffect(EffectBox effect) => effect.Stop();
 
+        /// <summary>The battle camera's view level of a point: 0 inside the view, 1 inside its bounds only, 2 outside (also without a camera).</summary>
+        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst?.IsInCameraView(pos, addSize) ?? 2;
+
         /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
         public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
 

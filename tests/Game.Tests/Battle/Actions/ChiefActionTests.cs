@@ -94,7 +94,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ABombFieldPlaysItsSkillAfterItsScaledDelayAndTakesTheActorAway()
         {
-            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = 7.0 });
+            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = 7.0, ["time"] = 0.0 });
             XActor owner = Monster();
             XActor bomb = ActorManager.Bullet.Creat(0);
             bomb.ownerId = owner.onlyId;

@@ -1,0 +1,42 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Tests.Meta;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>The equipment event raises a piece the run has taken, as often as its record says, up to the piece's maximum.</summary>
+    [Collection("Engine")]
+    public sealed class AddEquipEventTests : EquipTest
+    {
+        /// <summary>The chief's one-time skill whose event raises the piece lv levels.</summary>
+        void PlayRaise(int piece, int lv)
+        {
+            ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?>
+            {
+                ["id"] = 990001.0,
+                ["eLogic"] = 2.0,
+                ["time"] = 0.0,
+                ["eventList"] = new List<object?>
+                {
+                    new Dictionary<string, object?> { ["type"] = "AddEquip", ["item"] = new Dictionary<string, object?> { ["id"] = (double)piece, ["lv"] = (double)lv } },
+                },
+            });
+            chief.Skills.AddAndPlay(990001);
+        }
+
+        [Theory]
+        [InlineData(201, 0, 3, 0)]
+        [InlineData(201, 2, 2, 4)]
+        [InlineData(203, 2, 3, 3)]
+        public void AnEquipmentEventRaisesATakenPieceByItsLevelsUpToItsMaximum(int piece, int taken, int lv, int after)
+        {
+            StartRun();
+            Take(piece, taken);
+            PlayRaise(piece, lv);
+            Assert.Equal(after, Piece(piece).lv);
+            Assert.Equal(after > 0, Holds(SkillOf(piece, after)));
+            Assert.Equal(taken > 0, Model.OnUseEquipIds.Contains(piece));
+        }
+    }
+}

@@ -1,0 +1,342 @@
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>The damage, buff, knock-back, move, pick-up and skill events on the fighters they reach.</summary>
+    [Collection("Engine")]
+    public sealed class CombatEventTests : SkillTest
+    {
+        const string Sound = "sound_button";
+        const string FreeMove = "\"move\":{\"movetype\":\"Speed\",\"speed\":100,\"dis\":1,\"ignore\":65535}";
+
+        /// <summary>The actor's skill 101 whose one event is of that kind with that item, aimed at targettype.</summary>
+        static T EventOf<T>(XActor a, string type, string item, string targettype = "none", string keys = "") where T : SkillEvent
+        {
+            Record(101, (keys.Length > 0 ? keys + "," : "") + "\"eventList\":[{\"type\":\"" + type + "\",\"targettype\":\"" + targettype + "\",\"item\":" + item + "}]");
+            return (T)a.Skills.Add(101, 1, 1, null)!.childs[0];
+        }
+
+        static bool Flashed(XActor a) => a.control!.GetComponent<HitFlash>() is { enabled: true };
+
+        static XActor WithView(XActor a)
+        {
+            a.control = new GameObject("view").AddComponent<ActorControl>();
+            a.control.owner = a;
+            return a;
+        }
+
+        [Fact]
+        public void ADamageEventHitsEachLiveTargetByItsRuleShowingTheHit()
+        {
+            WithSound();
+            XActor a = At(0, 0, camp: 1).With(atk: 10);
+            XActor t1 = WithView(At(1, 0)), t2 = At(2, 0), dead = WithView(At(1, 1));
+            dead.SetDeath();
+            var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1,\"audio\":\"" + Sound + "\"}", "root_froce", "\"target\":{\"camp\":\"diff\",\"rang\":5,\"num\":5}");
+            hit.Reset();
+            hit.Update(0);
+            Assert.Equal((90f, 90f, 100f), (t1.HpOf(), t2.HpOf(), dead.HpOf()));
+            Assert.True(Flashed(t1));
+            Assert.Null(dead.control!.GetComponent<HitFlash>());
+            Assert.NotNull(SoundAt(Sound));
+        }
+
+        [Fact]
+        public void AnInvincibleTargetIsShownHitButTakesNothingAndADeadOneIsNotEvenShown()
+        {
+            WithSound();
+            TestBuffs.Row(9, "invincible");
+            XActor a = At(0, 0, camp: 1).With(atk: 10);
+            XActor target = WithView(At(1, 0)), dead = WithView(At(2, 0));
+            target.Add(TestBuffs.Rec(9));
+            dead.SetDeath();
+            var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1,\"audio\":\"" + Sound + "\"}");
+            hit.OnTrigger_ByTarget(a, dead);
+            Assert.Null(SoundAt(Sound));
+            hit.OnTrigger_ByTarget(a, target);
+            Assert.Equal(100f, target.HpOf());
+            Assert.True(Flashed(target));
+            Near(new Vector3(X0 + 1, 0, Y0), SoundAt(Sound)!.Value);
+        }
+
+        [Fact]
+        public void WhileFramesAreReplayedAHitIsDealtButNotShown()
+        {
+            WithSound();
+            XActor a = At(0, 0, camp: 1).With(atk: 10);
+            XActor target = WithView(At(1, 0));
+            var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1,\"audio\":\"" + Sound + "\"}");
+            App.recover_state = 1;
+            hit.OnTrigger_ByTarget(a, target);
+            App.recover_state = 0;
+            Assert.Equal(90f, target.HpOf());
+            Assert.Null(target.control!.GetComponent<HitFlash>());
+            Assert.Null(SoundAt(Sound));
+        }
+
+        [Fact]
+        public void TheHitEffectPlaysHalfTheTargetsSizeTowardTheOriginOnlyInsideTheView()
+        {
+            WithSound();
+            EffectTemplates.Register();
+            XActor a = At(0, 0, camp: 1).With(atk: 10);
+            XActor near = At(1, 0), far = At(200, 0);
+            near.size = 0.8f;
+            var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1,\"hitEff\":\"" + EffectTemplates.Hit + "\",\"audio\":\"" + Sound + "\"}");
+            GameObject root = GameObject.NewTemplate("Root3D");
+            CameraControll.BuildRig(root);
+            EngineObject.Instantiate(root);
+            CameraControll cam = CameraControll.Inst!;
+            cam.Init();
+            cam.SetCameraEnabled(true);
+            cam.pos = near.position3;
+            Engine.Current.Frame(1f / 30);
+            Engine.Current.Frame(1f / 30);
+
+            hit.OnTrigger_ByTarget(a, far);
+            Assert.Empty(PlayingEffects());
+            Near(new Vector3(X0 + 200, 0, Y0), SoundAt(Sound)!.Value);
+            hit.OnTrigger_ByTarget(a, near);
+            EffectBox played = Assert.Single(PlayingEffects());
+            Near(new Vector3(X0 + 0.6f, 0, Y0), played.transform.position);
+            Assert.Equal(0.35f, played.endTime, 3);
+        }
+
+        static System.Collections.Generic.List<EffectBox> PlayingEffects()
+        {
+            var found = new System.Collections.Generic.List<EffectBox>();
+            if (GameObject.Find("EffectRoot") is { } root)
+                foreach (EffectBox b in root.GetComponentsInChildren<EffectBox>())
+                    if (b.IsPlaying) found.Add(b);
+            return found;
+        }
+
+        [Fact]
+        public void SkillDamageBuffsOfTheCheckIdRaiseTheMultiplier()
+        {
+            TestBuffs.Row(11, "skill_damage_add", "buff_number_check");
+            TestBuffs.Row(12, "skill_damage_per", "buff_number_check");
+            XActor a = At(0, 0);
+            a.Add(TestBuffs.Rec(11, 0.3f, vInt: 3));
+            a.Add(TestBuffs.Rec(12, 0.5f, vInt: 3));
+            var hit = EventOf<SkillEvent_CalcBuff>(a, "CalcDamage", "{\"per\":1.2,\"buffCheckId\":3}");
+            Assert.Equal(2.25f, hit.calcPer, 4);
+        }
+
+        [Fact]
+        public void ABuffEventKeepsItsBuffsWhileItRunsAndClearsThemOnlyWhenBroken()
+        {
+            TestBuffs.Row(6, "atk_add");
+            XActor a = At(0, 0, camp: 1);
+            XActor t1 = At(1, 0), t2 = At(2, 0);
+            Record(101, "\"time\":-1,\"target\":{\"camp\":\"diff\",\"rang\":5,\"num\":5},\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"root\",\"l\":-1,\"item\":{\"buffId\":6,\"l\":-1,\"value\":2}}]");
+            Record(102, "\"time\":-1,\"target\":{\"camp\":\"diff\",\"rang\":5,\"num\":5},\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"root\",\"l\":100,\"item\":{\"buffId\":6,\"l\":-1,\"value\":2}}]");
+            Skill broken = a.Skills.AddAndPlay(101)!;
+            Assert.Equal((2f, 2f), (t1.GetBuffsNumber("atk_add", 0), t2.GetBuffsNumber("atk_add", 0)));
+            Assert.Equal(1, t1.Attrs.GetBuffs("atk_add")![0].cfg.skillId);
+            broken.Finish(true);
+            Tick(10);
+            Assert.False(t1.Attrs.Contain("atk_add") || t2.Attrs.Contain("atk_add"));
+
+            Skill ended = a.Skills.AddAndPlay(102)!;
+            Run(200);
+            Assert.True(ended.childs[0].isFinish);
+            ended.Finish(true);
+            Tick(10);
+            Assert.True(t1.Attrs.Contain("atk_add") && t2.Attrs.Contain("atk_add"));
+        }
+
+        [Theory]
+        [InlineData(0, 1)]
+        [InlineData(4, 3)]
+        public void ABuffEventStacksAtTheSkillsLevelOnlyWhenItsRecordSaysSo(int flags, int stacks)
+        {
+            TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
+            XActor a = At(0, 0);
+            Record(101, "\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"item\":{\"buffId\":6,\"l\":-1,\"value\":1,\"flags\":" + flags + "}}]");
+            a.Skills.Add(101, 1, 3, null);
+            a.Skills.Play(101, null);
+            Assert.Equal(stacks, a.GetBuffsNumber("atk_add", 0));
+        }
+
+        [Fact]
+        public void ABuffEventWithoutItsRowLogsAndAddsNothing()
+        {
+            XActor a = At(0, 0);
+            var add = EventOf<SkillEvent_AddBuff>(a, "AddBuff", "{\"buffId\":404}", "self");
+            Assert.Null(add.buffData);
+            Assert.Equal(1, game.Count(LogLevel.Error, "buffdata == null || buffData.config == null:101"));
+            add.OnlyTrigger();
+            Assert.Empty(a.Attrs.mBuffList);
+        }
+
+        [Theory]
+        [InlineData(0.5f, 0, 2, 4)]
+        [InlineData(4, 0, 2, 0.5f)]
+        [InlineData(0, 3, 0, 1)]
+        public void AKnockBackPushesAwayFromTheOriginStrongerTheNearerWithAForce(float dx, float dy, float force, float length)
+        {
+            XActor a = At(0, 0, camp: 1);
+            XActor target = At(dx, dy);
+            target.AddDefDrive(new DriveBase());
+            var push = EventOf<SkillEvent_BeatBack>(a, "BeatBack", "{\"disForce\":" + force.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + FreeMove + "}");
+            push.OnTrigger_ByTarget(a, target);
+            var driver = Assert.IsType<DriveSpeed>(Assert.Single(target.drive!.list));
+            var v = new Vector2(driver.dirx, driver.diry);
+            Assert.Equal(length, v.Length(), 4);
+            Assert.Equal(Vector2.Normalize(new Vector2(dx, dy)), Vector2.Normalize(v));
+        }
+
+        [Fact]
+        public void SuperArmourKeepsATargetInPlaceAndNothingIsHandedOn()
+        {
+            TestBuffs.Row(9, "super_armor");
+            TestBuffs.Row(6, "atk_add");
+            XActor a = At(0, 0, camp: 1), target = At(1, 0);
+            target.AddDefDrive(new DriveBase());
+            target.Add(TestBuffs.Rec(9));
+            Record(101, "\"eventList\":[{\"type\":\"BeatBack\",\"item\":{" + FreeMove + "},\"childs\":[{\"type\":\"AddBuff\",\"item\":{\"buffId\":6,\"l\":-1}}]}]");
+            var push = (SkillEvent_BeatBack)a.Skills.Add(101, 1, 1, null)!.childs[0];
+            push.OnTrigger_ByTarget(a, target);
+            Run(100);
+            Assert.Empty(target.drive!.list);
+            Near(new Vector2(X0 + 1, Y0), target.position);
+            Assert.False(target.Attrs.Contain("atk_add"));
+        }
+
+        [Fact]
+        public void AKnockBackFromTheOwnerTurnsTheTargetAndHandsItToTheChildrenWhenThePushEnds()
+        {
+            TestBuffs.Row(6, "atk_add");
+            XActor master = At(-2, 0, camp: 1), pet = At(0, 0, camp: 1), target = Walker(1, 0);
+            pet.ownerId = master.onlyId;
+            Record(101, "\"eventList\":[{\"type\":\"BeatBack\",\"item\":{\"isOwner\":1,\"changeDir\":1," + FreeMove + "},\"childs\":[{\"type\":\"AddBuff\",\"item\":{\"buffId\":6,\"l\":-1}}]}]");
+            var push = (SkillEvent_BeatBack)pet.Skills.Add(101, 1, 1, null)!.childs[0];
+            push.OnTrigger_ByTarget(pet, target);
+            Assert.Equal(new Vector2(-1, 0), target.forward);
+            Tick(10);
+            Near(new Vector2(X0 + 2, Y0), target.position);
+            Assert.False(target.Attrs.Contain("atk_add"));
+            Tick(10);
+            Assert.True(target.Attrs.Contain("atk_add"));
+        }
+
+        [Fact]
+        public void AKnockBackWithAColliderHandsEveryActorThePushedOneTouchesToTheChildren()
+        {
+            TestBuffs.Row(6, "atk_add");
+            XActor a = At(0, 0, camp: 1), target = At(1, 0), bystander = At(3, 0);
+            target.AddDefDrive(new DriveBase());
+            Record(101, "\"eventList\":[{\"type\":\"BeatBack\",\"item\":{\"move\":{\"movetype\":\"Speed\",\"speed\":100,\"dis\":3,\"ignore\":65535},"
+                + "\"target\":{\"camp\":\"equal\",\"rang\":0.5,\"num\":5}},\"childs\":[{\"type\":\"AddBuff\",\"item\":{\"buffId\":6,\"l\":-1}}]}]");
+            var push = (SkillEvent_BeatBack)a.Skills.Add(101, 1, 1, null)!.childs[0];
+            push.OnTrigger_ByTarget(a, target);
+            Run(100);
+            Assert.True(bystander.Attrs.Contain("atk_add"));
+            Assert.False(a.Attrs.Contain("atk_add"));
+        }
+
+        [Fact]
+        public void AMoveEventCarriesTheActorAlongTheSkillsDirectionThenTriggersItsChildren()
+        {
+            TestBuffs.Row(6, "atk_add");
+            XActor a = At(0, 0);
+            a.SetForward(0, 1);
+            Record(101, "\"eventList\":[{\"type\":\"Move\",\"item\":{\"move\":{\"movetype\":\"Speed\",\"speed\":100,\"dis\":2,\"ignore\":65535}},"
+                + "\"childs\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"item\":{\"buffId\":6,\"l\":-1}}]}]");
+            a.Skills.AddAndPlay(101);
+            Assert.NotNull(a.drive);
+            Run(30);
+            Near(new Vector2(X0, Y0 + 2), a.position);
+            Assert.True(a.Attrs.Contain("atk_add"));
+        }
+
+        [Fact]
+        public void AMoveEventIsRefusedByARunningDriverOfHigherMutex()
+        {
+            XActor a = At(0, 0);
+            a.AddDefDrive(new DriveBase());
+            a.drive!.AddDrive(new DriveSpeed { config = new MoveJson { mutex = 5 } });
+            var move = EventOf<SkillEvent_Jump>(a, "Move", "{\"move\":{\"movetype\":\"Speed\",\"speed\":100,\"dis\":2,\"mutex\":3,\"ignore\":65535}}");
+            move.OnlyTrigger();
+            Assert.Single(a.drive.list);
+        }
+
+        internal static XActor Item(float dx, float dy, eItemType type)
+        {
+            XActor item = ActorManager.Item.Creat(0);
+            _ = new ActorData_Item(item) { type = type };
+            item.SetPosition(X0 + dx, Y0 + dy, 0, true);
+            return item;
+        }
+
+        [Theory]
+        [InlineData(0, 9, 4)]
+        [InlineData(1, 9, 2)]
+        [InlineData(0, 1, 2)]
+        public void APickUpCollectsItsKindsOfItemsAnywhereOrInTheCellsAroundTheStart(int rang, int flags, int picked)
+        {
+            XActor chief = Chief();
+            XActor[] items = { Item(0.5f, 0.5f, eItemType.AddExp), Item(1.5f, -0.5f, eItemType.AddHp), Item(30, 30, eItemType.AddExp), Item(-40, 2, eItemType.AddHp), Item(0, 0, eItemType.AddGold) };
+            var pick = EventOf<SkillEvent_PickItem>(chief, "PickItem", "{\"flags\":" + flags + ",\"rang\":" + rang + "}");
+            pick.OnlyTrigger();
+            Assert.Equal(picked, System.Array.FindAll(items, i => i.death).Length);
+            Assert.False(items[4].death);
+            Assert.All(System.Array.FindAll(items, i => i.death), i => Assert.Equal(chief.onlyId, ((ActorData_Item)i.data!).targetId));
+        }
+
+        [Fact]
+        public void AnItemIsPickedOnce()
+        {
+            XActor chief = Chief(), other = At(3, 3, camp: 1);
+            XActor item = Item(0, 0, eItemType.AddExp);
+            EventOf<SkillEvent_PickItem>(chief, "PickItem", "{\"flags\":1}").OnlyTrigger();
+            var second = (SkillEvent_PickItem)other.Skills.Add(101, 1, 1, null)!.childs[0];
+            second.OnlyTrigger();
+            Assert.Equal(chief.onlyId, ((ActorData_Item)item.data!).targetId);
+        }
+
+        [Theory]
+        [InlineData(3, true, true, true)]
+        [InlineData(1, true, false, false)]
+        [InlineData(2, false, false, true)]
+        public void APlaySkillEventAddsOrPlaysTheSkillOnEachTargetByItsFlag(int flag, bool lackerAdds, bool lackerPlays, bool holderPlays)
+        {
+            XActor a = At(0, 0);
+            Record(201, "\"time\":-1");
+            var evt = EventOf<SkillEvent_PlaySkill>(a, "PlaySkill", "{\"skillId\":201,\"flag\":" + flag + "}");
+            XActor holder = At(1, 0), lacker = At(2, 0);
+            holder.Skills.Add(201, 1, 1, null);
+            evt.OnTrigger_ByTarget(a, lacker);
+            evt.OnTrigger_ByTarget(a, holder);
+            Skill? added = lacker.Skills.Get(201, false);
+            Assert.Equal(lackerAdds, added is not null);
+            Assert.Equal(lackerPlays, added?.isTrigger ?? false);
+            Assert.Equal(holderPlays, holder.Skills.Get(201, false)!.isTrigger);
+            Assert.Null(holder.Skills.cur);
+        }
+
+        [Fact]
+        public void APlaySkillEventGivesTheOriginAsTheFirstTargetOfASkillWithCollider()
+        {
+            XActor a = At(0, 0, camp: 1);
+            XActor target = At(1, 0, camp: 2);
+            Record(201, "\"time\":-1,\"target\":{\"camp\":\"diff\",\"rang\":1}");
+            var evt = EventOf<SkillEvent_PlaySkill>(a, "PlaySkill", "{\"skillId\":201,\"flag\":3}");
+            evt.OnTrigger_ByTarget(a, target);
+            Assert.Equal(new[] { a }, target.Skills.Get(201, false)!.getTargets(false));
+        }
+
+        [Fact]
+        public void APlaySkillEventOfAnIdWithoutRecordPlaysNothing()
+        {
+            XActor a = At(0, 0);
+            var evt = EventOf<SkillEvent_PlaySkill>(a, "PlaySkill", "{\"skillId\":999,\"flag\":3}", "self");
+            evt.OnlyTrigger();
+            Assert.Equal(1, game.Count(LogLevel.Error, "error: no skillId:999"));
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>The play rules of each skill kind, the direction rules and the range.</summary>
+    [Collection("Engine")]
+    public sealed class SkillKindTests : SkillTest
+    {
+        [Theory]
+        [InlineData("normal", typeof(Skill))]
+        [InlineData("dir", typeof(Skill_Dir))]
+        [InlineData("pos", typeof(Skill_LockPos))]
+        [InlineData("target", typeof(Skill_LockTarget))]
+        [InlineData("child", typeof(Skill_Child))]
+        [InlineData("level", typeof(Skill_Level))]
+        [InlineData("trigger", typeof(Skill_Trigger))]
+        [InlineData("attrCondition", typeof(Skill_AttrCondition))]
+        public void EachKindBuildsItsClass(string kind, System.Type cls)
+        {
+            Record(101, "\"skillbase\":\"" + kind + "\"");
+            Assert.IsType(cls, At(0, 0).Skills.Add(101, 1, 1, null));
+        }
+
+        [Fact]
+        public void AKindNumberOutsideTheKindsBuildsNothing() => Assert.Null(CreatSkill.Creat((eSkillBase)8));
+
+        [Theory]
+        [InlineData(3, 0, 1, 0)]
+        [InlineData(-2, 0, -1, 0)]
+        public void ADirectionSkillTurnsItsActorTowardTheActorOrVectorItIsPlayedWith(float x, float y, float fx, float fy)
+        {
+            Record(101, "\"skillbase\":\"dir\"");
+            XActor a = Walker(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            XActor other = At(x, y);
+            Assert.True(a.Skills.Play(101, other));
+            Assert.Equal(new Vector2(fx, fy), Vector2.Normalize(a.forward));
+
+            a.Skills.mList[0].cd.Clear();
+            Assert.True(a.Skills.Play(101, new Vector2(0, -5)));
+            Assert.Equal(new Vector2(0, -5), a.forward);
+        }
+
+        [Fact]
+        public void APointSkillNeedsAPointOtherThanTheOriginAndKeepsItEvenWhenItCannotPlay()
+        {
+            Record(101, "\"skillbase\":\"pos\",\"time\":100");
+            XActor a = At(0, 0);
+            var s = (Skill_LockPos)a.Skills.Add(101, 1, 1, null)!;
+            Assert.False(a.Skills.Play(101, null));
+            Assert.False(a.Skills.Play(101, Vector2.Zero));
+            Assert.True(a.Skills.Play(101, new Vector2(0, 0.001f)));
+            Assert.False(a.Skills.Play(101, new Vector2(7, 7)));
+            Assert.Equal(new Vector2(7, 7), s.startPos);
+            Tick(100);
+            Assert.True(s.isFinish);
+            Assert.Equal(Vector2.Zero, s.startPos);
+        }
+
+        [Fact]
+        public void ATargetSkillPlaysOnlyWhenItsColliderFindsOne()
+        {
+            Record(101, "\"skillbase\":\"target\",\"target\":{\"camp\":\"diff\",\"rang\":2}");
+            XActor a = At(0, 0, camp: 1);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            XActor far = At(5, 0);
+            Assert.False(a.Skills.Play(101, far));
+            XActor near = At(1, 0);
+            Assert.True(a.Skills.Play(101, far));
+            Assert.Equal(new[] { near }, s.getTargets(false));
+        }
+
+        [Fact]
+        public void ATargetSkillWithoutColliderLogsEachTimeItIsTriedAndNeverPlays()
+        {
+            Record(101, "\"skillbase\":\"target\"");
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            Assert.False(a.Skills.Play(101, null));
+            Assert.False(a.Skills.PlayAll(true, null));
+            Assert.Equal(2, game.Count(LogLevel.Error, "no target:101"));
+        }
+
+        [Fact]
+        public void ATriggerSkillNeedsAParameterAndIsNeverPlayedWithTheOthers()
+        {
+            Record(101, "\"skillbase\":\"trigger\"");
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            Assert.False(a.Skills.PlayAll(true, a));
+            Assert.False(a.Skills.Play(101, null));
+            Assert.True(a.Skills.Play(101, a));
+            Assert.True(s.isTrigger);
+        }
+
+        [Fact]
+        public void ALevelSkillPlaysItsCountOfTimesAtEverStepOfHeroLevels()
+        {
+            Record(101, "\"skillbase\":\"level\",\"cd\":100,\"condJson\":{\"typeName\":\"SKC_Level\",\"lv_per\":5,\"count\":3}");
+            XActor a = At(0, 0);
+            var s = (Skill_Level)a.Skills.Add(101, 1, 1, null)!;
+            var levels = new System.Collections.Generic.List<int>();
+            for (int lv = 1; lv <= 20; lv++)
+            {
+                a.hero!.level = lv;
+                Tick(100);
+                if (a.Skills.Play(101, null)) levels.Add(lv);
+                Tick(100);
+                Assert.False(a.Skills.Play(101, null));
+            }
+            Assert.Equal(new[] { 1, 5, 10 }, levels);
+            Assert.Equal((3, 3), (s.count, s.level));
+        }
+
+        [Theory]
+        [InlineData("小于", 0.5f, 40, true)]
+        [InlineData("小于", 0.5f, 50, false)]
+        [InlineData("大于等于", 0.5f, 50, true)]
+        [InlineData("等于", 1f, 100, true)]
+        [InlineData("不等", 1f, 100, false)]
+        [InlineData("5", 0.5f, 40, true)]
+        public void AHitPointSkillPlaysWhileTheShareOfItsActorsHitPointsMeetsItsCondition(string cond, float value, float hp, bool plays)
+        {
+            Record(101, "\"skillbase\":\"attrCondition\",\"condJson\":{\"typeName\":\"SKC_Attr\",\"eCond\":\"" + cond + "\",\"value\":" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            a.Get(eAttrIds.Hp)!.ChangeValue(hp - 100, false);
+            Assert.Equal(plays, a.Skills.Play(101, null));
+        }
+
+        [Fact]
+        public void KindsWithoutTheirConditionRecordNeverPlay()
+        {
+            Record(101, "\"skillbase\":\"level\"");
+            Record(102, "\"skillbase\":\"attrCondition\",\"condJson\":{\"typeName\":\"SKC_Level\",\"count\":3}");
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            a.Skills.Add(102, 1, 1, null);
+            Assert.False(a.Skills.PlayAll(true, null));
+        }
+
+        [Fact]
+        public void AComboAsFirstSkillMakesItsFirstStepTheBasicAttackAndStepsThroughItsWindows()
+        {
+            Record(201, "\"time\":0");
+            Record(202, "\"time\":0");
+            Record(203, "\"time\":0");
+            Record(200, "\"skillbase\":\"child\",\"condJson\":{\"typeName\":\"SKC_Childs\",\"list\":[{\"id\":201,\"s\":200,\"l\":500},{\"id\":202,\"s\":200,\"l\":500},{\"id\":203,\"s\":200,\"l\":500}]}");
+            XActor a = At(0, 0);
+            var combo = (Skill_Child)a.Skills.Add(200, 1, 1, null)!;
+            Skill s1 = a.Skills.Get(201, false)!, s2 = a.Skills.Get(202, false)!, s3 = a.Skills.Get(203, false)!;
+            Assert.Equal(new Skill[] { s1, s2, s3, combo }, a.Skills.mList);
+            Assert.Same(s1, a.Skills.normal);
+            Assert.Same(combo, s2.parentSkill);
+            Assert.Same(combo, s3.root);
+            Assert.Same(s1, combo.getNextSkill());
+
+            a.Skills.Play(201, null);
+            Tick(199);
+            Assert.Same(s1, combo.getNextSkill());
+            Tick(1);
+            Assert.Same(s2, combo.getNextSkill());
+            Tick(499);
+            Assert.Same(s2, combo.getNextSkill());
+            Tick(1);
+            Assert.Same(s1, combo.getNextSkill());
+            Assert.Same(combo.NextCD, combo.getNextCDData());
+
+            // Played in time, the steps follow each other; after the last the combo starts over.
+            s2.cd.Clear();
+            a.Skills.Play(202, null);
+            Assert.Equal(1, combo.index);
+            Tick(200);
+            Assert.Same(s3, combo.getNextSkill());
+            a.Skills.Play(203, null);
+            Assert.Same(s1, combo.getNextSkill());
+            Assert.Same(s1, combo.getCurSkill());
+        }
+
+        [Fact]
+        public void AComboReportsTheCooldownOfItsCurrentStepWhileThatRuns()
+        {
+            Record(201, "\"time\":400");
+            Record(202, "\"time\":0");
+            Record(200, "\"skillbase\":\"child\",\"condJson\":{\"typeName\":\"SKC_Childs\",\"list\":[{\"id\":201,\"l\":500},{\"id\":202}]}");
+            XActor a = At(0, 0);
+            var combo = (Skill_Child)a.Skills.Add(200, 1, 1, null)!;
+            Assert.Equal(-1, combo.getProgressCD());
+            a.Skills.Play(201, null);
+            Tick(100);
+            Assert.Equal(0.75f, combo.getProgressCD(), 3);
+        }
+
+        [Theory]
+        [InlineData("LX", 0, -1, 0)]
+        [InlineData("RX", 0, 1, 0)]
+        [InlineData("FZ", 0, 0, 1)]
+        [InlineData("BZ", 0, 0, -1)]
+        [InlineData("FZ", 90, -1, 0)]
+        [InlineData("Self", -90, 1, 0)]
+        public void TheDirectionFollowsTheRecordsRuleTurnedByItsAngle(string dir, int offAngle, float x, float y)
+        {
+            Record(101, "\"dir\":\"" + dir + "\",\"offAngle\":" + offAngle);
+            Skill s = At(0, 0).Skills.Add(101, 1, 1, null)!;
+            Vector2 d = s.dir;
+            Assert.Equal(x, d.X, 4);
+            Assert.Equal(y, d.Y, 4);
+        }
+
+        [Fact]
+        public void ARandomOnceDirectionIsDrawnOncePerPlayAndARandomOneAtEveryRead()
+        {
+            Record(101, "\"dir\":\"RandomOnce\",\"cd\":0");
+            Record(102, "\"dir\":\"Random\"");
+            XActor a = At(0, 0);
+            Skill once = a.Skills.Add(101, 1, 1, null)!, every = a.Skills.Add(102, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Vector2 first = once.dir;
+            Assert.Equal(first, once.dir);
+            a.Skills.Play(101, null);
+            Assert.NotEqual(first, once.dir);
+            Assert.NotEqual(every.dir, every.dir);
+        }
+
+        [Fact]
+        public void TheRangeIsTheCollidersReachOrTheActorsSizeTimesTheAttackRangeWhenAsked()
+        {
+            Record(101, "\"target\":{\"camp\":\"diff\",\"rang\":2,\"flags\":1}");
+            Record(102, "\"eLogic\":8,\"showrang\":9");
+            XActor a = At(0, 0);
+            a.size = 1.5f;
+            a.Attrs.InitAttr<Attr_AtkRang>(eAttrIds.AtkRang, 2);
+            Skill reach = a.Skills.Add(101, 1, 1, null)!, sized = a.Skills.Add(102, 1, 1, null)!;
+            Assert.Equal((3.5f, 3.5f), (reach.rang, reach.showRang));
+            Assert.Equal((3f, 9f), (sized.rang, sized.showRang));
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Dravion.Actor;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>Mutual exclusion: the mutex buff and its window, skills held off by it, breaking by buff id and by moving.</summary>
+    [Collection("Engine")]
+    public sealed class SkillMutexTests : SkillTest
+    {
+        const int MutexId = 7;
+
+        public SkillMutexTests() => MutexRow(MutexId);
+
+        static string Mutex(int level, int s, int l) => "\"mutex\":{\"buffId\":" + MutexId + ",\"level\":" + level + ",\"s\":" + s + ",\"l\":" + l + "}";
+
+        static bool HoldsMutex(XActor a) => a.Attrs.GetBuff(MutexId, 0) is buff_bool;
+
+        [Fact]
+        public void TheMutexBuffComesAtTheWindowsStartAndABreakTakesItOffAtOnce()
+        {
+            Record(101, "\"time\":1000," + Mutex(2, 100, 400));
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Tick(90);
+            Assert.False(HoldsMutex(a));
+            Tick(10);
+            Assert.True(HoldsMutex(a));
+            Tick(200);
+            Assert.True(s.mutexCD!.isTrigger);
+            Assert.Equal(400, s.mutexTimeLength);
+
+            s.Finish(true);
+            Assert.False(HoldsMutex(a));
+            Assert.True(s.mutexCD.isFinish);
+        }
+
+        [Fact]
+        public void TheMutexWindowEndsOnTimeAndItsBuffLivesOnByItsOwnWindow()
+        {
+            Record(101, "\"time\":2000," + Mutex(2, 100, 400));
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Tick(490);
+            Assert.True(s.mutexCD!.isTrigger);
+            Tick(10);
+            Assert.True(s.mutexCD.isFinish);
+            Assert.True(HoldsMutex(a));
+            s.Finish(true);
+            Assert.True(HoldsMutex(a));
+        }
+
+        [Theory]
+        [InlineData(1, true)]
+        [InlineData(2, false)]
+        [InlineData(3, false)]
+        public void ASkillIsHeldOffWhileAMutexBuffOfItsIdAndAtLeastItsLevelIsOn(int heldLevel, bool plays)
+        {
+            Record(101, "\"time\":5000," + Mutex(heldLevel, 0, 5000));
+            Record(102, "\"time\":0," + Mutex(2, 0, 100));
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            Skill other = a.Skills.Add(102, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Assert.Equal(plays, a.Skills.Play(102, null));
+            Assert.Equal(plays, other.isFinish);
+        }
+
+        [Fact]
+        public void PlayingBreaksTheOtherSkillsOfItsMutexWhoseLevelIsLowerOrWhoseWindowWaits()
+        {
+            Record(101, "\"time\":-1," + Mutex(1, 0, 5000));
+            Record(102, "\"time\":-1,\"mutex\":{\"buffId\":8,\"level\":1,\"s\":0,\"l\":5000}");
+            Record(103, "\"time\":-1," + Mutex(5, 1000, 5000));
+            Record(104, "\"time\":-1," + Mutex(3, 0, 100));
+            MutexRow(8);
+            XActor a = At(0, 0);
+            Skill low = a.Skills.Add(101, 1, 1, null)!, otherId = a.Skills.Add(102, 1, 1, null)!, waiting = a.Skills.Add(103, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            a.Skills.Play(102, null);
+            // Level 5 breaks level 1 even though that one's buff is on; 103's own window waits.
+            a.Skills.Play(103, null);
+            Assert.True(low.isFinish);
+            Assert.False(HoldsMutex(a));
+            Assert.True(otherId.isTrigger);
+            Assert.True(waiting.isTrigger);
+
+            // A lower level breaks a skill whose mutex window has not started yet.
+            a.Skills.Add(104, 1, 1, null);
+            Assert.True(a.Skills.Play(104, null));
+            Assert.True(waiting.isFinish);
+        }
+
+        [Fact]
+        public void ASkillWithoutMutexIsNeverBroken()
+        {
+            Record(101, "\"time\":-1,\"eLogic\":1");
+            XActor a = At(0, 0);
+            Skill s = a.Skills.AddAndPlay(101)!;
+            Assert.False(s.TryBreak(MutexId, 99, true));
+            a.Skills.Break(0, 99, 0);
+            Assert.True(s.isTrigger);
+        }
+
+        [Theory]
+        [InlineData(5, 50, true)]
+        [InlineData(5, 200, true)]
+        [InlineData(5, 600, false)]
+        [InlineData(99, 50, true)]
+        [InlineData(99, 200, false)]
+        [InlineData(99, 600, false)]
+        public void MovingBreaksAMoveBreakSkillBeforeOrDuringItsMutexWindowWhenItsLevelIsBelow99(int level, int movedAt, bool broken)
+        {
+            Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(level, 100, 400));
+            XActor a = At(0, 0);
+            a.AddDefDrive(new DriveBase());
+            Skill s = a.Skills.AddAndPlay(101)!;
+            Tick(movedAt);
+            a.drive!.detalDis = 0.1f;
+            Tick(10);
+            Assert.Equal(broken, s.isFinish);
+        }
+
+        [Fact]
+        public void MovingAfterTheMutexWindowOnlyCutsTheSkillsEvents()
+        {
+            Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(5, 0, 100) + ",\"eventList\":[{\"type\":\"CalcDamage\",\"l\":-1,\"item\":{}}]");
+            XActor a = At(0, 0);
+            a.AddDefDrive(new DriveBase());
+            Skill s = a.Skills.AddAndPlay(101)!;
+            var cut = new CutProbe();
+            s.childs.Add(cut);
+            cut.Init(a, -1, 0, true);
+            Tick(200);
+            a.drive!.detalDis = 0.1f;
+            Tick(10);
+            Assert.True(s.isTrigger);
+            Assert.Equal(1, cut.cuts);
+        }
+
+        /// <summary>An event that counts how often it is cut.</summary>
+        sealed class CutProbe : SkillEvent
+        {
+            public int cuts;
+
+            public override void PostBreak() => cuts++;
+        }
+    }
+}

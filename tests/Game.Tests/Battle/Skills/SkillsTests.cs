@@ -1,0 +1,233 @@
+using System.Numerics;
+using System.Text;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle
+{
+    /// <summary>An actor's skill list: adding, the basic attack, playing one or the first ready, cooldowns, removal.</summary>
+    [Collection("Engine")]
+    public sealed class SkillsTests : SkillTest
+    {
+        [Theory]
+        [InlineData(0, 1000)]
+        [InlineData(500, 667)]
+        [InlineData(-500, 2000)]
+        public void ACooldownRunsFasterWithAttackSpeedWhenTheSkillAsksForIt(float atkSpeed, int readyAt)
+        {
+            Record(101, "\"eLogic\":4,\"time\":0");
+            Record(102, "\"time\":0");
+            XActor a = At(0, 0);
+            a.Attrs.InitAttr<Attr_AtkSpeed>(eAttrIds.AtkSpeed, atkSpeed);
+            Skill scaled = a.Skills.Add(101, 1, 1, null)!, plain = a.Skills.Add(102, 1, 1, null)!;
+
+            Assert.True(scaled.CanTryPlay && plain.CanTryPlay);
+            Assert.True(a.Skills.Play(101, null));
+            Assert.True(a.Skills.Play(102, null));
+            Tick(readyAt - 1);
+            Assert.False(scaled.CanTryPlay);
+            Assert.False(a.Skills.Play(101, null));
+            Tick(1);
+            Assert.True(scaled.CanTryPlay);
+            Assert.Equal(Now >= 1000, plain.CanTryPlay);
+        }
+
+        [Fact]
+        public void TheCooldownScaleOfTheAddingCallerIsFloored()
+        {
+            Record(101, "\"cd\":999");
+            XActor a = At(0, 0);
+            Assert.Equal(499, a.Skills.Add(101, 0.5f, 1, null)!.cd.length);
+        }
+
+        [Fact]
+        public void AddingAHeldIdReturnsTheSkillWithItsOldLevelAndCooldown()
+        {
+            Record(101);
+            XActor a = At(0, 0);
+            Skill first = a.Skills.Add(101, 2, 3, null)!;
+            Skill again = a.Skills.Add(101, 1, 1, null)!;
+            Assert.Same(first, again);
+            Assert.Equal((3, 2000), (again.level, again.cd.length));
+            Assert.Single(a.Skills.mList);
+        }
+
+        [Fact]
+        public void AnIdWithoutRecordAddsNothingAndPlaysNothing()
+        {
+            XActor a = At(0, 0);
+            Assert.Null(a.Skills.Add(999, 1, 1, null));
+            Assert.Null(a.Skills.AddAndPlay(999));
+            Assert.Equal(2, game.Count(LogLevel.Error, "error: no skillId:999"));
+            Assert.False(a.Skills.Play(999, null));
+            Assert.Equal(1, game.Count(LogLevel.Info, "找不到技能：id：999"));
+            Assert.Empty(a.Skills.mList);
+        }
+
+        [Fact]
+        public void TheFirstSkillIsTheBasicAttackWhichPlayAllLeavesOutUnlessAsked()
+        {
+            Record(101);
+            Record(102);
+            XActor a = At(0, 0);
+            Skill basic = a.Skills.Add(101, 1, 1, null)!, other = a.Skills.Add(102, 1, 1, null)!;
+            Assert.Same(basic, a.Skills.normal);
+
+            Assert.True(a.Skills.PlayAll(false, null));
+            Assert.True(other.isTrigger);
+            Assert.False(basic.isActive);
+            Assert.False(a.Skills.PlayAll(false, null));
+            Assert.True(a.Skills.PlayAll(true, null));
+            Assert.True(basic.isTrigger);
+            // Neither sets the last played skill.
+            Assert.Null(a.Skills.cur);
+
+            a.Skills.Remove(101);
+            Assert.Same(basic, a.Skills.normal);
+        }
+
+        [Fact]
+        public void PlayingSetsTheLastPlayedSkillAndADeadActorPlaysNothing()
+        {
+            Record(101);
+            Record(102);
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            Skill second = a.Skills.Add(102, 1, 1, null)!;
+            Assert.True(a.Skills.Play(102, null));
+            Assert.Same(second, a.Skills.cur);
+
+            a.SetDeath();
+            Assert.False(a.Skills.Play(101, null));
+            Assert.DoesNotContain(game.Log.Lines, l => l.level != LogLevel.Info && l.text.Contains("101"));
+        }
+
+        [Fact]
+        public void AnActorUnderNoControlPlaysNoSkill()
+        {
+            Record(101);
+            TestBuffs.Row(5, "non_control");
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            a.Add(TestBuffs.Rec(5));
+            Assert.False(a.Skills.Play(101, null));
+        }
+
+        [Fact]
+        public void ASkillWithoutALengthEndsWithItsLastEventAndOneWithLength0InTheStepItPlays()
+        {
+            Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
+            Record(102, "\"time\":0,\"eventList\":[{\"type\":\"CalcDamage\",\"item\":{}}]");
+            Record(103, "\"time\":-1");
+            XActor a = At(0, 0);
+            Skill endless = a.Skills.Add(101, 1, 1, null)!, once = a.Skills.Add(102, 1, 1, null)!, never = a.Skills.Add(103, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            a.Skills.Play(102, null);
+            a.Skills.Play(103, null);
+
+            Assert.True(once.isFinish);
+            Tick(299);
+            Assert.True(endless.isTrigger);
+            Tick(1);
+            Assert.True(endless.childs[0].isFinish);
+            Tick(10);
+            Assert.True(endless.isFinish);
+            Run(5000);
+            Assert.True(never.isTrigger);
+        }
+
+        /// <summary>A running event starts over; one still waiting for its start keeps its window.</summary>
+        [Fact]
+        public void PlayingARunningSkillStartsItsCooldownAndRunningEventsOver()
+        {
+            Record(101, "\"cd\":100,\"time\":-1,\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":300,\"item\":{}},{\"type\":\"CalcDamage\",\"s\":1000,\"item\":{}}]");
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Tick(200);
+            Assert.True(s.childs[0].isTrigger);
+            Assert.True(a.Skills.Play(101, null));
+            Assert.False(s.CanTryPlay);
+            Tick(50);
+            Assert.True(s.childs[0].isReset);
+            Tick(250);
+            Assert.True(s.childs[0].isTrigger);
+            Tick(100);
+            Assert.True(s.childs[0].isFinish);
+            Tick(390);
+            Assert.True(s.childs[1].isReset);
+            Tick(10);
+            Assert.True(s.childs[1].isFinish);
+        }
+
+        [Fact]
+        public void AOneTimeSkillLeavesTheListWhenItEndsNormallyOrBroken()
+        {
+            Record(101, "\"cd\":0,\"eLogic\":2,\"time\":0");
+            Record(102, "\"cd\":0,\"eLogic\":2,\"time\":500");
+            XActor a = At(0, 0);
+            a.Skills.AddAndPlay(101);
+            Assert.Null(a.Skills.Get(101, false));
+            a.Skills.AddAndPlay(102);
+            Assert.NotNull(a.Skills.Get(102, false));
+            a.Skills.BreakAll();
+            Assert.Null(a.Skills.Get(102, false));
+        }
+
+        [Fact]
+        public void DeathBreaksTheRunningSkillsThatDoNotGoOnThroughIt()
+        {
+            Record(101, "\"time\":-1");
+            Record(102, "\"time\":-1,\"eLogic\":32");
+            XActor a = At(0, 0);
+            Skill s1 = a.Skills.AddAndPlay(101)!, s2 = a.Skills.AddAndPlay(102)!;
+            a.Skills.DeadClear();
+            Assert.True(s1.isFinish);
+            Assert.True(s2.isTrigger);
+        }
+
+        [Fact]
+        public void DestroyBreaksEverySkillAndEmptiesTheListButKeepsTheLastPlayed()
+        {
+            Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"l\":-1,\"item\":{\"buffId\":6,\"l\":-1}}]");
+            TestBuffs.Row(6, "atk_add");
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            a.Skills.Play(101, null);
+            Assert.True(a.Attrs.Contain("atk_add"));
+
+            a.Skills.Destroy();
+            Assert.True(s.isFinish);
+            Assert.Empty(a.Skills.mList);
+            Assert.Null(a.Skills.normal);
+            Assert.Same(s, a.Skills.cur);
+            // Broken, the buff event took its buff back.
+            Tick(10);
+            Assert.False(a.Attrs.Contain("atk_add"));
+        }
+
+        [Fact]
+        public void TheDeveloperTextHasOneLinePerSkill()
+        {
+            Record(101);
+            Record(102, "\"cd\":-1");
+            XActor a = At(0, 0);
+            a.Skills.Add(101, 1, 1, null);
+            a.Skills.Add(102, 1, 1, null);
+            var sb = new StringBuilder();
+            a.Skills.GetGMInfo(sb);
+            Assert.Equal("101,(0,1000/1000,True)\n102,(-)\n", sb.ToString());
+        }
+
+        [Fact]
+        public void AGroundVectorReachesTheSkillAsAVector()
+        {
+            Record(101, "\"skillbase\":\"pos\"");
+            XActor a = At(0, 0);
+            var s = (Skill_LockPos)a.Skills.Add(101, 1, 1, null)!;
+            Assert.True(a.Skills.Play(101, new Vector2(3, 4)));
+            Assert.Equal(new Vector2(3, 4), s.startPos);
+        }
+    }
+}
