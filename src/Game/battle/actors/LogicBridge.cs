@@ -70,14 +70,31 @@ namespace Dravion.Actor
 
         public static void StopEffect(EffectBox effect) => effect.Stop();
 
-        /// <summary>The battle camera's view level of a point: 0 inside the view, 1 inside its bounds only, 2 outside (also without a camera).</summary>
-        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst?.IsInCameraView(pos, addSize) ?? 2;
-
         /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
         public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
 
         /// <summary>The battle camera's view level of a point: 0 in view, 1 in its bounds only, 2 outside; 2 while there is no battle camera.</summary>
         public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst is { } cam ? cam.IsInCameraView(pos, addSize) : 2;
+
+        /// <summary>
+        /// A mesh point at pos (sampled within maxDis, only for idx 0) or at the first drop slot from idx on,
+        /// density times its offset around pos, sampled within 2; pos itself when nothing is found.
+        /// </summary>
+        public static Vector3 GetDropPos(int idx, Vector3 pos, float maxDis, float density)
+        {
+            if (idx <= 0)
+            {
+                if (NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas)) return hit.position;
+                idx = 1;
+            }
+            int slots = ActorManager.tileMap.Count;
+            for (; idx < slots; idx++)
+            {
+                Vector3 at = pos + density * ActorManager.GetDropPos(idx);
+                if (NavMesh.SamplePosition(at, out NavMeshHit hit, DropSpread, NavMesh.AllAreas)) return hit.position;
+            }
+            return pos;
+        }
 
         /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
         public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)
