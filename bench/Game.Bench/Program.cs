@@ -24,8 +24,8 @@ namespace Dravion.Bench
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),
             ("movement", MovementBench.Run),
-            ("ai", AIBench.Run),
             ("skills", SkillBench.Run),
+            ("ai", AIBench.Run),
         ];
 
         public static int Main(string[] args)

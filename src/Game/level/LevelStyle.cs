@@ -15,6 +15,8 @@ namespace Dravion
         /// <summary>Hero row types of the kills counted apart.</summary>
         const int BossHeroType = 2, GoblinHeroType = 3;
 
+        /// <summary>The wrapper a bare model of a playable hero is put in to become an actor's view; the other for everyone else.</summary>
+        public GameObject? playerGo, npcGo;
         [NonSerialized] public TempLevelData tempData = new();
         [NonSerialized] int _LoadOnlyId = -1;
 

@@ -8,16 +8,20 @@ namespace Dravion.Platform
         public Vector2 position, pressPosition, delta;
         public GameObject? pointerEnter, pointerPress;
         public int button;
+        /// <summary>Which pointer: the mouse is -1.</summary>
+        public int pointerId = -1;
     }
 
     public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
     public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
     public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+    /// <summary>Told every frame the pointer moves while held, by the object it was pressed on.</summary>
+    public interface IDragHandler { void OnDrag(PointerEventData e); }
 
     /// <summary>
     /// Turns the pointer into UI events once per frame, before the per-frame callbacks: the object under
     /// the pointer is the topmost raycast target of the last drawn frame; a click is a press and release
-    /// over the same handler.
+    /// over the same handler; a move while held is a drag of the pressed object.
     /// </summary>
     public sealed class EventSystem
     {
@@ -47,6 +51,10 @@ namespace Dravion.Platform
                 data.pressPosition = pos;
                 data.pointerPress = Find<IPointerDownHandler>(hovered) is { } h ? Owner(h) : Owner(Find<IPointerClickHandler>(hovered));
                 Find<IPointerDownHandler>(hovered)?.OnPointerDown(data);
+            }
+            else if (down && data.delta != Vector2.Zero && data.pointerPress)
+            {
+                Find<IDragHandler>(data.pointerPress)?.OnDrag(data);
             }
             else if (!down && wasDown)
             {

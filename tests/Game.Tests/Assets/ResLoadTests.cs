@@ -178,7 +178,7 @@ namespace Dravion.Tests.Assets
             Assert.False(busy.gameObject.IsDestroyed);
             Transform fresh = pool.Get();
             Assert.NotSame(idle, fresh);
-            Assert.Equal(3, pool.countAll);
+            Assert.Equal(2, pool.countAll);
         }
 
         [Fact]
@@ -190,8 +190,8 @@ namespace Dravion.Tests.Assets
             EffectTemplates.Register();
             EffectBox effect = CTPool.Inst!.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 1f)!;
             CTPool.Inst.Clear();
-            Templates.Register("UIs/Hud/HpBar", () => GameObject.NewTemplate("HpBar"));
-            Transform bar = HUDPool.Inst.Get("HpBar", Vector3.Zero)!;
+            HUDTemplates.Register();
+            Transform bar = HUDPool.Inst!.Creat(HUDTemplates.Bar, new UI.TestHud())!.transform;
             HUDPool.Inst.Clear();
             AudioClip clip = res.Load<AudioClip>("Audio/click")!;
             Assert.Same(clip, Resources.Load<AudioClip>("Audio/click"));

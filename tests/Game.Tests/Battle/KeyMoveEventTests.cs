@@ -184,17 +184,17 @@ namespace Dravion.Tests.Battle
         {
             App.Play();
             ActorManager.ChiefId = 5;
-            Joystick stick = new GameObject("joystick").AddComponent<Joystick>();
-            stick.onValueChange = keys.Move;
+            Joystick stick = UI.JoystickTests.NewStick();
+            stick.OnValueChanged = keys.Move;
             stick.OnPointerDown(new PointerEventData { position = new Vector2(100, 100) });
-            In.mousePosition = new Vector2(130, 140);
+            stick.OnDrag(new PointerEventData { position = new Vector2(130, 140) });
 
             host.Step();
             C_Move move = Assert.Single(Moves());
             // No chief yet: the command names the registry's chief id all the same.
             Assert.Equal((5, 60, 80), (move.id, move.x, move.y));
 
-            In.mousePosition = new Vector2(100, 500);
+            stick.OnDrag(new PointerEventData { position = new Vector2(100, 500) });
             host.Step();
             Assert.Equal((5, 0, 100), (move.id, move.x, move.y));
 

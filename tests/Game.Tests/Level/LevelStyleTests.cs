@@ -1,14 +1,14 @@
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Tests.Battle;
 using Xunit;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The shipped levels loaded and cleared by the level state, on the shipped tables and templates.</summary>
     [Collection("Engine")]
-    public sealed class LevelStyleTests : EngineTest
+    public sealed class LevelStyleTests : BattleTest
     {
         const int NoSuchLevel = 987_654, Meadow = 1, Crypt = 3;
 
@@ -16,6 +16,7 @@ namespace Dravion.Tests.Level
         {
             StaticTable.Init();
             GameTemplates.RegisterAll();
+            DBStyle.Inst!.Init();
         }
 
         static LevelStyle Level => LevelStyle.Inst!;

@@ -1,6 +1,6 @@
 namespace Dravion
 {
-    /// <summary>Registers every figure built in code: actors, weapons, drops, bullets and bombs.</summary>
+    /// <summary>Registers every figure built in code: actors, weapons, drops, bullets, bombs and the wrappers of bare models.</summary>
     public static class FigureTemplates
     {
         public static void Register()
@@ -9,6 +9,7 @@ namespace Dravion
             WeaponFigures.Register();
             ItemFigures.Register();
             BulletFigures.Register();
+            WrapperFigures.Register();
         }
     }
 }

@@ -20,8 +20,8 @@ namespace Dravion
         public static void Register()
         {
             Templates.Register(ExpGem, BuildExpGem);
-            Item("Items/Coin", 0.3f, new LowPolyMesh().Column(At(new Vector3(0, 0.16f, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0)), Gold, 10));
-            Item("Items/GoldPile", 0.5f, GoldPile());
+            Item("Items/Coin", 0.3f, new LowPolyMesh().Column(At(new Vector3(0, 0.16f, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0)), Gold, 10), true);
+            Item("Items/GoldPile", 0.5f, GoldPile(), true);
             Item("Items/Bomb", 0.45f, new LowPolyMesh()
                 .Ball(At(new Vector3(0, 0.22f, 0), new Vector3(0.42f)), new Color(0.15f, 0.15f, 0.18f))
                 .Column(At(new Vector3(0, 0.46f, 0), new Vector3(0.1f, 0.08f, 0.1f)), Iron, 6)
@@ -53,14 +53,15 @@ namespace Dravion
                 .Column(At(new Vector3(0, 0.22f, 0), new Vector3(0.4f, 0.28f, 0.16f), new Vector3(180, 0, 0)), Red, 6, 0));
         }
 
-        /// <summary>A drop: its view at the root and the model standing on the ground at its origin.</summary>
-        static void Item(string path, float size, LowPolyMesh model) => Templates.Register(path, () =>
+        /// <summary>A drop: its view at the root and the model standing on the ground at its origin; gold bursts on its way to the picker.</summary>
+        static void Item(string path, float size, LowPolyMesh model, bool gold = false) => Templates.Register(path, () =>
         {
             GameObject root = GameObject.NewTemplate(path);
             GameObject m = root.AddChild("model");
             m.AddComponent<MeshFilter>().sharedMesh = model.Build(path);
             m.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard") { name = path };
             m.tag = HitFlash.FlashTag;
+            if (gold) m.AddComponent<FlyLocalAni>();
             root.AddComponent<ActorControl>().shadowScale = size * 1.4f;
             return root;
         });

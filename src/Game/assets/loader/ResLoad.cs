@@ -130,7 +130,7 @@ namespace Dravion
         {
             actorPoolMap.Destroy();
             CTPool.Inst?.ClearGC();
-            HUDPool.Inst.ClearGC();
+            HUDPool.Inst?.ClearGC();
             Resources.UnloadUnusedAssets();
             GC.Collect();
         }

@@ -39,7 +39,7 @@ namespace Dravion.Actor
             HeroData row = config!;
             control.transform.localScale = new Vector3(row.scale);
             if (row.isShowHp != 1) return;
-            hud = HUDPool.Inst.Creat(HudTemplate, this);
+            hud = HUDPool.Inst?.Creat(HudTemplate, this);
             if (hud)
             {
                 if (hud!.progress) hud.progress!.color = actor.camp == ChiefCamp ? Color.green : Color.red;

@@ -1,15 +1,30 @@
+using System.Globalization;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
 
 namespace Dravion.Actor
 {
-    /// <summary>How battle logic reaches the scene without knowing about scene objects.</summary>
-    public static class LogicBridge
+    /// <summary>
+    /// How battle logic reaches the scene without knowing about scene objects: actors' views from the
+    /// actor pools, effects, the camera, floating numbers, screens' templates, drops and mesh positions.
+    /// It keeps no battle state.
+    /// </summary>
+    public static partial class LogicBridge
     {
-        /// <summary>Slot offsets are spread this much, and the mesh is looked for this far around each.</summary>
-        const float DropSpread = 2;
-        const float ExpLift = 0.5f;
+        public const string NpcKind = "Npc", BulletKind = "Bullet", ItemKind = "Item";
+        public const string NumberTemplate = "Number", NumberAddTemplate = "Number_Add", NumberChiefTemplate = "Number_Chief";
+        const int ChiefCamp = 1;
+
+        /// <summary>The UI point collected gold flies toward; nothing sets it.</summary>
+        public static Transform? flyAnchor;
+
+        static LogicBridge() => GameReset.Register(static () =>
+        {
+            flyAnchor = null;
+            random = null;
+            path.ClearCorners();
+        });
 
         /// <summary>The object the battle camera, the experience ring and the map streaming follow; none to stop.</summary>
         public static void SetFollow(Transform? transform)
@@ -17,52 +32,76 @@ namespace Dravion.Actor
             if (GameStart.Inst is not null) GameStart.Inst.follow = transform;
         }
 
-        /// <summary>Gives the actor its scene object from the resource res; type is the actor's registry name. Pooled scene objects come with the bridge's pools.</summary>
-        public static void LoadNpcPrefab(string res, XActor actor, string type) { }
-
-        /// <summary>Takes an actor's scene object back: the view forgets its actor.</summary>
-        public static void ReleasePrefab(string res, ActorControl control) => control.owner = null;
-
         /// <summary>
-        /// Drops count items of the Item row id around pos, from slot idx of the slot ring on: each item takes
-        /// the next slot near which the mesh can be stood on, the first one of a drop at idx 0 the drop point
-        /// itself; with no slot left an item lands where the one before it did. Returns the slot after the
-        /// last one used, which the next drop of the same death starts from.
+        /// Gives the actor its view from the pool of res, the pool made from the template on first use. A bare
+        /// "Npc" model is wrapped in the wrapper template of its kind; the wrapper goes back to the pool with
+        /// its body, so the next actor of res gets it whole. Without a template the actor stays unseen.
         /// </summary>
-        public static int DropItem(int idx, int id, int count, Vector3 pos, int lvInfoId)
+        public static void LoadNpcPrefab(string res, XActor actor, string type)
         {
-            ItemData? row = StaticTable.Item.Get(id);
-            if (row is null)
+            if (ResLoad.Inst is not { } loader) return;
+            GameObjectPool<Transform>? pool = loader.getActorPool(res, null, null);
+            if (pool is null)
             {
-                Debug.LogError("no itemdata:" + id);
-                return idx;
+                GameObject? temp = loader.LoadGo(res, false, null);
+                if (temp is null) return;
+                if (type != NpcKind && temp.GetComponent<ActorControl>() is null) temp.AddComponent<ActorControl>();
+                pool = loader.getActorPool(res, temp, PoolParent(type))!;
             }
-            bool exp = row.eType() == eItemType.AddExp;
-            if (exp && AppStyle._HideCreatExpItem_) return idx;
-            // Experience gems float above the ground.
-            float lift = exp ? ExpLift : 0;
-            float y0 = pos.Y + lift;
-            if (count <= 0) return idx;
-            var p = new Vector3(pos.X, y0, pos.Z);
-            int slots = ActorManager.tileMap.Count;
-            for (int i = 0; i < count; i++)
+            Transform view = pool.Get(actor.position3);
+            ActorControl? ctr = view.GetComponent<ActorControl>();
+            if (ctr is null && type == NpcKind) ctr = Wrap(view, actor);
+            if (ctr is null)
             {
-                XActor item = ActorManager.Item.Creat(0);
-                for (; idx > 0 && idx < slots; idx++)
-                {
-                    Vector3 slot = ActorManager.GetDropPos(idx);
-                    var at = new Vector3(pos.X + DropSpread * slot.X, y0, pos.Z + DropSpread * slot.Z);
-                    if (!NavMesh.SamplePosition(at, out NavMeshHit hit, DropSpread, NavMesh.AllAreas)) continue;
-                    p = hit.position;
-                    p.Y += lift;
-                    break;
-                }
-                // Its item record (the landing arc from pos, the slot, lvInfoId) comes with the drop items.
-                item.SetPos(p, true);
-                idx++;
+                Debug.LogError("no ActorControl:" + view.name);
+                pool.Release(view, true);
+                return;
             }
-            return idx;
+            if (actor.IsChief) ctr.transform.SetParent(null, true);
+            actor.SetControl(ctr);
         }
+
+        static Transform? PoolParent(string type)
+        {
+            GameStart? root = GameStart.Inst;
+            if (root is null) return null;
+            return type switch
+            {
+                NpcKind => root.root_npc,
+                BulletKind => root.root_bullet,
+                ItemKind => root.root_item,
+                _ => root.transform,
+            };
+        }
+
+        /// <summary>A clone of the wrapper of the actor's kind, named like the model, in its place, with the model as its body.</summary>
+        static ActorControl? Wrap(Transform model, XActor actor)
+        {
+            LevelStyle? style = LevelStyle.Inst;
+            GameObject? wrapper = actor.hero?.type == eNpcType.Player ? style?.playerGo : style?.npcGo;
+            if (wrapper is null) return null;
+            Transform? parent = model.parent;
+            GameObject go = EngineObject.Instantiate(wrapper, parent);
+            go.name = model.name;
+            go.transform.position = model.position;
+            ActorControl ctr = go.AddComp<ActorControl>();
+            ctr.SetBody(model);
+            return ctr;
+        }
+
+        /// <summary>Takes an actor's view back: it forgets its actor and waits in its pool, or is destroyed when res has none.</summary>
+        public static void ReleasePrefab(string res, ActorControl control)
+        {
+            control.Clear();
+            GameObjectPool<Transform>? pool = ResLoad.Inst?.getActorPool(res, null, null);
+            if (pool is not null) pool.Release(control.transform, true);
+            else EngineObject.DestroyImmediate(control.gameObject);
+        }
+
+        /// <summary>A screen's template, not cloned.</summary>
+        public static GameObject? LoadUI(string res) => ResLoad.Inst?.LoadGo(res, false, null);
+
+        public static Sprite? LoadSprite(string name) => ResLoad.Inst?.GetSprite(name);
 
         /// <summary>The pooled effect of that template playing at pos for t seconds, following follow; none for no name or no template.</summary>
         public static EffectBox? PlayEffect(string? path, Vector3 pos, float t, Transform? follow) =>
@@ -70,37 +109,37 @@ namespace Dravion.Actor
 
         public static void StopEffect(EffectBox effect) => effect.Stop();
 
-        /// <summary>Shows a floating number for a hit-point change v of the actor.</summary>
-        public static void FloatHp_Actor3D(XActor actor, float v, float scale) { }
-
-        /// <summary>The battle camera's view level of a point: 0 in view, 1 in its bounds only, 2 outside; 2 while there is no battle camera.</summary>
-        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst is { } cam ? cam.IsInCameraView(pos, addSize) : 2;
+        public static void Shake() => GameStart.Inst?.ShakeCamera();
 
         /// <summary>
-        /// A mesh point at pos (sampled within maxDis, only for idx 0) or at the first drop slot from idx on,
-        /// density times its offset around pos, sampled within 2; pos itself when nothing is found.
+        /// A floating number over the actor for a hit-point change v, when the player wants them: the chief's
+        /// side shows gains and losses apart, everyone else one kind. scale is not used.
         /// </summary>
-        public static Vector3 GetDropPos(int idx, Vector3 pos, float maxDis, float density)
+        public static void FloatHp_Actor3D(XActor actor, float v, float scale)
         {
-            if (idx <= 0)
-            {
-                if (NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas)) return hit.position;
-                idx = 1;
-            }
-            int slots = ActorManager.tileMap.Count;
-            for (; idx < slots; idx++)
-            {
-                Vector3 at = pos + density * ActorManager.GetDropPos(idx);
-                if (NavMesh.SamplePosition(at, out NavMeshHit hit, DropSpread, NavMesh.AllAreas)) return hit.position;
-            }
-            return pos;
+            if (DBStyle.Inst is not { data: not null, PlayHpHitTxt: true }) return;
+            string text = v > 0 ? "+" + v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
+            string template = actor.camp != ChiefCamp ? NumberTemplate : v > 0 ? NumberAddTemplate : NumberChiefTemplate;
+            Vector3 at = actor.position3;
+            HUDPool.Inst?.float3d.Get(template, at)?.Play(at, text);
         }
 
-        /// <summary>The mesh point nearest to pos within maxDis over all areas; hit is false when there is none.</summary>
-        public static NavMeshHit GetNavHitPos(Vector3 pos, float maxDis)
+        /// <summary>
+        /// The view level of a point: 0 inside the battle camera's view, 1 inside its bounds only, 2 outside.
+        /// Without a battle camera nothing is seen: every point is outside.
+        /// </summary>
+        public static int IsInCameraView(Vector3 pos, float addSize) => CameraControll.Inst?.IsInCameraView(pos, addSize) ?? 2;
+
+        /// <summary>The point nearest to v on the battle camera's ray through the screen point of the gold anchor; v itself without either.</summary>
+        public static Vector3 GetGoldPos3D(Vector3 v)
         {
-            NavMesh.SamplePosition(pos, out NavMeshHit hit, maxDis, NavMesh.AllAreas);
-            return hit;
+            Camera? cam = GameStart.Inst?.cam3D;
+            if (flyAnchor is null || !flyAnchor || cam is null) return v;
+            Camera? ui = UIManager.Inst?.mCamera;
+            // An overlay canvas has no camera: its elements stand at their screen points.
+            Vector3 screen = ui is not null ? ui.WorldToScreenPoint(flyAnchor.position) : flyAnchor.position;
+            Ray ray = cam.ScreenPointToRay(screen);
+            return VectorTools.PosPoint2Ray(v, ray.origin, ray.direction);
         }
     }
 }

@@ -72,6 +72,7 @@ namespace Dravion
         {
             while (m_Stack.TryPop(out T? element))
             {
+                countAll--;
                 if (element && element.gameObject) EngineObject.DestroyImmediate(element.gameObject);
             }
         }

@@ -16,6 +16,9 @@ namespace Dravion
         readonly List<T> activeList = new();
         readonly GameObjectPoolMap<T> map = new();
 
+        /// <summary>Items handed out and not yet back.</summary>
+        public int countActive => activeList.Count;
+
         public static MapPoolMgr<T> Creat(string _name, string _path, Transform? _parent)
         {
             var go = new GameObject(_name);

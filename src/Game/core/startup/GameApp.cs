@@ -180,6 +180,7 @@ namespace Dravion
                 PublicAudioPlayer.SetMusicVolume(s.MusicValue);
             }
             _ = CTPool.Inst;
+            _ = HUDPool.Inst;
             SDKEventManager.SendLogin();
             s?.UpdateLoginTime();
         }

@@ -11,6 +11,8 @@ namespace Dravion
             UIHall.Register();
             UIMain.Register();
             UIFight.Register();
+            UIMessage.Register();
+            HUDTemplates.Register();
             AudioTemplates.Register();
             EffectTemplates.Register();
             FigureTemplates.Register();

@@ -32,7 +32,7 @@ namespace Dravion
             public void Load()
             {
                 string n = url.Length > 0 ? url : name;
-                source = ResLoad.Inst?.LoadGo(n, false, null)?.GetComponent<IUIObject>();
+                source = Actor.LogicBridge.LoadUI(n)?.GetComponent<IUIObject>();
             }
 
             public IUIObject? CreatPanel(Transform? parent)

@@ -153,7 +153,10 @@ namespace Dravion.Tests.Battle.AI
             play.Clear();
             Think(tree);
             Assert.True(a.death);
-            Assert.NotNull(a.GetAction<DeadAction>());
+            // Dying, it starts its death only once: no second drop, no second count.
+            CDData.time += 100;
+            Think(tree);
+            Assert.Equal(1, a.GetAction<DeadAction>()!.curNum);
         }
 
         [Theory]

@@ -10,12 +10,7 @@ namespace Dravion.Tests.Battle.Heroes
     {
         public HeroViewTests()
         {
-            Templates.Register(HUDPool.HudFolder + ActorData_Hero.HudTemplate, () =>
-            {
-                var b = new TemplateBuilder(ActorData_Hero.HudTemplate);
-                b.Bind<HUDUI>();
-                return b.Root;
-            });
+            HUDTemplates.Register();
             EffectTemplates.Register();
         }
 

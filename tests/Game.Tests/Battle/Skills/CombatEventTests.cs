@@ -1,4 +1,5 @@
 using System.Numerics;
+using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 using Xunit;
@@ -265,10 +266,11 @@ namespace Dravion.Tests.Battle
             Assert.Single(a.drive.list);
         }
 
+        /// <summary>A landed drop of that kind (dx, dy) from the origin.</summary>
         internal static XActor Item(float dx, float dy, eItemType type)
         {
             XActor item = ActorManager.Item.Creat(0);
-            _ = new ActorData_Item(item) { type = type };
+            _ = new ActorData_Item(item) { data = new ItemData { ID = 1, type = System.Numerics.BitOperations.Log2((uint)type) } };
             item.SetPosition(X0 + dx, Y0 + dy, 0, true);
             return item;
         }
@@ -297,6 +299,19 @@ namespace Dravion.Tests.Battle
             var second = (SkillEvent_PickItem)other.Skills.Add(101, 1, 1, null)!.childs[0];
             second.OnlyTrigger();
             Assert.Equal(chief.onlyId, ((ActorData_Item)item.data!).targetId);
+        }
+
+        [Fact]
+        public void AnItemStillLandingIsNotPickedYet()
+        {
+            XActor chief = Chief(), item = Item(1, 0, eItemType.AddExp);
+            ((ActorData_Item)item.data!).birthCD = new CDData().Set(400, 0);
+            var pick = EventOf<SkillEvent_PickItem>(chief, "PickItem", "{\"flags\":1}");
+            pick.OnlyTrigger();
+            Assert.False(item.death);
+            Run(400);
+            pick.OnlyTrigger();
+            Assert.True(item.death);
         }
 
         [Theory]

@@ -84,7 +84,8 @@ namespace Dravion.Tests.Core
             pool.Destroy();
             Assert.True(a.gameObject == null);
             Assert.False(b.gameObject == null);
-            Assert.Equal(2, pool.countAll);
+            // Only the instance handed out is left.
+            Assert.Equal(1, pool.countAll);
         }
 
         [Fact]

@@ -28,6 +28,9 @@ namespace Dravion.Tests.Core
                     foreach (Chunk c in pool.mList) shownObjects += ((MapItemChunk)c).itemList.Count;
                 }
             }
+            int actorViews = 0;
+            foreach (GameObjectPool<Transform> pool in ResLoad.Inst.actorPoolMap.poolDic.Values) actorViews += pool.countAll - pool.countInactive;
+            HUDPool? hud = HUDPool.Inst;
             return new SortedDictionary<string, string>
             {
                 ["scene roots"] = N(Engine.Current.Scene.rootCount),
@@ -55,6 +58,8 @@ namespace Dravion.Tests.Core
                 ["level chunks seated"] = N(seatedChunks),
                 ["level objects shown by chunks"] = N(shownObjects),
                 ["level object pools"] = N(objectPools),
+                ["creation commands in use"] = N(CreatHeroCmd.Pool.countActive),
+                ["heroes counted against spawn caps"] = N(GameData.HeroCountDic.Count),
                 ["navigation triangles"] = N(NavMesh.CalculateTriangulation().areas.Length),
                 ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
                 ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
@@ -64,6 +69,9 @@ namespace Dravion.Tests.Core
                 ["movement triggers waiting"] = N(ActorManager.tempTriggerList.Count),
                 ["screen stacks"] = N(UIManager.SceneQueue.Count + UIManager.PanelQueue.Count),
                 ["revivals this run"] = N(GameData.RebornNum),
+                ["actor views out of their pools"] = N(actorViews),
+                ["health bars"] = N(hud?.mlist.Count ?? 0),
+                ["floating numbers"] = N(hud?.float3d.countActive ?? 0),
             };
         }
 

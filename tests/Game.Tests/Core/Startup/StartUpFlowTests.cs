@@ -19,16 +19,11 @@ namespace Dravion.Tests.Core
 
         public void Dispose() => game.Dispose();
 
-        bool StartUpDone() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
+        static bool StartUpDone() => GameRun.StartUpDone();
 
         bool Drawn(string text) => Array.Exists(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == text);
 
-        void StartAsReturningPlayer()
-        {
-            PlayerPrefs.SetString("_DBData5_", "{\"guide\":[1],\"creat_time\":\"1\"}");
-            GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
-        }
+        void StartAsReturningPlayer() => GameRun.StartAsReturningPlayer(game);
 
         [Fact]
         public void ANewPlayerGoesStraightIntoTheFirstFight()

@@ -25,7 +25,8 @@ namespace Dravion.AI
             if (ai.evt is not { } evt) return true;
             if (evt.isClear)
             {
-                actor.data?.PlayDeath();
+                // The tree runs on while its actor dies: a second death would drop and count again.
+                if (!actor.death) actor.data?.PlayDeath();
                 return false;
             }
             if (ai.GetTarget() is { } t)

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Level
+{
+    /// <summary>The level's creation queue: pooled commands, counted at queue time, drained at a throttled rate.</summary>
+    [Collection("Engine")]
+    public sealed class CreationQueueTests : LevelTest
+    {
+        static void Queue(int n)
+        {
+            for (int i = 0; i < n; i++) CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(0, 1), 1, false);
+        }
+
+        /// <summary>n queued: how many one step makes, and whether the rules ran in it.</summary>
+        [Theory]
+        [InlineData(1, 1, true)]
+        [InlineData(100, 1, true)]
+        [InlineData(101, 2, true)]
+        [InlineData(150, 2, true)]
+        [InlineData(200, 3, true)]
+        [InlineData(201, 3, false)]
+        [InlineData(250, 3, false)]
+        [InlineData(300, 4, false)]
+        public void AStepMakesOneQueuedActorAndOneMorePerHundredAndBeyondTwoHundredHoldsTheRules(int queued, int made, bool rulesRan)
+        {
+            Rule(1, Bat, interval: 30);
+            LevelMgr mgr = Play();
+            Queue(queued);
+
+            Steps(1);
+
+            Assert.Equal(made, Of(Goblin).Count);
+            Assert.Equal(queued - made + (rulesRan ? 1 : 0), mgr.cmdQueue.Count);
+            Assert.Equal(rulesRan, GameData.HeroCountDic.ContainsKey(Bat));
+        }
+
+        [Fact]
+        public void ACountedRequestCountsWhenQueuedAndTheCountDropsWhenTheMonsterGoes()
+        {
+            Play();
+            CreatHeroCmd cmd = CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(1, 0), 3, true)!;
+            Assert.Equal(1, GameData.HeroCountDic[Goblin]);
+            Assert.Equal((0, Goblin, eNpcType.Monster, 2, 3, true, (CreatNpcBase?)null), (cmd.oId, cmd.heroId, cmd.type, cmd.camp, cmd.level, cmd.limitNum, cmd.creatData));
+
+            Steps(1);
+            XActor m = Assert.Single(Of(Goblin));
+            Assert.True(m.hero!.haveNumLimit);
+            m.SetDestroy();
+            Steps(1);
+
+            Assert.Equal(0, GameData.HeroCountDic[Goblin]);
+        }
+
+        [Fact]
+        public void CommandsComeFromThePoolAndGoBackToItOnceRunOrDropped()
+        {
+            LevelMgr mgr = Play();
+            Queue(3);
+            Assert.Equal(3, CreatHeroCmd.Pool.countActive);
+            Steps(1);
+            Assert.Equal(2, CreatHeroCmd.Pool.countActive);
+            Queue(1);
+            Assert.Equal(3, CreatHeroCmd.Pool.countAll);
+
+            LevelStyle.Inst!.Clear();
+
+            Assert.Empty(mgr.cmdQueue);
+            Assert.Equal(0, CreatHeroCmd.Pool.countActive);
+        }
+
+        [Fact]
+        public void HeroIdZeroOrNoLevelQueuesNothingAndSaysSo()
+        {
+            Assert.Null(CreatHeroCmd.CreatMonster(Goblin, Start, Vector2.Zero, 1, true));
+            Assert.True(log.Has(LogLevel.Error, "no level:" + Goblin));
+            Assert.False(GameData.HeroCountDic.ContainsKey(Goblin));
+
+            LevelMgr mgr = Play();
+            Assert.Null(CreatHeroCmd.CreatMonster(0, Start, Vector2.Zero, 1, true));
+
+            Assert.True(log.Has(LogLevel.Error, "_heroId == 0"));
+            Assert.Empty(mgr.cmdQueue);
+            Assert.Equal(0, CreatHeroCmd.Pool.countAll);
+        }
+
+        [Fact]
+        public void ARoleIsMadeAtOnceWhereAndAsAsked()
+        {
+            Play();
+            var at = new Vector3(40.0004f, 0.25f, 61.5f);
+
+            XActor a = CreatHeroCmd.CreatRole(0, Bat, eNpcType.Monster, at, new Vector2(0.6f, 0.8f), 0, 3, false, null);
+
+            Assert.Same(a, ActorManager.Get(a.onlyId));
+            Assert.Equal(Id.Actor.mStart, a.onlyId);
+            Assert.Equal((3, 0.25f, 0.25f, 1), (a.camp, a.groundH, a.posH, a.hero!.level));
+            // Logic positions keep three decimals.
+            Assert.Equal(40f, a.x, 0.0001f);
+            Assert.Equal(61.5f, a.y, 0.0001f);
+            Assert.Equal(a.position, a.lastPosition);
+            Assert.Equal(new Vector2(0.6f, 0.8f), a.forward);
+            Assert.Null(a.ai);
+        }
+
+        [Fact]
+        public void TheDeveloperSpawnQueuesCountedMonstersAwayFromTheChief()
+        {
+            LevelMgr mgr = Play();
+            EngineRandom.InitState(4);
+            LogicBridge.Seed(4);
+
+            mgr.CreatNpc(Goblin, 20, 5);
+
+            Assert.Equal(20, mgr.cmdQueue.Count);
+            Assert.Equal(20, GameData.HeroCountDic[Goblin]);
+            int near = 0;
+            foreach (CreatHeroCmd c in mgr.cmdQueue)
+            {
+                Assert.Equal(5, c.level);
+                Assert.InRange(c.dir.Length(), 0.999f, 1.001f);
+                if (System.MathF.Abs(c.pos.X - Start.X) < 10 && System.MathF.Abs(c.pos.Z - Start.Z) < 10) near++;
+            }
+            // A point near the chief is drawn again, ten times at most: on the whole map few stay near.
+            Assert.InRange(near, 0, 1);
+        }
+    }
+}

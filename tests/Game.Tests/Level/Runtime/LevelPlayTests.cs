@@ -1,0 +1,139 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.AI;
+using Xunit;
+
+namespace Dravion.Tests.Level
+{
+    /// <summary>Starting and ending a level: the chief, the order of the tick actions, the level's AI tree, the clearing.</summary>
+    [Collection("Engine")]
+    public sealed class LevelPlayTests : LevelTest
+    {
+        [Theory]
+        [InlineData(1008)]
+        [InlineData(1003)]
+        public void TheChiefIsTheHeroInUseNotTheDefaultHero(int chosen)
+        {
+            DBStyle.Inst!.DefaultHeroID = 1002;
+            DBStyle.Inst.OnUseHeroId = chosen;
+            ActorManager.ChiefId = 4;
+
+            LevelMgr mgr = Play();
+
+            XActor chief = Chief;
+            Assert.Equal(5, chief.onlyId);
+            Assert.Equal((chosen, chosen, eNpcType.Player, 1, 1), (mgr.heroId, chief.hero!.id, chief.hero.type, chief.hero.level, chief.camp));
+            Assert.Equal(new Vector2(Start.X, Start.Z), chief.position, new ToleranceComparer(0.0001f));
+            Assert.Equal(new Vector2(0, 1), chief.forward);
+            Assert.False(chief.hero.haveNumLimit);
+            Assert.Empty(GameData.HeroCountDic);
+        }
+
+        [Fact]
+        public void ANewChiefTakesThePlaceOfTheLastWhichGoes()
+        {
+            LevelMgr mgr = Play();
+            XActor first = Chief;
+            first.SetPos(new Vector3(30, 0, 40), true);
+
+            mgr.CreatChief(1001);
+
+            XActor second = Chief;
+            Assert.Equal(first.onlyId + 1, second.onlyId);
+            Assert.True(first.CanDestroy);
+            Assert.Equal(first.position, second.position);
+            Assert.Equal((1001, 1001), (mgr.heroId, second.hero!.id));
+            Steps(1);
+            Assert.Null(ActorManager.Get(first.onlyId));
+        }
+
+        [Fact]
+        public void PlayStartsTheClockAndKeepsTheRulesAndThenTheTriggersEachFromItsLast()
+        {
+            Rule(1, Goblin);
+            Rule(2, Bat);
+            Rule(3, Boss, level: 101);
+            var t1 = new LevelEventTrigger { start = 999 };
+            var t2 = new LevelEventTrigger { start = 999 };
+
+            LevelMgr mgr = Play([t1, t2]);
+
+            List<CreatNpcRule> rules = mgr.rules;
+            Assert.Equal([1, 2, 3], rules.ConvertAll(r => r.info.ID));
+            Assert.Equal(new CreatNpcBase[] { rules[2], rules[1], rules[0], t2, t1 }, mgr.actions);
+            Assert.True(rules[2].isBoss);
+            Assert.False(rules[0].isBoss);
+            Assert.True(App.IsRunning);
+            Assert.Equal((100f, 100f), (ActorManager.MapSizeX, ActorManager.MapSizeZ));
+            Assert.Single(ActorManager.logicObs.mList);
+        }
+
+        [Fact]
+        public void TheLevelsAiRunsOnTheChiefAndFinishesWithTheLevel()
+        {
+            const int LevelAi = 555;
+            ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)LevelAi });
+            row.ai = LevelAi;
+
+            LevelMgr mgr = Play();
+
+            AITree tree = mgr.aiTree!;
+            Assert.Same(Chief, tree.actor);
+            Assert.Null(tree.mgr);
+            Assert.Null(tree.evt);
+            Assert.Equal(LevelAi, tree.config!.key);
+            int nodes = ActorEventPool.countActive;
+            LevelStyle.Inst!.Clear();
+            Assert.Null(mgr.aiTree);
+            Assert.Equal(nodes - 1, ActorEventPool.countActive);
+        }
+
+        [Fact]
+        public void ALevelWithoutAnAiRecordRunsNone()
+        {
+            row.ai = 556;
+            Assert.Null(Play().aiTree);
+        }
+
+        [Fact]
+        public void WithCreationClosedAStepRunsNothingButTheLevelsAi()
+        {
+            Rule(1, Goblin, interval: 30);
+            LevelMgr mgr = Play();
+            mgr.closeCreatNpc = true;
+            CreatHeroCmd.CreatMonster(Bat, Start, Vector2.Zero, 1, false);
+
+            Steps(5);
+
+            Assert.Single(mgr.cmdQueue);
+            Assert.Empty(Of(Goblin));
+        }
+
+        [Fact]
+        public void TheLevelsStepStopsWithTheChiefAndWithTheLevel()
+        {
+            Rule(1, Goblin, interval: 30);
+            LevelMgr mgr = Play();
+            Steps(3);
+            int made = Of(Goblin).Count;
+            Chief.SetDestroy();
+            Steps(5);
+            Assert.InRange(Of(Goblin).Count, made, made + 1);
+
+            mgr.CreatChief(1008);
+            LevelStyle.Inst!.Clear();
+            Steps(5);
+
+            Assert.Empty(mgr.actions);
+            Assert.Empty(ActorManager.logicObs.mList);
+            Assert.InRange(Of(Goblin).Count, made, made + 1);
+        }
+
+        sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector2>
+        {
+            public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+            public int GetHashCode(Vector2 v) => 0;
+        }
+    }
+}
