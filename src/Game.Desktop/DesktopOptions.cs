@@ -8,7 +8,8 @@ namespace Dravion.Desktop
     {
         public const string Usage =
             "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--fullscreen]\n" +
-            "       Game.Desktop --check-png FILE";
+            "       Game.Desktop --check-png FILE\n" +
+            "       Game.Desktop --check-fight FILE";
 
         /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
         public int Frames;
@@ -16,6 +17,7 @@ namespace Dravion.Desktop
         public string? DataDir;
         public bool Fullscreen;
         public string? CheckPng;
+        public string? CheckFight;
 
         /// <summary>The options, or null with a message when the line is wrong.</summary>
         public static DesktopOptions? Parse(string[] args, out string? error)
@@ -50,6 +52,9 @@ namespace Dravion.Desktop
                         break;
                     case "--check-png":
                         o.CheckPng = Path.GetFullPath(v);
+                        break;
+                    case "--check-fight":
+                        o.CheckFight = Path.GetFullPath(v);
                         break;
                     default:
                         error = "unknown option " + a;

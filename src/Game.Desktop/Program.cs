@@ -22,6 +22,7 @@ namespace Dravion.Desktop
                 return 2;
             }
             if (o.CheckPng is not null) return PngCheck.Run(o.CheckPng);
+            if (o.CheckFight is not null) return PngCheck.RunFight(o.CheckFight);
 
             // The default already honours the DRAVION_DATA_DIR variable.
             string dataFolder = o.DataDir ?? PlatformPaths.DefaultDataFolder();

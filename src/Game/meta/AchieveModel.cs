@@ -3,6 +3,8 @@ namespace Dravion
     /// <summary>The achievement model; the saved-game facade reports gem spending, account levels and login days.</summary>
     public class AchieveModel
     {
+        public void Init() { }
+
         /// <summary>num is the (negative) gem change.</summary>
         public void OnUseGemChange(int num) { }
 

@@ -5,6 +5,11 @@ namespace Dravion
     /// <summary>The armor pieces of the meta-game; for now what a run's start and the grants of armor goods need of them.</summary>
     public sealed class ArmorModel
     {
+        public void Init() { }
+
+        /// <summary>At a run's start: the equipped pieces' buffs and quality skills on the chief.</summary>
+        public void AddData() { }
+
         /// <summary>A new piece at level 1, kept by the saved game; returns its id.</summary>
         public int AddArmor(int configID, int quality, string info) => DBStyle.Inst!.AddArmor(configID, quality, info);
 

@@ -3,6 +3,8 @@ namespace Dravion
     /// <summary>The daily-task model; the saved-game facade reports login days.</summary>
     public class DailyModel
     {
+        public void Init() { }
+
         public void OnLoginDayChange() { }
 
         /// <summary>A map of this type was entered; counts toward the entered-map daily tasks.</summary>

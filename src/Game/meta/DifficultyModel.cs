@@ -18,6 +18,8 @@ namespace Dravion
         /// <summary>The open row of the highest difficulty cleared; none before the first clear.</summary>
         public MainLevelData? GetMaxMainLevelData() => getElementByKey(DBStyle.Inst!.MaxDifficulty);
 
+        public bool IsUnlockByDifficulty(int difficulty) => DBStyle.Inst!.Difficulty >= difficulty;
+
         public bool IsCurrentDifficulty(int difficulty) => difficulty == DBStyle.Inst!.Difficulty;
 
         /// <summary>Patrol gold of that many hours at the rate of the highest difficulty cleared; 0 before the first clear.</summary>

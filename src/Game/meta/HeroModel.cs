@@ -8,6 +8,8 @@ namespace Dravion
 
         static HeroModel() => GameReset.Register(static () => LastHeroID = 0);
 
+        public void Init() { }
+
         /// <summary>After a trial run: one trial used, and the hero the trial replaced is back in use.</summary>
         public static void TryResumeUsedHero()
         {

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
@@ -12,6 +13,7 @@ namespace Dravion
     public static class SDKEventManager
     {
         static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+        static string Float(float f) => f.ToString(CultureInfo.InvariantCulture);
 
         /// <summary>"operator_item"; sent also with an empty source.</summary>
         public static void SendItemEvent(int id, int num, int type, string source) =>
@@ -67,6 +69,21 @@ namespace Dravion
                 ["hero_id"] = Num(s?.OnUseHeroId ?? 0),
                 ["serialize_talent"] = talents.ToString(),
                 ["equipment_list"] = armor,
+            });
+        }
+
+        /// <summary>"role_dead": where the hero fell when the death lost the run, the in-run equipment and the chief's level.</summary>
+        public static void role_death(ActorData_Hero? data, string equip, bool isLose)
+        {
+            string pos = isLose && data is not null
+                ? "(" + Float(data.actor.x) + ", " + Float(data.actor.y) + ")"
+                : "(-1,-1)";
+            SendCustomEvent("role_dead", new Dictionary<string, string>
+            {
+                ["difficulty_index"] = Num(DBStyle.Inst?.Difficulty ?? 0),
+                ["dead_position"] = pos,
+                ["serialize_weapon"] = equip,
+                ["character_lv"] = Num(ActorManager.Chief?.hero?.level ?? 0),
             });
         }
 

@@ -161,6 +161,16 @@ namespace Dravion.Tests.UI
         }
 
         [Fact]
+        public void A_missing_template_is_logged_once_however_often_its_screen_is_opened()
+        {
+            UIManager.GetData(UINameType.UIGM).url = "RegistryTests/none";
+
+            for (int i = 0; i < 3; i++) Assert.Null(UIManager.Show(UINameType.UIGM));
+
+            Assert.Equal(1, game.Count(LogLevel.Error, "load error:RegistryTests/none"));
+        }
+
+        [Fact]
         public void Adapting_to_landscape_and_back_leaves_every_scaler_on_portrait_matching_width()
         {
             UIManager m = UIManager.Inst!;

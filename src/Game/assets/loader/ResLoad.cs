@@ -65,7 +65,12 @@ namespace Dravion
         }
 
         /// <summary>The cached object of that name, else loaded by path; a missing one (none included) is logged and tried again next time.</summary>
-        public T? Load<T>(string? name) where T : class
+        public T? Load<T>(string? name) where T : class => Find<T>(name, true);
+
+        /// <summary><see cref="Load{T}"/> without the log, for callers that report a miss their own way.</summary>
+        public T? TryLoad<T>(string? name) where T : class => Find<T>(name, false);
+
+        T? Find<T>(string? name, bool logMiss) where T : class
         {
             name ??= "";
             if (!dic.TryGetValue(name, out object? obj))
@@ -73,7 +78,7 @@ namespace Dravion
                 obj = Resources.Load(name, typeof(T));
                 if (obj is not T)
                 {
-                    Debug.LogError("load error:" + name);
+                    if (logMiss) Debug.LogError("load error:" + name);
                     return null;
                 }
                 dic[name] = obj;

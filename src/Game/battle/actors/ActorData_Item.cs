@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using CSTable;
 
@@ -10,7 +11,10 @@ namespace Dravion.Actor
     public class ActorData_Item : ActorData
     {
         const float LandingMsPerUnit = 150;
-        const int LandingMs = 400, SlotDelayMs = 70, PickFlightMs = 500;
+        const int LandingMs = 400, SlotDelayMs = 70, PickFlightMs = 500, MinFlightMs = 300, MaxFlightMs = 1000;
+        const float FlightMsPerSquare = 10, SwingLift = 4, ExpArrivalLift = 2, ArrivalLift = 1;
+        /// <summary>Raised with the item when a chest (or a piece that no longer fits) is picked.</summary>
+        public const string OpenChestEvent = "_OpenChest";
 
         public ItemData data = null!;
         public int value;
@@ -49,7 +53,7 @@ namespace Dravion.Actor
             sPos = new Vector3(ox, oy, oz);
             Vector3 at = actor.position3;
             cPos = (at + sPos) * 0.5f + new Vector3(0, App.random.range(4, 15), 0);
-            int length = idx > 0 ? (int)System.MathF.Round(Vector3.Distance(at, sPos) * LandingMsPerUnit) : LandingMs;
+            int length = idx > 0 ? (int)MathF.Round(Vector3.Distance(at, sPos) * LandingMsPerUnit) : LandingMs;
             birthCD = new CDData().Set(length, idx * SlotDelayMs);
             if (view) view!.transform.localScale = Vector3.Zero;
             return this;
@@ -57,14 +61,68 @@ namespace Dravion.Actor
 
         /// <summary>
         /// The picker collects the item once it has landed: marked dead, no one picks it twice; active, its
-        /// flight runs. The flight to the picker and the item's effect come with the drop items.
+        /// flight runs, first swinging away from the picker, longer the farther it is.
         /// </summary>
         public void OnTrigger_ByTarget(XActor picker)
         {
             if (actor.death || birthCD is { IsComplete: false }) return;
             targetId = picker.onlyId;
+            sPos = actor.position3;
+            Vector3 d = sPos - picker.position3;
+            cPos = sPos + 2 * VectorTools.Normalized(d) + new Vector3(0, SwingLift, 0);
+            int length = Math.Clamp((int)MathF.Round(d.LengthSquared() * FlightMsPerSquare), MinFlightMs, MaxFlightMs);
+            moveCD.Set(length, 0);
             actor.SetDeath();
             actor.isActive = true;
+            LogicBridge.PlayEffect(data.eff, sPos, length * 0.001f, null);
+            if (type == eItemType.AddGold && actor.control) FlyLocalAni.PlayAll(actor.control!.gameObject, length * 0.001f);
+        }
+
+        /// <summary>Replaces the tree: the flight to the picker, then the effect once it arrives.</summary>
+        public override void Update(float dt)
+        {
+            if (targetId == 0) return;
+            XActor? picker = ActorManager.Get(targetId);
+            if (picker is null || picker.death)
+            {
+                actor.SetDestroy();
+                return;
+            }
+            Vector3 end = picker.position3 + new Vector3(0, type == eItemType.AddExp ? ExpArrivalLift : ArrivalLift, 0);
+            actor.SetPos(BezierUtils.BezierCurve(sPos, cPos, end, moveCD.progress), true);
+            if (!moveCD.IsComplete) return;
+            Apply(picker);
+            if (!string.IsNullOrEmpty(data.audio)) PublicAudioPlayer.PlaySound(data.audio);
+            actor.SetDestroy();
+        }
+
+        void Apply(XActor picker)
+        {
+            ActorData_Hero? hero = picker.hero;
+            switch (type)
+            {
+                case eItemType.AddExp: hero?.AddExp(value, 0); break;
+                case eItemType.AddGold: hero?.AddGold(value); break;
+                case eItemType.ExcSkill:
+                    if (data.skills is { } ids)
+                        for (int i = 0; i < ids.Length; i++) picker.Skills.AddAndPlay(ids[i]);
+                    break;
+                case eItemType.AddHp: Heal(picker, data.value); break;
+                case eItemType.AddHpPer: Heal(picker, data.value * 0.01f * (picker.Get(eAttrIds.Hp)?.max ?? 0)); break;
+                case eItemType.AddTalent: hero?.AddTalent(data.value); break;
+                case eItemType.Equip:
+                    if (!GameData.Equip.IsMaxNum) GameData.Equip.AddEquip(data.value, true);
+                    else Observer.ChangeObs(OpenChestEvent, this);
+                    break;
+                case eItemType.Chest:
+                case eItemType.Armor: Observer.ChangeObs(OpenChestEvent, this); break;
+            }
+        }
+
+        void Heal(XActor picker, float v)
+        {
+            picker.Get(eAttrIds.Hp)?.atk_change(picker, v);
+            picker.Attrs.TriggerBuffs(eBuffType.skill_item_pick, data.type, picker, data.ID);
         }
 
         /// <summary>Gems go to the gem batch when fully in view; other drops fly their landing arc, growing as they come.</summary>

@@ -29,10 +29,15 @@ namespace Dravion
             public eUIType eType => source!.eType;
             public eQueueType eRankType => source!.eRankType;
 
+            /// <summary>The template was missing once and logged then; a run opening the screen again retries quietly.</summary>
+            bool missingLogged;
+
             public void Load()
             {
                 string n = url.Length > 0 ? url : name;
-                source = Actor.LogicBridge.LoadUI(n)?.GetComponent<IUIObject>();
+                GameObject? template = missingLogged ? ResLoad.Inst?.TryLoad<GameObject>(n) : Actor.LogicBridge.LoadUI(n);
+                source = template?.GetComponent<IUIObject>();
+                missingLogged |= template is null;
             }
 
             public IUIObject? CreatPanel(Transform? parent)

@@ -1,5 +1,3 @@
-using System;
-
 namespace Dravion.Actor
 {
     /// <summary>
@@ -33,11 +31,9 @@ namespace Dravion.Actor
             BombFieldAction a = actor.AddAction<BombFieldAction>();
             a.parentSkill = parent;
             a.skillId = record.skill;
-            a.Init(actor, RoundToInt(record.l / scale), RoundToInt(record.s / scale), true);
+            a.Init(actor, record.ScaledLength(scale), record.ScaledStart(scale), true);
             return a;
         }
-
-        static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
         public override void OnClear()
         {

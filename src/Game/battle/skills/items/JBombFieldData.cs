@@ -25,6 +25,14 @@ namespace Dravion.Actor
 
         public bool isSkill => skill > 0;
 
+        /// <summary>The window's length in ms for an event running at scale.</summary>
+        public int ScaledLength(float scale) => RoundMs(l / scale);
+
+        /// <summary>The start delay in ms for an event running at scale.</summary>
+        public int ScaledStart(float scale) => RoundMs(s / scale);
+
+        static int RoundMs(float v) => (int)System.MathF.Round(v, System.MidpointRounding.ToEven);
+
         public override void OnInit()
         {
             base.OnInit();
