@@ -101,6 +101,20 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
+        public void AHuntWithNobodyInReachStopsFightingAndHoldsItsChildren()
+        {
+            XActor a = Walker(3, 3, camp: 1, hero: BiterHero);
+            AITree tree = Ai(a, null, N("AIData_Fight_Skill", "Fight_Skill", "hunt", "\"data\":{\"camp\":\"diff\",\"num\":1,\"rang\":6},\"childs\":[" + P("after", "\"auto\":1,\"l\":-1") + "]"));
+            Walker(3, 12);
+            a.Attrs.IsFighting = true;
+
+            tree.Update(0.03f);
+
+            Assert.False(a.Attrs.IsFighting);
+            Assert.Empty(steps);
+        }
+
+        [Fact]
         public void APetLeftFarBehindJumpsBesideItsOwnerAndStopsFighting()
         {
             XActor owner = Chief(3, 3);

@@ -13,11 +13,30 @@ namespace Dravion.Tests.Battle.AI
     {
         const int Gold = 7201, Rule = 7301;
 
-        [Fact]
-        public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
+        static void GoldRule()
         {
             StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
             StaticTable.DropRules.addElement(Rule, new DropRulesData { ID = Rule, Drops = new DropArray { new Int2Data(Gold, 2) } });
+        }
+
+        [Theory]
+        [InlineData(0, 2)]
+        [InlineData(1000, 0)]
+        public void ADropNodeWithCountZeroFinishesInItsFirstUpdateAfterOneDropOnlyWithoutCooldown(int cd, int items)
+        {
+            GoldRule();
+            AITree tree = Ai(Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
+
+            Run(tree, 3);
+
+            Assert.True(tree.childs[0].isFinish);
+            Assert.Equal(items, ActorManager.Item.num);
+        }
+
+        [Fact]
+        public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
+        {
+            GoldRule();
             XActor a = Walker(5, 5, camp: 1);
             AITree tree = Ai(a, null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":1000,\"count\":3"));
             var counts = new List<int>();
@@ -51,23 +70,29 @@ namespace Dravion.Tests.Battle.AI
             Assert.Null(a.GetAction<DeadAction>());
         }
 
-        [Fact]
-        public void ACameraNodeShowsTheBossCamerasTellsTheScreensAndTurnsThemOffWhenCutShort()
+        /// <summary>The battle camera rig; true while the named virtual camera is on.</summary>
+        static System.Func<string, bool> CameraRig()
         {
             GameObject root = GameObject.NewTemplate("Root3D");
             CameraControll.BuildRig(root);
             EngineObject.Instantiate(root);
             CameraControll cam = CameraControll.Inst!;
             cam.Init();
-            bool On(string name) => cam.cvList.Find(c => c.gameObject.name == name)!.gameObject.activeSelf;
+            return name => cam.cvList.Find(c => c.gameObject.name == name)!.gameObject.activeSelf;
+        }
+
+        static AITree BossCamera(int length) => Ai(Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
+            "{\"typeName\":\"AIData_CVCamera\",\"type\":\"CVCamera\",\"name\":\"boss\",\"auto\":1,\"l\":" + length + ",\"cvName\":\"Boss\",\"to\":\"after\"}",
+            N("AI_WaitData", "Wait", "after", "\"auto\":0"),
+            N("AI_WaitData", "Wait", "other", "\"auto\":0")));
+
+        [Fact]
+        public void ACameraNodeShowsTheBossCamerasTellsTheScreensAndTurnsThemOffWhenCutShort()
+        {
+            System.Func<string, bool> On = CameraRig();
             var told = new List<object>();
             Observer.AddObs("UI", told.Add);
-
-            XActor chief = Chief(5, 5);
-            AITree tree = Ai(chief, null, Fsm("m", "\"auto\":1,\"l\":-1",
-                "{\"typeName\":\"AIData_CVCamera\",\"type\":\"CVCamera\",\"name\":\"boss\",\"auto\":1,\"l\":4000,\"cvName\":\"Boss\",\"to\":\"after\"}",
-                N("AI_WaitData", "Wait", "after", "\"auto\":0"),
-                N("AI_WaitData", "Wait", "other", "\"auto\":0")));
+            AITree tree = BossCamera(4000);
             AIFsm m = (AIFsm)tree.childs[0];
             Assert.False(On("def_Boss"));
 
@@ -81,6 +106,19 @@ namespace Dravion.Tests.Battle.AI
             Assert.False(On("land_Boss"));
             Run(tree, 1);
             Assert.Equal("other", m.curEvt!.name);
+        }
+
+        [Fact]
+        public void ACameraNodeWhoseWindowRunsOutTurnsItsCamerasOffAndFollowsItsTo()
+        {
+            System.Func<string, bool> On = CameraRig();
+            AITree tree = BossCamera(60);
+
+            Run(tree, 3);
+
+            Assert.False(On("def_Boss"));
+            Assert.False(On("land_Boss"));
+            Assert.Equal("after", ((AIFsm)tree.childs[0]).curEvt!.name);
         }
     }
 }
