@@ -12,12 +12,13 @@ namespace Dravion.AI
         const float ProbeReach = 2;
 
         public Vector2 startDir;
-        public CDData cd = null!;
+        /// <summary>Kept across pooled lives, set anew by each.</summary>
+        public readonly CDData cd = new();
 
         public override void OnInit()
         {
             startDir = actor.forward;
-            cd = new CDData(config?.cd ?? 0, 0);
+            cd.Set(config?.cd ?? 0, 0);
         }
 
         public override void OnTrigger() => cd.Reset(0);

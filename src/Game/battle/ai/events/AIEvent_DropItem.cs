@@ -6,11 +6,12 @@ namespace Dravion.AI
     /// <summary>Drops a drop rule around the actor at intervals, a given number of times.</summary>
     public class AIEvent_DropItem : AIEventBase<AIData_DropItem>
     {
-        public CDData cd = null!;
+        /// <summary>Kept across pooled lives, set anew by each.</summary>
+        public readonly CDData cd = new();
         /// <summary>Drops made; kept when a state machine re-arms the node.</summary>
         public int num;
 
-        public override void OnInit() => cd = new CDData(config?.cd ?? 0, 0);
+        public override void OnInit() => cd.Set(config?.cd ?? 0, 0);
 
         public override void OnTrigger() => cd.Reset(0);
 

@@ -14,8 +14,6 @@ namespace Dravion.AI
 
         public override void OnInit() => collider = config?.data is { } data ? new XCollider(actor, data) : null;
 
-        public override void OnTrigger() { }
-
         /// <summary>The node's target while it is of another camp, else the last one.</summary>
         public override XActor? GetTarget()
         {

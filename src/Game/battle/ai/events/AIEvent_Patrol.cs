@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravion.Actor;
 
 namespace Dravion.AI
@@ -39,7 +40,7 @@ namespace Dravion.AI
         public bool CheckAtkRang(float dis)
         {
             XActor? t = GetTarget();
-            return t is not null && System.Numerics.Vector2.Distance(actor.position, t.position) <= dis;
+            return t is not null && Vector2.Distance(actor.position, t.position) <= dis;
         }
 
         public void move_cur() => Walk(actor.GetRandomDir());

@@ -9,9 +9,10 @@ namespace Dravion.AI
         /// <summary>Closer than this, the target scares the runner into a random direction.</summary>
         const float ScareDistance = 4;
 
-        public CDData cd = null!;
+        /// <summary>Kept across pooled lives, set anew by each.</summary>
+        public readonly CDData cd = new();
 
-        public override void OnInit() => cd = new CDData(config?.cd ?? 0, 0);
+        public override void OnInit() => cd.Set(config?.cd ?? 0, 0);
 
         public override void OnTrigger()
         {
