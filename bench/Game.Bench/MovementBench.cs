@@ -13,7 +13,7 @@ namespace Dravion.Bench
     /// </summary>
     public static class MovementBench
     {
-        const float Size = 100;
+        internal const float Size = 100;
         const int Monsters = 1_000, Obstacles = 80;
 
         /// <summary>Steers its monster's default driver straight at the chief at the monster's move speed, as the move action does.</summary>
@@ -42,7 +42,7 @@ namespace Dravion.Bench
         });
 
         /// <summary>Boxes of 1 to 5 units scattered over the map, none within 8 of the middle where the chief stands.</summary>
-        static NavBakeInput Layout(RandomX random)
+        internal static NavBakeInput Layout(RandomX random)
         {
             var layout = new NavBakeInput { sizeX = Size, sizeZ = Size };
             while (layout.obstacles.Count < Obstacles)
@@ -73,8 +73,8 @@ namespace Dravion.Bench
             Fighter(ActorManager.ChiefId, 1, eActorLayer.Player, Size / 2, Size / 2, 10, 0);
         }
 
-        /// <summary>On the mesh 10 to 45 from the middle; masses from 0.5 to 2, every third one shoving with attenuation.</summary>
-        static void AddMonster(RandomX random, int i)
+        /// <summary>A point on the mesh 10 to 45 from the middle of the map.</summary>
+        internal static Vector3 SpawnPoint(RandomX random)
         {
             NavMeshHit hit;
             do
@@ -84,7 +84,14 @@ namespace Dravion.Bench
                 hit = LogicBridge.GetNavHitPos(new Vector3(p.X, 0, p.Y), 1);
             }
             while (!hit.hit);
-            XActor a = Fighter(0, 2, eActorLayer.Npc1, hit.position.X, hit.position.Z, random.range(0.5f, 2f), i % 3 == 0 ? 0.3f : 0);
+            return hit.position;
+        }
+
+        /// <summary>On the mesh 10 to 45 from the middle; masses from 0.5 to 2, every third one shoving with attenuation.</summary>
+        static void AddMonster(RandomX random, int i)
+        {
+            Vector3 at = SpawnPoint(random);
+            XActor a = Fighter(0, 2, eActorLayer.Npc1, at.X, at.Z, random.range(0.5f, 2f), i % 3 == 0 ? 0.3f : 0);
             a.Attrs.InitAttr<AttrBase>(eAttrIds.Speed, random.range(2f, 4f));
             _ = new ActorData(a);
             a.AddAction<Chase>();

@@ -26,6 +26,7 @@ namespace Dravion.Bench
             ("movement", MovementBench.Run),
             ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
+            ("chase", ChaseBench.Run),
         ];
 
         public static int Main(string[] args)

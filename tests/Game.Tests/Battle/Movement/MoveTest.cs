@@ -15,7 +15,7 @@ namespace Dravion.Tests.Battle.Movement
     /// </summary>
     public abstract class MoveTest : BattleTest
     {
-        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavFixture.Layout()));
+        internal static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavFixture.Layout()));
 
         protected MoveTest()
         {

@@ -32,6 +32,8 @@ namespace Dravion.Tests.Level
             Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
             Assert.Equal(2, GameStart.Inst!.state);
             Assert.Equal(1, LevelStyle.Inst!.curStyle!.id);
+            // Nobody steers the chief, and the monsters bite: kept alive, it sees the whole minute's horde.
+            Assert.NotNull(ActorManager.Chief!.Attrs.AddInvincible_10006());
 
             var monsters = new List<int>();
             foreach (int at in Checks)

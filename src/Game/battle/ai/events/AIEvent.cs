@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravion.Actor;
 
 namespace Dravion.AI
@@ -119,6 +120,34 @@ namespace Dravion.AI
                 _intervalCD.Reset(0);
             }
             base.Update(dt);
+        }
+
+        /// <summary>The actor's attributes do not hold it in place.</summary>
+        protected bool mayMove => !actor.Attrs.non_move;
+
+        /// <summary>The last move was bent or stopped by the edge of the mesh.</summary>
+        protected bool blocked => actor.drive?.isCollider ?? false;
+
+        /// <summary>The share of the wanted distance moved in the last step; 1 when nothing was wanted.</summary>
+        protected float progress => actor.drive?.detalProgress ?? 1;
+
+        /// <summary>The direction of the next leg of a mesh path toward p; the facing without movement.</summary>
+        protected Vector2 PathDir(Vector3 p, bool force, float rang) =>
+            actor.drive is { } d ? d.pathWrap.FindPathWay(actor, p, force, rang) : actor.forward;
+
+        protected void Walk(Vector2 dir) => move?.OnUpdateMoveDir(dir.X, dir.Y);
+
+        /// <summary>
+        /// With t within reach of the normal attack, hits it when the attack is ready and stands (forgetting
+        /// the path when already close); true when in reach.
+        /// </summary>
+        protected bool HitInReach(Skill normal, XActor t, float d)
+        {
+            if (d >= normal.rang + t.size) return false;
+            if (normal.rang * 0.7f > d || d < actor.size + t.size) actor.drive?.pathWrap.ClearFind();
+            if (normal.CanTryPlay) actor.Skills.Play(normal.id, t);
+            move?.Stop();
+            return true;
         }
 
         public override void OnReset() => ResetChildren();

@@ -1,0 +1,124 @@
+using System.Collections.Generic;
+using CSTable;
+using Dravion.Actor;
+using Dravion.AI;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Battle.AI
+{
+    /// <summary>Nodes that act on the battle rather than move: drops, removal and the boss camera.</summary>
+    [Collection("Engine")]
+    public sealed class RemoveAndDropTests : BehaviourTest
+    {
+        const int Gold = 7201, Rule = 7301;
+
+        static void GoldRule()
+        {
+            StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
+            StaticTable.DropRules.addElement(Rule, new DropRulesData { ID = Rule, Drops = new DropArray { new Int2Data(Gold, 2) } });
+        }
+
+        [Theory]
+        [InlineData(0, 2)]
+        [InlineData(1000, 0)]
+        public void ADropNodeWithCountZeroFinishesInItsFirstUpdateAfterOneDropOnlyWithoutCooldown(int cd, int items)
+        {
+            GoldRule();
+            AITree tree = Ai(Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
+
+            Run(tree, 3);
+
+            Assert.True(tree.childs[0].isFinish);
+            Assert.Equal(items, ActorManager.Item.num);
+        }
+
+        [Fact]
+        public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
+        {
+            GoldRule();
+            XActor a = Walker(5, 5, camp: 1);
+            AITree tree = Ai(a, null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":1000,\"count\":3"));
+            var counts = new List<int>();
+
+            // Steps of 100 ms; the first triggers the node.
+            for (int i = 1; i <= 40; i++)
+            {
+                CDData.time += 100;
+                tree.Update(0.1f);
+                if (i is 10 or 11 or 21 or 31 or 40) counts.Add(ActorManager.Item.num);
+                if (i == 30) Assert.False(tree.childs[0].isFinish);
+            }
+
+            Assert.Equal(new[] { 0, 2, 4, 6, 6 }, counts);
+            Assert.True(tree.childs[0].isFinish);
+        }
+
+        [Theory]
+        [InlineData("", 0.2f, false)]
+        [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.8f, false)]
+        [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.2f, true)]
+        public void ADeathNodeRemovesItsActorOnlyOnceItsConditionHolds(string condition, float hpLeft, bool removed)
+        {
+            XActor a = Walker(5, 5, camp: 1);
+            a.Get(eAttrIds.Hp)!.ChangeValue(-100 * (1 - hpLeft), false);
+            AITree tree = Ai(a, null, "{\"typeName\":\"AIData_Death\",\"type\":\"Death\",\"name\":\"end\",\"auto\":1,\"l\":-1" + condition + "}");
+
+            Run(tree, 3);
+
+            Assert.Equal(removed, a.CanDestroy);
+            Assert.Null(a.GetAction<DeadAction>());
+        }
+
+        /// <summary>The battle camera rig; true while the named virtual camera is on.</summary>
+        static System.Func<string, bool> CameraRig()
+        {
+            GameObject root = GameObject.NewTemplate("Root3D");
+            CameraControll.BuildRig(root);
+            EngineObject.Instantiate(root);
+            CameraControll cam = CameraControll.Inst!;
+            cam.Init();
+            return name => cam.cvList.Find(c => c.gameObject.name == name)!.gameObject.activeSelf;
+        }
+
+        static AITree BossCamera(int length) => Ai(Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
+            "{\"typeName\":\"AIData_CVCamera\",\"type\":\"CVCamera\",\"name\":\"boss\",\"auto\":1,\"l\":" + length + ",\"cvName\":\"Boss\",\"to\":\"after\"}",
+            N("AI_WaitData", "Wait", "after", "\"auto\":0"),
+            N("AI_WaitData", "Wait", "other", "\"auto\":0")));
+
+        [Fact]
+        public void ACameraNodeShowsTheBossCamerasTellsTheScreensAndTurnsThemOffWhenCutShort()
+        {
+            System.Func<string, bool> On = CameraRig();
+            var told = new List<object>();
+            Observer.AddObs("UI", told.Add);
+            AITree tree = BossCamera(4000);
+            AIFsm m = (AIFsm)tree.childs[0];
+            Assert.False(On("def_Boss"));
+
+            Run(tree, 1);
+            Assert.True(On("def_Boss"));
+            Assert.True(On("land_Boss"));
+            Assert.Equal(new object[] { "_UI_Camera" }, told);
+
+            m.Switch(tree.GetEvt("other")!, false);
+            Assert.False(On("def_Boss"));
+            Assert.False(On("land_Boss"));
+            Run(tree, 1);
+            Assert.Equal("other", m.curEvt!.name);
+        }
+
+        [Fact]
+        public void ACameraNodeWhoseWindowRunsOutTurnsItsCamerasOffAndFollowsItsTo()
+        {
+            System.Func<string, bool> On = CameraRig();
+            AITree tree = BossCamera(60);
+
+            Run(tree, 3);
+
+            Assert.False(On("def_Boss"));
+            Assert.False(On("land_Boss"));
+            Assert.Equal("after", ((AIFsm)tree.childs[0]).curEvt!.name);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System;
+using System.Numerics;
+using Dravion.Actor;
+using Dravion.AI;
+using Xunit;
+
+namespace Dravion.Tests.Battle.AI
+{
+    /// <summary>Moving without a fight: waiting, patrolling, fleeing, the charge and the siege march.</summary>
+    [Collection("Engine")]
+    public sealed class WanderTests : BehaviourTest
+    {
+        static float Heading(XActor a) => MathF.Atan2(a.drive!.def.diry, a.drive.def.dirx) * 180 / MathF.PI;
+
+        [Fact]
+        public void AWaitStopsItsActorAndSwitchesOnceItsConditionHolds()
+        {
+            XActor a = Walker(5, 5, camp: 1);
+            MoveAction move = a.GetAction<MoveAction>()!;
+            move.OnUpdateMoveDir(1, 0);
+            AITree tree = Ai(a, null, Fsm("m", "\"auto\":1,\"l\":-1",
+                N("AI_WaitData", "Wait", "wait", "\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5,\"to\":\"next\"}"),
+                N("AI_WaitData", "Wait", "next", "\"auto\":0")));
+            AIFsm m = (AIFsm)tree.childs[0];
+
+            Run(tree, 2);
+            Assert.True(move.isStand);
+            Assert.Equal("wait", m.curEvt!.name);
+
+            a.Get(eAttrIds.Hp)!.ChangeValue(-60, false);
+            Run(tree, 1);
+            Assert.Equal("next", m.curEvt!.name);
+        }
+
+        [Fact]
+        public void APatrolStandsThenWalksThenStartsOver()
+        {
+            XActor a = Walker(5, 5, camp: 1);
+            MoveAction move = a.GetAction<MoveAction>()!;
+            AITree tree = Ai(a, null, N("AI_PatrolData", "Patrol", "patrol", "\"standTime\":1000,\"moveTime\":2000,\"findRang\":3"));
+
+            // Steps of 30 ms; the first triggers the patrol.
+            Run(tree, 34);
+            Assert.True(move.isStand, "still standing 990 ms in");
+            Run(tree, 1);
+            Assert.True(move.isMoveing, "walking 1020 ms in");
+            Run(tree, 65);
+            Assert.True(move.isMoveing, "walking 2970 ms in");
+            Run(tree, 1);
+            Assert.True(move.isStand, "a new cycle 3000 ms in");
+        }
+
+        [Theory]
+        [InlineData(2, true)]
+        [InlineData(5, false)]
+        public void AFightingPatrolStandsAndSwitchesOnceItsTargetIsWithinReach(float distance, bool switches)
+        {
+            XActor c = Chief(5 + distance, 5);
+            XActor a = Walker(5, 5, camp: 1);
+            AITree tree = Ai(a, null, Fsm("m", "\"auto\":1,\"l\":-1",
+                N("AI_PatrolData", "Patrol", "patrol", "\"standTime\":500,\"moveTime\":60000,\"findRang\":3,\"condition\":{\"type\":\"AIC_Fighting\",\"to\":\"fight\"}"),
+                N("AI_WaitData", "Wait", "fight", "\"auto\":0")));
+            tree.targetId = c.onlyId;
+            Run(tree, 20);
+            Assert.True(a.GetAction<MoveAction>()!.isMoveing);
+
+            a.Attrs.IsFighting = true;
+            Run(tree, 2);
+
+            Assert.Equal(switches ? "fight" : "patrol", ((AIFsm)tree.childs[0]).curEvt!.name);
+            Assert.True(a.GetAction<MoveAction>()!.isStand);
+        }
+
+        [Theory]
+        [InlineData(7, -1)]
+        [InlineData(8, 1)]
+        public void ABlockedRunnerTurnsAwayByNinetyToLessThanOneEightyDegreesByTheFrameIndex(int frame, int sign)
+        {
+            XActor a = Walker(5, 5, camp: 1);
+            a.SetForward(1, 0);
+            AITree tree = Ai(a, null, N("AI_RunAwayData", "RunAway", "run", "\"cd\":500,\"angle\":30"));
+            a.drive!.isCollider = true;
+            App.CurFrameIndex = frame;
+
+            Run(tree, 1);
+
+            float turn = Heading(a) * sign;
+            Assert.InRange(turn, 90 - 1e-2f, 179 + 1e-2f);
+        }
+
+        [Fact]
+        public void AFreeRunnerSwingsWithinItsAngleOncePerCooldown()
+        {
+            XActor a = Walker(5, 5, camp: 1);
+            a.SetForward(1, 0);
+            AITree tree = Ai(a, null, N("AI_RunAwayData", "RunAway", "run", "\"cd\":500,\"angle\":30"));
+
+            Run(tree, 1);
+            float first = Heading(a);
+            Assert.InRange(first, -30.01f, 29.01f);
+            Run(tree, 10);
+            Assert.Equal(first, Heading(a));
+        }
+
+        [Fact]
+        public void ARiderChargesAlongItsSpawnFacing()
+        {
+            XActor a = Walker(3, 16);
+            a.SetForward(1, 0);
+            AITree tree = Ai(a, null, N("AI_CavalryData", "Cavalry", "charge", "\"cd\":300"));
+            Think(tree);
+            Assert.False(a.GetAction<MoveAction>()!.isMoveing, "the first steering check waits for the cooldown");
+
+            CDData.time += 300;
+            Think(tree);
+
+            Assert.Equal(0, Heading(a), 2);
+            Assert.True(a.GetAction<MoveAction>()!.isMoveing);
+            Assert.False(a.CanDestroy);
+        }
+
+        [Fact]
+        public void ABlockedRiderWithNoGroundAheadVanishesWithoutADeath()
+        {
+            XActor a = Walker(-5, 10);
+            a.SetForward(-1, 0);
+            AITree tree = Ai(a, null, N("AI_CavalryData", "Cavalry", "charge", "\"cd\":300"));
+            a.drive!.detalProgress = 0.5f;
+            Think(tree);
+
+            CDData.time += 300;
+            Think(tree);
+
+            Assert.True(tree.childs[0].isFinish);
+            Assert.True(a.death);
+            Assert.True(a.CanDestroy);
+            Assert.Null(a.GetAction<DeadAction>());
+        }
+
+        [Fact]
+        public void AMarcherPassesThroughMonstersAndDiesOnceItsFormationIsCalledOff()
+        {
+            Chief(6, 5);
+            XActor a = Walker(5, 6);
+            var play = new CreatEventData { sPos = new Vector3(5, 0, 5) };
+            AITree tree = Ai(a, play, N("AIData_Siege", "Siege", "siege"));
+            Assert.Equal((int)(eActorLayer.Npc1 | eActorLayer.Npc2), a.drive!.def.ignore);
+
+            Think(tree);
+            Assert.False(play.isClear);
+            Assert.False(a.death);
+
+            play.Clear();
+            Think(tree);
+            Assert.True(a.death);
+            // Dying, it starts its death only once: no second drop, no second count.
+            CDData.time += 100;
+            Think(tree);
+            Assert.Equal(1, a.GetAction<DeadAction>()!.curNum);
+        }
+
+        [Theory]
+        [InlineData(6.4f, false)]
+        [InlineData(8, true)]
+        public void AMarcherCallsItsFormationOffOnceTheChiefIsLeftFarBehind(float chiefX, bool cleared)
+        {
+            Chief(chiefX, 5);
+            // One unit from the formation's centre: the chief must be more than √6 away from it.
+            XActor a = Walker(5, 6);
+            var play = new CreatEventData { sPos = new Vector3(5, 0, 5) };
+            AITree tree = Ai(a, play, N("AIData_Siege", "Siege", "siege"));
+
+            Think(tree);
+
+            Assert.Equal(cleared, play.isClear);
+        }
+    }
+}
