@@ -36,7 +36,7 @@ namespace Dravion.Actor
                 }
                 Vector2 e = d.offAngle > 0 ? VectorTools.RotateVec2(dir, d.offAngle) : dir;
                 ShowBlast(d.res, p, d.l, e, d.scale);
-                HandOnFound(c, centre, p, e);
+                HandOnFound(this, c, centre, p, e);
             }
         }
 
@@ -55,7 +55,5 @@ namespace Dravion.Actor
             List<XActor> found = c.FindTargets(p.X, p.Z, dir.X, dir.Y, null, true);
             for (int i = 0; i < found.Count; i++) evt.TriggerChilds(origin, found[i]);
         }
-
-        void HandOnFound(XCollider c, XActor origin, Vector3 p, Vector2 dir) => HandOnFound(this, c, origin, p, dir);
     }
 }
