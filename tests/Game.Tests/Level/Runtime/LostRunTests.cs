@@ -1,0 +1,32 @@
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Platform;
+using Xunit;
+
+namespace Dravion.Tests.Level
+{
+    /// <summary>A new player's first fight, played on the headless host with nobody at the keys.</summary>
+    [Collection("Engine")]
+    public sealed class LostRunTests
+    {
+        [Fact]
+        public void A_chief_left_standing_still_is_killed_and_the_run_is_lost()
+        {
+            using var game = new TestGame(shippedResources: true);
+            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            GameBoot.Start();
+            Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
+            var raised = new List<string>();
+            // The battle tells the screens through the "UI" key, the event's name as the payload.
+            Observer.AddObs("UI", e => raised.Add((string)e));
+            XActor chief = ActorManager.Chief!;
+
+            // Three minutes of game time at the most; the horde needs well under one.
+            Assert.True(game.Host.RunUntil(() => App.Result != eAppResult.None, 3 * 60 * 30), "the run was still undecided at " + App.time + " ms");
+
+            Assert.Equal(eAppResult.Lose, App.Result);
+            Assert.True(chief.death);
+            Assert.Equal(["ChiefDeath", "GameOver"], raised);
+        }
+    }
+}
