@@ -27,6 +27,7 @@ namespace Dravion.Bench
             ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
             ("chase", ChaseBench.Run),
+            ("run", RunBench.Run),
         ];
 
         public static int Main(string[] args)

@@ -1,0 +1,93 @@
+using System;
+using System.Collections.Generic;
+using Dravion.Actor;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// A run played on a headless host with nobody at the keys, for tests and benchmarks: every generator the
+    /// battle draws from is seeded, the game starts as the saved game has it, and a level-up can be answered by
+    /// taking the first offered piece, as a player tapping the first card would. Counts what runs are compared by.
+    /// </summary>
+    public sealed class HeadlessRun
+    {
+        const int StartUpFrames = 300;
+
+        public readonly HeadlessHost Host;
+        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does.</summary>
+        public bool TakeFirstOffer;
+        public int LevelUps, OffersTaken, PeakMonsters;
+        /// <summary>The pieces taken, in order.</summary>
+        public readonly List<int> Taken = new();
+
+        int pendingOffers;
+
+        /// <summary>Seeds the generators and starts the game; throws when start-up does not reach the hall or a fight.</summary>
+        public HeadlessRun(HeadlessHost host, int seed)
+        {
+            Host = host;
+            Seed(seed);
+            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            GameBoot.Start();
+            if (!host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, StartUpFrames))
+                throw new InvalidOperationException("start-up did not finish in " + StartUpFrames + " frames");
+            // The model's own subscription is made at each run start; this one hears every later level-up too.
+            Observer.AddObs(ActorData_Hero.UIEvent, OnUIEvent);
+        }
+
+        /// <summary>The clock's generator, the engine's uniform draw and the bridge's own; the actors' follow from their ids.</summary>
+        public static void Seed(int seed)
+        {
+            App.random.Reseed((ulong)seed);
+            EngineRandom.InitState(seed);
+            LogicBridge.Seed(seed);
+        }
+
+        /// <summary>Monsters alive now: the registry's actors outside the chief's camp.</summary>
+        public static int LiveMonsters()
+        {
+            XActor? chief = ActorManager.Chief;
+            if (ActorManager.Npc is null || chief is null) return 0;
+            int n = 0;
+            List<XActor> actors = ActorManager.Npc.actors;
+            for (int i = 0; i < actors.Count; i++)
+                if (actors[i].camp != chief.camp && !actors[i].death) n++;
+            return n;
+        }
+
+        /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>
+        public bool PlayUntil(int untilMs, int maxFrames = int.MaxValue)
+        {
+            for (int i = 0; i < maxFrames && App.time < untilMs; i++)
+            {
+                if (App.Result != eAppResult.None) return false;
+                Host.Engine.Frame(Host.DeltaTime);
+                AnswerLevelUps();
+                int live = LiveMonsters();
+                if (live > PeakMonsters) PeakMonsters = live;
+            }
+            return App.time >= untilMs && App.Result == eAppResult.None;
+        }
+
+        void OnUIEvent(object payload)
+        {
+            if (payload as string != ActorData_Hero.LevelUpPayload) return;
+            LevelUps++;
+            pendingOffers++;
+        }
+
+        void AnswerLevelUps()
+        {
+            for (; pendingOffers > 0; pendingOffers--)
+            {
+                if (!TakeFirstOffer || App.Result != eAppResult.None) continue;
+                List<UIEquipData> offers = GameData.Equip.RandomEquipDatas();
+                if (offers.Count == 0) continue;
+                GameData.Equip.AddEquip(offers[0].id, true);
+                Taken.Add(offers[0].id);
+                OffersTaken++;
+            }
+        }
+    }
+}
