@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -22,12 +21,11 @@ namespace Dravion.Bench
                 var host = new HeadlessHost(data);
                 var run = new HeadlessRun(host, Seed) { TakeFirstOffer = true };
                 ActorManager.Chief!.Attrs.AddInvincible_10006();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var sw = Stopwatch.StartNew();
+                var timer = BenchTimer.Start();
                 bool undecided = run.PlayUntil(Minutes * 60_000);
-                sw.Stop();
-                double mb = (GC.GetAllocatedBytesForCurrentThread() - before) / 1048576.0;
-                Console.WriteLine($"{Minutes}-minute run of level 1: {sw.Elapsed.TotalSeconds:F2} s wall, peak {run.PeakMonsters} live monsters, " +
+                (TimeSpan took, long bytes) = timer.Stop();
+                double mb = bytes / 1048576.0;
+                Console.WriteLine($"{Minutes}-minute run of level 1: {took.TotalSeconds:F2} s wall, peak {run.PeakMonsters} live monsters, " +
                     $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {mb:F1} MB allocated{(undecided ? "" : ", decided at " + App.time + " ms")}");
             }
             finally
