@@ -28,7 +28,8 @@ namespace Dravion.Actor
         public float mass = 1;
         /// <summary>The share of its own move the actor keeps when it shoves others (0 to 0.96).</summary>
         public float pushAtten;
-        NavMeshPathWrap? _pathWrap;
+        /// <summary>The path planner, made with the driver so that the first blocked move of a fight allocates nothing.</summary>
+        public readonly NavMeshPathWrap pathWrap = new();
         /// <summary>The last move was bent or stopped by the edge of the mesh.</summary>
         public bool isCollider;
         /// <summary>The drivers' ignore bits of this step.</summary>
@@ -48,8 +49,6 @@ namespace Dravion.Actor
             this.actor = actor;
             isDefBase = def.GetType() == typeof(DriveBase);
         }
-
-        public NavMeshPathWrap pathWrap => _pathWrap ??= new NavMeshPathWrap();
 
         public bool isMoveing => def.isMoveing;
 
