@@ -12,7 +12,7 @@ namespace Dravion.Actor
         const int NotWalkable = (int)eActorLayer.NotWalkable;
 
         // One list of neighbours per depth of shoving: a shove fetches the neighbours of the shoved actor
-        // while the shover still walks its own. Kept between steps, so a crowd allocates nothing.
+        // while the shover still walks the rest of its own. Kept between steps, so a crowd allocates nothing.
         static readonly List<List<XActor>> neighbourLists = new();
         static int pushDepth;
 
@@ -38,14 +38,28 @@ namespace Dravion.Actor
             if (!actor.death && !ignoreMask.Contains(NpcAll))
             {
                 Vector2 want = actor.position + dir * len;
-                List<XActor> near = Neighbours(want);
+                // The neighbours are read straight from the grid until the first shove, which may move them
+                // between cells; the ones still to come are listed then, as they stood when the move began.
+                ActorManager.GridWalk walk = ActorManager.Npc.Walk(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
+                List<XActor>? rest = null;
+                int next = 0, depth = pushDepth;
                 pushDepth++;
                 try
                 {
-                    for (int i = 0; i < near.Count; i++)
+                    while (true)
                     {
+                        XActor b;
+                        if (rest is null)
+                        {
+                            if (!walk.MoveNext()) break;
+                            b = walk.Current;
+                        }
+                        else
+                        {
+                            if (next == rest.Count) break;
+                            b = rest[next++];
+                        }
                         if (len < MOVE_DIS_MIN) return 0;
-                        XActor b = near[i];
                         Vector2 d = b.position - actor.position;
                         float r = actor.size + b.size, rr = r * r, dd = d.LengthSquared();
                         if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
@@ -56,6 +70,7 @@ namespace Dravion.Actor
                         else if (atten > 0)
                         {
                             len *= atten;
+                            rest ??= Rest(ref walk, depth);
                             other.BeingPushOnce(away.X, away.Y, len * mass, len, atten);
                             float ratio = mass / other.mass;
                             if (MathF.Abs(ratio) < 1) len *= ratio;
@@ -63,7 +78,11 @@ namespace Dravion.Actor
                         else
                         {
                             // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
-                            if (b.camp == actor.camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
+                            if (b.camp == actor.camp && !other.def.isMoveing)
+                            {
+                                rest ??= Rest(ref walk, depth);
+                                other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
+                            }
                             len *= dd / (rr + b.size);
                         }
                         deflected = true;
@@ -127,14 +146,13 @@ namespace Dravion.Actor
             return len;
         }
 
-        /// <summary>The fighters in the 3 × 3 cells around the point, but this one and the layers it passes through, in a list of this shove's depth.</summary>
-        List<XActor> Neighbours(Vector2 at)
+        /// <summary>What the walk has still to give, in a list of this shove's depth.</summary>
+        static List<XActor> Rest(ref ActorManager.GridWalk walk, int depth)
         {
-            if (pushDepth == neighbourLists.Count) neighbourLists.Add(new List<XActor>(ActorManager.tempArr.Capacity));
-            List<XActor> own = neighbourLists[pushDepth];
+            if (depth == neighbourLists.Count) neighbourLists.Add(new List<XActor>(ActorManager.tempArr.Capacity));
+            List<XActor> own = neighbourLists[depth];
             own.Clear();
-            List<XActor> found = ActorManager.Npc.GetByGrid(at.X, at.Y, 1, 1, actor.onlyId, ignoreMask);
-            for (int i = 0; i < found.Count; i++) own.Add(found[i]);
+            while (walk.MoveNext()) own.Add(walk.Current);
             return own;
         }
     }
