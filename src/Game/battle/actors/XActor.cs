@@ -25,6 +25,7 @@ namespace Dravion.Actor
         public ActorControl? control;
         Skills? _skills;
         public ActorData? data;
+        ActorData? spentData;
         public ActorDrive? drive;
         public AITree? ai;
         ActorAttrs? _attrs;
@@ -124,7 +125,8 @@ namespace Dravion.Actor
             _state.Clear();
             resName = "";
             control = null;
-            _skills = null;
+            // Pooled actors keep their skill list, emptied, so a spawn makes none.
+            _skills?.Recycle();
             data = null;
             drive = null;
             ai = null;
@@ -137,6 +139,13 @@ namespace Dravion.Actor
             gridX = -1;
             gridY = 0;
             leftKind = leftRegistry = false;
+        }
+
+        /// <summary>The removed actor goes back to the actor pool: so does its record, when it came from the node pool.</summary>
+        internal void ReleaseSpentData()
+        {
+            spentData?.ReturnToPool();
+            spentData = null;
         }
 
         /// <summary>Initialises the child actions, then asks the bridge for the scene object of res.</summary>
@@ -269,9 +278,10 @@ namespace Dravion.Actor
             _skills?.Destroy();
             _attrs?.Destroy();
             data?.Clear();
+            // Kept until the shell goes back to its pool: whoever still holds the record meanwhile finds it cleared, not reused.
+            spentData = data;
             data = null;
             drive = null;
-            _skills = null;
             ownerId = -1;
             if (control) LogicBridge.ReleasePrefab(resName, control!);
             control = null;
