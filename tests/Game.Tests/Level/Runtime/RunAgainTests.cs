@@ -61,6 +61,8 @@ namespace Dravion.Tests.Level
             Fight(Seed);
             // Buffs the first run gave back wait in their pool to be reused; that is what the pool is for.
             Assert.Empty(GameRegistries.ChangedSince(atFirstStart).FindAll(c => !c.StartsWith("idle buffs:", StringComparison.Ordinal)));
+            // Each key the hub hears has its one handler again and nothing of the first run's listeners.
+            Assert.All(Observer.obs_map.Values, listeners => Assert.Single(listeners.mList));
             Assert.All(GameData.HeroCountDic, c => Assert.Equal(0, c.Value));
             // Chiefs are numbered on from run to run.
             Assert.Equal(2, ActorManager.ChiefId);
