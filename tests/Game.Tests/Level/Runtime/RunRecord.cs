@@ -13,8 +13,11 @@ namespace Dravion.Tests.Level
     public sealed class RunRecord
     {
         public const string GameOver = "GameOver";
-        /// <summary>A headless frame is a little longer than a logic step, so a step now and then covers the arrears too.</summary>
-        public const int LongestStep = 60;
+        /// <summary>
+        /// How far past a due time a step can end: the clock steps 30 ms, 60 ms once it has tuned itself to the
+        /// headless frame rate, and a late step covers its arrears too.
+        /// </summary>
+        public const int StepSlack = 100;
 
         public readonly List<(string Payload, int At)> Heard = new();
         /// <summary>The dead boss's hero id, spawn row and time, for each "FinalBossDeath".</summary>
@@ -56,7 +59,10 @@ namespace Dravion.Tests.Level
 
         public bool Ended => Heard.Exists(h => h.Payload == GameOver);
 
-        public List<string> Payloads() => Heard.ConvertAll(h => h.Payload);
+        /// <summary>The "UI" payloads in order, the chief's level-ups left out: those come whenever its gems arrive.</summary>
+        public List<string> RunEvents() => Heard.FindAll(h => h.Payload != ActorData_Hero.LevelUpPayload).ConvertAll(h => h.Payload);
+
+        public int LevelUps => Heard.FindAll(h => h.Payload == ActorData_Hero.LevelUpPayload).Count;
 
         public int HeardAt(string payload) => Heard.Find(h => h.Payload == payload).At;
 
@@ -76,7 +82,7 @@ namespace Dravion.Tests.Level
             return lines;
         }
 
-        /// <summary>A dead actor lies in the registry for a few steps; a frame runs one step at the most, so no death goes unseen.</summary>
+        /// <summary>A dead actor lies in the registry for a few steps; a frame runs one logic step at the most, so no death goes unseen.</summary>
         void Look(int chiefCamp)
         {
             foreach (XActor a in ActorManager.Npc.actors)

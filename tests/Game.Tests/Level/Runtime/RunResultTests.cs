@@ -23,18 +23,20 @@ namespace Dravion.Tests.Level
             RunRecord run = RunRecord.PlayToTheEnd(game.Host, 3 * Minute);
 
             Assert.Equal(eAppResult.Lose, App.Result);
-            Assert.Equal(["ChiefDeath", RunRecord.GameOver], run.Payloads());
+            Assert.Equal(["ChiefDeath", RunRecord.GameOver], run.RunEvents());
             int diedAt = run.HeardAt("ChiefDeath");
-            Assert.InRange(run.HeardAt(RunRecord.GameOver), diedAt + ChiefDeathWait, diedAt + ChiefDeathWait + RunRecord.LongestStep);
+            Assert.InRange(run.HeardAt(RunRecord.GameOver), diedAt + ChiefDeathWait, diedAt + ChiefDeathWait + RunRecord.StepSlack);
             // The result shows the run's length by the render clock; it keeps pace with the logic clock.
-            Assert.InRange(App.render_time * 1000, App.time - RunRecord.LongestStep, App.time + RunRecord.LongestStep);
+            Assert.InRange(App.render_time * 1000, App.time - RunRecord.StepSlack, App.time + RunRecord.StepSlack);
 
             TempLevelData counted = LevelStyle.Inst!.tempData;
             Assert.True(run.Kills > 0, "the chief killed nothing");
             Assert.Equal(run.Kills, counted.killNum);
             Assert.Equal(run.KillsOfType(BossHeroType), counted.killBoss);
             Assert.Equal(run.KillsOfType(GoblinHeroType), counted.killGoblin);
-            Assert.Equal(1 + headless.LevelUps, chief.hero!.level);
+            Assert.True(run.LevelUps > 0, "the chief never levelled up");
+            Assert.Equal(headless.LevelUps, run.LevelUps);
+            Assert.Equal(1 + run.LevelUps, chief.hero!.level);
             Assert.Equal(0, GameData.RebornTimes);
 
             // A new player's first run sets the records; "GameOver" asked for the save, written by the end of its frame.

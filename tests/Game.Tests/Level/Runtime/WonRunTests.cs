@@ -25,22 +25,25 @@ namespace Dravion.Tests.Level
 
             RunRecord run = RunRecord.PlayToTheEnd(game.Host, 15 * Minute);
 
-            Assert.True(run.Ended, "no GameOver by " + App.time + " ms; heard " + string.Join(", ", run.Payloads()));
+            Assert.True(run.Ended, "no GameOver by " + App.time + " ms; heard " + string.Join(", ", run.RunEvents()));
             Assert.Equal(eAppResult.Win, App.Result);
             Assert.False(chief.death);
-            // The boss lands at its row's start; the chief only has to wait for it to come within reach.
+            // The final boss comes at its spawn row's start.
             Assert.InRange(run.FirstSeen[FinalBoss], FinalBossStart, FinalBossStart + 1000);
             (int hero, int row, int diedAt) = Assert.Single(run.FinalBossDeaths);
             Assert.Equal((FinalBoss, FinalBossRow), (hero, row));
             // The landing cameras of the 300 s boss and of the final boss, the blood moon, then the end after the settings' wait.
-            Assert.Equal(["_UI_Camera", "_BloodMoon", "_UI_Camera", RunRecord.GameOver], run.Payloads());
-            Assert.True(run.Heard[2].At >= FinalBossStart, "the final boss's camera came at " + run.Heard[2].At);
+            Assert.Equal(["_UI_Camera", "_BloodMoon", "_UI_Camera", RunRecord.GameOver], run.RunEvents());
+            int finalCamera = run.Heard.FindLast(h => h.Payload == "_UI_Camera").At;
+            Assert.True(finalCamera >= FinalBossStart, "the final boss's camera came at " + finalCamera);
             // The death's window closes on the first step past its length.
             int wait = diedAt + DBStyle.Inst!.FightOverWait;
-            Assert.InRange(run.HeardAt(RunRecord.GameOver), wait, wait + RunRecord.LongestStep);
+            Assert.InRange(run.HeardAt(RunRecord.GameOver), wait, wait + RunRecord.StepSlack);
             Assert.True(chief.Attrs.GetBuffs("invincible") is { Count: > 0 }, "the winner is not made invincible");
-            // The hub's handlers: the warning, the blood moon, the boss drop's reward pop-up and the result.
-            foreach (UINameType screen in new[] { UINameType.UIMonsterWarning, UINameType.UIBlood, UINameType.UIGetReward, UINameType.UIResult })
+            Assert.True(run.LevelUps > 0, "the chief never levelled up");
+            Assert.Equal(1 + run.LevelUps, chief.hero!.level);
+            // The hub's handlers: the equipment choice, the warning, the blood moon, the boss drop's reward pop-up and the result.
+            foreach (UINameType screen in new[] { UINameType.UISelectEquip, UINameType.UIMonsterWarning, UINameType.UIBlood, UINameType.UIGetReward, UINameType.UIResult })
                 Assert.True(RunRecord.Opened(game, screen), screen + " was not opened");
             Assert.False(RunRecord.Opened(game, UINameType.UIReborn));
 
@@ -49,6 +52,7 @@ namespace Dravion.Tests.Level
             Assert.Equal(2, kills.killBoss);
             Assert.Equal(run.KillsOfType(BossHeroType), kills.killBoss);
             Assert.Equal(run.KillsOfType(GoblinHeroType), kills.killGoblin);
+            Assert.Equal(kills.killNum, DBStyle.Inst.data.maxKillMonsterNum);
         }
     }
 }
