@@ -33,30 +33,40 @@ namespace Dravion.Tests.Level
             Assert.Equal(2, GameStart.Inst!.state);
         }
 
+        /// <summary>When the first run is left.</summary>
+        public enum Leave { MidRun, WhileTheChiefLiesDead, AfterTheLoss }
+
         /// <summary>
-        /// A first run of another seed, left in the middle through the fight screen's quit button or after its
-        /// loss as the result's button leaves it, then the seed's run; checked clean at its start.
+        /// A first run of another seed, left through the fight screen's quit button (or, after its loss, as the
+        /// result's button leaves it), then the seed's run; checked clean at its start.
         /// </summary>
-        static (List<string> Lines, int StepMs) SecondRun(int firstSeed, bool leaveMidRun)
+        static (List<string> Lines, int StepMs) SecondRun(int firstSeed, Leave leave)
         {
             using TestGame game = StartInTheHall();
             Fight(firstSeed);
             SortedDictionary<string, string> atFirstStart = GameRegistries.Take();
-            RunRecord left = RunRecord.PlayToTheEnd(game.Host, leaveMidRun ? MidRun : 3 * Minute);
-            if (!leaveMidRun)
+            switch (leave)
             {
-                Assert.True(left.Ended, "the first run was still undecided at " + App.time + " ms");
-                UIManager.QuitFight();
-            }
-            else
-            {
-                Assert.False(left.Ended);
-                Assert.True(HeadlessRun.LiveMonsters() > 0, "no horde to leave behind");
-                Assert.Contains(GameData.HeroCountDic.Values, n => n > 0);
-                UIFight fight = UIManager.Get<UIFight>(UINameType.UIFight)!;
-                fight.OnClick(fight.btnQuit!);
+                case Leave.MidRun:
+                    Assert.False(RunRecord.PlayToTheEnd(game.Host, MidRun).Ended);
+                    Assert.True(HeadlessRun.LiveMonsters() > 0, "no horde to leave behind");
+                    Assert.Contains(GameData.HeroCountDic.Values, n => n > 0);
+                    Quit();
+                    break;
+                case Leave.WhileTheChiefLiesDead:
+                    // Its death's window, with the loss and "GameOver" at its end, is still open.
+                    RunRecord.PlayUntilHeard(game.Host, "ChiefDeath", 3 * Minute);
+                    Assert.True(ActorManager.Chief is { death: true }, "the chief did not die");
+                    Assert.Equal(eAppResult.None, App.Result);
+                    Quit();
+                    break;
+                default:
+                    Assert.True(RunRecord.PlayToTheEnd(game.Host, 3 * Minute).Ended, "the first run was still undecided at " + App.time + " ms");
+                    UIManager.QuitFight();
+                    break;
             }
             game.Host.Step(5);
+            int firstKills = LevelStyle.Inst!.tempData.killNum;
 
             Fight(Seed);
             // Buffs the first run gave back wait in their pool to be reused; that is what the pool is for.
@@ -67,7 +77,16 @@ namespace Dravion.Tests.Level
             // Chiefs are numbered on from run to run.
             Assert.Equal(2, ActorManager.ChiefId);
             int step = App.logicDeltaTime;
-            return (RunRecord.PlayToTheEnd(game.Host, 3 * Minute).Lines(), step);
+            List<string> lines = RunRecord.PlayToTheEnd(game.Host, 3 * Minute).Lines();
+            // The saved kill record keeps the better of the two runs.
+            Assert.Equal(Math.Max(firstKills, LevelStyle.Inst.tempData.killNum), DBStyle.Inst!.data.maxKillMonsterNum);
+            return (lines, step);
+        }
+
+        static void Quit()
+        {
+            UIFight fight = UIManager.Get<UIFight>(UINameType.UIFight)!;
+            fight.OnClick(fight.btnQuit!);
         }
 
         /// <summary>The seed's run as the first of a process, its clock starting on that step length.</summary>
@@ -80,11 +99,12 @@ namespace Dravion.Tests.Level
         }
 
         [Theory]
-        [InlineData(5, true)]
-        [InlineData(7, false)]
-        public void The_next_run_starts_clean_and_plays_as_a_first_run_of_its_seed(int firstSeed, bool leaveMidRun)
+        [InlineData(5, Leave.MidRun)]
+        [InlineData(6, Leave.WhileTheChiefLiesDead)]
+        [InlineData(7, Leave.AfterTheLoss)]
+        public void The_next_run_starts_clean_and_plays_as_a_first_run_of_its_seed(int firstSeed, Leave leave)
         {
-            (List<string> second, int step) = SecondRun(firstSeed, leaveMidRun);
+            (List<string> second, int step) = SecondRun(firstSeed, leave);
 
             // The clock keeps the step length it tuned to the frame rate; all else of the first run is gone.
             Assert.Equal(FirstRun(step), second);

@@ -35,7 +35,10 @@ namespace Dravion.Tests.Level
         readonly HashSet<int> dead = new();
 
         /// <summary>Plays frames until "GameOver" is heard or the clock passes maxMs; subscribe before the run's first event.</summary>
-        public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs)
+        public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs) => PlayUntilHeard(host, GameOver, maxMs);
+
+        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs.</summary>
+        public static RunRecord PlayUntilHeard(HeadlessHost host, string payload, int maxMs)
         {
             var r = new RunRecord();
             Observer.AddObs("UI", e => r.Heard.Add((e as string ?? "", App.time)));
@@ -44,7 +47,7 @@ namespace Dravion.Tests.Level
                 if (e is ActorData_Hero boss) r.FinalBossDeaths.Add((boss.id, boss.LvInfoId, App.time));
             });
             int chiefCamp = ActorManager.Chief!.camp;
-            while (!r.Ended && App.time < maxMs)
+            while (!r.Heard.Exists(h => h.Payload == payload) && App.time < maxMs)
             {
                 host.Step();
                 r.Look(chiefCamp);
