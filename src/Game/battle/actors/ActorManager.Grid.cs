@@ -100,6 +100,8 @@ namespace Dravion.Actor
                 return;
             }
             if (!isDelete && (oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
+            int index = nx * gNum + ny;
+            if (openScans > 0) FreezeScans(actor.gridX >= 0 ? actor.gridX * gNum + actor.gridY : -1, isDelete ? -1 : index);
             if (actor.gridX >= 0)
             {
                 int old = actor.gridX * gNum + actor.gridY;
@@ -112,7 +114,6 @@ namespace Dravion.Actor
                 actor.gridX = -1;
             }
             if (isDelete) return;
-            int index = nx * gNum + ny;
             GridData target = grids[index] ??= pool_tile.Get();
             target.list.Add(actor);
             actor.gridX = nx;
@@ -141,64 +142,6 @@ namespace Dravion.Actor
             int x0 = (int)Math.Max((long)cx - cellsX, 0), x1 = (int)Math.Min((long)cx + cellsX, gNum - 1);
             int z0 = (int)Math.Max((long)cz - cellsZ, 0), z1 = (int)Math.Min((long)cz + cellsZ, gNum - 1);
             return new GridWalk(grids, gNum, x0, x1, z0, z1, ownerId, ignore?.value ?? 0);
-        }
-
-        /// <summary>A walk over a block of cells: x outer, z inner, each cell from its last actor to its first.</summary>
-        public struct GridWalk
-        {
-            readonly GridData?[]? grids;
-            readonly int gNum, x1, z0, z1, ownerId, ignore;
-            int gx, gz, k;
-            List<XActor>? cell;
-
-            internal GridWalk(GridData?[] grids, int gNum, int x0, int x1, int z0, int z1, int ownerId, int ignore)
-            {
-                this.grids = grids;
-                this.gNum = gNum;
-                this.x1 = x1;
-                this.z0 = z0;
-                this.z1 = z1;
-                this.ownerId = ownerId;
-                this.ignore = ignore;
-                gx = x0;
-                gz = z0;
-                k = 0;
-                cell = null;
-                Current = null!;
-                // An empty block: nothing to visit.
-                if (z1 < z0) gx = x1 + 1;
-            }
-
-            public XActor Current { get; private set; }
-
-            public bool MoveNext()
-            {
-                if (grids is null) return false;
-                while (true)
-                {
-                    if (cell is not null)
-                    {
-                        while (--k >= 0)
-                        {
-                            XActor a = cell[k];
-                            if (a.onlyId == ownerId || (a.layer & ignore) != 0) continue;
-                            Current = a;
-                            return true;
-                        }
-                        cell = null;
-                    }
-                    if (gx > x1) return false;
-                    GridData? c = grids[gx * gNum + gz];
-                    if (++gz > z1)
-                    {
-                        gz = z0;
-                        gx++;
-                    }
-                    if (c is null) continue;
-                    cell = c.list;
-                    k = cell.Count;
-                }
-            }
         }
 
         /// <summary>The same with ranges in world units, rounded up to whole cells; no ignore mask.</summary>

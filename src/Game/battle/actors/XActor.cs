@@ -12,7 +12,7 @@ namespace Dravion.Actor
     /// Actors are pooled by the registry: a removed actor keeps its marks for one whole logic step before it
     /// can be handed out again, so whoever still holds it sees it dead and lets it go.
     /// </summary>
-    public class XActor : ObjectId
+    public sealed class XActor : ObjectId
     {
         public int ownerId = -1;
         ActorManager? _manager;

@@ -11,17 +11,6 @@ namespace Dravion.Actor
         const int NpcAll = (int)eActorLayer.NpcAll;
         const int NotWalkable = (int)eActorLayer.NotWalkable;
 
-        // One list of neighbours per depth of shoving: a shove fetches the neighbours of the shoved actor
-        // while the shover still walks the rest of its own. Kept between steps, so a crowd allocates nothing.
-        static readonly List<List<XActor>> neighbourLists = new();
-        static int pushDepth;
-
-        static ActorDrive() => GameReset.Register(static () =>
-        {
-            neighbourLists.Clear();
-            pushDepth = 0;
-        });
-
         /// <summary>Not pushable without mass, nor by a layer this actor passes through.</summary>
         public bool CanBePush(int layer) => mass > 0 && !ignoreMask.Has(layer);
 
@@ -38,27 +27,13 @@ namespace Dravion.Actor
             if (!actor.death && !ignoreMask.Contains(NpcAll))
             {
                 Vector2 want = actor.position + dir * len;
-                // The neighbours are read straight from the grid until the first shove, which may move them
-                // between cells; the ones still to come are listed then, as they stood when the move began.
-                ActorManager.GridWalk walk = ActorManager.Npc.Walk(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
-                List<XActor>? rest = null;
-                int next = 0, depth = pushDepth;
-                pushDepth++;
+                // The neighbours as they stood when the move began: the shoves below move them between cells.
+                ActorManager grid = ActorManager.Npc;
+                ActorManager.GridScan near = grid.BeginScan(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
                 try
                 {
-                    while (true)
+                    while (near.Next(out XActor b))
                     {
-                        XActor b;
-                        if (rest is null)
-                        {
-                            if (!walk.MoveNext()) break;
-                            b = walk.Current;
-                        }
-                        else
-                        {
-                            if (next == rest.Count) break;
-                            b = rest[next++];
-                        }
                         if (len < MOVE_DIS_MIN) return 0;
                         Vector2 d = b.position - actor.position;
                         float r = actor.size + b.size, rr = r * r, dd = d.LengthSquared();
@@ -70,7 +45,6 @@ namespace Dravion.Actor
                         else if (atten > 0)
                         {
                             len *= atten;
-                            rest ??= Rest(ref walk, depth);
                             other.BeingPushOnce(away.X, away.Y, len * mass, len, atten);
                             float ratio = mass / other.mass;
                             if (MathF.Abs(ratio) < 1) len *= ratio;
@@ -78,11 +52,7 @@ namespace Dravion.Actor
                         else
                         {
                             // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
-                            if (b.camp == actor.camp && !other.def.isMoveing)
-                            {
-                                rest ??= Rest(ref walk, depth);
-                                other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
-                            }
+                            if (b.camp == actor.camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
                             len *= dd / (rr + b.size);
                         }
                         deflected = true;
@@ -90,7 +60,7 @@ namespace Dravion.Actor
                 }
                 finally
                 {
-                    pushDepth--;
+                    grid.EndScan();
                 }
             }
             if (len < MOVE_DIS_MIN) return 0;
@@ -144,16 +114,6 @@ namespace Dravion.Actor
             actor.SetPosition(p.X, p.Z, h, false);
             isCollider = bent;
             return len;
-        }
-
-        /// <summary>What the walk has still to give, in a list of this shove's depth.</summary>
-        static List<XActor> Rest(ref ActorManager.GridWalk walk, int depth)
-        {
-            if (depth == neighbourLists.Count) neighbourLists.Add(new List<XActor>(ActorManager.tempArr.Capacity));
-            List<XActor> own = neighbourLists[depth];
-            own.Clear();
-            while (walk.MoveNext()) own.Add(walk.Current);
-            return own;
         }
     }
 }
