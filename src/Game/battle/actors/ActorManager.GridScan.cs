@@ -8,6 +8,9 @@ namespace Dravion.Actor
     /// </summary>
     public partial class ActorManager
     {
+        // Scans made for a chain of shoves this deep at the first one, so a fight's deepest chains seldom make more.
+        const int ScanRoom = 32;
+
         // Open scans, innermost last; a scan is listed only when the grid is about to change under it.
         readonly List<GridScan> scans = new();
         int openScans;
@@ -19,7 +22,11 @@ namespace Dravion.Actor
         /// </summary>
         public GridScan BeginScan(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
-            if (openScans == scans.Count) scans.Add(new GridScan());
+            if (openScans == scans.Count)
+            {
+                int room = scans.Count == 0 ? ScanRoom : 1;
+                for (int i = 0; i < room; i++) scans.Add(new GridScan());
+            }
             GridScan scan = scans[openScans++];
             scan.Start(Walk(x, y, cellsX, cellsZ, ownerId, ignore));
             return scan;
@@ -107,8 +114,11 @@ namespace Dravion.Actor
         /// <summary>One open scan: reading the grid, or, once frozen, its own list of what was left.</summary>
         public sealed class GridScan
         {
+            const int ScanRest = 64;
+
             GridWalk walk;
-            readonly List<XActor> rest = new(NeighbourRoom);
+            // A scan's block is 3 × 3 cells at most around a crowded point.
+            readonly List<XActor> rest = new(ScanRest);
             int next;
             internal bool reading;
 

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -13,8 +14,11 @@ namespace Dravion.Actor
         public readonly int id;
         public readonly XActor owner;
         public readonly TargetData data;
+        // Room for the rule's number of targets from the start, so a skill's first hit in a fight allocates nothing.
+        const int TargetRoom = 32;
+
         /// <summary>The targets collected so far, in the order found.</summary>
-        public readonly List<XActor> targets = new();
+        public readonly List<XActor> targets;
         /// <summary>Grows the radius and the small circles; back to 1 on <see cref="Reset"/>.</summary>
         public float scale = 1;
         public Vector2 dir;
@@ -27,6 +31,7 @@ namespace Dravion.Actor
             id = Id.FindCollider.generateNewId();
             this.owner = owner;
             this.data = data;
+            targets = new List<XActor>(Math.Clamp(data.num, 1, TargetRoom));
         }
 
         public Vector2 startPos => _startPos;
