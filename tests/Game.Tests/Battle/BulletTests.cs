@@ -141,6 +141,8 @@ namespace Dravion.Tests.Battle
             ActorData_Bullet b = Shoot(eBulletFlags.Chain, 3, "{\"movetype\":\"FollowSpeed\",\"speed\":10}", first, pooled: true);
             Fly(b);
             var firstRun = new List<XActor>(hits);
+            XCollider flown = b.collider!;
+            int flownId = flown.id;
             // Removed in one step, its shell and record back in their pools after the next.
             Step(30);
             Step(30);
@@ -153,6 +155,9 @@ namespace Dravion.Tests.Battle
             Assert.Equal(3, again.hp);
             Fly(again);
             Assert.Equal(firstRun, hits);
+            // Its collider is made again for the new flight, with a new id.
+            Assert.Same(flown, again.collider);
+            Assert.NotEqual(flownId, flown.id);
         }
 
         [Fact]

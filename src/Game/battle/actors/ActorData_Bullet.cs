@@ -28,6 +28,12 @@ namespace Dravion.Actor
         /// <summary>Targets the chain has chosen.</summary>
         public HashSet<int>? targetHash;
 
+        // The driver's hooks, made once per record object: a pooled bullet hands the same ones to every driver it flies.
+        AcHandler<XActor, bool>? endCheck;
+        AcHandler<XActor>? onCollider;
+        // The collider of the last flight, made again for the next one.
+        XCollider? ownCollider;
+
         /// <summary>For the pool.</summary>
         public ActorData_Bullet() { }
 
@@ -71,12 +77,12 @@ namespace Dravion.Actor
                 actor.Skills.Add(data.skillId, 1, 1, null);
                 if (!Has(eBulletFlags.EndSkill)) PlaySkill();
             }
-            if (drive is not null) drive.CompleteFun = EndCheck;
-            if (data.target is { } rule) collider = new XCollider(actor, rule);
+            if (drive is not null) drive.CompleteFun = endCheck ??= EndCheck;
+            if (data.target is { } rule) collider = ownCollider = ownCollider?.Rebind(actor, rule) ?? new XCollider(actor, rule);
             if (drive is not null && !isLockTarget && data.hp > 0)
             {
                 drive.collider = collider;
-                drive.acCollider = OnCollider;
+                drive.acCollider = onCollider ??= OnCollider;
             }
         }
 
