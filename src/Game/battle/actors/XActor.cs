@@ -27,6 +27,8 @@ namespace Dravion.Actor
         public ActorData? data;
         ActorData? spentData;
         public ActorDrive? drive;
+        /// <summary>Made with the shell and kept through its pooled lives, so neither a spawn nor a first blocked move allocates one.</summary>
+        internal readonly NavMeshPathWrap pathPlanner = new();
         public AITree? ai;
         ActorAttrs? _attrs;
         /// <summary>1 while the scene object stands on the logic position, else the last factor used.</summary>

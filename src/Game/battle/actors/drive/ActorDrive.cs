@@ -28,8 +28,6 @@ namespace Dravion.Actor
         public float mass = 1;
         /// <summary>The share of its own move the actor keeps when it shoves others (0 to 0.96).</summary>
         public float pushAtten;
-        /// <summary>The path planner, made with the driver so that the first blocked move of a fight allocates nothing.</summary>
-        public readonly NavMeshPathWrap pathWrap = new();
         /// <summary>The last move was bent or stopped by the edge of the mesh.</summary>
         public bool isCollider;
         /// <summary>The drivers' ignore bits of this step.</summary>
@@ -48,7 +46,11 @@ namespace Dravion.Actor
             this.def = def;
             this.actor = actor;
             isDefBase = def.GetType() == typeof(DriveBase);
+            actor.pathPlanner.ClearFind();
         }
+
+        /// <summary>The path planner of the actor's shell, started afresh with every driver.</summary>
+        public NavMeshPathWrap pathWrap => actor.pathPlanner;
 
         public bool isMoveing => def.isMoveing;
 

@@ -7,7 +7,7 @@ namespace Dravion.Actor
     /// <summary>
     /// A direction toward a point along a path on the navigation mesh. A path is planned only when the way
     /// is blocked, and kept while the point stays near the one it was planned for; its corners are walked
-    /// one by one. The corner buffer is the mover's own, kept between calls; every planner computes into
+    /// one by one. The corner buffer is the mover's own, kept between calls and lives; every planner computes into
     /// one shared engine path, whose corners are copied out at once.
     /// </summary>
     public class NavMeshPathWrap
