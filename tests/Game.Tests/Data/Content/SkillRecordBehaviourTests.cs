@@ -338,7 +338,7 @@ namespace Dravion.Tests.Data
         {
             const int Spit = 900003;
             Assert.Equal("Monster: ranged poison spit", Promise(Spit));
-            XActor chief = Watched(Chief(0));
+            XActor chief = ChiefAt(0, 0);
             Caster(Spit, 0, 5);
             Assert.True(PlayUntil(() => HitsOn(chief).Count > 0, 3000), "no spit hit in 3 s");
             Assert.Single(Bullets);
@@ -351,7 +351,7 @@ namespace Dravion.Tests.Data
         {
             const int Bone = 900004;
             Assert.Equal("Monster: throws a bone", Promise(Bone));
-            XActor chief = Watched(Chief(0));
+            XActor chief = ChiefAt(0, 0);
             Caster(Bone, 0, 5);
             Assert.True(PlayUntil(() => HitsOn(chief).Count > 0, 3000), "no bone hit in 3 s");
             Assert.Single(Bullets);
@@ -362,8 +362,7 @@ namespace Dravion.Tests.Data
         {
             const int Slam = 900005;
             Assert.Equal("Boss: slams the ground around it", Promise(Slam));
-            XActor chief = Watched(Chief(0));
-            chief.SetPosition(Cx, Cy + 3, 0, true);
+            XActor chief = ChiefAt(0, 3);
             XActor behind = Ally(0, -3), away = Ally(6, 0);
             Caster(Slam);
             Assert.True(PlayUntil(() => HitsOn(chief).Count > 0, 3000), "no slam in 3 s");
@@ -373,14 +372,27 @@ namespace Dravion.Tests.Data
             Assert.Empty(HitsOn(away));
         }
 
+        /// <summary>The charge's sweep must follow the boss every step; no frame is drawn here, as for a boss out of view.</summary>
+        [Fact]
+        public void TheBossChargesAtTheChiefHitsItOnceAndThrowsItBack()
+        {
+            const int Charge = 900006;
+            Assert.Equal("Boss: charges at the hero", Promise(Charge));
+            XActor chief = ChiefAt(0, 5);
+            Caster(Charge);
+            Assert.True(PlayUntil(() => HitsOn(chief).Count > 0, 3000), "the charge missed");
+            Play(1000);
+            Assert.Single(HitsOn(chief));
+            Assert.True(chief.y - Cy > 5.5f, "not thrown back: " + chief.position);
+        }
+
         [Fact]
         public void TheFinalBossBreathesFireInACone()
         {
             const int Breath = 900007;
             Assert.Equal("Final boss: a cone of fire", Promise(Breath));
-            XActor chief = Watched(Chief(0));
             // The nearest enemy is the one the boss turns to; the others stand within the flames' length.
-            chief.SetPosition(Cx, Cy + 4, 0, true);
+            XActor chief = ChiefAt(0, 4);
             XActor aside = Ally(5.5f, 0), behind = Ally(0, -5.5f);
             Caster(Breath);
             Assert.True(PlayUntil(() => HitsOn(chief).Count > 0, 3000), "no fire in 3 s");
@@ -397,8 +409,7 @@ namespace Dravion.Tests.Data
         {
             const int Summon = 900008, Skeleton = 2004;
             Assert.Equal("Final boss: calls skeletons", Promise(Summon));
-            XActor chief = Watched(Chief(0));
-            chief.SetPosition(Cx, Cy + 8, 0, true);
+            XActor chief = ChiefAt(0, 8);
             XActor boss = Caster(Summon);
             Assert.True(PlayUntil(() => Pets.Count > 0, 3000), "no skeleton in 3 s");
             Spawn[] called = Pets.ToArray();
@@ -414,7 +425,7 @@ namespace Dravion.Tests.Data
         static readonly eSkillEvent[] Watched_ = { eSkillEvent.CreatBullet, eSkillEvent.BombField, eSkillEvent.BombOnce, eSkillEvent.CreatPet, eSkillEvent.IntervalTrigger, eSkillEvent.UpdateChilds, eSkillEvent.SendObs };
 
         /// <summary>The records the facts above play, besides those of the tables.</summary>
-        static readonly int[] PlayedByFacts = { 101105, 101161, 400001, 900003, 900004, 900005, 900007, 900008 };
+        static readonly int[] PlayedByFacts = { 101105, 101161, 400001, 900003, 900004, 900005, 900006, 900007, 900008 };
 
         [Fact]
         public void EveryShippedRecordThatSpawnsRepeatsOrHandsOnHasACaseHere()

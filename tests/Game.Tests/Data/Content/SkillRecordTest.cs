@@ -65,6 +65,14 @@ namespace Dravion.Tests.Data
             return caster = chief;
         }
 
+        /// <summary>The chief without a skill of its own, (dx, dy) from the centre and watched: what monsters' skills aim at.</summary>
+        protected XActor ChiefAt(float dx, float dy)
+        {
+            XActor chief = Watched(Chief(0));
+            chief.SetPosition(Cx + dx, Cy + dy, 0, true);
+            return chief;
+        }
+
         /// <summary>A standing monster (dx, dy) from the centre that plays the skill whenever it is ready, as a monster's fight node does.</summary>
         protected XActor Caster(int skill, float dx = 0, float dy = 0)
         {
