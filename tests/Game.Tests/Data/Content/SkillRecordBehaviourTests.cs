@@ -109,6 +109,8 @@ namespace Dravion.Tests.Data
             Assert.True(PlayUntil(() => Bombs.Count > 0, 4000), "no fire in 4 s");
             int landed = Bombs[0].time;
             Assert.All(Bombs, b => Assert.Equal(ground, ((ActorData_Bomb)b.actor.data!).skillId));
+            // Where the fireball met the monster: within its reach of the monster's edge.
+            Assert.All(Bombs, b => Assert.True(Vector2.Distance(b.at, inFire.position) < 1.5f, "fire at " + b.at));
             chief.SetPosition(Cx - 15, Cy, 0, true);
             Play(burnMs + 1000);
 
@@ -285,6 +287,60 @@ namespace Dravion.Tests.Data
             Assert.Equal(wolves, LivePets(chief).Count);
             Assert.All(pets, w => Assert.Contains(w.Skills.mList, s => s.cd.creat > met));
             Assert.True(Hits.Count >= 3 * wolves, Hits.Count + " bites");
+        }
+
+        /// <summary>Skill, the first level of its equipment, text, damage of one hit against the first level's.</summary>
+        public static TheoryData<int, int, string, float> DamageSteps => new()
+        {
+            { 111102, 111101, "Arrow damage +20%.", 1.2f },
+            { 121102, 121101, "Fire bolt damage +20%.", 1.2f },
+            { 202102, 202101, "Fireball damage +25%.", 1.25f },
+            { 203103, 203101, "Blade damage +30%.", 1.3f },
+            { 204102, 204101, "Frost damage +25%.", 1.25f },
+            { 402102, 402101, "Fire damage +30%.", 1.3f },
+            { 403102, 403101, "Blade damage +30%.", 1.3f },
+        };
+
+        /// <summary>The typical hit on one monster 2.5 ahead, which every one of these skills reaches, against the first level's.</summary>
+        [Theory, MemberData(nameof(DamageSteps))]
+        public void EachDamageLevelHitsHarderByThePercentItsTextSays(int skill, int first, string promise, float ratio)
+        {
+            Assert.Equal(promise, Promise(skill));
+            float was = TypicalHit(first);
+            Clear();
+            float now = TypicalHit(skill);
+            Assert.InRange(now / was, ratio * 0.97f, ratio * 1.03f);
+        }
+
+        float TypicalHit(int skill)
+        {
+            // Strong enough that rounding hits to whole points hides no percent.
+            Chief(skill).Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 200);
+            XActor m = Monster(0, 2.5f);
+            Assert.True(PlayUntil(() => HitsOn(m).Count > 0, 5000), skill + " hit nothing in 5 s");
+            Play(5000);
+            float[] hits = HitsOn(m).Select(h => h.amount).OrderBy(a => a).ToArray();
+            return hits[hits.Length / 2];
+        }
+
+        [Fact]
+        public void TheWolvesBiteHarderAtTheSecondLevelAndFasterAtTheFourth()
+        {
+            Assert.Equal(("The spirit bites harder.", "Spirits attack faster."), (Promise(205102), Promise(205104)));
+            List<Hit> one = Bites(205101), harder = Bites(205102), two = Bites(205103), faster = Bites(205104);
+            Assert.True(harder.Max(h => h.amount) > one.Max(h => h.amount), "no harder bite");
+            Assert.True(faster.Count > two.Count, faster.Count + " bites against " + two.Count);
+        }
+
+        /// <summary>The bites the wolves of that level give two monsters beside them in 9 s.</summary>
+        List<Hit> Bites(int skill)
+        {
+            Clear();
+            Chief(skill);
+            Monster(3, -1);
+            Monster(-3, -1);
+            Play(9000);
+            return new List<Hit>(Hits);
         }
 
         [Fact]

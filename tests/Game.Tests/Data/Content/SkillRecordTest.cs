@@ -94,6 +94,19 @@ namespace Dravion.Tests.Data
             return m;
         }
 
+        /// <summary>Every actor goes, as at the end of a run, and what was written down is forgotten: a second battle on the same field.</summary>
+        protected void Clear()
+        {
+            ActorManager.ClearAll();
+            Bullets.Clear();
+            Bombs.Clear();
+            Pets.Clear();
+            Hits.Clear();
+            lastHp.Clear();
+            seen.Clear();
+            caster = null;
+        }
+
         protected XActor Watched(XActor a)
         {
             lastHp[a] = Hp(a);
