@@ -255,10 +255,21 @@ namespace Dravion.Platform
             for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
         }
 
+        /// <summary>Scaled, then turned, then moved; written out, as the two products of the long form multiply mostly by zeros.</summary>
+        public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
+        {
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(rotation);
+            m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+            m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+            m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+            m.Translation = position;
+            return m;
+        }
+
         void Refresh()
         {
             if (!dirty) return;
-            Matrix4x4 local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+            Matrix4x4 local = TRS(localPos, localRot, localScl);
             if (parentT is null)
             {
                 world = local;
