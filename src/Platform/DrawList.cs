@@ -96,8 +96,8 @@ namespace Dravion.Platform
         public ref DrawCommand Add(DrawKind kind)
         {
             if (count == items.Length) System.Array.Resize(ref items, items.Length * 2);
+            // Entries past the count are already clear: Begin clears what a frame used, and grown space is new.
             ref DrawCommand c = ref items[count++];
-            c = default;
             c.Kind = kind;
             return ref c;
         }
