@@ -17,6 +17,15 @@ namespace Dravion.Platform
         internal readonly List<Transform> children = new();
         Matrix4x4 world = Matrix4x4.Identity;
         Quaternion worldRot = Quaternion.Identity;
+        // The inverse and the world turn are worked out when first asked for after the placement changed:
+        // moving a child in world space inverts its parent's placement, and drawing needs only the matrix.
+        Matrix4x4 worldInverse;
+        bool worldInverseValid, worldRotValid;
+        // A change marks only the transform changed; a read checks up the parents instead, once per change
+        // anywhere, so moving a figure's root does not walk its whole tree of joints.
+        static long changes;
+        long checkedAt = -1;
+        int worldStamp, parentStampSeen;
         bool dirty = true;
 
         public Transform? parent
@@ -119,7 +128,16 @@ namespace Dravion.Platform
 
         public Quaternion rotation
         {
-            get { Refresh(); return worldRot; }
+            get
+            {
+                Refresh();
+                if (!worldRotValid)
+                {
+                    worldRot = parentT is null ? localRot : Quaternion.Normalize(parentT.rotation * localRot);
+                    worldRotValid = true;
+                }
+                return worldRot;
+            }
             set { localRotation = parentT is null ? value : Quaternion.Inverse(parentT.rotation) * value; }
         }
 
@@ -145,8 +163,13 @@ namespace Dravion.Platform
         {
             get
             {
-                Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inv);
-                return inv;
+                Refresh();
+                if (!worldInverseValid)
+                {
+                    Matrix4x4.Invert(world, out worldInverse);
+                    worldInverseValid = true;
+                }
+                return worldInverse;
             }
         }
 
@@ -250,9 +273,8 @@ namespace Dravion.Platform
 
         void MarkDirty()
         {
-            if (dirty) return;
             dirty = true;
-            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+            changes++;
         }
 
         /// <summary>Scaled, then turned, then moved; written out, as the two products of the long form multiply mostly by zeros.</summary>
@@ -268,20 +290,26 @@ namespace Dravion.Platform
 
         void Refresh()
         {
-            if (!dirty) return;
-            Matrix4x4 local = TRS(localPos, localRot, localScl);
-            if (parentT is null)
-            {
-                world = local;
-                worldRot = localRot;
-            }
-            else
+            if (checkedAt == changes) return;
+            if (parentT is not null)
             {
                 parentT.Refresh();
-                world = local * parentT.world;
-                worldRot = Quaternion.Normalize(parentT.worldRot * localRot);
+                if (parentT.worldStamp != parentStampSeen) dirty = true;
             }
-            dirty = false;
+            if (dirty)
+            {
+                Matrix4x4 local = TRS(localPos, localRot, localScl);
+                if (parentT is null) world = local;
+                else
+                {
+                    world = local * parentT.world;
+                    parentStampSeen = parentT.worldStamp;
+                }
+                worldStamp++;
+                worldInverseValid = worldRotValid = false;
+                dirty = false;
+            }
+            checkedAt = changes;
         }
     }
 }

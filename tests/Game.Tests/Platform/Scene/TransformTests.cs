@@ -80,6 +80,7 @@ namespace Dravion.Tests.Platform
             mid.localPosition = new Vector3(0, 1, 0);
             leaf.localPosition = new Vector3(0, 0, 1);
             Near(new Vector3(0, 1, 1), leaf.position);
+            Near(Vector3.UnitZ, leaf.forward);
 
             // The grandparent moves while the middle one is read first, then the leaf.
             root.position = new Vector3(5, 0, 0);
@@ -91,6 +92,8 @@ namespace Dravion.Tests.Platform
             root.eulerAngles = new Vector3(0, 90, 0);
             mid.localScale = new Vector3(2, 2, 2);
             Near(new Vector3(7, 1, 0), leaf.position);
+            Near(Vector3.UnitX, leaf.forward);
+            Near(new Vector3(0, 0, 1), leaf.InverseTransformPoint(new Vector3(9, 1, 0)));
             leaf.position = new Vector3(9, 1, 0);
             Near(new Vector3(0, 0, 2), leaf.localPosition);
             Near(new Vector3(9, 1, 0), leaf.position);
