@@ -15,7 +15,7 @@ namespace Dravion.Platform
         Vector3 localScl = Vector3.One;
         Transform? parentT;
         internal readonly List<Transform> children = new();
-        Matrix4x4 world = Matrix4x4.Identity;
+        Matrix4x4 local = Matrix4x4.Identity, world = Matrix4x4.Identity;
         Quaternion worldRot = Quaternion.Identity;
         // The inverse and the world turn are worked out when first asked for after the placement changed:
         // moving a child in world space inverts its parent's placement, and drawing needs only the matrix.
@@ -26,7 +26,7 @@ namespace Dravion.Platform
         static long changes;
         long checkedAt = -1;
         int worldStamp, parentStampSeen;
-        bool dirty = true;
+        bool localChanged = true;
 
         public Transform? parent
         {
@@ -273,7 +273,7 @@ namespace Dravion.Platform
 
         void MarkDirty()
         {
-            dirty = true;
+            localChanged = true;
             changes++;
         }
 
@@ -291,14 +291,17 @@ namespace Dravion.Platform
         void Refresh()
         {
             if (checkedAt == changes) return;
+            bool stale = localChanged;
             if (parentT is not null)
             {
                 parentT.Refresh();
-                if (parentT.worldStamp != parentStampSeen) dirty = true;
+                if (parentT.worldStamp != parentStampSeen) stale = true;
             }
-            if (dirty)
+            if (stale)
             {
-                Matrix4x4 local = TRS(localPos, localRot, localScl);
+                // A mesh under a moving joint keeps its own local matrix; only the product is new.
+                if (localChanged) local = TRS(localPos, localRot, localScl);
+                localChanged = false;
                 if (parentT is null) world = local;
                 else
                 {
@@ -307,7 +310,6 @@ namespace Dravion.Platform
                 }
                 worldStamp++;
                 worldInverseValid = worldRotValid = false;
-                dirty = false;
             }
             checkedAt = changes;
         }
