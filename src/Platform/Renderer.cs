@@ -111,29 +111,34 @@ namespace Dravion.Platform
             {
                 Renderer r = list[i];
                 Material? m = r.sharedMaterial;
-                if (m is null || r.filter?.sharedMesh is null || (mask & (1 << r.gameObject.layer)) == 0) continue;
-                if (m.renderQueue >= 2500) transparentScratch[transparent++] = r;
-                else EmitRenderer(d, r, m);
+                Mesh? mesh = r.filter?.sharedMesh;
+                if (m is null || mesh is null) continue;
+                GameObject go = r.gameObject;
+                if ((mask & (1 << go.layer)) == 0) continue;
+                int queue = m.renderQueue;
+                if (queue >= 2500) transparentScratch[transparent++] = r;
+                else EmitRenderer(d, r, m, mesh, go, queue);
             }
             EmitImmediate(e, mask, false);
             for (int i = 0; i < transparent; i++)
             {
                 Renderer r = transparentScratch[i];
-                EmitRenderer(d, r, r.sharedMaterial!);
+                Material m = r.sharedMaterial!;
+                EmitRenderer(d, r, m, r.filter!.sharedMesh!, r.gameObject, m.renderQueue);
             }
             System.Array.Clear(transparentScratch, 0, transparent);
             EmitImmediate(e, mask, true);
         }
 
-        static void EmitRenderer(DrawList d, Renderer r, Material m)
+        static void EmitRenderer(DrawList d, Renderer r, Material m, Mesh mesh, GameObject go, int queue)
         {
             ref DrawCommand c = ref d.Add(DrawKind.Mesh);
-            c.Mesh = r.filter!.sharedMesh;
+            c.Mesh = mesh;
             c.Material = m;
             c.Overrides = r.block;
-            c.Matrix = r.transform.localToWorldMatrix;
-            c.Layer = r.gameObject.layer;
-            c.RenderQueue = m.renderQueue;
+            c.Matrix = go.transform.localToWorldMatrix;
+            c.Layer = go.layer;
+            c.RenderQueue = queue;
             m.ResolveDrawColors(r.block, out c.Color, out c.Emission);
         }
 
