@@ -26,7 +26,9 @@ namespace Dravion.Tests.Level
 
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.death);
-            Assert.Equal(["ChiefDeath", "GameOver"], raised);
+            // The gems of its kills lie within its reach, so it levels up on the way.
+            Assert.Contains("Level_Up", raised);
+            Assert.Equal(["ChiefDeath", "GameOver"], raised.FindAll(e => e != "Level_Up"));
         }
     }
 }
