@@ -13,12 +13,13 @@ namespace Dravion
     public sealed class HeadlessRun
     {
         const int StartUpFrames = 300;
+        const string CoinReason = "SelectEquip";
 
         public readonly HeadlessHost Host;
-        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does.</summary>
+        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does (the coin card when nothing is drawn).</summary>
         public bool TakeFirstOffer;
         public int LevelUps, OffersTaken, PeakMonsters;
-        /// <summary>The pieces taken, in order.</summary>
+        /// <summary>The pieces taken, in order; the coin card too.</summary>
         public readonly List<int> Taken = new();
 
         int pendingOffers;
@@ -83,9 +84,12 @@ namespace Dravion
             {
                 if (!TakeFirstOffer || App.Result != eAppResult.None) continue;
                 List<UIEquipData> offers = GameData.Equip.RandomEquipDatas();
-                if (offers.Count == 0) continue;
-                GameData.Equip.AddEquip(offers[0].id, true);
-                Taken.Add(offers[0].id);
+                // An empty draw leaves the coin card alone on the screen; the card gives gold, never a level.
+                UIEquipData? pick = offers.Count > 0 ? offers[0] : GameData.Equip.GoldEquipData;
+                if (pick is null) continue;
+                if (pick.IsCoin) DBStyle.Inst!.AddGold(1, CoinReason, true);
+                else GameData.Equip.AddEquip(pick.id, true);
+                Taken.Add(pick.id);
                 OffersTaken++;
             }
         }

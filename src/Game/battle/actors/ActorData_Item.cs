@@ -78,9 +78,6 @@ namespace Dravion.Actor
             if (type == eItemType.AddGold && actor.control) FlyLocalAni.PlayAll(actor.control!.gameObject, length * 0.001f);
         }
 
-        /// <summary>The hook the chief's pick-up action offers every drop within reach: the origin picks it up.</summary>
-        public override void OnTrigger_ByTarget(XActor origin, XActor target) => OnTrigger_ByTarget(origin);
-
         /// <summary>Replaces the tree: the flight to the picker, then the effect once it arrives.</summary>
         public override void Update(float dt)
         {

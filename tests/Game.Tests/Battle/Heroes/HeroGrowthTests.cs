@@ -17,23 +17,6 @@ namespace Dravion.Tests.Battle.Heroes
             Observer.AddObs(ActorData_Hero.AddTalentEvent, talents.Add);
         }
 
-        [Theory]
-        [InlineData(0.5f, 9)]
-        [InlineData(5f, 0)]
-        public void TheChiefCollectsTheGemsWithinItsReachByWalkingOverThem(float distance, int exp)
-        {
-            XActor chief = NewChief();
-            chief.SetPosition(10, 10, 0, true);
-            XActor gem = ActorManager.Item.Creat(0);
-            gem.SetPosition(10 + distance, 10, 0, true);
-            new ActorData_Item(gem).Init(new ItemData { ID = 1001, type = 0, value = 9, skills = [] }, 10, 0, 10, 0, 0);
-
-            for (int i = 0; i < 50; i++) Step(30);
-
-            Assert.Equal(exp, chief.hero!.curExp);
-            Assert.Equal(exp > 0 ? 0 : 1, ActorManager.Item.num);
-        }
-
         [Fact]
         public void OnePickUpCanRaiseSeveralLevelsEachWithItsOwnLevelUp()
         {

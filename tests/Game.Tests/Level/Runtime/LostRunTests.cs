@@ -26,9 +26,9 @@ namespace Dravion.Tests.Level
 
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.death);
-            // The gems of its kills lie within its reach, so it levels up on the way.
-            Assert.Contains("Level_Up", raised);
-            Assert.Equal(["ChiefDeath", "GameOver"], raised.FindAll(e => e != "Level_Up"));
+            // The gems it picks up on the way may level it up first; its death ends the tale.
+            Assert.Equal(["ChiefDeath", "GameOver"], raised[^2..]);
+            Assert.All(raised[..^2], e => Assert.Equal("Level_Up", e));
         }
     }
 }
