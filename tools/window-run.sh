@@ -93,16 +93,19 @@ if [ -z "$fight" ]; then
   exit 1
 fi
 
-# For the picture at 30 s the chief stops leading the horde and fights it where it stands.
-stand_from=26000 stand_until=31000 stood=0
+# Before each picture the chief stops leading the horde and fights it where it stands, from 26 s to 31 s
+# and from 118 s to 123 s (ms of wall time since the fight began). Five seconds at the most: where a slow
+# frame rate holds the fight's clock back, a longer stand would leave the chief in the horde.
+stand_from=(26000 118000) stand_until=(31000 123000)
+stand=0
 
 # Holds the keys for ms milliseconds, lets them go and stands still for half a second; a press shorter than
-# a frame could be missed. A hold that would run into the stand is cut short there.
+# a frame could be missed. A hold that would run into the next stand is cut short there.
 hold() {
   local ms="$1"; shift
   alive || return 1
-  local t=$(($(now_ms) - fight))
-  if [ "$stood" -eq 0 ] && [ $((t + ms)) -gt "$stand_from" ]; then ms=$((stand_from - t)); fi
+  local t=$(($(now_ms) - fight)) from=${stand_from[$stand]:-0}
+  if [ "$from" -gt 0 ] && [ $((t + ms)) -gt "$from" ]; then ms=$((from - t)); fi
   if [ "$ms" -gt 0 ]; then
     xdotool windowfocus "$window" 2>/dev/null || true
     echo "$((t / 1000)) s: $* for $ms ms" >>"$out/input.log"
@@ -111,10 +114,10 @@ hold() {
     xdotool keyup "$@" 2>/dev/null || true
   fi
   t=$(($(now_ms) - fight))
-  if [ "$stood" -eq 0 ] && [ "$t" -ge $((stand_from - 100)) ]; then
-    stood=1
-    echo "$((t / 1000)) s: standing until $((stand_until / 1000)) s" >>"$out/input.log"
-    nap $((stand_until - t))
+  if [ "$from" -gt 0 ] && [ "$t" -ge $((from - 100)) ]; then
+    echo "$((t / 1000)) s: standing until $((stand_until[stand] / 1000)) s" >>"$out/input.log"
+    while alive && [ $(($(now_ms) - fight)) -lt "${stand_until[$stand]}" ]; do sleep 0.2; done
+    stand=$((stand + 1))
   fi
   nap 500
 }
