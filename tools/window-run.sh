@@ -45,14 +45,19 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# The first free display from :99 on; room for the game's whole 720 x 1280 screen.
-display=99
-while [ -e "/tmp/.X$display-lock" ] || [ -e "/tmp/.X11-unix/X$display" ]; do display=$((display + 1)); done
-export DISPLAY=":$display"
-Xvfb "$DISPLAY" -screen 0 800x1400x24 -nolisten tcp >"$out/xvfb.log" 2>&1 &
+# Xvfb picks a free display itself and names it on fd 3, so runs side by side never race for one; room for
+# the game's whole 720 x 1280 screen. No reset when the last client leaves: a start in the middle of one
+# finds no display.
+rm -f "$out/display"
+Xvfb -displayfd 3 -screen 0 800x1400x24 -nolisten tcp -noreset 3>"$out/display" >"$out/xvfb.log" 2>&1 &
 xvfb_pid=$!
-for _ in $(seq 50); do xdotool getmouselocation >/dev/null 2>&1 && break; sleep 0.1; done
-xdotool getmouselocation >/dev/null 2>&1 || { echo "Xvfb did not start on $DISPLAY"; cat "$out/xvfb.log"; exit 1; }
+for _ in $(seq 100); do [ -s "$out/display" ] && break; kill -0 "$xvfb_pid" 2>/dev/null || break; sleep 0.1; done
+if [ ! -s "$out/display" ]; then
+  echo "Xvfb did not start"
+  cat "$out/xvfb.log"
+  exit 1
+fi
+export DISPLAY=":$(tr -dc 0-9 <"$out/display")"
 
 rm -rf "$out/data" "$out/30s.png" "$out/120s.png"
 echo "starting the game on $DISPLAY with a fresh data folder $out/data"
