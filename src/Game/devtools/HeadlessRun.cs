@@ -23,18 +23,19 @@ namespace Dravion
         public readonly List<int> Taken = new();
 
         int pendingOffers;
+        readonly AcHandler<object> onUIEvent;
 
         /// <summary>Seeds the generators and starts the game; throws when start-up does not reach the hall or a fight.</summary>
         public HeadlessRun(HeadlessHost host, int seed)
         {
             Host = host;
+            onUIEvent = OnUIEvent;
             Seed(seed);
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
             GameBoot.Start();
             if (!host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, StartUpFrames))
                 throw new InvalidOperationException("start-up did not finish in " + StartUpFrames + " frames");
-            // The model's own subscription is made at each run start; this one hears every later level-up too.
-            Observer.AddObs(ActorData_Hero.UIEvent, OnUIEvent);
+            Listen();
         }
 
         /// <summary>The clock's generator, the engine's uniform draw and the bridge's own; the actors' follow from their ids.</summary>
@@ -60,6 +61,7 @@ namespace Dravion
         /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>
         public bool PlayUntil(int untilMs, int maxFrames = int.MaxValue)
         {
+            Listen();
             for (int i = 0; i < maxFrames && App.time < untilMs; i++)
             {
                 if (App.Result != eAppResult.None) return false;
@@ -69,6 +71,13 @@ namespace Dravion
                 if (live > PeakMonsters) PeakMonsters = live;
             }
             return App.time >= untilMs && App.Result == eAppResult.None;
+        }
+
+        /// <summary>Leaving a run clears every keyed event, so each play listens afresh, once, for the run now on.</summary>
+        void Listen()
+        {
+            Observer.RemoveObs(ActorData_Hero.UIEvent, onUIEvent);
+            Observer.AddObs(ActorData_Hero.UIEvent, onUIEvent);
         }
 
         void OnUIEvent(object payload)

@@ -83,6 +83,18 @@ namespace Dravion.Tests.Battle
             Assert.Equal(3, b.actor.x, 3);
         }
 
+        /// <summary>Off screen no render pass runs between steps, so the sweep must not start where the bullet last settled.</summary>
+        [Fact]
+        public void A_bullet_flying_unseen_sweeps_each_steps_own_path_and_meets_a_target_far_ahead()
+        {
+            XActor far = Target(8);
+            Target(8, 4);
+            ActorData_Bullet b = Shoot(eBulletFlags.None, 1, "{\"movetype\":\"Speed\",\"speed\":10,\"dis\":20}");
+            Fly(b);
+            Assert.Equal(new[] { far }, hits);
+            Assert.True(b.actor.x < 12, "the bullet flew on to " + b.actor.x);
+        }
+
         [Fact]
         public void A_bomb_bullet_lands_each_hit_where_it_is_and_a_dead_actor_is_only_logged()
         {

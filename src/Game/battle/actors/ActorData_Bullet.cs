@@ -25,6 +25,8 @@ namespace Dravion.Actor
         public AcHandler<XActor, XActor>? triggerFun;
         /// <summary>Ground distance moved in the last step, swept for contacts in the next.</summary>
         public float dtLen;
+        /// <summary>Where the last step's move began; the actor's own last position only moves on with a rendered frame.</summary>
+        Vector2 stepStart;
         /// <summary>Targets the chain has chosen.</summary>
         public HashSet<int>? targetHash;
 
@@ -80,7 +82,7 @@ namespace Dravion.Actor
             }
             if (dtLen > 0)
             {
-                drive.CheckTrigger(dtLen, drive.dirx, drive.diry, actor.lastPosition, actor.forward);
+                drive.CheckTrigger(dtLen, drive.dirx, drive.diry, stepStart, actor.forward);
                 if (isFinish) return true;
             }
             if (drive.isComplete)
@@ -89,6 +91,7 @@ namespace Dravion.Actor
                 return true;
             }
             Vector3 move = drive.Update(dt);
+            stepStart = actor.position;
             actor.SetPos(actor.position3 + move, false);
             dtLen = new Vector2(move.X, move.Z).Length();
             UpdateDir();

@@ -98,6 +98,28 @@ namespace Dravion.Tests.Level
             return RunRecord.PlayToTheEnd(game.Host, 3 * Minute).Lines();
         }
 
+        [Fact]
+        public void A_headless_player_takes_offers_in_the_next_run_too()
+        {
+            using var game = new TestGame(shippedResources: true);
+            PlayerPrefs.SetString(DBData.DB_KEY, "{\"guide\":[1],\"creat_time\":\"1\"}");
+            var run = new HeadlessRun(game.Host, 0) { TakeFirstOffer = true };
+            Fight(Seed);
+            ActorManager.Chief!.Attrs.AddInvincible_10006();
+            run.PlayUntil(Minute);
+            int first = run.OffersTaken;
+            Assert.True(first > 0, "no offer taken in the first run");
+            Quit();
+            game.Host.Step(5);
+
+            Fight(Seed);
+            ActorManager.Chief!.Attrs.AddInvincible_10006();
+            run.PlayUntil(App.time + Minute);
+
+            Assert.True(run.OffersTaken > first, "no offer taken in the second run");
+            Assert.Equal(run.LevelUps, run.OffersTaken);
+        }
+
         [Theory]
         [InlineData(5, Leave.MidRun)]
         [InlineData(6, Leave.WhileTheChiefLiesDead)]

@@ -41,6 +41,8 @@ namespace Dravion.Actor
         public Vector2 moveDir;
         /// <summary>The logic frame of the last push received; none yet at first.</summary>
         public int lastMoveOnceFrame = -1;
+        /// <summary>Where the last step's move began; the actor's own last position only moves on with a rendered frame.</summary>
+        Vector2 stepStart;
 
         public ActorDrive(DriveBase def, XActor actor)
         {
@@ -88,6 +90,7 @@ namespace Dravion.Actor
         /// <summary>One logic step of movement; true when <see cref="UpdateTrigger"/> must run at the start of the next step.</summary>
         public virtual bool Update(float dt)
         {
+            stepStart = actor.position;
             detalDis = 0;
             detalProgress = 1;
             ignoreMask.Clear();
@@ -142,7 +145,7 @@ namespace Dravion.Actor
         /// </summary>
         public virtual void UpdateTrigger()
         {
-            Vector2 start = actor.lastPosition, face = actor.forward;
+            Vector2 start = stepStart, face = actor.forward;
             def.CheckTrigger(detalDis, moveDir.X, moveDir.Y, start, face);
             if (def.isComplete) def.OnComplete(true);
             for (int i = list.Count - 1; i >= 0; i--)
