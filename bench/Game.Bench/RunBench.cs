@@ -8,11 +8,12 @@ namespace Dravion.Bench
 {
     /// <summary>
     /// A whole first-level run on the headless host with its shipped content: the chief kept alive and taking
-    /// the first offer at every level-up, ten minutes of game time. Prints the wall time and the peak of live monsters.
+    /// the first offer at every level-up, ten minutes of game time. Prints the wall time, the peak of live monsters
+    /// and the bytes allocated per frame, over the whole run and once the first minute has filled the pools.
     /// </summary>
     public static class RunBench
     {
-        const int Minutes = 10, Seed = 11;
+        const int Minutes = 10, Seed = 11, WarmUpMs = 60_000;
 
         public static void Run()
         {
@@ -23,12 +24,18 @@ namespace Dravion.Bench
                 var run = new HeadlessRun(host, Seed) { TakeFirstOffer = true };
                 ActorManager.Chief!.Attrs.AddInvincible_10006();
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                int startFrame = Time.frameCount;
                 var sw = Stopwatch.StartNew();
-                bool undecided = run.PlayUntil(Minutes * 60_000);
+                bool undecided = run.PlayUntil(WarmUpMs);
+                long warm = GC.GetAllocatedBytesForCurrentThread();
+                int warmFrame = Time.frameCount;
+                if (undecided) undecided = run.PlayUntil(Minutes * 60_000);
                 sw.Stop();
-                double mb = (GC.GetAllocatedBytesForCurrentThread() - before) / 1048576.0;
-                Console.WriteLine($"{Minutes}-minute run of level 1: {sw.Elapsed.TotalSeconds:F2} s wall, peak {run.PeakMonsters} live monsters, " +
-                    $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {mb:F1} MB allocated{(undecided ? "" : ", decided at " + App.time + " ms")}");
+                long after = GC.GetAllocatedBytesForCurrentThread();
+                int frames = Time.frameCount - startFrame, steadyFrames = Math.Max(1, Time.frameCount - warmFrame);
+                Console.WriteLine($"{Minutes}-minute run of level 1: {sw.Elapsed.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
+                    $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {(after - before) / 1048576.0:F1} MB allocated, " +
+                    $"{(after - warm) / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
             }
             finally
             {

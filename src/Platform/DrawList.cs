@@ -83,11 +83,21 @@ namespace Dravion.Platform
             ScreenHeight = screenHeight;
         }
 
+        /// <summary>
+        /// Trades the recorded frame for another buffer, so a backend can keep a frame without copying it;
+        /// the buffer's old entries count as recorded until <see cref="Begin"/> clears them.
+        /// </summary>
+        internal void Swap(ref DrawCommand[] buffer, ref int bufferCount)
+        {
+            (items, buffer) = (buffer.Length == 0 ? new DrawCommand[items.Length] : buffer, items);
+            (count, bufferCount) = (bufferCount, count);
+        }
+
         public ref DrawCommand Add(DrawKind kind)
         {
             if (count == items.Length) System.Array.Resize(ref items, items.Length * 2);
+            // Entries past the count are already clear: Begin clears what a frame used, and grown space is new.
             ref DrawCommand c = ref items[count++];
-            c = default;
             c.Kind = kind;
             return ref c;
         }

@@ -36,11 +36,8 @@ namespace Dravion.Platform
         public void Present(DrawList draws)
         {
             FramesPresented++;
-            if (kept.Length < draws.Count) kept = new DrawCommand[Math.Max(draws.Count, kept.Length * 2)];
-            // Drop references kept from a longer frame so they can be collected.
-            if (keptCount > draws.Count) Array.Clear(kept, draws.Count, keptCount - draws.Count);
-            for (int i = 0; i < draws.Count; i++) kept[i] = draws[i];
-            keptCount = draws.Count;
+            // The two buffers take turns: the next frame records into the one kept until now.
+            draws.Swap(ref kept, ref keptCount);
         }
 
         public int Play(AudioClip clip, float volume, float pan, bool loop)

@@ -10,6 +10,8 @@ namespace Dravion.Platform
     public sealed class Shader : EngineObject
     {
         static readonly Dictionary<string, Shader> Known = new();
+        /// <summary>Counts declarations, which may change the defaults materials fall back on.</summary>
+        internal static int Declarations;
         public readonly Dictionary<string, (ShaderPropertyType type, Vector4 value)> Properties = new();
         public int renderQueue = 2000;
 
@@ -19,6 +21,7 @@ namespace Dravion.Platform
         public static Shader Declare(string name, int renderQueue, params (string prop, ShaderPropertyType type, Vector4 def)[] props)
         {
             if (!Known.TryGetValue(name, out Shader? s)) Known[name] = s = new Shader(name);
+            Declarations++;
             s.renderQueue = renderQueue;
             foreach (var p in props) s.Properties[p.prop] = (p.type, p.def);
             return s;
@@ -46,17 +49,30 @@ namespace Dravion.Platform
     {
         internal readonly Dictionary<string, Vector4> values = new();
         internal readonly Dictionary<string, Texture?> textures = new();
+        /// <summary>Counts changes, so what is worked out from the values can be kept until they change.</summary>
+        internal int version;
 
-        public void SetColor(string prop, Color c) => values[prop] = new Vector4(c.r, c.g, c.b, c.a);
-        public void SetFloat(string prop, float v) => values[prop] = new Vector4(v, 0, 0, 0);
-        public void SetVector(string prop, Vector4 v) => values[prop] = v;
-        public void SetTexture(string prop, Texture? t) => textures[prop] = t;
+        public void SetColor(string prop, Color c) => SetVector(prop, new Vector4(c.r, c.g, c.b, c.a));
+        public void SetFloat(string prop, float v) => SetVector(prop, new Vector4(v, 0, 0, 0));
+
+        public void SetVector(string prop, Vector4 v)
+        {
+            values[prop] = v;
+            version++;
+        }
+
+        public void SetTexture(string prop, Texture? t)
+        {
+            textures[prop] = t;
+            version++;
+        }
         public bool Has(string prop) => values.ContainsKey(prop) || textures.ContainsKey(prop);
         internal bool TryGet(string prop, out Vector4 v) => values.TryGetValue(prop, out v);
         public void Clear()
         {
             values.Clear();
             textures.Clear();
+            version++;
         }
 
         /// <summary>Takes exactly the values of another set.</summary>
@@ -66,6 +82,7 @@ namespace Dravion.Platform
             Clear();
             foreach (var kv in other.values) values[kv.Key] = kv.Value;
             foreach (var kv in other.textures) textures[kv.Key] = kv.Value;
+            version++;
         }
     }
 
@@ -78,10 +95,15 @@ namespace Dravion.Platform
     /// <summary>A shader with values for its properties, keywords, tiling and a render queue.</summary>
     public sealed class Material : EngineObject
     {
+        internal const string ColorProperty = "_Color", EmissionProperty = "_EmissionColor";
         readonly PropertySet props = new();
         readonly HashSet<string> keywords = new();
         readonly Dictionary<string, (Vector2 scale, Vector2 offset)> tiling = new();
         int queue = -1;
+        // The two colours every draw reads, kept while the values, the shader and its defaults stay as they were.
+        Color drawColor, drawEmission;
+        int drawColorsVersion = -1, drawColorsDeclarations = -1;
+        Shader? drawColorsShader;
 
         public Shader shader { get; set; }
 
@@ -114,8 +136,8 @@ namespace Dravion.Platform
 
         public Color color
         {
-            get => GetColor("_Color");
-            set => SetColor("_Color", value);
+            get => GetColor(ColorProperty);
+            set => SetColor(ColorProperty, value);
         }
 
         public Texture? mainTexture
@@ -157,6 +179,24 @@ namespace Dravion.Platform
         /// <summary>The value a draw uses: the renderer's override when it has one, else the material's.</summary>
         public Color ResolveColor(string prop, MaterialPropertyBlock? block) =>
             block is not null && block.TryGet(prop, out Vector4 v) ? new Color(v.X, v.Y, v.Z, v.W) : GetColor(prop);
+
+        /// <summary>The colour and emission a draw uses, as <see cref="ResolveColor"/> gives them, without looking them up each frame.</summary>
+        internal void ResolveDrawColors(MaterialPropertyBlock? block, out Color color, out Color emission)
+        {
+            if (drawColorsVersion != props.version || !ReferenceEquals(drawColorsShader, shader) || drawColorsDeclarations != Shader.Declarations)
+            {
+                drawColor = GetColor(ColorProperty);
+                drawEmission = GetColor(EmissionProperty);
+                drawColorsVersion = props.version;
+                drawColorsShader = shader;
+                drawColorsDeclarations = Shader.Declarations;
+            }
+            color = drawColor;
+            emission = drawEmission;
+            if (block is null) return;
+            if (block.TryGet(ColorProperty, out Vector4 c)) color = new Color(c.X, c.Y, c.Z, c.W);
+            if (block.TryGet(EmissionProperty, out Vector4 e)) emission = new Color(e.X, e.Y, e.Z, e.W);
+        }
 
         public float ResolveFloat(string prop, MaterialPropertyBlock? block) =>
             block is not null && block.TryGet(prop, out Vector4 v) ? v.X : GetFloat(prop);

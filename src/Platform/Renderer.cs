@@ -18,7 +18,6 @@ namespace Dravion.Platform
     /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
     public class Renderer : Component, ILiveSetMember
     {
-        const string EmissionProperty = "_EmissionColor";
         int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;
@@ -91,37 +90,61 @@ namespace Dravion.Platform
                 c.EyeForward = ct.forward;
                 c.EyeUp = ct.up;
                 c.Layer = cam.cullingMask;
-                Emit(e, cam.cullingMask, false);
-                Emit(e, cam.cullingMask, true);
+                EmitMeshes(e, cam.cullingMask);
                 TrailRenderer.Emit(e, cam.cullingMask);
             }
             e.Immediate.Clear();
             Canvas.DrawAll(e);
         }
 
-        static void Emit(Engine e, int mask, bool transparent)
+        // The transparent renderers of the camera being drawn, found while its opaque ones are recorded.
+        static Renderer[] transparentScratch = System.Array.Empty<Renderer>();
+
+        /// <summary>A camera's meshes: opaque renderers, opaque immediate draws, then the transparent ones likewise; one pass over the renderers.</summary>
+        static void EmitMeshes(Engine e, int mask)
         {
             DrawList d = e.Draws;
             var list = e.RendererList;
+            if (transparentScratch.Length < list.Count) transparentScratch = new Renderer[System.Math.Max(list.Count, transparentScratch.Length * 2)];
+            int transparent = 0;
             for (int i = 0; i < list.Count; i++)
             {
                 Renderer r = list[i];
                 Material? m = r.sharedMaterial;
                 Mesh? mesh = r.filter?.sharedMesh;
                 if (m is null || mesh is null) continue;
-                if ((m.renderQueue >= 2500) != transparent) continue;
-                int layer = r.gameObject.layer;
-                if ((mask & (1 << layer)) == 0) continue;
-                ref DrawCommand c = ref d.Add(DrawKind.Mesh);
-                c.Mesh = mesh;
-                c.Material = m;
-                c.Overrides = r.block;
-                c.Matrix = r.transform.localToWorldMatrix;
-                c.Layer = layer;
-                c.RenderQueue = m.renderQueue;
-                c.Color = m.ResolveColor("_Color", r.block);
-                c.Emission = m.ResolveColor(EmissionProperty, r.block);
+                GameObject go = r.gameObject;
+                if ((mask & (1 << go.layer)) == 0) continue;
+                int queue = m.renderQueue;
+                if (queue >= 2500) transparentScratch[transparent++] = r;
+                else EmitRenderer(d, r, m, mesh, go, queue);
             }
+            EmitImmediate(e, mask, false);
+            for (int i = 0; i < transparent; i++)
+            {
+                Renderer r = transparentScratch[i];
+                Material m = r.sharedMaterial!;
+                EmitRenderer(d, r, m, r.filter!.sharedMesh!, r.gameObject, m.renderQueue);
+            }
+            System.Array.Clear(transparentScratch, 0, transparent);
+            EmitImmediate(e, mask, true);
+        }
+
+        static void EmitRenderer(DrawList d, Renderer r, Material m, Mesh mesh, GameObject go, int queue)
+        {
+            ref DrawCommand c = ref d.Add(DrawKind.Mesh);
+            c.Mesh = mesh;
+            c.Material = m;
+            c.Overrides = r.block;
+            c.Matrix = go.transform.localToWorldMatrix;
+            c.Layer = go.layer;
+            c.RenderQueue = queue;
+            m.ResolveDrawColors(r.block, out c.Color, out c.Emission);
+        }
+
+        static void EmitImmediate(Engine e, int mask, bool transparent)
+        {
+            DrawList d = e.Draws;
             var imm = e.Immediate;
             for (int i = 0; i < imm.Count; i++)
             {
@@ -136,8 +159,7 @@ namespace Dravion.Platform
                 c.InstanceCount = x.count;
                 c.Layer = x.layer;
                 c.RenderQueue = x.material.renderQueue;
-                c.Color = x.material.ResolveColor("_Color", x.block);
-                c.Emission = x.material.ResolveColor(EmissionProperty, x.block);
+                x.material.ResolveDrawColors(x.block, out c.Color, out c.Emission);
             }
         }
     }

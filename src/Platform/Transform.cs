@@ -15,9 +15,18 @@ namespace Dravion.Platform
         Vector3 localScl = Vector3.One;
         Transform? parentT;
         internal readonly List<Transform> children = new();
-        Matrix4x4 world = Matrix4x4.Identity;
+        Matrix4x4 local = Matrix4x4.Identity, world = Matrix4x4.Identity;
         Quaternion worldRot = Quaternion.Identity;
-        bool dirty = true;
+        // The inverse and the world turn are worked out when first asked for after the placement changed:
+        // moving a child in world space inverts its parent's placement, and drawing needs only the matrix.
+        Matrix4x4 worldInverse;
+        bool worldInverseValid, worldRotValid;
+        // A change marks only the transform changed; a read checks up the parents instead, once per change
+        // anywhere, so moving a figure's root does not walk its whole tree of joints.
+        static long changes;
+        long checkedAt = -1;
+        int worldStamp, parentStampSeen;
+        bool localChanged = true;
 
         public Transform? parent
         {
@@ -119,7 +128,16 @@ namespace Dravion.Platform
 
         public Quaternion rotation
         {
-            get { Refresh(); return worldRot; }
+            get
+            {
+                Refresh();
+                if (!worldRotValid)
+                {
+                    worldRot = parentT is null ? localRot : Quaternion.Normalize(parentT.rotation * localRot);
+                    worldRotValid = true;
+                }
+                return worldRot;
+            }
             set { localRotation = parentT is null ? value : Quaternion.Inverse(parentT.rotation) * value; }
         }
 
@@ -145,8 +163,13 @@ namespace Dravion.Platform
         {
             get
             {
-                Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inv);
-                return inv;
+                Refresh();
+                if (!worldInverseValid)
+                {
+                    Matrix4x4.Invert(world, out worldInverse);
+                    worldInverseValid = true;
+                }
+                return worldInverse;
             }
         }
 
@@ -250,27 +273,45 @@ namespace Dravion.Platform
 
         void MarkDirty()
         {
-            if (dirty) return;
-            dirty = true;
-            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+            localChanged = true;
+            changes++;
+        }
+
+        /// <summary>Scaled, then turned, then moved; written out, as the two products of the long form multiply mostly by zeros.</summary>
+        public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
+        {
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(rotation);
+            m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+            m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+            m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+            m.Translation = position;
+            return m;
         }
 
         void Refresh()
         {
-            if (!dirty) return;
-            Matrix4x4 local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            if (parentT is null)
-            {
-                world = local;
-                worldRot = localRot;
-            }
-            else
+            if (checkedAt == changes) return;
+            bool stale = localChanged;
+            if (parentT is not null)
             {
                 parentT.Refresh();
-                world = local * parentT.world;
-                worldRot = Quaternion.Normalize(parentT.worldRot * localRot);
+                if (parentT.worldStamp != parentStampSeen) stale = true;
             }
-            dirty = false;
+            if (stale)
+            {
+                // A mesh under a moving joint keeps its own local matrix; only the product is new.
+                if (localChanged) local = TRS(localPos, localRot, localScl);
+                localChanged = false;
+                if (parentT is null) world = local;
+                else
+                {
+                    world = local * parentT.world;
+                    parentStampSeen = parentT.worldStamp;
+                }
+                worldStamp++;
+                worldInverseValid = worldRotValid = false;
+            }
+            checkedAt = changes;
         }
     }
 }

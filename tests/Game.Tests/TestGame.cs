@@ -12,16 +12,24 @@ namespace Dravion.Tests
     public sealed class TestGame : IDisposable
     {
         public readonly TempDir Data = new();
+        /// <summary>The table format's header rows: keys, types, defaults.</summary>
+        const int HeadRows = 3;
         readonly TempDir? res;
         public readonly HeadlessHost Host;
         public readonly EngineLog.Capture Log;
 
-        public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f)
+        public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f) : this(shippedResources ? null : new TempDir(), false, deltaTime) { }
+
+        TestGame(TempDir? res, bool copyShipped, float deltaTime)
         {
-            if (!shippedResources) res = new TempDir();
+            this.res = res;
+            if (res is not null && copyShipped) CopyFolder(PlatformPaths.DefaultResourceFolder(), res.Path);
             Host = new HeadlessHost(Data.Path, res?.Path, deltaTime);
             Log = Host.Engine.Log.StartCapture();
         }
+
+        /// <summary>A game on a temporary copy of the shipped resources: the test rewrites the rows it needs, the rest plays as shipped.</summary>
+        public static TestGame OnShippedCopy(float deltaTime = 1f / 30f) => new(new TempDir(), true, deltaTime);
 
         public Engine Engine => Host.Engine;
 
@@ -64,6 +72,26 @@ namespace Dravion.Tests
             WriteBytes(path, b);
         }
 
+        /// <summary>Sets one cell of a table under "Txts/": the row whose ID is id, the column named column.</summary>
+        public void SetCell(string table, int id, string column, string value)
+        {
+            string path = "Txts/" + table + ".txt";
+            string[] lines = File.ReadAllText(ResourceFile(path)).Split('\n');
+            int col = Array.IndexOf(lines[0].TrimEnd('\r').Split('\t'), column);
+            if (col < 0) throw new ArgumentException("no column " + column + " in " + path);
+            string key = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            for (int i = HeadRows; i < lines.Length; i++)
+            {
+                string[] cells = lines[i].TrimEnd('\r').Split('\t');
+                if (cells[0] != key) continue;
+                cells[col] = value;
+                lines[i] = string.Join('\t', cells);
+                Write(path, string.Join('\n', lines));
+                return;
+            }
+            throw new ArgumentException("no row " + id + " in " + path);
+        }
+
         /// <summary>How many log lines of that level read exactly text.</summary>
         public int Count(LogLevel level, string text)
         {
@@ -72,6 +100,14 @@ namespace Dravion.Tests
                 foreach ((LogLevel l, string t) in Log.Lines)
                     if (l == level && t == text) n++;
             return n;
+        }
+
+        static void CopyFolder(string from, string to)
+        {
+            foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+                Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+            foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+                File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
         }
 
         string ResourceFile(string path)

@@ -13,27 +13,29 @@ namespace Dravion
     public sealed class HeadlessRun
     {
         const int StartUpFrames = 300;
+        const string CoinReason = "SelectEquip";
 
         public readonly HeadlessHost Host;
-        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does.</summary>
+        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does (the coin card when nothing is drawn).</summary>
         public bool TakeFirstOffer;
         public int LevelUps, OffersTaken, PeakMonsters;
-        /// <summary>The pieces taken, in order.</summary>
+        /// <summary>The pieces taken, in order; the coin card too.</summary>
         public readonly List<int> Taken = new();
 
         int pendingOffers;
+        readonly AcHandler<object> onUIEvent;
 
         /// <summary>Seeds the generators and starts the game; throws when start-up does not reach the hall or a fight.</summary>
         public HeadlessRun(HeadlessHost host, int seed)
         {
             Host = host;
+            onUIEvent = OnUIEvent;
             Seed(seed);
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
             GameBoot.Start();
             if (!host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, StartUpFrames))
                 throw new InvalidOperationException("start-up did not finish in " + StartUpFrames + " frames");
-            // The model's own subscription is made at each run start; this one hears every later level-up too.
-            Observer.AddObs(ActorData_Hero.UIEvent, OnUIEvent);
+            Listen();
         }
 
         /// <summary>The clock's generator, the engine's uniform draw and the bridge's own; the actors' follow from their ids.</summary>
@@ -59,6 +61,7 @@ namespace Dravion
         /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>
         public bool PlayUntil(int untilMs, int maxFrames = int.MaxValue)
         {
+            Listen();
             for (int i = 0; i < maxFrames && App.time < untilMs; i++)
             {
                 if (App.Result != eAppResult.None) return false;
@@ -68,6 +71,13 @@ namespace Dravion
                 if (live > PeakMonsters) PeakMonsters = live;
             }
             return App.time >= untilMs && App.Result == eAppResult.None;
+        }
+
+        /// <summary>Leaving a run clears every keyed event, so each play listens afresh, once, for the run now on.</summary>
+        void Listen()
+        {
+            Observer.RemoveObs(ActorData_Hero.UIEvent, onUIEvent);
+            Observer.AddObs(ActorData_Hero.UIEvent, onUIEvent);
         }
 
         void OnUIEvent(object payload)
@@ -83,9 +93,12 @@ namespace Dravion
             {
                 if (!TakeFirstOffer || App.Result != eAppResult.None) continue;
                 List<UIEquipData> offers = GameData.Equip.RandomEquipDatas();
-                if (offers.Count == 0) continue;
-                GameData.Equip.AddEquip(offers[0].id, true);
-                Taken.Add(offers[0].id);
+                // An empty draw leaves the coin card alone on the screen; the card gives gold, never a level.
+                UIEquipData? pick = offers.Count > 0 ? offers[0] : GameData.Equip.GoldEquipData;
+                if (pick is null) continue;
+                if (pick.IsCoin) DBStyle.Inst!.AddGold(1, CoinReason, true);
+                else GameData.Equip.AddEquip(pick.id, true);
+                Taken.Add(pick.id);
                 OffersTaken++;
             }
         }

@@ -264,7 +264,9 @@ namespace Dravion.Platform
                 float f = p.age / p.life;
                 lifeSum += f;
                 float s = p.size * (1f + (endSize - 1f) * f);
-                Matrix4x4 m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(p.rotation) * Matrix4x4.CreateTranslation(p.position);
+                // Scaled, turned about y, then moved, written out rather than as two full products.
+                (float sin, float cos) = MathF.SinCos(p.rotation);
+                var m = new Matrix4x4(s * cos, 0, -s * sin, 0, 0, s, 0, 0, s * sin, 0, s * cos, 0, p.position.X, p.position.Y, p.position.Z, 1);
                 matrices[i] = local ? m * toWorld : m;
             }
             Color c = colorOverLifetime ? Color.Lerp(startColor, endColor, lifeSum / count) : startColor;

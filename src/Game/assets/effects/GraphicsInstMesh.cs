@@ -35,7 +35,7 @@ namespace Dravion
         {
             if (curCount >= maxCount || curCount >= list.Length) return;
             ProfilerTest.BeginSample("InstMesh.TRS");
-            list[curCount] = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p);
+            list[curCount] = Transform.TRS(p, Quaternion.Identity, s);
             curCount++;
             ProfilerTest.EndSample();
         }

@@ -101,8 +101,11 @@ namespace Dravion
                 Transform? j = joints[i];
                 if (j is null) continue;
                 ref JointPose p = ref current[i];
-                j.SetLocalPositionAndRotation(restPosition[i] + p.offset, restRotation[i] * Euler.ToQuaternion(p.euler));
-                j.localScale = restScale[i] * p.scale;
+                // Most joints of most poses keep their rest turn and size: no turn to work out, no size to set.
+                Quaternion turn = p.euler == Vector3.Zero ? restRotation[i] : restRotation[i] * Euler.ToQuaternion(p.euler);
+                j.SetLocalPositionAndRotation(restPosition[i] + p.offset, turn);
+                Vector3 size = restScale[i] * p.scale;
+                if (j.localScale != size) j.localScale = size;
             }
         }
 

@@ -19,7 +19,7 @@ namespace Dravion
 
         /// <summary>A placement for the shapes placed by a matrix: scaled, then turned (Euler degrees), then moved.</summary>
         public static Matrix4x4 At(Vector3 position, Vector3 scale, Vector3 euler = default) =>
-            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(position);
+            Transform.TRS(position, Euler.ToQuaternion(euler), scale);
 
         /// <summary>A box of that size around centre, turned by rotation.</summary>
         public LowPolyMesh Box(Vector3 centre, Vector3 size, Color c) => Box(centre, size, c, Quaternion.Identity);

@@ -1,29 +1,23 @@
 using System.Collections.Generic;
+using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
-    /// <summary>A drop that remembers who offered to pick it up.</summary>
-    sealed class PickedItem : ActorData
-    {
-        public XActor? picker;
-
-        public PickedItem(XActor item) : base(item) { }
-
-        public override void OnTrigger_ByTarget(XActor origin, XActor target) => picker = origin;
-    }
-
     [Collection("Engine")]
     public sealed class ChiefActionTests : ActionTest
     {
-        static PickedItem Drop(float x, float y)
+        /// <summary>An experience gem lying at (x, y): gems need no landing, so the chief can take it at once.</summary>
+        static ActorData_Item Drop(float x, float y)
         {
             XActor item = ActorManager.Item.Creat(0);
             item.SetPosition(x, y, 0, true);
-            return new PickedItem(item);
+            return new ActorData_Item(item).Init(new ItemData { ID = 1, value = 1 }, x, 0, y, 0, 0);
         }
+
+        static bool PickedBy(ActorData_Item drop, XActor chief) => drop.targetId == chief.onlyId;
 
         [Fact]
         public void TheChiefStartsItsSkillsTwoSecondsAfterItsCreation()
@@ -56,25 +50,25 @@ namespace Dravion.Tests.Battle
             TestBuffs.Row(1, "pick_rang_add");
             XActor chief = Chief(10.5f, 10.5f);
             TestBuffs.Add(chief, TestBuffs.Rec(1, 1.5f));
-            var inside = new List<PickedItem> { Drop(8.1f, 8.1f), Drop(12.9f, 12.9f), Drop(8.5f, 12.5f) };
-            var outside = new List<PickedItem> { Drop(13.1f, 10.5f), Drop(10.5f, 7.9f) };
-            PickedItem picked = Drop(10, 10);
+            var inside = new List<ActorData_Item> { Drop(8.1f, 8.1f), Drop(12.9f, 12.9f), Drop(8.5f, 12.5f) };
+            var outside = new List<ActorData_Item> { Drop(13.1f, 10.5f), Drop(10.5f, 7.9f) };
+            ActorData_Item picked = Drop(10, 10);
             picked.actor.SetDeath();
 
             Step(30);
-            foreach (PickedItem d in inside) Assert.Same(chief, d.picker);
-            foreach (PickedItem d in outside) Assert.Null(d.picker);
-            Assert.Null(picked.picker);
+            foreach (ActorData_Item d in inside) Assert.True(PickedBy(d, chief));
+            foreach (ActorData_Item d in outside) Assert.False(PickedBy(d, chief));
+            Assert.False(PickedBy(picked, chief));
         }
 
         [Fact]
         public void ADeadChiefPicksNothingUp()
         {
             XActor chief = Chief(10.5f, 10.5f);
-            PickedItem drop = Drop(10.5f, 10.5f);
+            ActorData_Item drop = Drop(10.5f, 10.5f);
             chief.SetDeath();
             Step(30);
-            Assert.Null(drop.picker);
+            Assert.False(PickedBy(drop, chief));
         }
 
         [Fact]

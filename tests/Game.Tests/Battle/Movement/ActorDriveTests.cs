@@ -190,15 +190,22 @@ namespace Dravion.Tests.Battle.Movement
             Assert.Equal(3, completions);
         }
 
-        [Fact]
-        public void The_sweep_reports_each_target_along_the_path_once()
+        /// <summary>A mover at (3, 5) whose default driver sweeps that radius into found.</summary>
+        static XActor Sweeper(float rang, List<XActor> found)
         {
             XActor a = Fighter(3, 5);
             // The mover passes through its own layer: the targets beside its path neither bend nor slow it.
             a.drive!.def.ignore = (int)eActorLayer.Npc1;
-            var found = new List<XActor>();
-            a.drive.def.collider = new XCollider(a, new TargetData { rang = 0.5f, num = 5 });
+            a.drive.def.collider = new XCollider(a, new TargetData { rang = rang, num = 5 });
             a.drive.def.acCollider = found.Add;
+            return a;
+        }
+
+        [Fact]
+        public void The_sweep_reports_each_target_along_the_path_once()
+        {
+            var found = new List<XActor>();
+            XActor a = Sweeper(0.5f, found);
             XActor[] beside = { Fighter(4, 5.8f), Fighter(5, 4.2f), Fighter(6, 5.8f), Fighter(7.5f, 5) };
             Walk(a, 12, 1, 0);
             Step(0.25f);
@@ -206,6 +213,20 @@ namespace Dravion.Tests.Battle.Movement
             Walk(a, 0, 0, 0);
             Step(0.25f);
             Assert.Equal(new[] { beside[0], beside[1], beside[2] }, found);
+        }
+
+        /// <summary>No frame is drawn in between, as for a mover out of view: each sweep still starts where that step's move began.</summary>
+        [Fact]
+        public void Each_step_sweeps_its_own_path_without_a_frame_between_the_steps()
+        {
+            var found = new List<XActor>();
+            XActor a = Sweeper(0.3f, found);
+            XActor late = Fighter(6.5f, 5.6f);
+            Walk(a, 10, 1, 0);
+            Step(0.1f, 5);
+            Walk(a, 0, 0, 0);
+            Step(0.1f);
+            Assert.Equal(new[] { late }, found);
         }
 
         [Fact]

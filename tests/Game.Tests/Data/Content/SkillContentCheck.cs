@@ -17,6 +17,9 @@ namespace Dravion.Tests.Data
     {
         readonly JsonConfiger<SkillJson> skills;
         string file = "";
+        /// <summary>The actor-scoped key texts that hand-on events and trigger buffs wait for, and those send events raise.</summary>
+        readonly HashSet<string> listened = new();
+        readonly List<(string key, string file)> sent = new();
 
         SkillContentCheck(JsonConfiger<SkillJson> skills) => this.skills = skills;
 
@@ -27,6 +30,7 @@ namespace Dravion.Tests.Data
             c.NamedByTables();
             c.AssetsNamedById("Skills");
             foreach (SkillJson s in skills.list) c.Record(s);
+            c.KeysHeard();
             return c;
         }
 
@@ -74,6 +78,17 @@ namespace Dravion.Tests.Data
 
         void Here(string column) => At(file, 0, column);
 
+        /// <summary>A send is heard by a hand-on event or a trigger buff listening for the same text.</summary>
+        void KeysHeard()
+        {
+            foreach ((string key, string where) in sent)
+            {
+                if (listened.Contains(key)) continue;
+                At(where, 0, "SendObs");
+                Fault("nothing listens for \"" + key + "\"");
+            }
+        }
+
         void Condition(SkillJson s)
         {
             Here("condJson");
@@ -97,6 +112,7 @@ namespace Dravion.Tests.Data
                 if (e.item is null) Fault("no registered item for this kind");
                 if (e.targettype is eTargetFind.local or eTargetFind.local_pos && e.target is null) Fault("a local search without a collider");
                 if (e.type == eSkillEvent.BombOnce && e.target is null) Fault("an explosion without a collider");
+                if (e.item is JInterval { num: > 1 } && e.l == 0) Fault("a repeat whose window ends as it starts repeats only once");
                 Item(e.item);
                 if (e.childs is not null) Events(e.childs);
             }
@@ -114,27 +130,34 @@ namespace Dravion.Tests.Data
                 case JBulletData b:
                     if (b.num < 1) Fault("a bullet event firing no bullet");
                     if (b.move is null) Fault("a bullet without movement");
-                    NeedTemplate(b.res);
-                    NeedTemplate(b.effRes);
+                    NeedFigure(b.res);
+                    NeedEffect(b.effRes);
                     if (b.skillId > 0) NeedSkill(b.skillId);
                     break;
                 case JBombFieldData f:
-                    NeedTemplate(f.res);
+                    // A bomb is an actor with a figure; without a skill the field blasts at once and shows an effect.
+                    if (f.isSkill) NeedFigure(f.res);
+                    else NeedEffect(f.res);
                     if (f.isSkill) NeedSkill(f.skill);
                     break;
                 case JBombOnceData o:
-                    NeedTemplate(o.res);
+                    NeedEffect(o.res);
                     break;
                 case JPlayEffect p:
-                    NeedTemplate(p.res);
+                    NeedEffect(p.res);
                     break;
                 case JCalcBuff c:
                     if (c.per <= 0) Fault("per " + c.per.ToString(CultureInfo.InvariantCulture) + " does nothing");
-                    NeedTemplate(c.hitEff);
+                    NeedEffect(c.hitEff);
                     break;
                 case JCreatPetData pet:
-                    Need(StaticTable.Hero, pet.id);
-                    if (pet.skillId > 0) NeedSkill(pet.skillId);
+                    Pet(pet);
+                    break;
+                case JTriggerChilds { evt: { Length: > 0 } key }:
+                    listened.Add(key);
+                    break;
+                case JSendObs { evt: { Length: > 0 } key }:
+                    sent.Add((key, file));
                     break;
                 case JPlaySkill p:
                     NeedSkill(p.skillId);
@@ -154,14 +177,40 @@ namespace Dravion.Tests.Data
             if (!string.IsNullOrEmpty(name) && !Templates.Has(name)) Fault("no template " + name);
         }
 
+        /// <summary>What an actor is built from: a template with an actor view.</summary>
+        void NeedFigure(string? name)
+        {
+            NeedTemplate(name);
+            if (!string.IsNullOrEmpty(name) && Templates.Get(name) is { } t && t.GetComponent<ActorControl>() is null) Fault(name + " has no actor view");
+        }
+
+        /// <summary>What the effect pool plays: a template with a pooled effect.</summary>
+        void NeedEffect(string? name)
+        {
+            NeedTemplate(name);
+            if (!string.IsNullOrEmpty(name) && Templates.Get(name) is { } t && t.GetComponent<EffectBox>() is null) Fault(name + " is no pooled effect");
+        }
+
+        /// <summary>A pet is a hero with a figure and a tree: without one it stands where it was called and never bites.</summary>
+        void Pet(JCreatPetData pet)
+        {
+            Need(StaticTable.Hero, pet.id);
+            if (pet.skillId > 0) NeedSkill(pet.skillId);
+            if (StaticTable.Hero.Get(pet.id) is not { } hero) return;
+            string id = pet.id.ToString(CultureInfo.InvariantCulture);
+            if (string.IsNullOrEmpty(hero.res)) Fault("pet hero " + id + " has no figure");
+            if (ConfigStyle.Inst?.ai.Get(hero.ai) is null) Fault("pet hero " + id + " has no AI tree " + hero.ai.ToString(CultureInfo.InvariantCulture));
+        }
+
         /// <summary>The Buff row, its effect, the skill of the kinds that play one, and the child record.</summary>
         void NeedBuff(BuffEntity? b)
         {
             if (b is null) return;
             BuffData? row = b.data;
             if (row is null) Fault("buff " + b.buffId.ToString(CultureInfo.InvariantCulture) + " is not in Buff");
-            NeedTemplate(b.res);
+            NeedEffect(b.res);
             if (row is { datatype: "buff_skill" or "buff_trigger" } or { bufftype: "pet_skill_id" }) NeedSkill(b.v_int);
+            if (row is { datatype: "buff_trigger" } && b.getString("obs", "") is { Length: > 0 } obs) listened.Add(obs);
             NeedBuff(b.child);
         }
 

@@ -85,6 +85,15 @@ namespace Dravion.Tests.Data
                   {"type":"Shake","item":{"audio":"no_such_sound"}}]}
                 """);
             env.Write("Skills/wrong_name.json", """{"id":5002,"cd":500,"eventList":[{"type":"CreatPet","item":{"id":77777}}]}""");
+            env.Write("Skills/5003.json", """
+                {"id":5003,"cd":500,"eventList":[
+                  {"type":"CreatBullet","item":{"num":1,"res":"Effects/Hit","effRes":"Bullets/Arrow","move":{"movetype":"Speed","speed":10,"dis":5}}},
+                  {"type":"IntervalTrigger","item":{"time":100,"num":5}},
+                  {"type":"CreatPet","item":{"id":101,"num":1}},
+                  {"type":"UpdateChilds","item":{"evt":"heard"}},
+                  {"type":"SendObs","item":{"evt":"heard"}},
+                  {"type":"SendObs","item":{"evt":"unheard"}}]}
+                """);
             var config = new ConfigStyle();
             config.Init();
 
@@ -100,6 +109,13 @@ namespace Dravion.Tests.Data
             Assert.Contains("Skills/5001.json row 0 column PlaySkill: skill 5099 has no record", faults);
             Assert.Contains("Skills/5001.json row 0 column Shake: no sound Audio/no_such_sound", faults);
             Assert.Contains("Skills/5002.json row 0 column CreatPet: 77777 is not in Hero", faults);
+            Assert.Contains("Skills/5003.json row 0 column CreatBullet: Effects/Hit has no actor view", faults);
+            Assert.Contains("Skills/5003.json row 0 column CreatBullet: Bullets/Arrow is no pooled effect", faults);
+            Assert.Contains("Skills/5003.json row 0 column IntervalTrigger: a repeat whose window ends as it starts repeats only once", faults);
+            Assert.Contains("Skills/5003.json row 0 column CreatPet: pet hero 101 has no figure", faults);
+            Assert.Contains("Skills/5003.json row 0 column CreatPet: pet hero 101 has no AI tree 0", faults);
+            Assert.Contains("Skills/5003.json row 0 column SendObs: nothing listens for \"unheard\"", faults);
+            Assert.DoesNotContain(faults, f => f.Contains("\"heard\"", StringComparison.Ordinal));
             Assert.Contains(faults, f => f.StartsWith("Skill.txt row 100 column ID: skill 100 has no record", StringComparison.Ordinal));
         }
     }

@@ -205,6 +205,26 @@ namespace Dravion.Tests.Data
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
 
+        /// <summary>The skill a level plays is described twice, in its Skill row and in the choice screen's text; they must tell the same.</summary>
+        [Fact]
+        public void EveryEquipmentLevelsSkillRowSaysWhatItsChoiceTextSays()
+        {
+            using var shipped = BattleContentCheck.Shipped();
+            Dictionary<string, LangData> texts = Texts();
+            var faults = new List<string>();
+            foreach (EquipData e in StaticTable.Equip.list)
+            {
+                if (e.EquipSkill <= 0) continue;
+                for (int lv = 1; lv <= e.Max; lv++)
+                {
+                    int skill = e.EquipSkill * 100 + lv;
+                    string? said = texts.TryGetValue("Equip_Desc_" + e.ID + "_" + lv, out LangData? l) ? l.En : null;
+                    if (StaticTable.Skill.Get(skill) is { } row && row.Content != said) faults.Add("Skill.txt row " + skill + " column Content: \"" + row.Content + "\" but the choice text says \"" + said + "\"");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+
         static void AssertFormats(LangData l, int args) => Assert.True(Formats(l, args), l.Tag + " needs more than " + args + " arguments");
 
         static bool Formats(LangData l, int args) => Formats(l.En, args) && Formats(l.Cn, args) && Formats(l.Tw, args);

@@ -26,7 +26,9 @@ namespace Dravion.Tests.Level
 
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.death);
-            Assert.Equal(["ChiefDeath", "GameOver"], raised);
+            // The gems it picks up on the way may level it up first; its death ends the tale.
+            Assert.Equal(["ChiefDeath", "GameOver"], raised[^2..]);
+            Assert.All(raised[..^2], e => Assert.Equal("Level_Up", e));
         }
     }
 }

@@ -112,6 +112,44 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void DrawnColoursFollowTheMaterialItsShaderAndTheShadersDefaultsFromFrameToFrame()
+        {
+            NewCamera("main", 0);
+            MeshRenderer r = NewCube("a", "Standard");
+            Material m = r.sharedMaterial!;
+            Color Drawn() => Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh).Color;
+            Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 0, 1, 1)));
+            host.Step();
+            Assert.Equal(Color.white, Drawn());
+            m.shader = Shader.Find("Test/Tinted")!;
+            host.Step();
+            Assert.Equal(Color.blue, Drawn());
+            Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)));
+            host.Step();
+            Assert.Equal(Color.green, Drawn());
+            m.color = Color.red;
+            host.Step();
+            Assert.Equal(Color.red, Drawn());
+        }
+
+        [Fact]
+        public void TheKeptFrameHoldsExactlyTheLastFramesDrawsWhetherItWasLongerOrShorter()
+        {
+            NewCamera("main", 0);
+            MeshRenderer[] cubes = Array.ConvertAll(new string[300], _ => NewCube("c", "Standard"));
+            host.Step();
+            Assert.Equal(301, host.Backend.LastFrame.Length);
+            for (int i = 1; i < cubes.Length; i++) cubes[i].enabled = false;
+            host.Step();
+            Assert.Equal(2, host.Backend.LastFrame.Length);
+            Assert.Equal(2, host.Backend.LastFrameSpan.Length);
+            foreach (MeshRenderer c in cubes) c.enabled = true;
+            host.Step(2);
+            Assert.Equal(301, host.Backend.LastFrame.Length);
+            Assert.All(host.Backend.LastFrame, c => Assert.True(c.Kind == DrawKind.Camera || c.Mesh is not null));
+        }
+
+        [Fact]
         public void MaterialPropertiesFallBackToTheShaderDefaults()
         {
             Shader.Declare("Test/Rim", 2000, ("_RimColor", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)), ("_Dissolve", ShaderPropertyType.Float, Vector4.Zero));

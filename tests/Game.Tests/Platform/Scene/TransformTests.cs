@@ -69,6 +69,43 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void CachedWorldPlacementsFollowEveryChangeAboveThemWhenReadInAnyOrder()
+        {
+            var root = new GameObject("root").transform;
+            var mid = new GameObject("mid").transform;
+            var leaf = new GameObject("leaf").transform;
+            var other = new GameObject("other").transform;
+            mid.SetParent(root, false);
+            leaf.SetParent(mid, false);
+            mid.localPosition = new Vector3(0, 1, 0);
+            leaf.localPosition = new Vector3(0, 0, 1);
+            Near(new Vector3(0, 1, 1), leaf.position);
+            Near(Vector3.UnitZ, leaf.forward);
+
+            // The grandparent moves while the middle one is read first, then the leaf.
+            root.position = new Vector3(5, 0, 0);
+            Near(new Vector3(5, 1, 0), mid.position);
+            Near(new Vector3(5, 1, 1), leaf.position);
+            Near(new Vector3(0, 0, 1), leaf.InverseTransformPoint(new Vector3(5, 1, 2)));
+
+            // Two changes before any read; then a move in world space through the parent's inverse.
+            root.eulerAngles = new Vector3(0, 90, 0);
+            mid.localScale = new Vector3(2, 2, 2);
+            Near(new Vector3(7, 1, 0), leaf.position);
+            Near(Vector3.UnitX, leaf.forward);
+            Near(new Vector3(0, 0, 1), leaf.InverseTransformPoint(new Vector3(9, 1, 0)));
+            leaf.position = new Vector3(9, 1, 0);
+            Near(new Vector3(0, 0, 2), leaf.localPosition);
+            Near(new Vector3(9, 1, 0), leaf.position);
+
+            // A new parent that has been placed as often as the old one: the leaf still follows it.
+            other.position = new Vector3(0, 0, -3);
+            Near(new Vector3(0, 0, -3), other.position);
+            leaf.SetParent(other, false);
+            Near(new Vector3(0, 0, -1), leaf.position);
+        }
+
+        [Fact]
         public void LookAtPointsForwardAtTheTarget()
         {
             var t = new GameObject("t").transform;

@@ -31,7 +31,7 @@ namespace Dravion.Actor
             for (int i = 0; i < items.Count; i++)
             {
                 XActor item = items[i];
-                if (!item.death) item.data?.OnTrigger_ByTarget(actor, item);
+                if (!item.death && item.data is ActorData_Item drop) drop.OnTrigger_ByTarget(actor);
             }
         }
 

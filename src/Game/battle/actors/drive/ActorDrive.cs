@@ -28,7 +28,6 @@ namespace Dravion.Actor
         public float mass = 1;
         /// <summary>The share of its own move the actor keeps when it shoves others (0 to 0.96).</summary>
         public float pushAtten;
-        NavMeshPathWrap? _pathWrap;
         /// <summary>The last move was bent or stopped by the edge of the mesh.</summary>
         public bool isCollider;
         /// <summary>The drivers' ignore bits of this step.</summary>
@@ -41,15 +40,19 @@ namespace Dravion.Actor
         public Vector2 moveDir;
         /// <summary>The logic frame of the last push received; none yet at first.</summary>
         public int lastMoveOnceFrame = -1;
+        /// <summary>Where the last step's move began; the actor's own last position only moves on with a rendered frame.</summary>
+        Vector2 stepStart;
 
         public ActorDrive(DriveBase def, XActor actor)
         {
             this.def = def;
             this.actor = actor;
             isDefBase = def.GetType() == typeof(DriveBase);
+            actor.pathPlanner.ClearFind();
         }
 
-        public NavMeshPathWrap pathWrap => _pathWrap ??= new NavMeshPathWrap();
+        /// <summary>The path planner of the actor's shell, started afresh with every driver.</summary>
+        public NavMeshPathWrap pathWrap => actor.pathPlanner;
 
         public bool isMoveing => def.isMoveing;
 
@@ -88,6 +91,7 @@ namespace Dravion.Actor
         /// <summary>One logic step of movement; true when <see cref="UpdateTrigger"/> must run at the start of the next step.</summary>
         public virtual bool Update(float dt)
         {
+            stepStart = actor.position;
             detalDis = 0;
             detalProgress = 1;
             ignoreMask.Clear();
@@ -142,7 +146,7 @@ namespace Dravion.Actor
         /// </summary>
         public virtual void UpdateTrigger()
         {
-            Vector2 start = actor.lastPosition, face = actor.forward;
+            Vector2 start = stepStart, face = actor.forward;
             def.CheckTrigger(detalDis, moveDir.X, moveDir.Y, start, face);
             if (def.isComplete) def.OnComplete(true);
             for (int i = list.Count - 1; i >= 0; i--)
