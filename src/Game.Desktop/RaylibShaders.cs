@@ -35,26 +35,26 @@ void main()
         // Fixed places for the per-copy attributes, clear of those raylib binds the mesh's own arrays to.
         public const int InstanceModelAt = 8, InstanceColorAt = 12, InstanceEmissionAt = 13;
 
-        const string InstancedVertex = @"#version 330
+        static readonly string InstancedVertex = $@"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
-layout(location = 8) in mat4 instanceTransform;
-layout(location = 12) in vec4 instanceColor;
-layout(location = 13) in vec3 instanceEmission;
+layout(location = {InstanceModelAt}) in mat4 instanceTransform;
+layout(location = {InstanceColorAt}) in vec4 instanceColor;
+layout(location = {InstanceEmissionAt}) in vec3 instanceEmission;
 uniform mat4 mvp;
 out vec3 fragNormal;
 out vec4 fragColor;
 flat out vec4 fragTint;
 flat out vec3 fragEmission;
 void main()
-{
+{{
     fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
     fragColor = vertexColor;
     fragTint = instanceColor;
     fragEmission = instanceEmission;
     gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-}";
+}}";
 
         // Both vertex stages hand on the draw's or the copy's colour and glow.
         const string LitFragment = @"#version 330

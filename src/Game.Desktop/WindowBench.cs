@@ -19,7 +19,7 @@ namespace Dravion.Desktop
     /// </summary>
     internal static class WindowBench
     {
-        const int Seed = 11, StartUpFrames = 600, Warmup = 120, Frames = 100, Rounds = 3;
+        const int Seed = 11, StartUpFrames = 600, Warmup = 120, Frames = 100, Rounds = 5;
         const float Step = 1f / 60f;
         /// <summary>Spacing of the ring slots the crowd stands on: close enough for all of it to be in view.</summary>
         const float Spacing = 0.9f;
