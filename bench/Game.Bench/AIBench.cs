@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.AI;
@@ -41,9 +40,9 @@ namespace Dravion.Bench
                 BattleBench.Frames(3);
                 var fresh = new XActor[Wave];
                 for (int i = 0; i < Wave; i++) fresh[i] = AddMonster(withAi: false);
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                var timer = BenchTimer.Start();
                 for (int i = 0; i < Wave; i++) fresh[i].ai = ActorManager.aiMgr.AddAi(fresh[i], BossAi, null);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += timer.Stop().bytes;
             }
             Console.WriteLine($"AI trees for {Wave} new monsters, pooled nodes: {bytes / (double)Waves,7:0.0} bytes (mean of {Waves} waves)");
         });

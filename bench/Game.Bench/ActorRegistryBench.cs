@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using Dravion.Actor;
 
 namespace Dravion.Bench
@@ -46,12 +45,11 @@ namespace Dravion.Bench
             List<XActor> all = ActorManager.ActorsArr;
             int every = actors / wave;
             for (int i = 0, marked = 0; i < all.Count && marked < wave; i += every, marked++) all[i].SetDestroy();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
+            var timer = BenchTimer.Start();
             // Frames until one step has run; a frame without a step does no logic.
             while (BattleBench.Frames(1) == 0) { }
-            TimeSpan took = Stopwatch.GetElapsedTime(start);
-            return (took.TotalMilliseconds * 1000, GC.GetAllocatedBytesForCurrentThread() - before);
+            (TimeSpan took, long bytes) = timer.Stop();
+            return (took.TotalMilliseconds * 1000, bytes);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -91,11 +90,9 @@ namespace Dravion.Bench
         /// <summary>Prints the time and the bytes allocated per logic step over the frames.</summary>
         public static void Measure(string what, int frames)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
+            var timer = BenchTimer.Start();
             int steps = Frames(frames);
-            TimeSpan took = Stopwatch.GetElapsedTime(start);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            (TimeSpan took, long bytes) = timer.Stop();
             Console.WriteLine($"{what}: {took.TotalMilliseconds * 1000 / steps,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {bytes} bytes in all)");
         }
     }

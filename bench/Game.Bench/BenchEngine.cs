@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Platform;
 
@@ -18,11 +17,10 @@ namespace Dravion.Bench
         public (double micros, double bytes) Measure(int warmUp, int frames, float dt)
         {
             for (int i = 0; i < warmUp; i++) Engine.Frame(dt);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             for (int i = 0; i < frames; i++) Engine.Frame(dt);
-            sw.Stop();
-            return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
+            (TimeSpan took, long bytes) = timer.Stop();
+            return (took.TotalMilliseconds * 1000 / frames, bytes / (double)frames);
         }
 
         public void Dispose()

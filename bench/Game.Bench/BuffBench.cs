@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using CSTable;
 using Dravion.Actor;
@@ -78,12 +77,10 @@ namespace Dravion.Bench
 
                 // Long enough for every list and the pool to reach the size the fight needs.
                 Run(200);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var sw = Stopwatch.StartNew();
+                var timer = BenchTimer.Start();
                 Run(Steps);
-                sw.Stop();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                Console.WriteLine($"buffs, {Fighters} fighters, {fighters[0].Attrs.mBuffList.Count} buffs each: {sw.Elapsed.TotalMilliseconds * 1000 / Steps,9:0.0} us/step, {bytes / (double)Steps,7:0.0} bytes/step ({sink > 0})");
+                (TimeSpan took, long bytes) = timer.Stop();
+                Console.WriteLine($"buffs, {Fighters} fighters, {fighters[0].Attrs.mBuffList.Count} buffs each: {took.TotalMilliseconds * 1000 / Steps,9:0.0} us/step, {bytes / (double)Steps,7:0.0} bytes/step ({sink > 0})");
             }
             finally
             {

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Platform;
 
@@ -95,12 +94,10 @@ namespace Dravion.Bench
 
             Frames(300);
             steps = 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             Frames(3_000);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"clock step, {Keys * PerKey} subscribers, {Keys} events: {sw.Elapsed.TotalMilliseconds * 1000 / steps,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {cmd.runs} commands)");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"clock step, {Keys * PerKey} subscribers, {Keys} events: {took.TotalMilliseconds * 1000 / steps,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {cmd.runs} commands)");
         }
 
         static void RunPools()
@@ -120,12 +117,10 @@ namespace Dravion.Bench
                 }
             }
             Cycle(50);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             Cycle(Rounds);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"pools, {Round} takes and returns per round: {sw.Elapsed.TotalMilliseconds * 1000 / Rounds,9:0.0} us/round, {bytes / (double)Rounds,7:0.0} bytes/round");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"pools, {Round} takes and returns per round: {took.TotalMilliseconds * 1000 / Rounds,9:0.0} us/round, {bytes / (double)Rounds,7:0.0} bytes/round");
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Text;
 using CSTable;
@@ -39,12 +38,10 @@ namespace Dravion.Bench
 
         static void Measure(string label, int loads)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             for (int i = 0; i < loads; i++) new ConfigStyle().Init();
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"config load, {label,-11}: {sw.Elapsed.TotalMilliseconds / loads,8:0.00} ms/load, {bytes / (double)loads / 1024,9:0.0} KiB/load");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"config load, {label,-11}: {took.TotalMilliseconds / loads,8:0.00} ms/load, {bytes / (double)loads / 1024,9:0.0} KiB/load");
         }
 
         static void WriteFixture(string res)

@@ -69,9 +69,9 @@ namespace Dravion.Bench
         static double Measure(Action frame)
         {
             for (int i = 0; i < Warmup; i++) frame();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             for (int i = 0; i < Frames; i++) frame();
-            return Frames / sw.Elapsed.TotalSeconds;
+            return Frames / timer.Stop().elapsed.TotalSeconds;
         }
 
         /// <summary>The same cubes straight through raylib: one render texture, one lit DrawMesh each, a letterboxed blit.</summary>

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Numerics;
 using Dravion.Platform;
@@ -103,12 +102,10 @@ namespace Dravion.Bench
             fight.shaker = rig.AddComponent<ImpulseSource>();
             // Every walker fades and takes its first parameter once before the count starts.
             host.Step(Walkers + 60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             host.Step(Frames);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"facilities: {sw.Elapsed.TotalMilliseconds * 1000 / Frames,9:0.0} us/frame, {bytes / (double)Frames,7:0.0} bytes/frame");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"facilities: {took.TotalMilliseconds * 1000 / Frames,9:0.0} us/frame, {bytes / (double)Frames,7:0.0} bytes/frame");
             Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Platform;
 
@@ -32,12 +31,10 @@ namespace Dravion.Bench
                 go.transform.localPosition = new System.Numerics.Vector3(i, 0, 0);
             }
             host.Step(60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             host.Step(frames);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"frame loop, {objects,6} objects: {sw.Elapsed.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"frame loop, {objects,6} objects: {took.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
             Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -40,12 +39,10 @@ namespace Dravion.Bench
             }
 
             for (int s = 0; s < 200; s++) Step(s);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             for (int s = 0; s < Steps; s++) Step(s);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"battle maths, {Actors} actors: {sw.Elapsed.TotalMilliseconds * 1000 / Steps,9:0.0} us/step, {bytes / (double)Steps,7:0.0} bytes/step");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"battle maths, {Actors} actors: {took.TotalMilliseconds * 1000 / Steps,9:0.0} us/step, {bytes / (double)Steps,7:0.0} bytes/step");
         }
 
         /// <summary>A path that swings aside and back with a hop, its keys weighted as the records' are.</summary>

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Numerics;
 using Dravion.Platform;
@@ -27,9 +26,9 @@ namespace Dravion.Bench
                 float x = Next(random, 0, Size), z = Next(random, 0, Size), w = Next(random, 0.5f, 2.5f), h = Next(random, 0.5f, 2.5f);
                 layout.obstacles.Add([x - w, z - h, x + w, z - h, x + w, z + h, x - w, z + h]);
             }
-            var bake = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             NavMeshData mesh = NavMeshBaker.Bake(layout);
-            bake.Stop();
+            (TimeSpan bake, _) = timer.Stop();
             NavMesh.AddNavMeshData(mesh);
 
             var from = new Vector3[Samples];
@@ -45,7 +44,7 @@ namespace Dravion.Bench
             Raycast(from, to, Rays);
             FindPaths(from, to, Paths, path);
 
-            Console.WriteLine($"navmesh, {mesh.areas.Length} triangles (first bake, compiling included: {bake.Elapsed.TotalMilliseconds:0} ms):");
+            Console.WriteLine($"navmesh, {mesh.areas.Length} triangles (first bake, compiling included: {bake.TotalMilliseconds:0} ms):");
             Measure("sample", Samples, () => Sample(from, Samples));
             Measure("ray-cast", Rays, () => Raycast(from, to, Rays));
             Measure("path", Paths, () => FindPaths(from, to, Paths, path));
@@ -81,13 +80,10 @@ namespace Dravion.Bench
 
         static void Measure(string what, int count, Func<int> queries)
         {
-            var sw = new Stopwatch();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Start();
+            var timer = BenchTimer.Start();
             int answered = queries();
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"  {count,5} {what,-8} ({answered,4} hit/blocked/complete): {sw.Elapsed.TotalMilliseconds * 1000 / count,8:0.00} us/query, {bytes / (double)count,5:0.0} bytes/query");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"  {count,5} {what,-8} ({answered,4} hit/blocked/complete): {took.TotalMilliseconds * 1000 / count,8:0.00} us/query, {bytes / (double)count,5:0.0} bytes/query");
         }
     }
 }

@@ -27,6 +27,7 @@ namespace Dravion.Bench
             ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
             ("chase", ChaseBench.Run),
+            ("fight", FightBench.Run),
             ("run", RunBench.Run),
         ];
 

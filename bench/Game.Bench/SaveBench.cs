@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Platform;
 
@@ -34,12 +33,10 @@ namespace Dravion.Bench
         static void Measure(string what, int count, int textLength, Action write)
         {
             for (int i = 0; i < 20; i++) write();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             for (int i = 0; i < count; i++) write();
-            sw.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{what} ({textLength} chars): {sw.Elapsed.TotalMilliseconds * 1000 / count,9:0.0} us/write, {allocated / (double)count,10:0} bytes/write");
+            (TimeSpan took, long allocated) = timer.Stop();
+            Console.WriteLine($"{what} ({textLength} chars): {took.TotalMilliseconds * 1000 / count,9:0.0} us/write, {allocated / (double)count,10:0} bytes/write");
         }
 
         static DBData AdvancedSave()

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Platform;
 
@@ -13,7 +12,7 @@ namespace Dravion.Bench
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-start-" + Guid.NewGuid().ToString("N"));
             foreach (bool returning in new[] { false, true })
             {
-                var sw = Stopwatch.StartNew();
+                var timer = BenchTimer.Start();
                 var host = new HeadlessHost(data);
                 DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
                 GameBoot.Start();
@@ -23,9 +22,9 @@ namespace Dravion.Bench
                     host.Step();
                     frames++;
                 }
-                sw.Stop();
+                (TimeSpan took, _) = timer.Stop();
                 string who = returning ? "returning player to the hall" : "new player to the first fight";
-                Console.WriteLine($"start-up headless, {who}: {sw.Elapsed.TotalMilliseconds,7:0.0} ms, {frames} frames");
+                Console.WriteLine($"start-up headless, {who}: {took.TotalMilliseconds,7:0.0} ms, {frames} frames");
                 Steady(host, returning ? "the hall" : "a run");
                 if (GameStart.Inst is { } gs && gs.state == 2) UIManager.QuitFight();
                 // The next start finds the saved guide step and goes to the hall.
@@ -42,12 +41,10 @@ namespace Dravion.Bench
         {
             host.Step(120);
             const int frames = 600;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            var timer = BenchTimer.Start();
             host.Step(frames);
-            sw.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"steady frame in {where}: {sw.Elapsed.TotalMilliseconds * 1000 / frames,7:0.0} us/frame, {bytes / (double)frames,8:0.0} bytes/frame");
+            (TimeSpan took, long bytes) = timer.Stop();
+            Console.WriteLine($"steady frame in {where}: {took.TotalMilliseconds * 1000 / frames,7:0.0} us/frame, {bytes / (double)frames,8:0.0} bytes/frame");
         }
     }
 }

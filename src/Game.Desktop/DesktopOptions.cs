@@ -7,13 +7,14 @@ namespace Dravion.Desktop
     internal sealed class DesktopOptions
     {
         public const string Usage =
-            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--fullscreen]\n" +
+            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen]\n" +
             "       Game.Desktop --check-png FILE\n" +
             "       Game.Desktop --check-fight FILE";
 
         /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
         public int Frames;
         public string? Screenshot;
+        public readonly TimedScreenshots TimedShots = new();
         public string? DataDir;
         public bool Fullscreen;
         public string? CheckPng;
@@ -47,6 +48,7 @@ namespace Dravion.Desktop
                     case "--screenshot":
                         o.Screenshot = Path.GetFullPath(v);
                         break;
+                    case "--screenshot-at": error = o.TimedShots.Add(v); break;
                     case "--data-dir":
                         o.DataDir = Path.GetFullPath(v);
                         break;

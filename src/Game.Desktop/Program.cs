@@ -37,7 +37,7 @@ namespace Dravion.Desktop
                     return 1;
                 }
                 GameBoot.Start();
-                Run(engine, o.Frames);
+                Run(engine, o.Frames, o.TimedShots);
                 if (o.Screenshot is not null) SaveScreenshot(o.Screenshot, engine.Log);
             }
             finally
@@ -48,7 +48,8 @@ namespace Dravion.Desktop
             return 0;
         }
 
-        static void Run(Engine engine, int maxFrames)
+        /// <summary>Frames until the window closes, the game quits, maxFrames pass or the last timed picture is taken.</summary>
+        static void Run(Engine engine, int maxFrames, TimedScreenshots shots)
         {
             var pacing = new FramePacing();
             for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
@@ -56,11 +57,14 @@ namespace Dravion.Desktop
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 pacing.Apply();
                 engine.Frame(Raylib.GetFrameTime());
+                if (!shots.Any) continue;
+                shots.AfterFrame(engine.Log);
+                if (shots.Done) break;
             }
         }
 
         /// <summary>The window as last shown, read back after the frame's buffer swap.</summary>
-        static void SaveScreenshot(string path, EngineLog log)
+        internal static void SaveScreenshot(string path, EngineLog log)
         {
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

@@ -38,6 +38,27 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void AScanGivesItsBlockAsItStoodWhenItBeganThoughActorsMoveBetweenItsCellsMeanwhile()
+        {
+            XActor a = At(10.5f, 10.5f), b = At(11.5f, 10.5f), c = At(12.5f, 10.5f), outside = At(20.5f, 10.5f);
+            var expected = new List<XActor>(ActorManager.Npc.GetByGrid(11.5f, 10.5f, 1, 1, -1, null));
+            Assert.Equal(new[] { a, b, c }, expected);
+
+            ActorManager.GridScan scan = ActorManager.Npc.BeginScan(11.5f, 10.5f, 1, 1, -1, null);
+            var read = new List<XActor>();
+            Assert.True(scan.Next(out XActor first));
+            read.Add(first);
+            // One goes ahead into a cell still to be read, one back into a cell already read, one in from outside.
+            a.SetPosition(12.6f, 10.5f, 0, false);
+            c.SetPosition(10.4f, 10.5f, 0, false);
+            outside.SetPosition(12.4f, 10.4f, 0, false);
+            while (scan.Next(out XActor next)) read.Add(next);
+            ActorManager.Npc.EndScan();
+
+            Assert.Equal(expected, read);
+        }
+
+        [Fact]
         public void AnActorAtTheOriginMovingWithinItsCellIsFiledAgainAtTheEnd()
         {
             XActor a = At(0, 0);

@@ -334,5 +334,25 @@ namespace Dravion.Tests.Battle
             Assert.Equal((0, 0, 0), (ActorManager.pool_actor.countActive, ActorManager.pool_tile.countActive, ActorEventPool.countActive));
             Assert.Equal(2791, ActorManager.tileMap.Count);
         }
+
+        [Fact]
+        public void APooledHeroRecordIsClearedAtRemovalAndReusedOnlyOnceItsShellIsBackInThePool()
+        {
+            XActor pet = ActorManager.Npc.Creat(0);
+            ActorData_Hero first = ActorData_Hero.Take(pet);
+            (first.type, first.level, first.targetId, first.haveNumLimit) = (eNpcType.Pet, 7, 42, true);
+            pet.SetDestroy();
+            ActorManager.UpdateAll(0.03f);
+            // Removed: the record is cleared, but no spawn gets it while the removed actor may still be held.
+            Assert.Equal((eNpcType.Player, 1, -1, false), (first.type, first.level, first.targetId, first.haveNumLimit));
+            Assert.NotSame(first, ActorData_Hero.Take(ActorManager.Npc.Creat(0)));
+
+            ActorManager.UpdateAll(0.03f);
+
+            XActor next = ActorManager.Npc.Creat(0);
+            Assert.Same(first, ActorData_Hero.Take(next));
+            Assert.Same(first, next.data);
+            Assert.True(first.isReset);
+        }
 }
 }

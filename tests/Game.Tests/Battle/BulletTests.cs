@@ -37,7 +37,7 @@ namespace Dravion.Tests.Battle
             return a;
         }
 
-        ActorData_Bullet Shoot(eBulletFlags flags, int hp, string move, XActor? target = null, int skillId = 0)
+        ActorData_Bullet Shoot(eBulletFlags flags, int hp, string move, XActor? target = null, int skillId = 0, bool pooled = false)
         {
             var record = new JBulletData
             {
@@ -48,7 +48,9 @@ namespace Dravion.Tests.Battle
             b.ownerId = owner.onlyId;
             b.camp = owner.camp;
             b.SetPosition(0, 0, 0, true);
-            var bullet = new ActorData_Bullet(b, new Vector2(1, 0), record, target, 1, Vector3.Zero);
+            ActorData_Bullet bullet = pooled
+                ? ActorData_Bullet.Take(b, new Vector2(1, 0), record, target, 1, Vector3.Zero)
+                : new ActorData_Bullet(b, new Vector2(1, 0), record, target, 1, Vector3.Zero);
             bullet.triggerFun = (_, hit) => hits.Add(hit);
             bullet.Reset();
             return bullet;
@@ -139,6 +141,35 @@ namespace Dravion.Tests.Battle
             Assert.Equal(first, hits[0]);
             Assert.Equal(3, new HashSet<XActor>(hits).Count);
             Assert.True(b.actor.CanDestroy);
+        }
+
+        [Fact]
+        public void A_pooled_chain_bullet_comes_back_as_new_and_chains_through_the_same_targets_again()
+        {
+            XActor first = Target(3);
+            Target(4.5f);
+            Target(3, 1.5f);
+            Target(4.5f, 1.5f);
+            ActorData_Bullet b = Shoot(eBulletFlags.Chain, 3, "{\"movetype\":\"FollowSpeed\",\"speed\":10}", first, pooled: true);
+            Fly(b);
+            var firstRun = new List<XActor>(hits);
+            XCollider flown = b.collider!;
+            int flownId = flown.id;
+            // Removed in one step, its shell and record back in their pools after the next.
+            Step(30);
+            Step(30);
+            Assert.Null(b.collider);
+            Assert.Null(b.drive);
+            Assert.Null(b.mEvent);
+            hits.Clear();
+            ActorData_Bullet again = Shoot(eBulletFlags.Chain, 3, "{\"movetype\":\"FollowSpeed\",\"speed\":10}", first, pooled: true);
+            Assert.Same(b, again);
+            Assert.Equal(3, again.hp);
+            Fly(again);
+            Assert.Equal(firstRun, hits);
+            // Its collider is made again for the new flight, with a new id.
+            Assert.Same(flown, again.collider);
+            Assert.NotEqual(flownId, flown.id);
         }
 
         [Fact]

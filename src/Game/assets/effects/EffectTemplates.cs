@@ -191,7 +191,7 @@ namespace Dravion
             pool.gemPs = burst.AddTo(gem);
             step.layer = print.layer = gem.layer = layer;
 
-            pool.shadowInst = Batch(root, "ShadowInst", Mesh.GetPrimitive(PrimitiveType.Cylinder), new Material("Transparent") { color = new Color(0f, 0f, 0f, 0.35f) });
+            pool.shadowInst = Batch(root, "ShadowInst", ShadowDisc.Build(), ShadowDisc.BuildMaterial());
             // The batch draws the very gem of the item's view.
             pool.gemTemp = Templates.Get(ItemFigures.ExpGem);
             pool.gemInst = Batch(root, "GemInst", pool.gemTemp?.GetComponent<MeshFilter>()?.sharedMesh ?? Mesh.GetPrimitive(PrimitiveType.Cube), ItemFigures.GemMaterial());

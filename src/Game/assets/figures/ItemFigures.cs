@@ -16,6 +16,7 @@ namespace Dravion
         static readonly Color Iron = new(0.45f, 0.47f, 0.5f), Red = new(0.9f, 0.15f, 0.2f);
 
         public static readonly Color GemColour = new(0.3f, 1f, 0.65f);
+        const float GemShadow = 0.35f;
 
         public static void Register()
         {
@@ -90,10 +91,10 @@ namespace Dravion
             root.AddComponent<MeshRenderer>().sharedMaterial = GemMaterial();
             // The gem floats half a unit up; its shadow lies on the ground below.
             GameObject shadow = root.AddChild(ShadowNode);
-            shadow.AddComponent<MeshFilter>().sharedMesh = Mesh.GetPrimitive(PrimitiveType.Cylinder);
-            shadow.AddComponent<MeshRenderer>().sharedMaterial = new Material("Transparent") { color = new Color(0, 0, 0, 0.35f) };
+            shadow.AddComponent<MeshFilter>().sharedMesh = ShadowDisc.Build();
+            shadow.AddComponent<MeshRenderer>().sharedMaterial = ShadowDisc.BuildMaterial();
             shadow.transform.localPosition = new Vector3(0, -0.49f, 0);
-            shadow.transform.localScale = new Vector3(0.35f, 0.005f, 0.35f);
+            shadow.transform.localScale = new Vector3(GemShadow / ShadowDisc.Diameter);
             shadow.SetActive(false);
             root.AddComponent<ActorControl>().shadowScale = 0.4f;
             return root;

@@ -10,8 +10,22 @@ namespace Dravion.Actor
         public Skill? parentSkill;
         public XActor? target;
 
+        /// <summary>For the pool.</summary>
+        public ActorData_Bomb() { }
+
         /// <summary>The window of the record, scaled down by the placing event's time scale.</summary>
-        public ActorData_Bomb(XActor actor, JBombFieldData record, Skill? parent, XActor? target, float scale) : base(actor)
+        public ActorData_Bomb(XActor actor, JBombFieldData record, Skill? parent, XActor? target, float scale) : base(actor) =>
+            Arm(record, parent, target, scale);
+
+        /// <summary>A pooled bomb record on the actor, armed as a new one would be.</summary>
+        public static ActorData_Bomb Take(XActor actor, JBombFieldData record, Skill? parent, XActor? target, float scale)
+        {
+            ActorData_Bomb b = Take<ActorData_Bomb>(actor);
+            b.Arm(record, parent, target, scale);
+            return b;
+        }
+
+        void Arm(JBombFieldData record, Skill? parent, XActor? target, float scale)
         {
             this.target = target;
             parentSkill = parent;
@@ -30,5 +44,13 @@ namespace Dravion.Actor
         }
 
         public override void OnFinish(bool isBreak) => actor.SetDestroy();
+
+        public override void OnClear()
+        {
+            skillId = 0;
+            parentSkill = null;
+            target = null;
+            base.OnClear();
+        }
     }
 }

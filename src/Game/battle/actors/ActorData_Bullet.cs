@@ -15,7 +15,7 @@ namespace Dravion.Actor
         public SkillEvent_CreatBullet? mEvent;
         /// <summary>The locked target's id, -1 for none.</summary>
         public int targetId;
-        public JBulletData data;
+        public JBulletData data = null!;
         /// <summary>Hits left.</summary>
         public int hp;
         public XCollider? collider;
@@ -30,7 +30,27 @@ namespace Dravion.Actor
         /// <summary>Targets the chain has chosen.</summary>
         public HashSet<int>? targetHash;
 
-        public ActorData_Bullet(XActor actor, Vector2 dir, JBulletData record, XActor? target, float scale, Vector3 targetPos) : base(actor)
+        // The driver's hooks, made once per record object: a pooled bullet hands the same ones to every driver it flies.
+        AcHandler<XActor, bool>? endCheck;
+        AcHandler<XActor>? onCollider;
+        // The collider of the last flight, made again for the next one.
+        XCollider? ownCollider;
+
+        /// <summary>For the pool.</summary>
+        public ActorData_Bullet() { }
+
+        public ActorData_Bullet(XActor actor, Vector2 dir, JBulletData record, XActor? target, float scale, Vector3 targetPos) : base(actor) =>
+            Arm(dir, record, target, targetPos);
+
+        /// <summary>A pooled bullet record on the actor, armed as a new one would be.</summary>
+        public static ActorData_Bullet Take(XActor actor, Vector2 dir, JBulletData record, XActor? target, float scale, Vector3 targetPos)
+        {
+            ActorData_Bullet b = Take<ActorData_Bullet>(actor);
+            b.Arm(dir, record, target, targetPos);
+            return b;
+        }
+
+        void Arm(Vector2 dir, JBulletData record, XActor? target, Vector3 targetPos)
         {
             hp = 1;
             data = record;
@@ -59,12 +79,12 @@ namespace Dravion.Actor
                 actor.Skills.Add(data.skillId, 1, 1, null);
                 if (!Has(eBulletFlags.EndSkill)) PlaySkill();
             }
-            if (drive is not null) drive.CompleteFun = EndCheck;
-            if (data.target is { } rule) collider = new XCollider(actor, rule);
+            if (drive is not null) drive.CompleteFun = endCheck ??= EndCheck;
+            if (data.target is { } rule) collider = ownCollider = ownCollider?.Rebind(actor, rule) ?? new XCollider(actor, rule);
             if (drive is not null && !isLockTarget && data.hp > 0)
             {
                 drive.collider = collider;
-                drive.acCollider = OnCollider;
+                drive.acCollider = onCollider ??= OnCollider;
             }
         }
 
@@ -167,7 +187,22 @@ namespace Dravion.Actor
             triggerFun = null;
             targetId = -1;
             actor.SetDestroy();
-            targetHash = null;
+            targetHash?.Clear();
+        }
+
+        /// <summary>Back to a new bullet's state for the pool; the chain's set is kept, empty.</summary>
+        public override void OnClear()
+        {
+            mEvent = null;
+            targetId = 0;
+            data = null!;
+            hp = 0;
+            collider = null;
+            drive = null;
+            triggerFun = null;
+            dtLen = 0;
+            targetHash?.Clear();
+            base.OnClear();
         }
 
         public void PlaySkill()

@@ -36,7 +36,13 @@ namespace Dravion.Actor
         public int targetId = -1;
         public MoveAction? move;
 
+        /// <summary>For the pool.</summary>
+        public ActorData_Hero() { }
+
         public ActorData_Hero(XActor actor) : base(actor) { }
+
+        /// <summary>A pooled hero record bound to the actor, as a new one: pets and monsters come and go all through a run.</summary>
+        public static ActorData_Hero Take(XActor actor) => Take<ActorData_Hero>(actor);
 
         /// <summary>The experience bar's fill; 0 while no next level is known, rather than a division by zero.</summary>
         public float exp_progress => nextExp > 0 ? (float)curExp / nextExp : 0f;
@@ -69,6 +75,24 @@ namespace Dravion.Actor
             if (lv <= 0 && config.initLevel > 0) level = config.initLevel;
             addAction(config, lvInfo);
             return this;
+        }
+
+        /// <summary>Back to a new record's state for the pool.</summary>
+        public override void OnClear()
+        {
+            attrHp = null;
+            hud = null;
+            type = default;
+            level = 1;
+            curExp = nextExp = gold = 0;
+            config = null;
+            LvInfoId = 0;
+            haveNumLimit = false;
+            targetId = -1;
+            move = null;
+            title = null;
+            titleLevel = 0;
+            base.OnClear();
         }
 
         void addAction(HeroData row, LevelInfoData? lvInfo)

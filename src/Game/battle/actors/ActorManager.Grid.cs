@@ -7,7 +7,7 @@ namespace Dravion.Actor
 {
     /// <summary>
     /// One kind's registry: its actors in creation order and, for fighters and items, a square grid of
-    /// pooled cells holding the ids of the actors standing in them, for neighbourhood queries.
+    /// pooled cells holding the actors standing in them, for neighbourhood queries.
     /// </summary>
     public partial class ActorManager
     {
@@ -100,56 +100,48 @@ namespace Dravion.Actor
                 return;
             }
             if (!isDelete && (oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
+            int index = nx * gNum + ny;
+            if (openScans > 0) FreezeScans(actor.gridX >= 0 ? actor.gridX * gNum + actor.gridY : -1, isDelete ? -1 : index);
             if (actor.gridX >= 0)
             {
                 int old = actor.gridX * gNum + actor.gridY;
                 GridData? cell = grids[old];
                 if (cell is not null)
                 {
-                    cell.list.Remove(actor.onlyId);
+                    cell.list.Remove(actor);
                     if (cell.list.Count == 0) ReleaseCell(old);
                 }
                 actor.gridX = -1;
             }
             if (isDelete) return;
-            int index = nx * gNum + ny;
             GridData target = grids[index] ??= pool_tile.Get();
-            target.list.Add(actor.onlyId);
+            target.list.Add(actor);
             actor.gridX = nx;
             actor.gridY = ny;
         }
 
         /// <summary>
         /// The actors of the (2 cellsX + 1) × (2 cellsZ + 1) cells around (x, y), outer loop over x, each
-        /// cell from its last id to its first; never ownerId, nor an actor whose layer is in ignore. The
+        /// cell from its last actor to its first; never ownerId, nor an actor whose layer is in ignore. The
         /// shared result is valid until the next query.
         /// </summary>
         public List<XActor> GetByGrid(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
             tempArr.Clear();
-            if (!hasGrid) return tempArr;
+            GridWalk walk = Walk(x, y, cellsX, cellsZ, ownerId, ignore);
+            while (walk.MoveNext()) tempArr.Add(walk.Current);
+            return tempArr;
+        }
+
+        /// <summary>The actors <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list, read one by one from the cells; valid while nothing moves.</summary>
+        public GridWalk Walk(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
+        {
+            if (!hasGrid) return default;
             (int cx, int cz) = GetGridXY(x, y);
             // Only the cells inside the grid are visited, in the same order.
             int x0 = (int)Math.Max((long)cx - cellsX, 0), x1 = (int)Math.Min((long)cx + cellsX, gNum - 1);
             int z0 = (int)Math.Max((long)cz - cellsZ, 0), z1 = (int)Math.Min((long)cz + cellsZ, gNum - 1);
-            for (int gx = x0; gx <= x1; gx++)
-            {
-                for (int gz = z0; gz <= z1; gz++)
-                {
-                    GridData? cell = grids[gx * gNum + gz];
-                    if (cell is null) continue;
-                    List<int> ids = cell.list;
-                    for (int k = ids.Count - 1; k >= 0; k--)
-                    {
-                        int id = ids[k];
-                        if (id == ownerId) continue;
-                        XActor? a = Get(id);
-                        if (a is null || (ignore is not null && ignore.Has(a.layer))) continue;
-                        tempArr.Add(a);
-                    }
-                }
-            }
-            return tempArr;
+            return new GridWalk(grids, gNum, x0, x1, z0, z1, ownerId, ignore?.value ?? 0);
         }
 
         /// <summary>The same with ranges in world units, rounded up to whole cells; no ignore mask.</summary>

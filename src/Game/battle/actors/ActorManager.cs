@@ -40,7 +40,7 @@ namespace Dravion.Actor
         /// <summary>Results shared by the queries: each call empties and refills the same list.</summary>
         public static readonly List<XActor> tempArr = new(NeighbourRoom), _targets = new();
         /// <summary>Actors to reuse; an actor comes back one whole step after its removal.</summary>
-        public static readonly ObjectPool<XActor> pool_actor = new();
+        public static readonly ObjectPool<XActor> pool_actor = new(null, static a => a.ReleaseSpentData());
 
         // Removed in this step and in the last one; the older ones go back to the pool at the end of each step.
         static List<XActor> removedNow = new(), removedBefore = new();

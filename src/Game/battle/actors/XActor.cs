@@ -12,7 +12,7 @@ namespace Dravion.Actor
     /// Actors are pooled by the registry: a removed actor keeps its marks for one whole logic step before it
     /// can be handed out again, so whoever still holds it sees it dead and lets it go.
     /// </summary>
-    public class XActor : ObjectId
+    public sealed class XActor : ObjectId
     {
         public int ownerId = -1;
         ActorManager? _manager;
@@ -25,7 +25,10 @@ namespace Dravion.Actor
         public ActorControl? control;
         Skills? _skills;
         public ActorData? data;
+        ActorData? spentData;
         public ActorDrive? drive;
+        /// <summary>Made with the shell and kept through its pooled lives, so neither a spawn nor a first blocked move allocates one.</summary>
+        internal readonly NavMeshPathWrap pathPlanner = new();
         public AITree? ai;
         ActorAttrs? _attrs;
         /// <summary>1 while the scene object stands on the logic position, else the last factor used.</summary>
@@ -124,7 +127,8 @@ namespace Dravion.Actor
             _state.Clear();
             resName = "";
             control = null;
-            _skills = null;
+            // Pooled actors keep their skill list, emptied, so a spawn makes none.
+            _skills?.Recycle();
             data = null;
             drive = null;
             ai = null;
@@ -137,6 +141,13 @@ namespace Dravion.Actor
             gridX = -1;
             gridY = 0;
             leftKind = leftRegistry = false;
+        }
+
+        /// <summary>The removed actor goes back to the actor pool: so does its record, when it came from the node pool.</summary>
+        internal void ReleaseSpentData()
+        {
+            spentData?.ReturnToPool();
+            spentData = null;
         }
 
         /// <summary>Initialises the child actions, then asks the bridge for the scene object of res.</summary>
@@ -269,9 +280,10 @@ namespace Dravion.Actor
             _skills?.Destroy();
             _attrs?.Destroy();
             data?.Clear();
+            // Kept until the shell goes back to its pool: whoever still holds the record meanwhile finds it cleared, not reused.
+            spentData = data;
             data = null;
             drive = null;
-            _skills = null;
             ownerId = -1;
             if (control) LogicBridge.ReleasePrefab(resName, control!);
             control = null;

@@ -187,6 +187,14 @@ namespace Dravion.Actor
             _normal = null;
         }
 
+        /// <summary>A pooled actor's next life: no skills and none played, as new.</summary>
+        public void Recycle()
+        {
+            mList.Clear();
+            _normal = null;
+            _cur = null;
+        }
+
         /// <summary>Appends one developer line per skill: its id and cooldown.</summary>
         public void GetGMInfo(StringBuilder sb)
         {

@@ -71,7 +71,8 @@ namespace Dravion
         public static XActor CreatRole(int _id, int _heroId, eNpcType t, Vector3 pos, Vector2 dir, int lv, int camp, bool limit, CreatNpcBase? creatData)
         {
             XActor ac = ActorManager.Npc.Creat(_id);
-            var hero = new ActorData_Hero(ac) { haveNumLimit = limit };
+            ActorData_Hero hero = ActorData_Hero.Take(ac);
+            hero.haveNumLimit = limit;
             ac.groundH = pos.Y;
             ac.camp = camp;
             ac.SetPosition(pos.X, pos.Z, pos.Y, true);

@@ -100,5 +100,24 @@ namespace Dravion.Tests.Assets
             // Gems are opaque and draw before the see-through shadows.
             Assert.Equal((2, 1), (draws[0].InstanceCount, draws[1].InstanceCount));
         }
+
+        [Fact]
+        public void TheShadowBatchDrawsAFlatDiscHalfAUnitAcross()
+        {
+            // The batch scales evenly: a round primitive would stand a dark column around every monster.
+            EffectTemplates.Register();
+            Mesh disc = CTPool.Inst!.shadowInst!.mesh!;
+            Assert.Null(disc.Primitive);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (Vector3 v in disc.vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            Vector3 size = max - min;
+            Assert.Equal(ShadowDisc.Diameter, size.X, 0.01f);
+            Assert.Equal(ShadowDisc.Diameter, size.Z, 0.01f);
+            Assert.True(size.Y < size.X / 20, "the disc is " + size.Y + " thick");
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Dravion.Actor
@@ -10,11 +12,14 @@ namespace Dravion.Actor
     /// </summary>
     public class XCollider
     {
-        public readonly int id;
-        public readonly XActor owner;
-        public readonly TargetData data;
+        public int id { get; private set; }
+        public XActor owner { get; private set; }
+        public TargetData data { get; private set; }
+        // Room for the rule's number of targets from the start, so a skill's first hit in a fight allocates nothing.
+        const int TargetRoom = 32;
+
         /// <summary>The targets collected so far, in the order found.</summary>
-        public readonly List<XActor> targets = new();
+        public readonly List<XActor> targets;
         /// <summary>Grows the radius and the small circles; back to 1 on <see cref="Reset"/>.</summary>
         public float scale = 1;
         public Vector2 dir;
@@ -24,9 +29,23 @@ namespace Dravion.Actor
 
         public XCollider(XActor owner, TargetData data)
         {
+            targets = new List<XActor>(Math.Clamp(data.num, 1, TargetRoom));
+            Rebind(owner, data);
+        }
+
+        /// <summary>The collider made anew for another owner or rule, with the next collider id, keeping its list.</summary>
+        [MemberNotNull(nameof(owner), nameof(data))]
+        public XCollider Rebind(XActor newOwner, TargetData rule)
+        {
             id = Id.FindCollider.generateNewId();
-            this.owner = owner;
-            this.data = data;
+            owner = newOwner;
+            data = rule;
+            targets.Clear();
+            scale = 1;
+            dir = Vector2.Zero;
+            _startPos = Vector2.Zero;
+            nextResetTime = 0;
+            return this;
         }
 
         public Vector2 startPos => _startPos;

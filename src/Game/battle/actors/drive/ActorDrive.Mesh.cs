@@ -11,17 +11,6 @@ namespace Dravion.Actor
         const int NpcAll = (int)eActorLayer.NpcAll;
         const int NotWalkable = (int)eActorLayer.NotWalkable;
 
-        // One list of neighbours per depth of shoving: a shove fetches the neighbours of the shoved actor
-        // while the shover still walks its own. Kept between steps, so a crowd allocates nothing.
-        static readonly List<List<XActor>> neighbourLists = new();
-        static int pushDepth;
-
-        static ActorDrive() => GameReset.Register(static () =>
-        {
-            neighbourLists.Clear();
-            pushDepth = 0;
-        });
-
         /// <summary>Not pushable without mass, nor by a layer this actor passes through.</summary>
         public bool CanBePush(int layer) => mass > 0 && !ignoreMask.Has(layer);
 
@@ -38,14 +27,14 @@ namespace Dravion.Actor
             if (!actor.death && !ignoreMask.Contains(NpcAll))
             {
                 Vector2 want = actor.position + dir * len;
-                List<XActor> near = Neighbours(want);
-                pushDepth++;
+                // The neighbours as they stood when the move began: the shoves below move them between cells.
+                ActorManager grid = ActorManager.Npc;
+                ActorManager.GridScan near = grid.BeginScan(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
                 try
                 {
-                    for (int i = 0; i < near.Count; i++)
+                    while (near.Next(out XActor b))
                     {
                         if (len < MOVE_DIS_MIN) return 0;
-                        XActor b = near[i];
                         Vector2 d = b.position - actor.position;
                         float r = actor.size + b.size, rr = r * r, dd = d.LengthSquared();
                         if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
@@ -71,7 +60,7 @@ namespace Dravion.Actor
                 }
                 finally
                 {
-                    pushDepth--;
+                    grid.EndScan();
                 }
             }
             if (len < MOVE_DIS_MIN) return 0;
@@ -125,17 +114,6 @@ namespace Dravion.Actor
             actor.SetPosition(p.X, p.Z, h, false);
             isCollider = bent;
             return len;
-        }
-
-        /// <summary>The fighters in the 3 × 3 cells around the point, but this one and the layers it passes through, in a list of this shove's depth.</summary>
-        List<XActor> Neighbours(Vector2 at)
-        {
-            if (pushDepth == neighbourLists.Count) neighbourLists.Add(new List<XActor>(ActorManager.tempArr.Capacity));
-            List<XActor> own = neighbourLists[pushDepth];
-            own.Clear();
-            List<XActor> found = ActorManager.Npc.GetByGrid(at.X, at.Y, 1, 1, actor.onlyId, ignoreMask);
-            for (int i = 0; i < found.Count; i++) own.Add(found[i]);
-            return own;
         }
     }
 }

@@ -28,7 +28,6 @@ namespace Dravion.Actor
         public float mass = 1;
         /// <summary>The share of its own move the actor keeps when it shoves others (0 to 0.96).</summary>
         public float pushAtten;
-        NavMeshPathWrap? _pathWrap;
         /// <summary>The last move was bent or stopped by the edge of the mesh.</summary>
         public bool isCollider;
         /// <summary>The drivers' ignore bits of this step.</summary>
@@ -49,9 +48,11 @@ namespace Dravion.Actor
             this.def = def;
             this.actor = actor;
             isDefBase = def.GetType() == typeof(DriveBase);
+            actor.pathPlanner.ClearFind();
         }
 
-        public NavMeshPathWrap pathWrap => _pathWrap ??= new NavMeshPathWrap();
+        /// <summary>The path planner of the actor's shell, started afresh with every driver.</summary>
+        public NavMeshPathWrap pathWrap => actor.pathPlanner;
 
         public bool isMoveing => def.isMoveing;
 

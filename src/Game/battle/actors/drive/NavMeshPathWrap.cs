@@ -7,18 +7,22 @@ namespace Dravion.Actor
     /// <summary>
     /// A direction toward a point along a path on the navigation mesh. A path is planned only when the way
     /// is blocked, and kept while the point stays near the one it was planned for; its corners are walked
-    /// one by one. The corner buffer and the engine's path object are kept between calls.
+    /// one by one. The corner buffer is the mover's own, kept between calls and lives; every planner computes into
+    /// one shared engine path, whose corners are copied out at once.
     /// </summary>
     public class NavMeshPathWrap
     {
         /// <summary>Closer than this to a corner, the walk goes on to the next one.</summary>
         const float CornerReached = 0.1f;
 
+        static readonly NavMeshPath path = new();
+
+        static NavMeshPathWrap() => GameReset.Register(static () => path.ClearCorners());
+
         /// <summary>The target (x, z) the current path was planned for.</summary>
         public Vector2 tLastPos;
         /// <summary>The corner being walked to; 0 is no path.</summary>
         public int lastIndex;
-        NavMeshPath? path;
         public Vector3[] m_WayPoint = new Vector3[10];
         public int wayPointLength;
 
@@ -65,7 +69,6 @@ namespace Dravion.Actor
         /// <summary>Only a complete path replaces the corners; a partial or invalid one keeps the last.</summary>
         void Plan(Vector3 from, Vector3 to)
         {
-            path ??= new NavMeshPath();
             NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
             if (path.status != NavMeshPathStatus.PathComplete) return;
             ReadOnlySpan<Vector3> corners = path.corners;

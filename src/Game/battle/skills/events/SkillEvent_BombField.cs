@@ -64,7 +64,7 @@ namespace Dravion.Actor
             XActor b = SkillEvent_CreatBullet.SpawnOwned(this, 0);
             b.SetPos(point, false);
             b.SetForward(dir.X, dir.Y);
-            new ActorData_Bomb(b, d, skill, target, time_scale * 0.001f).Reset();
+            ActorData_Bomb.Take(b, d, skill, target, time_scale * 0.001f).Reset();
             b.InitAction(d.res ?? "", false);
         }
     }

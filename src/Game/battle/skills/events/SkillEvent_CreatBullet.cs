@@ -56,7 +56,8 @@ namespace Dravion.Actor
             p = d.GetOffPos(p, i, dir);
             b.SetPos(p, true);
             b.SetForward(dir.X, dir.Y);
-            var bullet = new ActorData_Bullet(b, dir, d, target, time_scale * 0.001f, Vector3.Zero) { mEvent = this };
+            ActorData_Bullet bullet = ActorData_Bullet.Take(b, dir, d, target, time_scale * 0.001f, Vector3.Zero);
+            bullet.mEvent = this;
             bullet.hp += (int)actor.GetBuffsNumber(BulletHpKey, root.baseId);
             bullet.Reset();
             if (childNums > 0) bullet.triggerFun = _trigger ??= TriggerChilds;

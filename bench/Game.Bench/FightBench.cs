@@ -1,0 +1,65 @@
+using System;
+using System.Numerics;
+using CSTable;
+using Dravion.Actor;
+using Dravion.Platform;
+using NavBake;
+
+namespace Dravion.Bench
+{
+    /// <summary>
+    /// Time and bytes allocated per battle step of a fight on the shipped tables and records: 1,000 monsters
+    /// of the shipped melee kind chasing and hitting the chief through their AI in the middle of the obstacle
+    /// map of the movement benchmark, and the chief taking six shipped equipment pieces whose skills shoot
+    /// bullets, place bombs, strike, slow and call a pet. Nobody dies, so the crowd stays whole.
+    /// </summary>
+    public static class FightBench
+    {
+        const int Monsters = 1_000, Monster = 2001, ChiefHero = 1001, ChiefCamp = 1, MonsterCamp = 2;
+        const float Lasting = 1e9f;
+        const float Size = MovementBench.Size;
+        static readonly int[] Pieces = { 111, 121, 201, 202, 204, 205 };
+
+        public static void Run() => BattleBench.Run(static () =>
+        {
+            ConfigStyle.Inst!.Init();
+            var random = new RandomX(3);
+            NavMesh.AddNavMeshData(NavMeshBaker.Bake(MovementBench.Layout(random)));
+            ActorManager.MapSizeX = ActorManager.MapSizeZ = Size;
+            CameraControll cam = new GameObject("camera").AddComponent<CameraControll>();
+            cam.bound = new Bounds(new Vector3(Size / 2, 0, Size / 2), new Vector3(40, 1, 40));
+            cam.cornersMax = new[] { new Vector3(35, 0, 65), new Vector3(65, 0, 65), new Vector3(65, 0, 35), new Vector3(35, 0, 35) };
+            XActor chief = AddChief();
+            for (int i = 0; i < Monsters; i++) AddMonster(random);
+            BattleBench.Frames(3_000);
+            int bullets = ActorManager.Bullet.num;
+            BattleBench.Measure($"fight step, {Monsters} monsters chasing and hitting the chief, the chief with {Pieces.Length} equipment skills", 2_000);
+            Console.WriteLine($"fight: {ActorManager.Npc.num} fighters, {bullets} bullets and bombs in flight before, {ActorManager.Bullet.num} after, " +
+                $"the chief's skills dealing {TotalDamage(chief):0} in all");
+        });
+
+        static float TotalDamage(XActor chief)
+        {
+            float sum = 0;
+            foreach (Skill s in chief.Skills.mList) sum += s.totaldDamage;
+            return sum;
+        }
+
+        /// <summary>The chief made as the level makes it, then taking each piece as the equipment choice does.</summary>
+        static XActor AddChief()
+        {
+            ActorManager.ChiefId++;
+            XActor chief = CreatHeroCmd.CreatRole(ActorManager.ChiefId, ChiefHero, eNpcType.Player, new Vector3(Size / 2, 0, Size / 2), new Vector2(0, 1), 1, ChiefCamp, false, null);
+            chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, Lasting)!.Full();
+            foreach (int id in Pieces) new UIEquipData(StaticTable.Equip.Get(id)!) { lv = 1 }.OnLvUp();
+            return chief;
+        }
+
+        static void AddMonster(RandomX random)
+        {
+            Vector3 at = MovementBench.SpawnPoint(random);
+            XActor a = CreatHeroCmd.CreatRole(0, Monster, eNpcType.Monster, at, random.GetRandomDir(), 1, MonsterCamp, false, null);
+            a.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, Lasting)!.Full();
+        }
+    }
+}
