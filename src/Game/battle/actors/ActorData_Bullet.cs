@@ -201,6 +201,7 @@ namespace Dravion.Actor
             drive = null;
             triggerFun = null;
             dtLen = 0;
+            stepStart = default;
             targetHash?.Clear();
             base.OnClear();
         }
