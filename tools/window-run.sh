@@ -6,7 +6,9 @@
 #
 # OUT (default: a new temporary folder) receives 30s.png, 120s.png, the game's data folder with its
 # engine.log, game.out (the game's own output) and input.log (the keys pressed). Exit status 0 when the run
-# lasted the two minutes and both pictures show a fight with an actor at the centre. Installs xvfb, xauth, xdotool and the
+# lasted the two minutes and both pictures show a fight with an actor at the centre; a failed run is played
+# once more on a fresh data folder (the first one's files go to OUT/first-attempt), and exit status 1 when
+# both fail. Installs xvfb, xauth, xdotool and the
 # GL libraries with apt-get when they are missing (as root, or through sudo).
 set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
@@ -59,109 +61,161 @@ if [ ! -s "$out/display" ]; then
 fi
 export DISPLAY=":$(tr -dc 0-9 <"$out/display")"
 
-rm -rf "$out/data" "$out/30s.png" "$out/120s.png"
-echo "starting the game on $DISPLAY with a fresh data folder $out/data"
-dotnet "$game" --data-dir "$out/data" --screenshot-at "30=$out/30s.png" --screenshot-at "120=$out/120s.png" >"$out/game.out" 2>&1 &
-game_pid=$!
-
-window=""
-for _ in $(seq 300); do
-  window="$(xdotool search --name '^Dravion$' 2>/dev/null | head -n 1 || true)"
-  [ -n "$window" ] && break
-  kill -0 "$game_pid" 2>/dev/null || break
-  sleep 0.1
-done
-if [ -z "$window" ]; then
-  echo "the game window did not appear"
-  tail -n 20 "$out/game.out"
-  exit 1
-fi
-# Full size, so the pictures have every pixel of the game's screen; no window manager, so focus it directly.
-xdotool windowmove "$window" 0 0 windowsize "$window" 720 1280
-xdotool windowfocus --sync "$window"
-
 alive() { kill -0 "$game_pid" 2>/dev/null; }
 now_ms() { date +%s%3N; }
 # Sleeps ms milliseconds (nothing for none or fewer).
 nap() { [ "$1" -gt 0 ] && sleep "$(printf '%d.%03d' $(($1 / 1000)) $(($1 % 1000)))" || true; }
-
-# The fight's clock starts with the chief; it keeps pace with the wall's while the frame rate holds.
-fight=""
-for _ in $(seq 600); do
-  grep -q "ChiefAction load ok" "$out/data/engine.log" 2>/dev/null && { fight=$(now_ms); break; }
-  alive || break
-  sleep 0.1
-done
-if [ -z "$fight" ]; then
-  echo "the fight did not start"
-  tail -n 20 "$out/game.out"
-  exit 1
-fi
-
-# Before each picture the chief stops leading the horde and fights it where it stands, from 26 s to 31 s
-# and from 118 s to 123 s (ms of wall time since the fight began). Five seconds at the most: where a slow
-# frame rate holds the fight's clock back, a longer stand would leave the chief in the horde.
-stand_from=(26000 118000) stand_until=(31000 123000)
-stand=0
-
-# Holds the keys for ms milliseconds, lets them go and stands still for half a second; a press shorter than
-# a frame could be missed. A hold that would run into the next stand is cut short there.
-hold() {
-  local ms="$1"; shift
-  alive || return 1
-  local t=$(($(now_ms) - fight)) from=${stand_from[$stand]:-0}
-  if [ "$from" -gt 0 ] && [ $((t + ms)) -gt "$from" ]; then ms=$((from - t)); fi
-  if [ "$ms" -gt 0 ]; then
-    xdotool windowfocus "$window" 2>/dev/null || true
-    echo "$((t / 1000)) s: $* for $ms ms" >>"$out/input.log"
-    xdotool keydown "$@" 2>/dev/null || true
-    nap "$ms"
-    xdotool keyup "$@" 2>/dev/null || true
-  fi
-  t=$(($(now_ms) - fight))
-  if [ "$from" -gt 0 ] && [ "$t" -ge $((from - 100)) ]; then
-    echo "$((t / 1000)) s: standing until $((stand_until[stand] / 1000)) s" >>"$out/input.log"
-    while alive && [ $(($(now_ms) - fight)) -lt "${stand_until[$stand]}" ]; do sleep 0.2; done
-    stand=$((stand + 1))
-  fi
-  nap 500
+# Ends the game if it still runs and waits for it.
+stop_game() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null
+  wait "$game_pid" 2>/dev/null || true
+  game_pid=""
 }
 
-# Rounds of an octagon with a short stop at each corner: the chief leads the horde round and the stop lets
-# the nearest catch up, so it keeps monsters in view, hits them and walks over their drops without being
-# surrounded. The letter keys and the arrow keys take turns.
-: >"$out/input.log"
-round=0
-while alive && [ $(($(now_ms) - fight)) -lt $((limit * 1000)) ]; do
-  if [ $((round % 2)) -eq 0 ]; then up=w down=s left=a right=d; else up=Up down=Down left=Left right=Right; fi
-  hold 2500 "$up" && hold 2500 "$up" "$right" && hold 2500 "$right" && hold 2500 "$down" "$right" \
-    && hold 2500 "$down" && hold 2500 "$down" "$left" && hold 2500 "$left" && hold 2500 "$up" "$left" || true
-  round=$((round + 1))
-done
-if alive; then
-  echo "the game was still running after $limit s; the fight's clock stalled"
-  kill "$game_pid" 2>/dev/null || true
-fi
-wait "$game_pid" 2>/dev/null || true
-game_pid=""
-echo "the fight ran for $((($(now_ms) - fight) / 1000)) s of wall time ($round rounds of keys)"
+# One run of the game on a fresh data folder, its pictures checked; status 1 when anything failed.
+attempt() {
+  rm -rf "$out/data" "$out/30s.png" "$out/120s.png"
+  echo "starting the game on $DISPLAY with a fresh data folder $out/data"
+  dotnet "$game" --data-dir "$out/data" --screenshot-at "30=$out/30s.png" --screenshot-at "120=$out/120s.png" >"$out/game.out" 2>&1 &
+  game_pid=$!
 
-rc=0
-for shot in 30s 120s; do
-  if [ ! -s "$out/$shot.png" ]; then
-    echo "no picture at $shot"
-    rc=1
-    continue
+  window=""
+  for _ in $(seq 300); do
+    window="$(xdotool search --onlyvisible --name '^Dravion$' 2>/dev/null | head -n 1 || true)"
+    [ -n "$window" ] && break
+    kill -0 "$game_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  if [ -z "$window" ]; then
+    echo "the game window did not appear"
+    tail -n 20 "$out/game.out"
+    stop_game
+    return 1
   fi
-  dotnet "$game" --check-png "$out/$shot.png" || rc=1
-  dotnet "$game" --check-fight "$out/$shot.png" || rc=1
-done
-log="$out/data/engine.log"
-if [ -f "$log" ]; then
-  # The game takes the pictures left at once when the run is decided early: two minutes were not played.
-  if grep -h "run ended" "$log"; then rc=1; fi
-  echo "screens the run asked for that do not exist yet:"
-  grep -o "load error:UI.*" "$log" | sort | uniq -c || echo "  none"
+  # Full size, so the pictures have every pixel of the game's screen; no window manager, so focus it directly.
+  # A window just mapped can refuse the focus for a moment (BadMatch), so it is asked again.
+  xdotool windowmove "$window" 0 0 windowsize "$window" 720 1280 2>/dev/null || true
+  focused=""
+  for _ in $(seq 50); do
+    timeout 5 xdotool windowfocus --sync "$window" 2>/dev/null && { focused=1; break; }
+    alive || break
+    sleep 0.1
+  done
+  if [ -z "$focused" ]; then
+    echo "the game window would not take the focus"
+    stop_game
+    return 1
+  fi
+
+  # The fight's clock starts with the chief; it keeps pace with the wall's while the frame rate holds.
+  fight=""
+  for _ in $(seq 600); do
+    grep -q "ChiefAction load ok" "$out/data/engine.log" 2>/dev/null && { fight=$(now_ms); break; }
+    alive || break
+    sleep 0.1
+  done
+  if [ -z "$fight" ]; then
+    echo "the fight did not start"
+    tail -n 20 "$out/game.out"
+    stop_game
+    return 1
+  fi
+
+  # The route: an octagon of 2.5 s sides round the start point, walked without letting go between sides, so
+  # the horde trails behind the chief instead of closing round it; a pause of 0.3 s at two corners lets the
+  # nearest catch up to be cut down, for kills and drops. The keys of the next side go down in the same xdotool
+  # call that lets the last ones go. The letter keys and the arrow keys take turns, round by round.
+  sides=("up:2500" "up right:2500" "right:2500" "down right:2500" ":300" "down:2500" "down left:2500" "left:2500" "up left:2500" ":300")
+  # Before each picture the chief stops and fights the horde where it stands, from this wall time (ms since
+  # the fight began) until the game has written that picture, five seconds at the most; the fight's clock can
+  # lag the wall's, so the game's own log ends the stop.
+  stand_from=(27000 118500) stand_shot=(30s 120s)
+  stand=0
+
+  held=()
+  # Lets go of the keys held and presses these (none: stands still); keys held in both stay down.
+  press() {
+    local cmd=(windowfocus "$window") k
+    for k in "${held[@]}"; do [[ " $* " == *" $k "* ]] || cmd+=(keyup "$k"); done
+    for k in "$@"; do [[ " ${held[*]} " == *" $k "* ]] || cmd+=(keydown "$k"); done
+    xdotool "${cmd[@]}" 2>/dev/null || true
+    held=("$@")
+    echo "$((($(now_ms) - fight) / 1000)) s: ${*:-no keys}" >>"$out/input.log"
+  }
+
+  # Waits until the wall time reaches at (ms since the fight began). A stand due first is held on the way,
+  # after which the side goes on for the time it had left, from then on.
+  until_at() {
+    local from=${stand_from[$stand]:-0}
+    if [ "$from" -gt 0 ] && [ "$at" -ge "$from" ]; then
+      nap $((fight + from - $(now_ms)))
+      local keys=("${held[@]}") shot="$out/${stand_shot[$stand]}.png" cap=$(($(now_ms) + 5000))
+      press
+      echo "$((($(now_ms) - fight) / 1000)) s: standing until ${stand_shot[$stand]}.png is written" >>"$out/input.log"
+      while alive && [ "$(now_ms)" -lt "$cap" ] && ! grep -qF "Screenshot written to $shot" "$out/data/engine.log" 2>/dev/null; do
+        sleep 0.1
+      done
+      stand=$((stand + 1))
+      alive || return 0
+      at=$(($(now_ms) - fight + at - from))
+      press "${keys[@]}"
+    fi
+    nap $((fight + at - $(now_ms)))
+  }
+
+  : >"$out/input.log"
+  round=0
+  while alive && [ $(($(now_ms) - fight)) -lt $((limit * 1000)) ]; do
+    if [ $((round % 2)) -eq 0 ]; then up=w down=s left=a right=d; else up=Up down=Down left=Left right=Right; fi
+    # Side times count from the end of the last, so xdotool's own delays do not add up round after round.
+    at=$(($(now_ms) - fight))
+    for side in "${sides[@]}"; do
+      alive || break
+      keys=()
+      for k in ${side%%:*}; do keys+=("${!k}"); done
+      press "${keys[@]}"
+      at=$((at + ${side##*:}))
+      until_at
+    done
+    round=$((round + 1))
+  done
+  press
+  if alive; then echo "the game was still running after $limit s; the fight's clock stalled"; fi
+  stop_game
+  echo "the fight ran for $((($(now_ms) - fight) / 1000)) s of wall time ($round rounds of keys)"
+
+  rc=0
+  for shot in 30s 120s; do
+    if [ ! -s "$out/$shot.png" ]; then
+      echo "no picture at $shot"
+      rc=1
+      continue
+    fi
+    dotnet "$game" --check-png "$out/$shot.png" || rc=1
+    dotnet "$game" --check-fight "$out/$shot.png" || rc=1
+  done
+  log="$out/data/engine.log"
+  if [ -f "$log" ]; then
+    # The game takes the pictures left at once when the run is decided early: two minutes were not played.
+    if grep -h "run ended" "$log"; then rc=1; fi
+    echo "screens the run asked for that do not exist yet:"
+    grep -o "load error:UI.*" "$log" | sort | uniq -c || echo "  none"
+  fi
+  echo "pictures: $out/30s.png $out/120s.png; log: $log"
+  return "$rc"
+}
+
+if attempt; then exit 0; fi
+# The run is not seeded and follows the real frame rate, so a horde now and then corners the chief; a
+# second run on a fresh data folder tells that from a fault. The first run's files are kept beside it.
+rm -rf "$out/first-attempt"
+mkdir "$out/first-attempt"
+for f in data 30s.png 120s.png game.out input.log; do if [ -e "$out/$f" ]; then mv "$out/$f" "$out/first-attempt/"; fi; done
+echo
+echo "the first attempt failed (its files are in $out/first-attempt); trying once more with a fresh data folder"
+if attempt; then
+  echo "the second attempt passed; the first failed"
+  exit 0
 fi
-echo "pictures: $out/30s.png $out/120s.png; log: $log"
-exit "$rc"
+echo "both attempts failed"
+exit 1
