@@ -32,10 +32,12 @@ namespace Dravion.Bench
             XActor chief = AddChief();
             for (int i = 0; i < Monsters; i++) AddMonster(random);
             BattleBench.Frames(3_000);
+            ulong warm = BattleChecksum.Of();
             int bullets = ActorManager.Bullet.num;
             BattleBench.Measure($"fight step, {Monsters} monsters chasing and hitting the chief, the chief with {Pieces.Length} equipment skills", 2_000);
             Console.WriteLine($"fight: {ActorManager.Npc.num} fighters, {bullets} bullets and bombs in flight before, {ActorManager.Bullet.num} after, " +
                 $"the chief's skills dealing {TotalDamage(chief):0} in all");
+            Console.WriteLine($"fight checksum: {warm:x16} after the warm-up, {BattleChecksum.Of():x16} after the measure");
         });
 
         static float TotalDamage(XActor chief)
