@@ -33,7 +33,7 @@ namespace Dravion.Bench
                 Raylib.SetTargetFPS(0);
                 Matrix4x4[] placed = BuildScene(n);
                 double engineFps = Measure(() => engine.Frame(1f / 60f));
-                double bareFps = MeasureBare(placed, Screen.width, Screen.height);
+                double bareFps = MeasureBare(placed);
                 Console.WriteLine($"cubes, {n,6} objects: stand-in {engineFps,7:0.0} fps, bare raylib {bareFps,7:0.0} fps, ratio {engineFps / bareFps:0.00}");
             }
             finally
@@ -74,35 +74,16 @@ namespace Dravion.Bench
             return Frames / timer.Stop().elapsed.TotalSeconds;
         }
 
-        /// <summary>The same cubes straight through raylib: one render texture, one lit DrawMesh each, a letterboxed blit.</summary>
-        static unsafe double MeasureBare(Matrix4x4[] placed, int w, int h)
+        /// <summary>The same cubes straight through raylib, one lit DrawMesh each.</summary>
+        static double MeasureBare(Matrix4x4[] placed)
         {
-            Camera cam = Camera.main!;
-            Vector3 eye = RaylibMath.Mirror(cam.transform.position);
-            var view = new Camera3D(eye, eye + RaylibMath.Mirror(cam.transform.forward), RaylibMath.Mirror(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
-            var models = new Matrix4x4[placed.Length];
-            for (int i = 0; i < placed.Length; i++) models[i] = RaylibMath.Model(placed[i]);
-            using var shaders = new RaylibShaders();
-            RaylibShaders.SetColor(ref shaders.Lit, new RlColor(204, 115, 51, 255));
             Raylib_cs.Mesh cube = Raylib.GenMeshCube(1, 1, 1);
-            RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
-            double fps = Measure(() =>
+            double fps;
+            using (var bare = new BareMeshLoop(Camera.main!))
             {
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(new RlColor(48, 77, 120, 255));
-                Raylib.BeginMode3D(view);
-                Rlgl.DisableBackfaceCulling();
-                for (int i = 0; i < models.Length; i++) Raylib.DrawMesh(cube, shaders.Lit, models[i]);
-                Rlgl.EnableBackfaceCulling();
-                Raylib.EndMode3D();
-                Raylib.EndTextureMode();
-                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RlColor.Black);
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), box.Destination, Vector2.Zero, 0, RlColor.White);
-                Raylib.EndDrawing();
-            });
-            Raylib.UnloadRenderTexture(target);
+                for (int i = 0; i < placed.Length; i++) bare.Add(in cube, placed[i], new RlColor(204, 115, 51, 255));
+                fps = Measure(bare.Frame);
+            }
             Raylib.UnloadMesh(cube);
             return fps;
         }

@@ -9,7 +9,8 @@ namespace Dravion.Desktop
         public const string Usage =
             "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen]\n" +
             "       Game.Desktop --check-png FILE\n" +
-            "       Game.Desktop --check-fight FILE";
+            "       Game.Desktop --check-fight FILE\n" +
+            "       Game.Desktop --bench-window N";
 
         /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
         public int Frames;
@@ -19,6 +20,8 @@ namespace Dravion.Desktop
         public bool Fullscreen;
         public string? CheckPng;
         public string? CheckFight;
+        /// <summary>Measure the fight with this many monsters against a bare raylib loop, then quit.</summary>
+        public int BenchWindow;
 
         /// <summary>The options, or null with a message when the line is wrong.</summary>
         public static DesktopOptions? Parse(string[] args, out string? error)
@@ -57,6 +60,10 @@ namespace Dravion.Desktop
                         break;
                     case "--check-fight":
                         o.CheckFight = Path.GetFullPath(v);
+                        break;
+                    case "--bench-window":
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.BenchWindow) || o.BenchWindow <= 0)
+                            error = "--bench-window needs a whole number above 0";
                         break;
                     default:
                         error = "unknown option " + a;

@@ -16,6 +16,8 @@ namespace Dravion.Desktop
         enum Pass { None, World, Canvas }
 
         const int DefaultWidth = 540, DefaultHeight = 960;
+        // Render queues from here on blend over what is behind them, as the scene records them.
+        const int SeeThroughQueue = 2500;
 
         readonly bool fullscreen;
         readonly RaylibAudio audio;
@@ -24,13 +26,15 @@ namespace Dravion.Desktop
         RaylibMeshes? meshes;
         RaylibTextures? textures;
         RaylibText? text;
+        RaylibMeshBatch? batch;
         RenderTexture2D target;
         int targetWidth, targetHeight;
         Letterbox box;
         Pass pass;
-        Matrix4x4[] instanceBuffer = new Matrix4x4[64];
         // The eye of the camera pass under way, in game space: ribbons turn their faces to it.
         Vector3 eye;
+        // Ribbons in a row share one depth-mask switch and one flush.
+        bool inRibbons;
         bool open;
 
         public RaylibBackend(string resourceFolder, bool fullscreen)
@@ -67,6 +71,7 @@ namespace Dravion.Desktop
             meshes = new RaylibMeshes(log);
             textures = new RaylibTextures(ResourceFolder);
             text = new RaylibText(log);
+            batch = new RaylibMeshBatch(shaders);
             audio.Open(log);
             open = true;
             return true;
@@ -113,21 +118,15 @@ namespace Dravion.Desktop
 
         void Draw(ref DrawCommand c)
         {
+            if (c.Kind != DrawKind.Strip) EndRibbons();
             switch (c.Kind)
             {
                 case DrawKind.Camera:
                     BeginWorld(in c);
                     break;
                 case DrawKind.Mesh:
-                    if (pass == Pass.World && c.Mesh is not null && meshes!.TryGet(c.Mesh, out RlMesh m))
-                    {
-                        RaylibShaders.SetColor(ref shaders!.Lit, RaylibMath.ToRaylib(c.Color));
-                        shaders.SetEmission(false, c.Emission);
-                        Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Matrix));
-                    }
-                    break;
                 case DrawKind.MeshInstanced:
-                    if (pass == Pass.World) DrawInstanced(in c);
+                    if (pass == Pass.World) QueueMesh(in c);
                     break;
                 case DrawKind.Strip:
                     if (pass == Pass.World) DrawStrip(in c);
@@ -144,6 +143,7 @@ namespace Dravion.Desktop
                     text!.Draw(in c);
                     break;
                 case DrawKind.Line:
+                    batch!.Flush();
                     RlColor col = RaylibMath.ToRaylib(c.Color);
                     if (pass == Pass.World) Raylib.DrawLine3D(RaylibMath.Mirror(c.From), RaylibMath.Mirror(c.To), col);
                     else Raylib.DrawLineV(new Vector2(c.From.X, c.From.Y), new Vector2(c.To.X, c.To.Y), col);
@@ -198,6 +198,8 @@ namespace Dravion.Desktop
         void EndWorld()
         {
             if (pass != Pass.World) return;
+            EndRibbons();
+            batch!.Flush();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
@@ -216,24 +218,21 @@ namespace Dravion.Desktop
             pass = Pass.Canvas;
         }
 
-        void DrawInstanced(in DrawCommand c)
+        /// <summary>A mesh, or each copy of an instanced one, into the pass's batch; see-through ones and faded ones keep their order.</summary>
+        void QueueMesh(in DrawCommand c)
         {
-            if (c.Mesh is null || c.Instances is null || !meshes!.TryGet(c.Mesh, out RlMesh m)) return;
-            int n = Math.Min(c.InstanceCount, c.Instances.Length);
-            if (n <= 0) return;
+            if (c.Mesh is null || !meshes!.TryGet(c.Mesh, out RlMesh m)) return;
             RlColor col = RaylibMath.ToRaylib(c.Color);
-            if (!shaders!.CanInstance)
+            var glow = new Vector3(c.Emission.r, c.Emission.g, c.Emission.b);
+            bool inOrder = c.RenderQueue >= SeeThroughQueue || col.A < 255;
+            if (c.Kind == DrawKind.Mesh)
             {
-                RaylibShaders.SetColor(ref shaders.Lit, col);
-                shaders.SetEmission(false, c.Emission);
-                for (int i = 0; i < n; i++) Raylib.DrawMesh(m, shaders.Lit, RaylibMath.Model(c.Instances[i]));
+                batch!.Add(in m, RaylibMath.Model(c.Matrix), col, glow, inOrder);
                 return;
             }
-            if (instanceBuffer.Length < n) instanceBuffer = new Matrix4x4[Math.Max(n, instanceBuffer.Length * 2)];
-            for (int i = 0; i < n; i++) instanceBuffer[i] = RaylibMath.Model(c.Instances[i]);
-            RaylibShaders.SetColor(ref shaders.Instanced, col);
-            shaders.SetEmission(true, c.Emission);
-            fixed (Matrix4x4* p = instanceBuffer) Raylib.DrawMeshInstanced(m, shaders.Instanced, p, n);
+            if (c.Instances is null) return;
+            int n = Math.Min(c.InstanceCount, c.Instances.Length);
+            for (int i = 0; i < n; i++) batch!.Add(in m, RaylibMath.Model(c.Instances[i]), col, glow, inOrder);
         }
 
         /// <summary>
@@ -246,8 +245,13 @@ namespace Dravion.Desktop
             StripPoint[]? points = c.Strip;
             int n = points is null ? 0 : Math.Min(c.StripCount, points.Length);
             if (n < 2) return;
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
+            if (!inRibbons)
+            {
+                batch!.Flush();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                inRibbons = true;
+            }
             Rlgl.CheckRenderBatchLimit(6 * (n - 1));
             Rlgl.Begin(DrawMode.Triangles);
             Vector3 lastLeft = default, lastRight = default;
@@ -274,8 +278,14 @@ namespace Dravion.Desktop
                 lastColor = colour;
             }
             Rlgl.End();
+        }
+
+        void EndRibbons()
+        {
+            if (!inRibbons) return;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            inRibbons = false;
         }
 
         static void Vertex(Vector3 v, RlColor c)
@@ -305,6 +315,7 @@ namespace Dravion.Desktop
         {
             if (!open) return;
             open = false;
+            batch?.Dispose();
             text?.Dispose();
             textures?.Dispose();
             meshes?.Dispose();

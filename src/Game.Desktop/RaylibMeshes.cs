@@ -64,10 +64,21 @@ namespace Dravion.Desktop
                 case PrimitiveType.Capsule: return RoundMesh(1f);
                 case PrimitiveType.Cylinder:
                 {
-                    // raylib's cylinder stands on the origin; centre it.
-                    RlMesh m = Raylib.GenMeshCylinder(0.5f, 2f, 24);
-                    for (int i = 0; i < m.VertexCount; i++) m.Vertices[i * 3 + 1] -= 1f;
-                    Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
+                    // raylib's cylinder stands on the origin and gives every triangle its own corners: centre it, then weld it.
+                    RlMesh g = Raylib.GenMeshCylinder(0.5f, 2f, 24);
+                    var v = new Vector3[g.VertexCount];
+                    var n = new Vector3[v.Length];
+                    var uv = new Vector2[v.Length];
+                    var tris = new int[v.Length];
+                    for (int i = 0; i < v.Length; i++)
+                    {
+                        v[i] = new Vector3(g.Vertices[i * 3], g.Vertices[i * 3 + 1] - 1f, g.Vertices[i * 3 + 2]);
+                        n[i] = new Vector3(g.Normals[i * 3], g.Normals[i * 3 + 1], g.Normals[i * 3 + 2]);
+                        uv[i] = new Vector2(g.TexCoords[i * 2], g.TexCoords[i * 2 + 1]);
+                        tris[i] = i;
+                    }
+                    Raylib.UnloadMesh(g);
+                    Upload(v, n, uv, Array.Empty<Platform.Color>(), tris, out RlMesh m);
                     return m;
                 }
                 default:
@@ -124,7 +135,10 @@ namespace Dravion.Desktop
             return m;
         }
 
-        /// <summary>Copies a mesh into raylib's buffers; meshes past 16-bit indices are drawn unindexed.</summary>
+        /// <summary>
+        /// Copies a mesh into raylib's buffers, its alike corners welded (<see cref="MeshWeld"/>); meshes past
+        /// 16-bit indices are drawn unindexed.
+        /// </summary>
         static bool Upload(Vector3[] v, Vector3[] n, Vector2[] uv, Platform.Color[] col, int[] tris, out RlMesh m)
         {
             m = default;
@@ -132,18 +146,20 @@ namespace Dravion.Desktop
             if (v.Length == 0 || count == 0) return false;
             for (int i = 0; i < count; i++)
                 if ((uint)tris[i] >= (uint)v.Length) return false;
-            bool indexed = v.Length <= ushort.MaxValue;
-            int verts = indexed ? v.Length : count;
+            bool hasN = n.Length == v.Length, hasUv = uv.Length == v.Length, hasCol = col.Length == v.Length;
+            var source = new List<int>();
+            int[] index = MeshWeld.Weld(v, n, uv, col, tris, count, source);
+            bool indexed = source.Count <= ushort.MaxValue;
+            int verts = indexed ? source.Count : count;
             m.VertexCount = verts;
             m.TriangleCount = count / 3;
             m.Vertices = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
-            bool hasN = n.Length == v.Length, hasUv = uv.Length == v.Length, hasCol = col.Length == v.Length;
             if (hasN) m.Normals = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
             if (hasUv) m.TexCoords = (float*)Raylib.MemAlloc((uint)(verts * 2 * sizeof(float)));
             if (hasCol) m.Colors = (byte*)Raylib.MemAlloc((uint)(verts * 4));
             for (int k = 0; k < verts; k++)
             {
-                int s = indexed ? k : tris[k];
+                int s = indexed ? source[k] : tris[k];
                 m.Vertices[k * 3] = v[s].X;
                 m.Vertices[k * 3 + 1] = v[s].Y;
                 m.Vertices[k * 3 + 2] = v[s].Z;
@@ -170,7 +186,7 @@ namespace Dravion.Desktop
             if (indexed)
             {
                 m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
-                for (int i = 0; i < count; i++) m.Indices[i] = (ushort)tris[i];
+                for (int i = 0; i < count; i++) m.Indices[i] = (ushort)index[i];
             }
             Raylib.UploadMesh(ref m, false);
             return true;

@@ -89,7 +89,27 @@ namespace Dravion.Platform
     /// <summary>Per-renderer overrides that leave the shared material alone.</summary>
     public sealed class MaterialPropertyBlock : PropertySet
     {
+        // The two colours a draw reads, kept until the overrides change: a hit flash leaves its block on the renderer.
+        Color drawColor, drawEmission;
+        bool hasDrawColor, hasDrawEmission;
+        int drawVersion = -1;
+
         public bool isEmpty => values.Count == 0 && textures.Count == 0;
+
+        /// <summary>Puts the block's colour and emission over the material's, where it has them.</summary>
+        internal void OverrideDrawColors(ref Color color, ref Color emission)
+        {
+            if (drawVersion != version)
+            {
+                hasDrawColor = TryGet(Material.ColorProperty, out Vector4 c);
+                hasDrawEmission = TryGet(Material.EmissionProperty, out Vector4 e);
+                drawColor = new Color(c.X, c.Y, c.Z, c.W);
+                drawEmission = new Color(e.X, e.Y, e.Z, e.W);
+                drawVersion = version;
+            }
+            if (hasDrawColor) color = drawColor;
+            if (hasDrawEmission) emission = drawEmission;
+        }
     }
 
     /// <summary>A shader with values for its properties, keywords, tiling and a render queue.</summary>
@@ -193,9 +213,7 @@ namespace Dravion.Platform
             }
             color = drawColor;
             emission = drawEmission;
-            if (block is null) return;
-            if (block.TryGet(ColorProperty, out Vector4 c)) color = new Color(c.X, c.Y, c.Z, c.W);
-            if (block.TryGet(EmissionProperty, out Vector4 e)) emission = new Color(e.X, e.Y, e.Z, e.W);
+            block?.OverrideDrawColors(ref color, ref emission);
         }
 
         public float ResolveFloat(string prop, MaterialPropertyBlock? block) =>

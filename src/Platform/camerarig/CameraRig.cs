@@ -55,7 +55,7 @@ namespace Dravion.Platform
             for (int i = 1; i < impulses.Length; i++)
                 if (impulses[i].left < impulses[slot].left) slot = i;
             // Seeded from the engine's generator, so a seeded run shakes the same way.
-            impulses[slot] = new Impulse { amplitude = amplitude, duration = duration, left = duration, random = (uint)EngineRandom.Range(1, int.MaxValue) };
+            impulses[slot] = new Impulse { amplitude = amplitude, duration = duration, left = duration, random = (uint)EngineRandom.Cosmetic.Range(1, int.MaxValue) };
         }
 
         /// <summary>The sum of the live shakes: each a fresh random offset per frame, shrinking to nothing as it ends.</summary>

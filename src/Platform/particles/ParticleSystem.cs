@@ -222,12 +222,12 @@ namespace Dravion.Platform
                 ShapePoint(out Vector3 offset, out Vector3 dir);
                 ref Particle p = ref particles[count++];
                 p.position = origin + Vector3.Transform(offset * scale, turn);
-                p.velocity = Vector3.Transform(dir, turn) * (startSpeed.Evaluate(cycle, EngineRandom.value) * scale);
+                p.velocity = Vector3.Transform(dir, turn) * (startSpeed.Evaluate(cycle, EngineRandom.Cosmetic.value) * scale);
                 p.age = 0;
-                p.life = Math.Max(1e-4f, startLifetime.Evaluate(cycle, EngineRandom.value));
-                p.size = startSize.Evaluate(cycle, EngineRandom.value) * scale;
-                p.rotation = startRotation.Evaluate(cycle, EngineRandom.value);
-                p.gravity = gravityModifier.Evaluate(cycle, EngineRandom.value);
+                p.life = Math.Max(1e-4f, startLifetime.Evaluate(cycle, EngineRandom.Cosmetic.value));
+                p.size = startSize.Evaluate(cycle, EngineRandom.Cosmetic.value) * scale;
+                p.rotation = startRotation.Evaluate(cycle, EngineRandom.Cosmetic.value);
+                p.gravity = gravityModifier.Evaluate(cycle, EngineRandom.Cosmetic.value);
             }
         }
 
@@ -235,20 +235,20 @@ namespace Dravion.Platform
         {
             if (shape == ParticleSystemShapeType.Cone)
             {
-                float spread = shapeAngle * (MathF.PI / 180f) * EngineRandom.value;
-                float around = 2f * MathF.PI * EngineRandom.value;
+                float spread = shapeAngle * (MathF.PI / 180f) * EngineRandom.Cosmetic.value;
+                float around = 2f * MathF.PI * EngineRandom.Cosmetic.value;
                 dir = new Vector3(MathF.Sin(spread) * MathF.Cos(around), MathF.Cos(spread), MathF.Sin(spread) * MathF.Sin(around));
-                float r = shapeRadius * MathF.Sqrt(EngineRandom.value);
-                float a = 2f * MathF.PI * EngineRandom.value;
+                float r = shapeRadius * MathF.Sqrt(EngineRandom.Cosmetic.value);
+                float a = 2f * MathF.PI * EngineRandom.Cosmetic.value;
                 offset = new Vector3(r * MathF.Cos(a), 0, r * MathF.Sin(a));
                 return;
             }
-            float y = 2f * EngineRandom.value - 1f;
-            float phi = 2f * MathF.PI * EngineRandom.value;
+            float y = 2f * EngineRandom.Cosmetic.value - 1f;
+            float phi = 2f * MathF.PI * EngineRandom.Cosmetic.value;
             float ring = MathF.Sqrt(Math.Max(0f, 1f - y * y));
             if (shape == ParticleSystemShapeType.Hemisphere) y = MathF.Abs(y);
             dir = new Vector3(ring * MathF.Cos(phi), y, ring * MathF.Sin(phi));
-            offset = dir * (shapeRadius * MathF.Cbrt(EngineRandom.value));
+            offset = dir * (shapeRadius * MathF.Cbrt(EngineRandom.Cosmetic.value));
         }
 
         /// <summary>One instanced draw; the colour is the colour over life at the particles' mean age.</summary>

@@ -51,11 +51,14 @@ namespace Dravion
         /// <summary>Seconds of a state's clip from the table: 0 without one, -1 (logged) for a state it lacks.</summary>
         public float GetClipLength(string name) => info is null ? 0 : info.GetLength(name);
 
-        /// <summary>Keeps the request; a live animator cross-fades to it now, an inactive one when enabled again.</summary>
+        /// <summary>
+        /// Keeps the request; a live animator cross-fades to it now, an inactive one when enabled again. A request
+        /// without a name plays nothing: a pooled owner empties its request, and its model comes back enabled.
+        /// </summary>
         public void PlayClip(AnimatorData request)
         {
             _data = request;
-            if (!mAnimator || !mAnimator!.isActiveAndEnabled) return;
+            if (request.name.Length == 0 || !mAnimator || !mAnimator!.isActiveAndEnabled) return;
             mAnimator.speed = request.speed;
             mAnimator.CrossFadeInFixedTime(request.name, request.fade, -1, request.off);
         }

@@ -24,8 +24,8 @@ namespace Dravion
         public void SetAnim()
         {
             if (!anim) return;
-            anim!.SetFloat(CycleOffsetParameter, EngineRandom.value);
-            anim.SetFloat(SpeedParameter, EngineRandom.Range(minSpeedMultiplier, maxSpeedMultiplier));
+            anim!.SetFloat(CycleOffsetParameter, EngineRandom.Cosmetic.value);
+            anim.SetFloat(SpeedParameter, EngineRandom.Cosmetic.Range(minSpeedMultiplier, maxSpeedMultiplier));
         }
     }
 }

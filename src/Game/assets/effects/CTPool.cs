@@ -70,7 +70,7 @@ namespace Dravion
                 footstepParticle.Play(true);
             }
             // Without clips the step is silent; the sound is cosmetic, so the platform's random picks it.
-            if (footSounds.Length > 0) PublicAudioPlayer.PlaySound3D(footSounds[EngineRandom.Range(0, footSounds.Length)], at);
+            if (footSounds.Length > 0) PublicAudioPlayer.PlaySound3D(footSounds[EngineRandom.Cosmetic.Range(0, footSounds.Length)], at);
         }
 
         public void PlayGemGetEffect(Vector3 pos)

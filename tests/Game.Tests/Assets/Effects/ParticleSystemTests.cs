@@ -210,6 +210,22 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void Particles_draw_from_their_own_generator_so_a_seeded_run_never_hears_them()
+        {
+            EngineRandom.InitState(3);
+            int untouched = EngineRandom.Range(0, 1_000_000);
+            EngineRandom.InitState(3);
+            ParticleSystem ps = NewSystem();
+            ps.bursts = new[] { new ParticleBurst(0, 20) };
+            ps.maxParticles = 20;
+            ps.startSpeed = 10f;
+            host.Step(2);
+            Assert.NotEmpty(Instanced());
+
+            Assert.Equal(untouched, EngineRandom.Range(0, 1_000_000));
+        }
+
+        [Fact]
         public void PlayStopAndPauseReachTheChildren()
         {
             ParticleSystem parent = NewSystem("parent", null, false);

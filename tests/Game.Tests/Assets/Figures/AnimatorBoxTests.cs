@@ -106,6 +106,16 @@ namespace Dravion.Tests.Assets
             host.Step();
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).normalizedTime > before);
 
+            // A request emptied by its pooled owner plays nothing when the model comes back from its pool.
+            Play(view, "Walk");
+            host.Step();
+            view.gameObject.SetActive(false);
+            view.ani.data!.name = "";
+            view.gameObject.SetActive(true);
+            host.Step();
+            Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+            Assert.Equal(0, game.Count(LogLevel.Warning, anim.gameObject.name + ": the animator's controller " + anim.runtimeAnimatorController!.name + " has no state "));
+
             // The enabled switch acts only on a change.
             view.SetAniEnable(false);
             Assert.False(anim.enabled);

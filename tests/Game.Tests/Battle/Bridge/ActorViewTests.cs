@@ -76,6 +76,21 @@ namespace Dravion.Tests.Battle.Bridge
             Assert.Equal(2, ResLoad.Inst!.getActorPool(Wolf, null, null)!.countAll);
         }
 
+        [Fact]
+        public void A_reused_view_plays_its_new_actors_state_and_nothing_of_the_actor_released_before()
+        {
+            XActor first = Seen(WolfHero);
+            Animator anim = first.control!.ani!.mAnimator!;
+            first.GetAction<NpcStateAction>()!.AddState(eAniState.Death, true);
+            ActorManager.Destroy(first.onlyId);
+
+            XActor second = Seen(WolfHero);
+            host.Step();
+            Assert.False(log.Has(LogLevel.Warning, "has no state"), "the view replayed a request its last actor had let go");
+            Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Idle"));
+            Assert.Equal("Idle", second.control!.ani!.data!.name);
+        }
+
         [Theory]
         [InlineData(eNpcType.Player, "Actors/PlayerWrapper", "Player")]
         [InlineData(eNpcType.Monster, "Actors/NpcWrapper", "Npc")]

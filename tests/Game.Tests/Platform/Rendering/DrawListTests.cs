@@ -130,6 +130,17 @@ namespace Dravion.Tests.Platform
             m.color = Color.red;
             host.Step();
             Assert.Equal(Color.red, Drawn());
+
+            // The renderer's overrides over it, changed between frames through one scratch block.
+            var block = new MaterialPropertyBlock();
+            block.SetColor("_Color", Color.yellow);
+            r.SetPropertyBlock(block);
+            host.Step();
+            Assert.Equal(Color.yellow, Drawn());
+            block.SetColor("_Color", Color.gray);
+            r.SetPropertyBlock(block);
+            host.Step();
+            Assert.Equal(Color.gray, Drawn());
         }
 
         [Fact]

@@ -125,7 +125,15 @@ namespace Dravion.Actor
             if (line) line!.Clear();
         }
 
-        public void Clear() => owner = null;
+        /// <summary>
+        /// Released: no owner, and the model forgets the last request, which is the old actor's state action's own
+        /// (wiped with it), so the next actor's view is not enabled into it.
+        /// </summary>
+        public void Clear()
+        {
+            owner = null;
+            if (ani) ani!.SetClipSpeed(1);
+        }
 
         /// <summary>Fills the wrapper from the model below, as a template builder does.</summary>
         public void SerializeFieldInfo()

@@ -36,7 +36,7 @@ namespace Dravion
             enabled = true;
             mMoveTime = 0;
             allTime = t;
-            rotateSpeed = new Vector3(EngineRandom.Range(0f, 360f), EngineRandom.Range(0f, 360f), EngineRandom.Range(0f, 360f)) * 3;
+            rotateSpeed = new Vector3(EngineRandom.Cosmetic.Range(0f, 360f), EngineRandom.Cosmetic.Range(0f, 360f), EngineRandom.Cosmetic.Range(0f, 360f)) * 3;
         }
 
         public void Stop() { }
@@ -45,7 +45,7 @@ namespace Dravion
         {
             while (true)
             {
-                var p = new Vector3(EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f));
+                var p = new Vector3(EngineRandom.Cosmetic.Range(-1f, 1f), EngineRandom.Cosmetic.Range(-1f, 1f), EngineRandom.Cosmetic.Range(-1f, 1f));
                 if (p.LengthSquared() <= 1) return p;
             }
         }

@@ -1,0 +1,138 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Numerics;
+using CSTable;
+using Dravion.Actor;
+using Dravion.Platform;
+using Raylib_cs;
+
+namespace Dravion.Desktop
+{
+    /// <summary>
+    /// Frames per second of a new player's first fight with N monsters of the level's kinds around the chief,
+    /// in the window, beside those of a bare raylib loop drawing the same figures where the game left them
+    /// (<see cref="BareMeshLoop"/>), and the ratio of their frame times. The chief and the monsters cannot die and
+    /// the level sends no more, so every frame shows the same crowd. The two loops take turns for a few rounds
+    /// and each keeps its best round, so a busy machine disturbs the comparison less.
+    /// </summary>
+    internal static class WindowBench
+    {
+        const int Seed = 11, StartUpFrames = 600, Warmup = 120, Frames = 100, Rounds = 5;
+        const float Step = 1f / 60f;
+        /// <summary>Spacing of the ring slots the crowd stands on: close enough for all of it to be in view.</summary>
+        const float Spacing = 0.9f;
+
+        public static int Run(int monsters)
+        {
+            string data = Path.Combine(Path.GetTempPath(), "dravion-window-bench-" + Guid.NewGuid().ToString("N"));
+            var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
+            Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
+            RaylibLog.RouteTo(engine.Log);
+            try
+            {
+                if (!backend.Open(engine.Log))
+                {
+                    Console.Error.WriteLine(Program.NoDisplayMessage);
+                    return 1;
+                }
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                HeadlessRun.Seed(Seed);
+                GameBoot.Start();
+                if (!ReachFight(engine))
+                {
+                    Console.Error.WriteLine("the first fight did not start in " + StartUpFrames + " frames");
+                    return 1;
+                }
+                int placed = FillFight(monsters);
+                // Unpaced: the measure must not wait for the frame rate the game asks for.
+                Raylib.SetTargetFPS(0);
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                for (int i = 0; i < Warmup; i++) engine.Frame(Step);
+                using var meshes = new RaylibMeshes(engine.Log);
+                using var bare = new BareMeshLoop(Camera.main!);
+                AddFigures(bare, meshes);
+                for (int i = 0; i < Warmup; i++) bare.Frame();
+                double game = double.MaxValue, plain = double.MaxValue;
+                for (int r = 0; r < Rounds; r++)
+                {
+                    game = Math.Min(game, Seconds(() => engine.Frame(Step)));
+                    plain = Math.Min(plain, Seconds(bare.Frame));
+                }
+                DrawList d = engine.Draws;
+                Console.WriteLine($"window, {placed} monsters ({HeadlessRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
+                    $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
+                    $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
+                return 0;
+            }
+            finally
+            {
+                engine.Shutdown();
+                backend.Dispose();
+                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+        }
+
+        /// <summary>Every mesh part of every live monster's figure, where it stands now, in its material's colour.</summary>
+        static void AddFigures(BareMeshLoop bare, RaylibMeshes meshes)
+        {
+            XActor chief = ActorManager.Chief!;
+            foreach (XActor a in ActorManager.Npc.actors)
+            {
+                if (a.camp == chief.camp || a.death || !a.control) continue;
+                foreach (MeshRenderer r in a.control!.GetComponentsInChildren<MeshRenderer>())
+                {
+                    Platform.Mesh? mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
+                    if (r.sharedMaterial is { } material && mesh is not null && meshes.TryGet(mesh, out Raylib_cs.Mesh gpu))
+                        bare.Add(in gpu, r.transform.localToWorldMatrix, RaylibMath.ToRaylib(material.color));
+                }
+            }
+        }
+
+        static double Seconds(System.Action frame)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) frame();
+            return sw.Elapsed.TotalSeconds;
+        }
+
+        /// <summary>A new player's start-up runs straight into the first level's fight.</summary>
+        static bool ReachFight(Engine engine)
+        {
+            for (int i = 0; i < StartUpFrames; i++)
+            {
+                engine.Frame(Step);
+                if (InitLoading.Inst is { } l && l && !l.gameObject.activeSelf && LevelStyle.Inst?.mgr is not null && ActorManager.Chief is not null)
+                    return true;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// Stops the level's own spawning and puts the monsters on the ring slots around the chief, the level's
+        /// kinds in turn (its bosses left out), each made at once and unkillable; returns how many were placed.
+        /// </summary>
+        static int FillFight(int monsters)
+        {
+            LevelMgr mgr = LevelStyle.Inst!.mgr!;
+            mgr.closeCreatNpc = true;
+            XActor chief = ActorManager.Chief!;
+            chief.Attrs.AddInvincible_10006();
+            var kinds = new List<LevelInfoData>();
+            foreach (CreatNpcRule rule in mgr.rules)
+                if (!rule.isBoss && !kinds.Exists(k => k.npcId == rule.info.npcId)) kinds.Add(rule.info);
+            int slot = 1;
+            for (int i = 0; i < monsters && LogicBridge.TrySlotPos(ref slot, chief.position3, Spacing, out Vector3 at); i++, slot++)
+            {
+                LevelInfoData kind = kinds[i % kinds.Count];
+                Vector2 facing = VectorTools.Normalized(new Vector2(chief.x - at.X, chief.y - at.Z));
+                CreatHeroCmd.CreatMonster(kind.npcId, at, facing, kind.npcLevel, false);
+            }
+            int placed = 0;
+            for (; mgr.cmdQueue.Count > 0; placed++) mgr.cmdQueue.Dequeue().OnExc().Attrs.AddInvincible_10006();
+            return placed;
+        }
+    }
+}
