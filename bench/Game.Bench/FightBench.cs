@@ -11,7 +11,8 @@ namespace Dravion.Bench
     /// Time and bytes allocated per battle step of a fight on the shipped tables and records: 1,000 monsters
     /// of the shipped melee kind chasing and hitting the chief through their AI in the middle of the obstacle
     /// map of the movement benchmark, and the chief taking six shipped equipment pieces whose skills shoot
-    /// bullets, place bombs, strike, slow and call a pet. Nobody dies, so the crowd stays whole.
+    /// bullets, place bombs, strike, slow and call a pet. Nobody dies, so the crowd stays whole. A checksum of
+    /// every actor at the end shows whether a change to the logic kept the fight the same.
     /// </summary>
     public static class FightBench
     {
@@ -23,6 +24,9 @@ namespace Dravion.Bench
         public static void Run() => BattleBench.Run(static () =>
         {
             ConfigStyle.Inst!.Init();
+            // Every fighter, bullet and bomb has its figure, as in the game: without them each shot and each
+            // buff effect logged a missing model, and the log's strings were most of what a step allocated.
+            FigureTemplates.Register();
             var random = new RandomX(3);
             NavMesh.AddNavMeshData(NavMeshBaker.Bake(MovementBench.Layout(random)));
             ActorManager.MapSizeX = ActorManager.MapSizeZ = Size;
@@ -32,10 +36,12 @@ namespace Dravion.Bench
             XActor chief = AddChief();
             for (int i = 0; i < Monsters; i++) AddMonster(random);
             BattleBench.Frames(3_000);
+            ulong warm = BattleChecksum.Of();
             int bullets = ActorManager.Bullet.num;
             BattleBench.Measure($"fight step, {Monsters} monsters chasing and hitting the chief, the chief with {Pieces.Length} equipment skills", 2_000);
             Console.WriteLine($"fight: {ActorManager.Npc.num} fighters, {bullets} bullets and bombs in flight before, {ActorManager.Bullet.num} after, " +
                 $"the chief's skills dealing {TotalDamage(chief):0} in all");
+            Console.WriteLine($"fight checksum: {warm:x16} after the warm-up, {BattleChecksum.Of():x16} after the measure");
         });
 
         static float TotalDamage(XActor chief)

@@ -21,10 +21,14 @@ namespace Dravion.Platform
             return ex * ex + ez * ez;
         }
 
+        /// <summary>Whether p lies in a counter-clockwise triangle or on its edges.</summary>
+        public static bool Inside(float px, float pz, float ax, float az, float bx, float bz, float cx, float cz) =>
+            Cross(ax, az, bx, bz, px, pz) >= 0 && Cross(bx, bz, cx, cz, px, pz) >= 0 && Cross(cx, cz, ax, az, px, pz) >= 0;
+
         /// <summary>The point of a counter-clockwise triangle nearest to p (p itself inside), and its squared distance.</summary>
         public static float ClosestOnTriangle(float px, float pz, float ax, float az, float bx, float bz, float cx, float cz, out float qx, out float qz)
         {
-            if (Cross(ax, az, bx, bz, px, pz) >= 0 && Cross(bx, bz, cx, cz, px, pz) >= 0 && Cross(cx, cz, ax, az, px, pz) >= 0)
+            if (Inside(px, pz, ax, az, bx, bz, cx, cz))
             {
                 qx = px;
                 qz = pz;

@@ -28,7 +28,10 @@ namespace Dravion.Platform
         public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
         {
             hit = default;
-            if (NavWorld.Current.Nearest(sourcePosition.X, sourcePosition.Z, maxDistance, areaMask, out _, out float x, out float z, out float d) is null) return false;
+            NavWorld world = NavWorld.Current;
+            float x = sourcePosition.X, z = sourcePosition.Z, d = 0;
+            // Most samples come from actors standing on the mesh: their point is the answer.
+            if (!world.Inside(x, z, maxDistance, areaMask) && world.Nearest(x, z, maxDistance, areaMask, out _, out x, out z, out d) is null) return false;
             hit.position = new Vector3(x, 0, z);
             hit.distance = d;
             hit.hit = true;

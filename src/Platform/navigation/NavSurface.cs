@@ -110,6 +110,21 @@ namespace Dravion.Platform
             return triangle >= 0;
         }
 
+        /// <summary>
+        /// Whether (px, pz) lies inside a triangle of the mask, by the test the nearest-point search applies
+        /// first: such a point is its own nearest point, at distance 0.
+        /// </summary>
+        public bool Inside(float px, float pz, int areaMask)
+        {
+            foreach (int t in grid.FirstCell(px, pz))
+            {
+                if (!NavGeometry.InMask(areaMask, areas[t])) continue;
+                int a = corners[t * 3], b = corners[t * 3 + 1], c = corners[t * 3 + 2];
+                if (NavGeometry.Inside(px, pz, x[a], z[a], x[b], z[b], x[c], z[c])) return true;
+            }
+            return false;
+        }
+
         /// <summary>The nearest edge whose far side is off the mesh or outside the mask, within maxDistance.</summary>
         public bool ClosestEdge(float px, float pz, float maxDistance, int areaMask, out NavMeshHit hit)
         {

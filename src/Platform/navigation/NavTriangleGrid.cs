@@ -125,6 +125,18 @@ namespace Dravion.Platform
             }
         }
 
+        /// <summary>
+        /// The triangles of the cell a search from (px, pz) begins with; none for a point off the grid's bounds,
+        /// which lies in no triangle.
+        /// </summary>
+        public ReadOnlySpan<int> FirstCell(float px, float pz)
+        {
+            if (!(px >= minX && px <= maxX && pz >= minZ && pz <= maxZ)) return default;
+            // Reckoned as the search reckons it, so that both look at the same cell.
+            int c = Row(Math.Clamp(pz, minZ, maxZ) - minZ + minZ) * cols + Column(Math.Clamp(px, minX, maxX) - minX + minX);
+            return items.AsSpan(start[c], start[c + 1] - start[c]);
+        }
+
         static float Min(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
 
         void VisitCell<T>(int cx, int cz, ref T visitor) where T : struct, INavTriangleVisitor

@@ -74,6 +74,18 @@ namespace Dravion.Platform
             return found;
         }
 
+        /// <summary>
+        /// Whether (px, pz) lies inside a triangle of the mask on some surface: then the nearest point within
+        /// any distance of at least 0 is the point itself, found without the search.
+        /// </summary>
+        public bool Inside(float px, float pz, float maxDistance, int areaMask)
+        {
+            if (areaMask == 0 || !(maxDistance >= 0) || !float.IsFinite(px) || !float.IsFinite(pz)) return false;
+            for (int i = 0; i < surfaces.Count; i++)
+                if (surfaces[i].Inside(px, pz, areaMask)) return true;
+            return false;
+        }
+
         public NavMeshTriangulation Triangulation => triangulation ??= Gather();
 
         NavMeshTriangulation Gather()

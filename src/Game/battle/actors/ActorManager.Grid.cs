@@ -129,7 +129,7 @@ namespace Dravion.Actor
         {
             tempArr.Clear();
             GridWalk walk = Walk(x, y, cellsX, cellsZ, ownerId, ignore);
-            while (walk.MoveNext()) tempArr.Add(walk.Current);
+            while (walk.Next(out XActor a)) tempArr.Add(a);
             return tempArr;
         }
 

@@ -66,12 +66,9 @@ namespace Dravion.Actor
                 gz = z0;
                 k = 0;
                 cell = null;
-                Current = null!;
                 // An empty block: nothing to visit.
                 if (z1 < z0) gx = x1 + 1;
             }
-
-            public XActor Current { get; private set; }
 
             /// <summary>Whether the cell of that index is in the block.</summary>
             internal readonly bool Covers(int index)
@@ -81,8 +78,10 @@ namespace Dravion.Actor
                 return cx >= x0 && cx <= x1 && cz >= z0 && cz <= z1;
             }
 
-            public bool MoveNext()
+            /// <summary>The next actor of the block; handed out rather than kept, as a walk inside a scan lives on the heap.</summary>
+            public bool Next(out XActor actor)
             {
+                actor = null!;
                 if (grids is null) return false;
                 while (true)
                 {
@@ -92,7 +91,7 @@ namespace Dravion.Actor
                         {
                             XActor a = cell[k];
                             if (a.onlyId == ownerId || (a.layer & ignore) != 0) continue;
-                            Current = a;
+                            actor = a;
                             return true;
                         }
                         cell = null;
@@ -133,7 +132,7 @@ namespace Dravion.Actor
             internal void Freeze()
             {
                 rest.Clear();
-                while (walk.MoveNext()) rest.Add(walk.Current);
+                while (walk.Next(out XActor a)) rest.Add(a);
                 next = 0;
                 reading = false;
             }
@@ -141,12 +140,7 @@ namespace Dravion.Actor
             /// <summary>The next actor of the block as it stood when the scan began.</summary>
             public bool Next(out XActor actor)
             {
-                if (reading)
-                {
-                    bool more = walk.MoveNext();
-                    actor = walk.Current;
-                    return more;
-                }
+                if (reading) return walk.Next(out actor);
                 if (next < rest.Count)
                 {
                     actor = rest[next++];

@@ -20,6 +20,10 @@ namespace Dravion.Actor
         public int camp;
         /// <summary>One <see cref="eActorLayer"/> bit.</summary>
         public int layer;
+        // Two floats beside the layer and size, not a vector, which the runtime would lay out at the far end
+        // of the object: a neighbour scan reads these for thousands of actors per step.
+        float _x, _y;
+        float _size = 1;
         readonly TypeMask _state = new();
         public string resName = "";
         public ActorControl? control;
@@ -33,13 +37,11 @@ namespace Dravion.Actor
         ActorAttrs? _attrs;
         /// <summary>1 while the scene object stands on the logic position, else the last factor used.</summary>
         public float lastInterValue;
-        Vector2 _location;
         Vector2 _lastlocation;
         public float posH;
         public float groundH;
         float _lastPosH;
         public Vector2 forward;
-        float _size = 1;
         /// <summary>Distance from the searching collider's origin, written by its circular check.</summary>
         public float dis_target;
         public RandomX random = null!;
@@ -79,12 +81,12 @@ namespace Dravion.Actor
             set => _size = value;
         }
 
-        public Vector2 position => _location;
-        public Vector2 realpos => _location;
-        public float x => _location.X;
-        public float y => _location.Y;
+        public Vector2 position => new(_x, _y);
+        public Vector2 realpos => new(_x, _y);
+        public float x => _x;
+        public float y => _y;
         /// <summary>The world point: the height in the middle.</summary>
-        public Vector3 position3 => VectorTools.ToVector3(_location.X, _location.Y, posH);
+        public Vector3 position3 => VectorTools.ToVector3(_x, _y, posH);
         public Vector2 lastPosition => _lastlocation;
         public Vector2 dirVec => forward;
         public Vector3 forward3 => VectorTools.ToVector3(forward.X, forward.Y, 0);
@@ -121,7 +123,8 @@ namespace Dravion.Actor
             layer = 0;
             ownerId = -1;
             _size = 1;
-            _location = _lastlocation = Vector2.Zero;
+            _x = _y = 0;
+            _lastlocation = Vector2.Zero;
             posH = groundH = _lastPosH = 0;
             forward = new Vector2(0, 1);
             _state.Clear();
@@ -202,12 +205,13 @@ namespace Dravion.Actor
             {
                 // The first move of a step: interpolation starts where the actor stood when the step began.
                 lastInterValue = 0;
-                _lastlocation = _location;
+                _lastlocation = new Vector2(_x, _y);
                 _lastPosH = posH;
             }
             // An actor that left its registry is no longer filed in the grid.
-            if (!leftKind) _manager?.UpdateGrid(this, _location.X, _location.Y, nx, ny, false);
-            _location = new Vector2(nx, ny);
+            if (!leftKind) _manager?.UpdateGrid(this, _x, _y, nx, ny, false);
+            _x = nx;
+            _y = ny;
             posH = h;
             return this;
         }
@@ -251,19 +255,19 @@ namespace Dravion.Actor
         {
             if (lastInterValue >= 1)
             {
-                data?.UpdateRenderXY(_location.X, _location.Y, posH, false);
+                data?.UpdateRenderXY(_x, _y, posH, false);
                 return;
             }
             if (lastInterValue > interpolation)
             {
                 // A step passed without a move: settle on the logic position.
-                _lastlocation = _location;
+                _lastlocation = new Vector2(_x, _y);
                 _lastPosH = posH;
-                UpdateRenderXY(_location.X, _location.Y, posH);
+                UpdateRenderXY(_x, _y, posH);
                 lastInterValue = 1;
                 return;
             }
-            Vector2 p = _lastlocation + (_location - _lastlocation) * interpolation;
+            Vector2 p = _lastlocation + (new Vector2(_x, _y) - _lastlocation) * interpolation;
             float h = _lastPosH == posH ? posH : _lastPosH + (posH - _lastPosH) * interpolation;
             UpdateRenderXY(p.X, p.Y, h);
             lastInterValue = interpolation;

@@ -33,6 +33,24 @@ namespace Dravion.Tests.Platform.Navigation
         }
 
         [Fact]
+        public void A_point_on_the_ground_samples_as_itself_inside_on_an_edge_or_on_a_corner()
+        {
+            NavMeshTriangulation mesh = NavMesh.CalculateTriangulation();
+            for (int t = 0; t < mesh.areas.Length; t++)
+            {
+                System.Numerics.Vector3 a = mesh.vertices[mesh.indices[t * 3]], b = mesh.vertices[mesh.indices[t * 3 + 1]], c = mesh.vertices[mesh.indices[t * 3 + 2]];
+                foreach (System.Numerics.Vector3 p in new[] { a, (a + b) / 2, (a + b + c) / 3 })
+                {
+                    // Even with no distance allowed: the answer is the point itself, to the bit.
+                    Assert.True(NavMesh.SamplePosition(p, out NavMeshHit hit, 0, NavMesh.AllAreas), "triangle " + t);
+                    Assert.Equal(P(p.X, p.Z), hit.position);
+                    Assert.Equal(0f, hit.distance);
+                }
+            }
+            Assert.False(NavMesh.SamplePosition(P(5, 5), out _, -1, NavMesh.AllAreas));
+        }
+
+        [Fact]
         public void A_filter_for_another_agent_type_finds_no_ground()
         {
             var mine = new NavMeshQueryFilter { areaMask = NavMesh.AllAreas };

@@ -15,9 +15,8 @@ namespace Dravion.Actor
         public bool CanBePush(int layer) => mass > 0 && !ignoreMask.Has(layer);
 
         /// <summary>
-        /// Moves up to len along (dirx, diry) with a height change dth. The fighters ahead within reach bend
-        /// the direction away from them and shorten the move; those that can be pushed are shoved, each
-        /// shove shortened by atten. Returns the distance really moved.
+        /// Moves up to len along (dirx, diry) with a height change dth, giving way to the fighters ahead
+        /// (<see cref="GiveWay"/>), each shove shortened by atten. Returns the distance really moved.
         /// </summary>
         public float NavMeshMove(float dirx, float diry, float len, float dth, float atten)
         {
@@ -32,31 +31,7 @@ namespace Dravion.Actor
                 ActorManager.GridScan near = grid.BeginScan(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
                 try
                 {
-                    while (near.Next(out XActor b))
-                    {
-                        if (len < MOVE_DIS_MIN) return 0;
-                        Vector2 d = b.position - actor.position;
-                        float r = actor.size + b.size, rr = r * r, dd = d.LengthSquared();
-                        if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
-                        Vector2 away = VectorTools.Normalized(d);
-                        dir -= 2 * (rr - dd) * away;
-                        ActorDrive? other = b.drive;
-                        if (other is null || !other.CanBePush(actor.layer)) len *= dd / (rr + b.size);
-                        else if (atten > 0)
-                        {
-                            len *= atten;
-                            other.BeingPushOnce(away.X, away.Y, len * mass, len, atten);
-                            float ratio = mass / other.mass;
-                            if (MathF.Abs(ratio) < 1) len *= ratio;
-                        }
-                        else
-                        {
-                            // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
-                            if (b.camp == actor.camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * mass, len, 0);
-                            len *= dd / (rr + b.size);
-                        }
-                        deflected = true;
-                    }
+                    len = GiveWay(near, ref dir, len, atten, out deflected);
                 }
                 finally
                 {
@@ -67,6 +42,48 @@ namespace Dravion.Actor
             if (deflected) dir = VectorTools.Normalized(dir);
             Vector2 to = actor.position + dir * len;
             return NavCheckMove(len, to.X, to.Y, dth);
+        }
+
+        /// <summary>
+        /// The fighters of the scan that stand ahead within reach bend dir away from them and shorten len,
+        /// shoving those that can be pushed. Returns what is left of len; below the shortest move, none is made.
+        /// </summary>
+        // Kept apart from the scan's try block, whose locals would live in memory rather than in registers.
+        float GiveWay(ActorManager.GridScan near, ref Vector2 bend, float len, float atten, out bool deflected)
+        {
+            Vector2 dir = bend;
+            deflected = false;
+            XActor self = actor;
+            float size = self.size, ownMass = mass;
+            int layer = self.layer, camp = self.camp;
+            while (near.Next(out XActor b))
+            {
+                if (len < MOVE_DIS_MIN) break;
+                // A chain of shoves may come back to move this actor too: its position is read afresh.
+                Vector2 d = b.position - self.position;
+                float r = size + b.size, rr = r * r, dd = d.LengthSquared();
+                if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
+                Vector2 away = VectorTools.Normalized(d);
+                dir -= 2 * (rr - dd) * away;
+                ActorDrive? other = b.drive;
+                if (other is null || !other.CanBePush(layer)) len *= dd / (rr + b.size);
+                else if (atten > 0)
+                {
+                    len *= atten;
+                    other.BeingPushOnce(away.X, away.Y, len * ownMass, len, atten);
+                    float ratio = ownMass / other.mass;
+                    if (MathF.Abs(ratio) < 1) len *= ratio;
+                }
+                else
+                {
+                    // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
+                    if (b.camp == camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * ownMass, len, 0);
+                    len *= dd / (rr + b.size);
+                }
+                deflected = true;
+            }
+            bend = dir;
+            return len;
         }
 
         /// <summary>
