@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -23,19 +22,18 @@ namespace Dravion.Bench
                 var host = new HeadlessHost(data);
                 var run = new HeadlessRun(host, Seed) { TakeFirstOffer = true };
                 ActorManager.Chief!.Attrs.AddInvincible_10006();
-                long before = GC.GetAllocatedBytesForCurrentThread();
                 int startFrame = Time.frameCount;
-                var sw = Stopwatch.StartNew();
+                var whole = BenchTimer.Start();
                 bool undecided = run.PlayUntil(WarmUpMs);
-                long warm = GC.GetAllocatedBytesForCurrentThread();
+                var steady = BenchTimer.Start();
                 int warmFrame = Time.frameCount;
                 if (undecided) undecided = run.PlayUntil(Minutes * 60_000);
-                sw.Stop();
-                long after = GC.GetAllocatedBytesForCurrentThread();
+                (_, long steadyBytes) = steady.Stop();
+                (TimeSpan took, long bytes) = whole.Stop();
                 int frames = Time.frameCount - startFrame, steadyFrames = Math.Max(1, Time.frameCount - warmFrame);
-                Console.WriteLine($"{Minutes}-minute run of level 1: {sw.Elapsed.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
-                    $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {(after - before) / 1048576.0:F1} MB allocated, " +
-                    $"{(after - warm) / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
+                Console.WriteLine($"{Minutes}-minute run of level 1: {took.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
+                    $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {bytes / 1048576.0:F1} MB allocated, " +
+                    $"{steadyBytes / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
             }
             finally
             {
