@@ -12,11 +12,15 @@ namespace Dravion.Platform
         static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
         static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
 
+        /// <summary>Counts the registrations: a path found missing stays missing until this changes.</summary>
+        public static int Registrations { get; private set; }
+
         /// <summary>Registers how to build the template of a path; a second registration replaces the first.</summary>
         public static void Register(string path, Func<GameObject> build)
         {
             Builders[path] = build;
             Built.Remove(path);
+            Registrations++;
         }
 
         public static bool Has(string path) => Builders.ContainsKey(path);

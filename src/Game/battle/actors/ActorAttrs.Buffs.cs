@@ -28,7 +28,7 @@ namespace Dravion.Actor
         public List<XBuff>? GetBuffs(string type) => GetBuffs(BuffTypeKeys.Find(type));
 
         /// <summary>Whether a buff of the bufftype is on the actor; a cleared one that has not left yet counts.</summary>
-        public bool Contain(int key) => GetBuffs(key) is { Count: > 0 };
+        public bool Contain(int key) => buffCount > 0 && GetBuffs(key) is { Count: > 0 };
 
         public bool Contain(string type) => Contain(BuffTypeKeys.Find(type));
 
@@ -38,6 +38,7 @@ namespace Dravion.Actor
         /// </summary>
         public T? GetBuffs_Result<T>(int key, int checkId) where T : XBuffResult
         {
+            if (buffCount == 0) return null;
             List<XBuff>? list = GetBuffs(key);
             if (list is null || list.Count == 0) return null;
             if (list[0].InitResult() is not T result) return null;
@@ -145,6 +146,7 @@ namespace Dravion.Actor
         public void AddBuffBase(XBuff buff)
         {
             buffList.Add(buff);
+            buffCount = buffList.Count;
             ListOf(buff.typeKey).Add(buff);
             obs.Change();
         }
@@ -211,6 +213,7 @@ namespace Dravion.Actor
                 BuffPool.Release(b);
             }
             buffList.Clear();
+            buffCount = 0;
             for (int i = 0; i < buffDic.Length; i++)
             {
                 if (buffDic[i] is not { } list) continue;
@@ -252,6 +255,7 @@ namespace Dravion.Actor
         {
             XBuff b = buffList[i];
             buffList.RemoveAt(i);
+            buffCount = buffList.Count;
             GetBuffs(b.typeKey)?.Remove(b);
             b.Remove();
             BuffPool.Release(b);

@@ -27,6 +27,9 @@ namespace Dravion.Actor
         /// <summary>The actor's buffs of each bufftype, oldest first, by bufftype key; a list is made on first use.</summary>
         List<XBuff>?[] buffDic = new List<XBuff>?[BuffTypeKeys.Count];
         readonly List<XBuff> buffList = new();
+        // The list's count kept on this object: the step and the state queries of a fighter without buffs,
+        // most of a crowd, then read no list at all.
+        int buffCount;
         /// <summary>Told whenever buffs come or go.</summary>
         public readonly Observer obs = new();
         /// <summary>The regeneration attribute, set by the hero's creator; the step drives it.</summary>
@@ -101,7 +104,7 @@ namespace Dravion.Actor
         public void Update(float delta)
         {
             hpRecovery?.UpdateLogic(delta);
-            UpdateBuffs(delta);
+            if (buffCount > 0) UpdateBuffs(delta);
         }
 
         /// <summary>A pooled actor's next life: no buffs, no slots, not fighting, as new; the attribute objects wait to be reused.</summary>

@@ -29,6 +29,8 @@ namespace Dravion.Actor
         readonly CDDataScale _cd = new();
         /// <summary>The mutual-exclusion window; only with a "mutex" record.</summary>
         public SkillEvent_Mutex? mutexCD;
+        /// <summary>The list the skill was added to, told when it triggers.</summary>
+        internal Skills? owner;
 
         /// <summary>The level the skill was added with; the level kind counts its plays here.</summary>
         public int level
@@ -223,6 +225,12 @@ namespace Dravion.Actor
         }
 
         public override void OnTrigger() => parentSkill?.OnChildTrigger(this);
+
+        public override void Trigger()
+        {
+            base.Trigger();
+            owner?.Wake();
+        }
 
         /// <summary>The mutex window first; a skill without a length of its own ends once all its events have.</summary>
         public override void Update(float dt)

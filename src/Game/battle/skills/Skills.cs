@@ -19,6 +19,11 @@ namespace Dravion.Actor
         Skill? _cur;
         // One box for the ground vectors of played commands, refilled at each play: playing with a point allocates nothing.
         readonly object pointBox = Vector2.Zero;
+        // Kept on this object so that the step of a crowd fighter with nothing running, and its AI's try of
+        // its other skills, read no list. mayRun is set by every trigger and every change of the list and
+        // cleared by a step that found nothing running; tryable counts what PlayAll without the basic attack tries.
+        bool mayRun;
+        int tryable;
 
         public Skills(XActor actor) => _actor = actor;
 
@@ -28,7 +33,11 @@ namespace Dravion.Actor
         public Skill? normal
         {
             get => _normal;
-            set => _normal = value;
+            set
+            {
+                _normal = value;
+                ListChanged();
+            }
         }
 
         /// <summary>The skill last played through <see cref="Play(int, object?)"/>.</summary>
@@ -50,10 +59,27 @@ namespace Dravion.Actor
             }
             Skill? skill = CreatSkill.Creat(record.skillbase);
             if (skill is null) return null;
+            skill.owner = this;
             skill.InitSkill(record, _actor, cdScale, lv, parent);
             mList.Add(skill);
             if (mList.Count == 1) _normal = skill;
+            ListChanged();
             return skill;
+        }
+
+        /// <summary>A skill of the list has triggered: the next step updates the skills.</summary>
+        internal void Wake() => mayRun = true;
+
+        void ListChanged()
+        {
+            mayRun = true;
+            int n = 0;
+            for (int i = 0; i < mList.Count; i++)
+            {
+                Skill s = mList[i];
+                if (s != _normal && s is not Skill_Trigger) n++;
+            }
+            tryable = n;
         }
 
         /// <summary>The first held skill of that id; with add, one is added (scale 1, level 1) when none is held.</summary>
@@ -102,6 +128,7 @@ namespace Dravion.Actor
         /// </summary>
         public bool PlayAll(bool haveNormal, object? param)
         {
+            if (!haveNormal && tryable == 0) return false;
             for (int i = 0; i < mList.Count; i++)
             {
                 Skill s = mList[i];
@@ -114,12 +141,15 @@ namespace Dravion.Actor
         /// <summary>Once per logic step, last to first: a running skill that breaks on moving is tried as moving, then updated.</summary>
         public void Update(float dt)
         {
+            if (!mayRun) return;
+            mayRun = false;
             for (int i = mList.Count - 1; i >= 0; i--)
             {
                 // An update may take a one-time skill off the list.
                 if (i >= mList.Count) continue;
                 Skill s = mList[i];
                 if (!s.isTrigger) continue;
+                mayRun = true;
                 if (s.Has(eSkillLogic.MoveBreak) && _actor.drive is { detalDis: > 0 }) s.TryBreak(1, 99, true);
                 s.Update(dt);
             }
@@ -174,6 +204,7 @@ namespace Dravion.Actor
                 // Its finish may already have taken it off (a one-time skill).
                 int at = mList.IndexOf(s);
                 if (at >= 0) mList.RemoveAt(at);
+                ListChanged();
                 return s;
             }
             return null;
@@ -185,6 +216,7 @@ namespace Dravion.Actor
             BreakAll();
             mList.Clear();
             _normal = null;
+            ListChanged();
         }
 
         /// <summary>A pooled actor's next life: no skills and none played, as new.</summary>
@@ -193,6 +225,7 @@ namespace Dravion.Actor
             mList.Clear();
             _normal = null;
             _cur = null;
+            ListChanged();
         }
 
         /// <summary>Appends one developer line per skill: its id and cooldown.</summary>

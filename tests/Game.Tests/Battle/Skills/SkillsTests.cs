@@ -88,6 +88,37 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void PlayAllFollowsTheBasicAttackWhenItIsChanged()
+        {
+            Record(101);
+            XActor a = At(0, 0);
+            Skill only = a.Skills.Add(101, 1, 1, null)!;
+            Assert.False(a.Skills.PlayAll(false, null));
+            a.Skills.normal = null;
+            Assert.True(a.Skills.PlayAll(false, null));
+            Assert.True(only.isTrigger);
+        }
+
+        /// <summary>The step leaves the skills of an actor with nothing running alone; a play from anywhere wakes them.</summary>
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void ASkillPlayedAfterIdleStepsRunsItsEvents(bool throughTheList)
+        {
+            Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
+            XActor a = At(0, 0);
+            Skill s = a.Skills.Add(101, 1, 1, null)!;
+            Run(100);
+            Assert.True(throughTheList ? a.Skills.Play(101, null) : s.Play(null));
+            Tick(100);
+            Assert.True(s.childs[0].isTrigger);
+            Tick(200);
+            Assert.True(s.childs[0].isFinish);
+            Tick(10);
+            Assert.True(s.isFinish);
+        }
+
+        [Fact]
         public void PlayingSetsTheLastPlayedSkillAndADeadActorPlaysNothing()
         {
             Record(101);
