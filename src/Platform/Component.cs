@@ -10,6 +10,9 @@ namespace Dravion.Platform
     public abstract class Component : EngineObject
     {
         GameObject? owner;
+        // The owner's transform, which never changes: the render pass places thousands of views a frame,
+        // and going through the object would cost a trip to it for each.
+        Transform? ownTransform;
         bool selfEnabled = true;
         internal long engineOrder;
         internal bool engineAwoken, engineStarted, engineLive, engineStartQueued;
@@ -17,12 +20,13 @@ namespace Dravion.Platform
         internal ComponentKind engineKind = null!;
 
         public GameObject gameObject => owner!;
-        public Transform transform => owner!.transform;
+        public Transform transform => ownTransform!;
         public string tag { get => owner!.tag; set => owner!.tag = value; }
 
         internal void Attach(GameObject go)
         {
             owner = go;
+            ownTransform = go.transform;
             engineKind = ComponentKind.Of(GetType());
         }
 

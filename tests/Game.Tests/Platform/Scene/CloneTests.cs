@@ -46,6 +46,9 @@ namespace Dravion.Tests.Platform
             Assert.Equal("Hero(Clone)", clone.name);
             Assert.Same(cloneHand, p.target);
             Assert.Same(cloneHand.GetComponent<Probe>(), p.peer);
+            // A cloned component moves its own object, not the template's.
+            Assert.Same(clone.transform, p.transform);
+            Assert.Same(cloneHand.transform, p.peer!.transform);
             Assert.Same(cloneHand, p.list[0]);
             Assert.Same(src.list[1], p.list[1]);
             Assert.Same(cloneHand, p.record.link);
