@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Dravion.Actor
 {
@@ -47,15 +48,13 @@ namespace Dravion.Actor
         /// <summary>A walk over a block of cells: x outer, z inner, each cell from its last actor to its first.</summary>
         public struct GridWalk
         {
-            readonly GridData?[]? grids;
-            readonly int gNum, x0, x1, z0, z1, ownerId, ignore;
-            int gx, gz, k;
-            List<XActor>? cell;
+            readonly ActorManager? grid;
+            readonly int x0, x1, z0, z1, ownerId, ignore;
+            int gx, gz, slot;
 
-            internal GridWalk(GridData?[] grids, int gNum, int x0, int x1, int z0, int z1, int ownerId, int ignore)
+            internal GridWalk(ActorManager grid, int x0, int x1, int z0, int z1, int ownerId, int ignore)
             {
-                this.grids = grids;
-                this.gNum = gNum;
+                this.grid = grid;
                 this.x0 = x0;
                 this.x1 = x1;
                 this.z0 = z0;
@@ -64,8 +63,7 @@ namespace Dravion.Actor
                 this.ignore = ignore;
                 gx = x0;
                 gz = z0;
-                k = 0;
-                cell = null;
+                slot = -1;
                 // An empty block: nothing to visit.
                 if (z1 < z0) gx = x1 + 1;
             }
@@ -73,39 +71,45 @@ namespace Dravion.Actor
             /// <summary>Whether the cell of that index is in the block.</summary>
             internal readonly bool Covers(int index)
             {
-                if (grids is null || index < 0) return false;
-                int cx = index / gNum, cz = index - cx * gNum;
+                if (grid is null || index < 0) return false;
+                int gNum = grid.gNum, cx = index / gNum, cz = index - cx * gNum;
                 return cx >= x0 && cx <= x1 && cz >= z0 && cz <= z1;
             }
 
-            /// <summary>The next actor of the block; handed out rather than kept, as a walk inside a scan lives on the heap.</summary>
-            public bool Next(out XActor actor)
+            /// <summary>The slot of the next actor of the block.</summary>
+            // Inlined into the neighbour loops, which call it for every actor they look at.
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            public bool Next(out int found)
             {
-                actor = null!;
-                if (grids is null) return false;
+                found = -1;
+                if (grid is null) return false;
+                GridEntry[] entries = grid.entries;
+                int s = slot;
                 while (true)
                 {
-                    if (cell is not null)
+                    while (s >= 0)
                     {
-                        while (--k >= 0)
+                        ref GridEntry e = ref entries[s];
+                        int next = e.older;
+                        if (e.id != ownerId && (e.layer & ignore) == 0)
                         {
-                            XActor a = cell[k];
-                            if (a.onlyId == ownerId || (a.layer & ignore) != 0) continue;
-                            actor = a;
+                            slot = next;
+                            found = s;
                             return true;
                         }
-                        cell = null;
+                        s = next;
                     }
-                    if (gx > x1) return false;
-                    GridData? c = grids[gx * gNum + gz];
+                    if (gx > x1)
+                    {
+                        slot = -1;
+                        return false;
+                    }
+                    s = grid.cellHeads[gx * grid.gNum + gz];
                     if (++gz > z1)
                     {
                         gz = z0;
                         gx++;
                     }
-                    if (c is null) continue;
-                    cell = c.list;
-                    k = cell.Count;
                 }
             }
         }
@@ -117,7 +121,7 @@ namespace Dravion.Actor
 
             GridWalk walk;
             // A scan's block is 3 × 3 cells at most around a crowded point.
-            readonly List<XActor> rest = new(ScanRest);
+            readonly List<int> rest = new(ScanRest);
             int next;
             internal bool reading;
 
@@ -132,21 +136,22 @@ namespace Dravion.Actor
             internal void Freeze()
             {
                 rest.Clear();
-                while (walk.Next(out XActor a)) rest.Add(a);
+                while (walk.Next(out int s)) rest.Add(s);
                 next = 0;
                 reading = false;
             }
 
-            /// <summary>The next actor of the block as it stood when the scan began.</summary>
-            public bool Next(out XActor actor)
+            /// <summary>The slot of the next actor of the block as it stood when the scan began.</summary>
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            public bool Next(out int slot)
             {
-                if (reading) return walk.Next(out actor);
+                if (reading) return walk.Next(out slot);
                 if (next < rest.Count)
                 {
-                    actor = rest[next++];
+                    slot = rest[next++];
                     return true;
                 }
-                actor = null!;
+                slot = -1;
                 return false;
             }
         }
