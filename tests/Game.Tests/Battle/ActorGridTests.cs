@@ -46,14 +46,13 @@ namespace Dravion.Tests.Battle
 
             ActorManager.GridScan scan = ActorManager.Npc.BeginScan(11.5f, 10.5f, 1, 1, -1, null);
             var read = new List<XActor>();
-            Assert.True(scan.Next(out int first));
-            read.Add(ActorManager.Npc.ActorIn(first));
+            read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(scan.start)));
             // One goes ahead into a cell still to be read, one back into a cell already read, one in from outside.
             a.SetPosition(12.6f, 10.5f, 0, false);
             c.SetPosition(10.4f, 10.5f, 0, false);
             outside.SetPosition(12.4f, 10.4f, 0, false);
-            while (scan.Next(out int next)) read.Add(ActorManager.Npc.ActorIn(next));
-            ActorManager.Npc.EndScan();
+            for (int i = scan.start + 1; i < scan.end; i++) read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(i)));
+            ActorManager.Npc.EndScan(scan);
 
             Assert.Equal(expected, read);
         }

@@ -116,7 +116,6 @@ namespace Dravion.Actor
             }
             if ((oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
             int index = nx * gNum + ny;
-            if (openScans > 0) FreezeScans(actor.gridX >= 0 ? actor.gridX * gNum + actor.gridY : -1, index);
             Unfile(actor, false);
             if (actor.gridSlot < 0) actor.gridSlot = TakeSlot(actor, newX, newY);
             Link(actor.gridSlot, index);
@@ -129,9 +128,7 @@ namespace Dravion.Actor
         {
             if (actor.gridX >= 0)
             {
-                int cell = actor.gridX * gNum + actor.gridY;
-                if (freeIt && openScans > 0) FreezeScans(cell, -1);
-                Unlink(actor.gridSlot, cell);
+                Unlink(actor.gridSlot, actor.gridX * gNum + actor.gridY);
                 actor.gridX = -1;
             }
             if (!freeIt || actor.gridSlot < 0) return;

@@ -35,7 +35,7 @@ namespace Dravion.Actor
                 }
                 finally
                 {
-                    grid.EndScan();
+                    grid.EndScan(near);
                 }
             }
             if (len < MOVE_DIS_MIN) return 0;
@@ -56,9 +56,10 @@ namespace Dravion.Actor
             XActor self = actor;
             float size = self.size, ownMass = mass;
             int layer = self.layer, camp = self.camp;
-            while (near.Next(out int slot))
+            for (int i = near.start; i < near.end; i++)
             {
                 if (len < MOVE_DIS_MIN) break;
+                int slot = grid.ScanSlot(i);
                 // A chain of shoves may come back to move this actor too: its position is read afresh.
                 ref readonly GridEntry e = ref grid.Entry(slot);
                 // Plain products rather than vector dot products, which are slow on some processors; the
