@@ -10,7 +10,7 @@ namespace Dravion.Actor
     public partial class ActorManager
     {
         // Room for a chain of shoves some levels deep round a crowded point, so a fight seldom grows it.
-        const int ScanRoom = 1024;
+        const int ScanRoom = 4096;
 
         // The open scans' slots, innermost last.
         int[] scanStack = new int[ScanRoom];
