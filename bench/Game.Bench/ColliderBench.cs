@@ -46,11 +46,6 @@ namespace Dravion.Bench
 
         public static void Run(bool damage) => BattleBench.Run(() =>
         {
-            // Enough grid cells for every monster in a cell of its own: the crowd's number of filled cells
-            // otherwise reaches a new high, and takes a new cell, now and then for a long time.
-            var cells = new GridData[Monsters];
-            for (int i = 0; i < Monsters; i++) cells[i] = ActorManager.pool_tile.Get();
-            for (int i = 0; i < Monsters; i++) ActorManager.pool_tile.Release(cells[i]);
             if (damage) AddDamageRowsAndEquipment();
             XActor? last = null;
             for (int i = 0; i < Monsters; i++)

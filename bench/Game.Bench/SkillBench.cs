@@ -37,10 +37,6 @@ namespace Dravion.Bench
 
         public static void Run() => BattleBench.Run(() =>
         {
-            // Enough grid cells for every monster in a cell of its own, so the crowd never takes a new one.
-            var cells = new GridData[Monsters + 1];
-            for (int i = 0; i < cells.Length; i++) cells[i] = ActorManager.pool_tile.Get();
-            for (int i = 0; i < cells.Length; i++) ActorManager.pool_tile.Release(cells[i]);
             AddRecords();
             for (int i = 0; i < Monsters; i++)
             {

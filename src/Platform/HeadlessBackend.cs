@@ -21,7 +21,10 @@ namespace Dravion.Platform
 
         /// <summary>The last frame's draws without copying them again.</summary>
         public ReadOnlySpan<DrawCommand> LastFrameSpan => kept.AsSpan(0, keptCount);
-        public readonly List<string> SoundsPlayed = new();
+        /// <summary>How many of the latest sounds started <see cref="SoundsPlayed"/> keeps.</summary>
+        public const int SoundsKept = 256;
+        /// <summary>The names of the latest sounds started, oldest first; a long run keeps only the latest.</summary>
+        public readonly List<string> SoundsPlayed = new(SoundsKept);
         readonly List<HeadlessVoice> voices = new();
         int nextHandle;
         HeadlessVoice gone;
@@ -42,6 +45,8 @@ namespace Dravion.Platform
 
         public int Play(AudioClip clip, float volume, float pan, bool loop)
         {
+            // The older half goes in one move, so a run that plays for hours holds and allocates nothing more.
+            if (SoundsPlayed.Count == SoundsKept) SoundsPlayed.RemoveRange(0, SoundsKept / 2);
             SoundsPlayed.Add(clip.name);
             double now = Engine.Current.TimeState.realtime;
             // Voices that have run out go now, so the list holds only what sounds at once.

@@ -30,11 +30,11 @@ namespace Dravion.Tests.Battle
             a.SetPosition(11.5f, 10.1f, 0, false);
             Assert.Equal(new[] { b }, Cell(10, 10));
             Assert.Equal(new[] { a }, Cell(11, 10));
-            Assert.Equal(2, ActorManager.pool_tile.countActive);
+            Assert.Equal(2, ActorManager.GridCellsInUse);
 
             b.SetPosition(11.1f, 10.5f, 0, false);
             Assert.Equal(new[] { b, a }, Cell(11, 10));
-            Assert.Equal(1, ActorManager.pool_tile.countActive);
+            Assert.Equal(1, ActorManager.GridCellsInUse);
         }
 
         [Fact]
@@ -46,14 +46,13 @@ namespace Dravion.Tests.Battle
 
             ActorManager.GridScan scan = ActorManager.Npc.BeginScan(11.5f, 10.5f, 1, 1, -1, null);
             var read = new List<XActor>();
-            Assert.True(scan.Next(out XActor first));
-            read.Add(first);
+            read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(scan.start)));
             // One goes ahead into a cell still to be read, one back into a cell already read, one in from outside.
             a.SetPosition(12.6f, 10.5f, 0, false);
             c.SetPosition(10.4f, 10.5f, 0, false);
             outside.SetPosition(12.4f, 10.4f, 0, false);
-            while (scan.Next(out XActor next)) read.Add(next);
-            ActorManager.Npc.EndScan();
+            for (int i = scan.start + 1; i < scan.end; i++) read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(i)));
+            ActorManager.Npc.EndScan(scan);
 
             Assert.Equal(expected, read);
         }
@@ -108,7 +107,7 @@ namespace Dravion.Tests.Battle
         public void BulletsAreInNoGridAndItemsInTheirOwn()
         {
             At(2, 2, ActorManager.Bullet).SetPosition(3, 3, 0, false);
-            Assert.Equal(0, ActorManager.pool_tile.countActive);
+            Assert.Equal(0, ActorManager.GridCellsInUse);
             Assert.Empty(ActorManager.Bullet.GetByGrid(2, 2, 5, 5, -1, null));
 
             XActor item = At(2, 2, ActorManager.Item);
@@ -140,7 +139,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(new[] { b }, Cell(499, 499));
             ActorManager.Destroy(a.onlyId);
             ActorManager.Destroy(b.onlyId);
-            Assert.Equal(0, ActorManager.pool_tile.countActive);
+            Assert.Equal(0, ActorManager.GridCellsInUse);
         }
 
         [Fact]
@@ -150,7 +149,7 @@ namespace Dravion.Tests.Battle
             a.SetPosition(701, 700, 0, false);
             a.SetPosition(3, 4, 0, false);
             Assert.Equal(new[] { a }, Cell(3, 4));
-            Assert.Equal(1, ActorManager.pool_tile.countActive);
+            Assert.Equal(1, ActorManager.GridCellsInUse);
         }
 
         /// <summary>The log line of a position outside the grid: the stored (rounded) coordinates.</summary>

@@ -327,11 +327,11 @@ namespace Dravion.Tests.Battle
             XActor gone = Logged(steps, "gone");
             gone.SetDestroy();
             ActorManager.UpdateAll(0.03f);
-            Assert.True(ActorManager.pool_tile.countActive > 0);
+            Assert.True(ActorManager.GridCellsInUse > 0);
 
             ActorManager.ClearAll();
 
-            Assert.Equal((0, 0, 0), (ActorManager.pool_actor.countActive, ActorManager.pool_tile.countActive, ActorEventPool.countActive));
+            Assert.Equal((0, 0, 0), (ActorManager.pool_actor.countActive, ActorManager.GridCellsInUse, ActorEventPool.countActive));
             Assert.Equal(2791, ActorManager.tileMap.Count);
         }
 

@@ -35,6 +35,8 @@ namespace Dravion.Actor
         AcHandler<XActor>? onCollider;
         // The collider of the last flight, made again for the next one.
         XCollider? ownCollider;
+        // The drivers of the earlier flights, started again for the next ones.
+        readonly DriveSpares spares = new();
 
         /// <summary>For the pool.</summary>
         public ActorData_Bullet() { }
@@ -54,7 +56,7 @@ namespace Dravion.Actor
         {
             hp = 1;
             data = record;
-            drive = record.move?.CreatDrive(actor, dir, target, targetPos);
+            drive = record.move?.CreatDrive(actor, dir, target, targetPos, spares);
             float speedPer = actor.owner?.GetBuffsNumber(eBuffType.bullet_speed_per, 0) ?? 0;
             if (drive is not null && speedPer > 0) drive.speed *= speedPer;
             targetId = target?.onlyId ?? -1;

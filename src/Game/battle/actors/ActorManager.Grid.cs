@@ -7,13 +7,21 @@ namespace Dravion.Actor
 {
     /// <summary>
     /// One kind's registry: its actors in creation order and, for fighters and items, a square grid of
-    /// pooled cells holding the actors standing in them, for neighbourhood queries.
+    /// cells holding the actors standing in them, for neighbourhood queries.
     /// </summary>
     public partial class ActorManager
     {
+        const int FirstSlots = 64;
+
         readonly List<XActor> mapsArr = new();
-        // gNum × gNum cells, column by column; a cell exists only while an actor stands in it.
-        readonly GridData?[] grids;
+        // gNum × gNum cells, column by column: the slot of the actor filed last in each, -1 while empty.
+        readonly int[] cellHeads;
+        // One slot per filed actor; freed slots are chained through their older link.
+        GridEntry[] entries;
+        XActor?[] slotActors;
+        int slotsUsed, freeSlot = -1;
+        /// <summary>Cells with at least one actor filed in them.</summary>
+        public int cellsInUse { get; private set; }
         /// <summary>Cell edge in world units; the grid covers 0 &lt;= x, y &lt; gSize × gNum.</summary>
         public readonly int gSize;
         /// <summary>Cells per side; 0: no grid.</summary>
@@ -26,7 +34,11 @@ namespace Dravion.Actor
             type = kind;
             this.gSize = gSize;
             this.gNum = gNum;
-            grids = gNum > 0 ? new GridData?[gNum * gNum] : Array.Empty<GridData?>();
+            bool grid = gSize != 0 && gNum != 0;
+            cellHeads = grid ? new int[gNum * gNum] : Array.Empty<int>();
+            Array.Fill(cellHeads, -1);
+            entries = grid ? new GridEntry[FirstSlots] : Array.Empty<GridEntry>();
+            slotActors = grid ? new XActor?[FirstSlots] : Array.Empty<XActor?>();
         }
 
         public List<XActor> actors => mapsArr;
@@ -62,25 +74,17 @@ namespace Dravion.Actor
             hasRemovals = false;
         }
 
-        /// <summary>Empties the list and the grid; the cells go back to their pool.</summary>
+        /// <summary>Empties the list and the grid.</summary>
         public void Clear()
         {
-            for (int i = 0; i < mapsArr.Count; i++)
-            {
-                XActor a = mapsArr[i];
-                if (a.gridX >= 0) ReleaseCell(a.gridX * gNum + a.gridY);
-                a.gridX = -1;
-            }
+            for (int i = 0; i < mapsArr.Count; i++) mapsArr[i].gridX = mapsArr[i].gridSlot = -1;
             mapsArr.Clear();
+            Array.Fill(cellHeads, -1);
+            Array.Clear(slotActors);
+            slotsUsed = 0;
+            freeSlot = -1;
+            cellsInUse = 0;
             hasRemovals = false;
-        }
-
-        void ReleaseCell(int index)
-        {
-            GridData? cell = grids[index];
-            if (cell is null) return;
-            pool_tile.Release(cell);
-            grids[index] = null;
         }
 
         public (int x, int y) GetGridXY(float x, float y) => ((int)MathF.Floor(x / gSize), (int)MathF.Floor(y / gSize));
@@ -93,32 +97,99 @@ namespace Dravion.Actor
         public void UpdateGrid(XActor actor, float oldX, float oldY, float newX, float newY, bool isDelete)
         {
             if (!hasGrid) return;
+            if (isDelete)
+            {
+                Unfile(actor, true);
+                return;
+            }
+            int slot = actor.gridSlot;
+            if (slot >= 0)
+            {
+                entries[slot].x = newX;
+                entries[slot].y = newY;
+            }
             (int nx, int ny) = GetGridXY(newX, newY);
             if ((uint)nx >= (uint)gNum || (uint)ny >= (uint)gNum)
             {
                 Debug.LogError(string.Create(CultureInfo.InvariantCulture, $"error pos:{newX},{newY}"));
                 return;
             }
-            if (!isDelete && (oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
+            if ((oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
             int index = nx * gNum + ny;
-            if (openScans > 0) FreezeScans(actor.gridX >= 0 ? actor.gridX * gNum + actor.gridY : -1, isDelete ? -1 : index);
-            if (actor.gridX >= 0)
-            {
-                int old = actor.gridX * gNum + actor.gridY;
-                GridData? cell = grids[old];
-                if (cell is not null)
-                {
-                    cell.list.Remove(actor);
-                    if (cell.list.Count == 0) ReleaseCell(old);
-                }
-                actor.gridX = -1;
-            }
-            if (isDelete) return;
-            GridData target = grids[index] ??= pool_tile.Get();
-            target.list.Add(actor);
+            Unfile(actor, false);
+            if (actor.gridSlot < 0) actor.gridSlot = TakeSlot(actor, newX, newY);
+            Link(actor.gridSlot, index);
             actor.gridX = nx;
             actor.gridY = ny;
         }
+
+        /// <summary>Takes the actor out of its cell; removed from the grid, it gives its slot back too.</summary>
+        void Unfile(XActor actor, bool freeIt)
+        {
+            if (actor.gridX >= 0)
+            {
+                Unlink(actor.gridSlot, actor.gridX * gNum + actor.gridY);
+                actor.gridX = -1;
+            }
+            if (!freeIt || actor.gridSlot < 0) return;
+            int slot = actor.gridSlot;
+            slotActors[slot] = null;
+            entries[slot].older = freeSlot;
+            freeSlot = slot;
+            actor.gridSlot = -1;
+        }
+
+        int TakeSlot(XActor actor, float x, float y)
+        {
+            int slot = freeSlot;
+            if (slot >= 0) freeSlot = entries[slot].older;
+            else
+            {
+                if (slotsUsed == entries.Length)
+                {
+                    Array.Resize(ref entries, slotsUsed * 2);
+                    Array.Resize(ref slotActors, slotsUsed * 2);
+                }
+                slot = slotsUsed++;
+            }
+            slotActors[slot] = actor;
+            entries[slot] = new GridEntry { x = x, y = y, size = actor.size, layer = actor.layer, id = actor.onlyId };
+            return slot;
+        }
+
+        void Link(int slot, int cell)
+        {
+            int head = cellHeads[cell];
+            entries[slot].older = head;
+            entries[slot].newer = -1;
+            if (head >= 0) entries[head].newer = slot;
+            else cellsInUse++;
+            cellHeads[cell] = slot;
+        }
+
+        void Unlink(int slot, int cell)
+        {
+            ref GridEntry e = ref entries[slot];
+            if (e.older >= 0) entries[e.older].newer = e.newer;
+            if (e.newer >= 0) entries[e.newer].older = e.older;
+            else cellHeads[cell] = e.older;
+            if (cellHeads[cell] < 0) cellsInUse--;
+        }
+
+        /// <summary>The filed actor's size and layer as the scans read them.</summary>
+        internal void UpdateFiled(XActor actor)
+        {
+            int slot = actor.gridSlot;
+            if (slot < 0) return;
+            entries[slot].size = actor.size;
+            entries[slot].layer = actor.layer;
+        }
+
+        /// <summary>What the grid keeps of the actor in that slot, read by the scans.</summary>
+        internal ref readonly GridEntry Entry(int slot) => ref entries[slot];
+
+        /// <summary>The actor filed in a slot a walk or scan gave.</summary>
+        public XActor ActorIn(int slot) => slotActors[slot]!;
 
         /// <summary>
         /// The actors of the (2 cellsX + 1) × (2 cellsZ + 1) cells around (x, y), outer loop over x, each
@@ -129,11 +200,11 @@ namespace Dravion.Actor
         {
             tempArr.Clear();
             GridWalk walk = Walk(x, y, cellsX, cellsZ, ownerId, ignore);
-            while (walk.Next(out XActor a)) tempArr.Add(a);
+            while (walk.Next(out int slot)) tempArr.Add(slotActors[slot]!);
             return tempArr;
         }
 
-        /// <summary>The actors <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list, read one by one from the cells; valid while nothing moves.</summary>
+        /// <summary>The slots <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list, read one by one from the cells; valid while nothing moves.</summary>
         public GridWalk Walk(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
             if (!hasGrid) return default;
@@ -141,7 +212,7 @@ namespace Dravion.Actor
             // Only the cells inside the grid are visited, in the same order.
             int x0 = (int)Math.Max((long)cx - cellsX, 0), x1 = (int)Math.Min((long)cx + cellsX, gNum - 1);
             int z0 = (int)Math.Max((long)cz - cellsZ, 0), z1 = (int)Math.Min((long)cz + cellsZ, gNum - 1);
-            return new GridWalk(grids, gNum, x0, x1, z0, z1, ownerId, ignore?.value ?? 0);
+            return new GridWalk(this, x0, x1, z0, z1, ownerId, ignore?.value ?? 0);
         }
 
         /// <summary>The same with ranges in world units, rounded up to whole cells; no ignore mask.</summary>

@@ -1,61 +1,64 @@
-using System.Collections.Generic;
+using System;
+using System.Runtime.CompilerServices;
 
 namespace Dravion.Actor
 {
     /// <summary>
-    /// Reading a block of a kind's grid cell by cell, and scans of a block that stay true to the moment
-    /// they began while the actors they meet are moved: a move's shoves move its neighbours between cells.
+    /// Reading a block of a kind's grid cell by cell, and scans: the block listed as it stands when the
+    /// scan begins, which stays so while the actors it names are moved between cells by the scan's owner.
     /// </summary>
     public partial class ActorManager
     {
-        // Scans made for a chain of shoves this deep at the first one, so a fight's deepest chains seldom make more.
-        const int ScanRoom = 32;
+        // Room for a chain of shoves some levels deep round a crowded point, so a fight seldom grows it.
+        const int ScanRoom = 4096;
 
-        // Open scans, innermost last; a scan is listed only when the grid is about to change under it.
-        readonly List<GridScan> scans = new();
-        int openScans;
+        // The open scans' slots, innermost last.
+        int[] scanStack = new int[ScanRoom];
+        int scanTop;
 
         /// <summary>
-        /// A scan of what <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list now; it
-        /// reads the cells as it goes and lists what it has still to give only when one of its cells is about
-        /// to change. Scans nest; each one is closed by <see cref="EndScan"/>, innermost first.
+        /// What <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list now, as slots kept
+        /// until <see cref="EndScan"/>. Scans nest; each one is ended innermost first.
         /// </summary>
         public GridScan BeginScan(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
-            if (openScans == scans.Count)
+            int start = scanTop;
+            GridWalk walk = Walk(x, y, cellsX, cellsZ, ownerId, ignore);
+            while (walk.Next(out int slot))
             {
-                int room = scans.Count == 0 ? ScanRoom : 1;
-                for (int i = 0; i < room; i++) scans.Add(new GridScan());
+                if (scanTop == scanStack.Length) Array.Resize(ref scanStack, scanTop * 2);
+                scanStack[scanTop++] = slot;
             }
-            GridScan scan = scans[openScans++];
-            scan.Start(Walk(x, y, cellsX, cellsZ, ownerId, ignore));
-            return scan;
+            return new GridScan(start, scanTop);
         }
 
-        public void EndScan() => openScans--;
+        public void EndScan(GridScan scan) => scanTop = scan.start;
 
-        /// <summary>Before a cell changes: the open scans over it list the rest of what they would have read.</summary>
-        void FreezeScans(int cellA, int cellB)
+        /// <summary>The i-th slot of an open scan, from its start to its end.</summary>
+        public int ScanSlot(int i) => scanStack[i];
+
+        /// <summary>An open scan's slots: from start to end, read with <see cref="ScanSlot"/>.</summary>
+        public readonly struct GridScan
         {
-            for (int i = 0; i < openScans; i++)
+            public readonly int start, end;
+
+            internal GridScan(int start, int end)
             {
-                GridScan scan = scans[i];
-                if (scan.reading && (scan.Covers(cellA) || scan.Covers(cellB))) scan.Freeze();
+                this.start = start;
+                this.end = end;
             }
         }
 
         /// <summary>A walk over a block of cells: x outer, z inner, each cell from its last actor to its first.</summary>
         public struct GridWalk
         {
-            readonly GridData?[]? grids;
-            readonly int gNum, x0, x1, z0, z1, ownerId, ignore;
-            int gx, gz, k;
-            List<XActor>? cell;
+            readonly ActorManager? grid;
+            readonly int x0, x1, z0, z1, ownerId, ignore;
+            int gx, gz, slot;
 
-            internal GridWalk(GridData?[] grids, int gNum, int x0, int x1, int z0, int z1, int ownerId, int ignore)
+            internal GridWalk(ActorManager grid, int x0, int x1, int z0, int z1, int ownerId, int ignore)
             {
-                this.grids = grids;
-                this.gNum = gNum;
+                this.grid = grid;
                 this.x0 = x0;
                 this.x1 = x1;
                 this.z0 = z0;
@@ -64,90 +67,45 @@ namespace Dravion.Actor
                 this.ignore = ignore;
                 gx = x0;
                 gz = z0;
-                k = 0;
-                cell = null;
+                slot = -1;
                 // An empty block: nothing to visit.
                 if (z1 < z0) gx = x1 + 1;
             }
 
-            /// <summary>Whether the cell of that index is in the block.</summary>
-            internal readonly bool Covers(int index)
+            /// <summary>The slot of the next actor of the block.</summary>
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            public bool Next(out int found)
             {
-                if (grids is null || index < 0) return false;
-                int cx = index / gNum, cz = index - cx * gNum;
-                return cx >= x0 && cx <= x1 && cz >= z0 && cz <= z1;
-            }
-
-            /// <summary>The next actor of the block; handed out rather than kept, as a walk inside a scan lives on the heap.</summary>
-            public bool Next(out XActor actor)
-            {
-                actor = null!;
-                if (grids is null) return false;
+                found = -1;
+                if (grid is null) return false;
+                GridEntry[] entries = grid.entries;
+                int s = slot;
                 while (true)
                 {
-                    if (cell is not null)
+                    while (s >= 0)
                     {
-                        while (--k >= 0)
+                        ref GridEntry e = ref entries[s];
+                        int next = e.older;
+                        if (e.id != ownerId && (e.layer & ignore) == 0)
                         {
-                            XActor a = cell[k];
-                            if (a.onlyId == ownerId || (a.layer & ignore) != 0) continue;
-                            actor = a;
+                            slot = next;
+                            found = s;
                             return true;
                         }
-                        cell = null;
+                        s = next;
                     }
-                    if (gx > x1) return false;
-                    GridData? c = grids[gx * gNum + gz];
+                    if (gx > x1)
+                    {
+                        slot = -1;
+                        return false;
+                    }
+                    s = grid.cellHeads[gx * grid.gNum + gz];
                     if (++gz > z1)
                     {
                         gz = z0;
                         gx++;
                     }
-                    if (c is null) continue;
-                    cell = c.list;
-                    k = cell.Count;
                 }
-            }
-        }
-
-        /// <summary>One open scan: reading the grid, or, once frozen, its own list of what was left.</summary>
-        public sealed class GridScan
-        {
-            const int ScanRest = 64;
-
-            GridWalk walk;
-            // A scan's block is 3 × 3 cells at most around a crowded point.
-            readonly List<XActor> rest = new(ScanRest);
-            int next;
-            internal bool reading;
-
-            internal void Start(GridWalk w)
-            {
-                walk = w;
-                reading = true;
-            }
-
-            internal bool Covers(int cell) => walk.Covers(cell);
-
-            internal void Freeze()
-            {
-                rest.Clear();
-                while (walk.Next(out XActor a)) rest.Add(a);
-                next = 0;
-                reading = false;
-            }
-
-            /// <summary>The next actor of the block as it stood when the scan began.</summary>
-            public bool Next(out XActor actor)
-            {
-                if (reading) return walk.Next(out actor);
-                if (next < rest.Count)
-                {
-                    actor = rest[next++];
-                    return true;
-                }
-                actor = null!;
-                return false;
             }
         }
     }

@@ -12,7 +12,6 @@ namespace Dravion.Actor
     /// </summary>
     public partial class ActorManager
     {
-        public static readonly ObjectPool<GridData> pool_tile = new(null, static cell => cell.list.Clear());
         /// <summary>Every actor created since the last clearing; a removed actor's entry stays, empty.</summary>
         public static readonly Dictionary<int, XActor?> Actors = new();
         /// <summary>Live actors in creation order; the logic pass walks it from last to first.</summary>
@@ -50,7 +49,6 @@ namespace Dravion.Actor
 
         static ActorManager() => GameReset.Register(static () =>
         {
-            pool_tile.Clear();
             Actors.Clear();
             ActorsArr.Clear();
             RenderActors.Clear();
@@ -74,6 +72,17 @@ namespace Dravion.Actor
         });
 
         public static XActor? Chief => Get(ChiefId);
+
+        /// <summary>Grid cells of every kind with at least one actor filed in them.</summary>
+        public static int GridCellsInUse
+        {
+            get
+            {
+                int n = 0;
+                foreach (ActorManager m in ManagerPool.Values) n += m.cellsInUse;
+                return n;
+            }
+        }
 
         /// <summary>None when never registered or removed.</summary>
         public static XActor? Get(int id) => Actors.TryGetValue(id, out XActor? a) ? a : null;

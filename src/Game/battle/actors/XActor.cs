@@ -18,12 +18,9 @@ namespace Dravion.Actor
         ActorManager? _manager;
         public string type = "";
         public int camp;
-        /// <summary>One <see cref="eActorLayer"/> bit.</summary>
-        public int layer;
-        // Two floats beside the layer and size, not a vector, which the runtime would lay out at the far end
-        // of the object: a neighbour scan reads these for thousands of actors per step.
         float _x, _y;
         float _size = 1;
+        int _layer;
         readonly TypeMask _state = new();
         public string resName = "";
         public ActorControl? control;
@@ -46,9 +43,11 @@ namespace Dravion.Actor
         public float dis_target;
         public RandomX random = null!;
 
-        // Registry bookkeeping: the grid cell the actor is filed in (gridX -1: none), and the lists it has left.
+        // Registry bookkeeping: the grid cell the actor is filed in (gridX -1: none), its slot in the grid's
+        // table while filed, and the lists it has left.
         internal int gridX = -1;
         internal int gridY;
+        internal int gridSlot = -1;
         internal bool leftKind;
         internal bool leftRegistry;
 
@@ -75,10 +74,26 @@ namespace Dravion.Actor
             }
         }
 
+        // The grid keeps its own copy of what its scans read.
         public float size
         {
             get => _size;
-            set => _size = value;
+            set
+            {
+                _size = value;
+                if (gridSlot >= 0) _manager!.UpdateFiled(this);
+            }
+        }
+
+        /// <summary>One <see cref="eActorLayer"/> bit.</summary>
+        public int layer
+        {
+            get => _layer;
+            set
+            {
+                _layer = value;
+                if (gridSlot >= 0) _manager!.UpdateFiled(this);
+            }
         }
 
         public Vector2 position => new(_x, _y);
@@ -120,7 +135,7 @@ namespace Dravion.Actor
             type = mgr.type;
             _manager = mgr;
             camp = 0;
-            layer = 0;
+            _layer = 0;
             ownerId = -1;
             _size = 1;
             _x = _y = 0;
@@ -141,7 +156,7 @@ namespace Dravion.Actor
             dis_target = 0;
             if (random is null) random = new RandomX((ulong)id);
             else random.Reseed((ulong)id);
-            gridX = -1;
+            gridX = gridSlot = -1;
             gridY = 0;
             leftKind = leftRegistry = false;
         }

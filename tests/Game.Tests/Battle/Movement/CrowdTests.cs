@@ -54,6 +54,24 @@ namespace Dravion.Tests.Battle.Movement
             Near(5.8f, 5, other);
         }
 
+        [Fact]
+        public void An_actor_grown_or_moved_to_another_layer_after_it_was_placed_is_met_as_it_is_now()
+        {
+            XActor walker = Fighter(5, 5, atten: 0.5f), other = Fighter(6.2f, 5, camp: 1);
+            Walk(walker, 1, 1, 0);
+            other.size = 1;
+            Step(0.5f);
+            Assert.True(other.x > 6.2f, "grown to reach 1.5, the other stands in the way and is shoved");
+
+            walker.SetPosition(5, 5, 0, true);
+            other.SetPosition(5.8f, 5, 0, true);
+            other.layer = (int)eActorLayer.Boss1;
+            walker.drive!.def.ignore = (int)eActorLayer.Boss1;
+            Step(0.5f);
+            Near(5.5f, 5, walker);
+            Near(5.8f, 5, other);
+        }
+
         [Theory]
         [InlineData(0.1f, 0.5f)]     // exactly 0.1 ahead along the way: not in the way
         [InlineData(0.2f, 0.25f)]    // in the way: shoved, and the walker keeps half its move

@@ -57,6 +57,34 @@ namespace Dravion.Tests.Battle.Movement
             Assert.Equal(1, game.Count(LogLevel.Error, error));
         }
 
+        [Theory]
+        [InlineData("Direction")]
+        [InlineData("Speed")]
+        [InlineData("Time")]
+        [InlineData("BezierTime")]
+        [InlineData("FollowSpeed")]
+        [InlineData("FollowTime")]
+        [InlineData("FollowCurve")]
+        [InlineData("FollowPhysic")]
+        public void A_spare_driver_starts_its_next_flight_as_a_new_driver_would(string kind)
+        {
+            MoveJson m = Move("{\"movetype\":\"" + kind + "\",\"speed\":3,\"dis\":6,\"end_speed\":5,\"time\":1,\"h\":2,\"tween\":\"EaseInQuad\",\"curve\":{\"keysFB\":" + Straight + "}}");
+            var spares = new DriveSpares();
+            XActor first = Fighter(3, 3), firstTarget = Fighter(6, 4);
+            DriveBase flown = m.CreatDrive(first, new Vector2(1, 0), firstTarget, new Vector3(5, 0, 3), spares)!;
+            flown.collider = new XCollider(first, new TargetData { rang = 0.5f, num = 1 });
+            flown.acCollider = _ => { };
+            flown.CompleteFun = (_, _) => { };
+            for (int i = 0; i < 4; i++) Run(flown, 0.2f);
+            flown.InitTarget(Fighter(7, 7));
+
+            XActor mover = Fighter(4, 15), target = Fighter(6, 17);
+            DriveBase again = m.CreatDrive(mover, new Vector2(0, 1), target, new Vector3(7, 0, 16), spares)!;
+            DriveBase fresh = m.CreatDrive(mover, new Vector2(0, 1), target, new Vector3(7, 0, 16))!;
+            Assert.Same(flown, again);
+            Assert.Equal(FieldState.Of(fresh, mover), FieldState.Of(again, mover));
+        }
+
         [Fact]
         public void A_record_reads_its_arch_height_as_a_whole_number_and_its_mutex()
         {

@@ -62,7 +62,7 @@ namespace Dravion.Tests.Core
                 ["heroes counted against spawn caps"] = N(GameData.HeroCountDic.Count),
                 ["navigation triangles"] = N(NavMesh.CalculateTriangulation().areas.Length),
                 ["pooled actors in use"] = N(ActorManager.pool_actor.countActive),
-                ["grid cells in use"] = N(ActorManager.pool_tile.countActive),
+                ["grid cells in use"] = N(ActorManager.GridCellsInUse),
                 ["actor nodes in use"] = N(ActorEventPool.countActive),
                 ["idle buffs"] = N(BuffPool.countIdle),
                 ["bufftype keys"] = N(BuffTypeKeys.Count),

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
 using Dravion.Tests.Core;
@@ -47,6 +48,19 @@ namespace Dravion.Tests.Platform
             s.Play();
             Assert.Equal(gain, Heard().Volume, 4);
             Assert.Equal(pan, Heard().Pan, 4);
+        }
+
+        [Fact]
+        public void The_backend_keeps_only_the_latest_sounds_started_in_a_long_run()
+        {
+            var clips = new AudioClip[3 * HeadlessBackend.SoundsKept];
+            for (int i = 0; i < clips.Length; i++) clips[i] = new AudioClip { name = "clip" + i, length = 0.1f };
+            foreach (AudioClip c in clips) host.Backend.Play(c, 1, 0, false);
+            List<string> kept = host.Backend.SoundsPlayed;
+            Assert.InRange(kept.Count, HeadlessBackend.SoundsKept / 2, HeadlessBackend.SoundsKept);
+            Assert.Equal("clip" + (clips.Length - kept.Count), kept[0]);
+            Assert.Equal("clip" + (clips.Length - 1), kept[^1]);
+            Assert.Equal(HeadlessBackend.SoundsKept, kept.Capacity);
         }
 
         [Fact]

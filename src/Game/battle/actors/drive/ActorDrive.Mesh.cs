@@ -31,11 +31,11 @@ namespace Dravion.Actor
                 ActorManager.GridScan near = grid.BeginScan(want.X, want.Y, 1, 1, actor.onlyId, ignoreMask);
                 try
                 {
-                    len = GiveWay(near, ref dir, len, atten, out deflected);
+                    len = GiveWay(grid, near, ref dir, len, atten, out deflected);
                 }
                 finally
                 {
-                    grid.EndScan();
+                    grid.EndScan(near);
                 }
             }
             if (len < MOVE_DIS_MIN) return 0;
@@ -49,24 +49,31 @@ namespace Dravion.Actor
         /// shoving those that can be pushed. Returns what is left of len; below the shortest move, none is made.
         /// </summary>
         // Kept apart from the scan's try block, whose locals would live in memory rather than in registers.
-        float GiveWay(ActorManager.GridScan near, ref Vector2 bend, float len, float atten, out bool deflected)
+        float GiveWay(ActorManager grid, ActorManager.GridScan near, ref Vector2 bend, float len, float atten, out bool deflected)
         {
             Vector2 dir = bend;
             deflected = false;
             XActor self = actor;
             float size = self.size, ownMass = mass;
             int layer = self.layer, camp = self.camp;
-            while (near.Next(out XActor b))
+            for (int i = near.start; i < near.end; i++)
             {
                 if (len < MOVE_DIS_MIN) break;
+                int slot = grid.ScanSlot(i);
                 // A chain of shoves may come back to move this actor too: its position is read afresh.
-                Vector2 d = b.position - self.position;
-                float r = size + b.size, rr = r * r, dd = d.LengthSquared();
-                if (Vector2.Dot(d, dir) <= 0.1f || dd >= rr) continue;
+                ref readonly GridEntry e = ref grid.Entry(slot);
+                // Plain products rather than vector dot products, which are slow on some processors; the
+                // same sums in the same order. One branch for both tests: most neighbours fail one or the
+                // other, in no order a predictor learns.
+                float dx = e.x - self.x, dy = e.y - self.y;
+                float bSize = e.size, r = size + bSize, rr = r * r, dd = dx * dx + dy * dy;
+                if (!((dx * dir.X + dy * dir.Y > 0.1f) & (dd < rr))) continue;
+                Vector2 d = new(dx, dy);
                 Vector2 away = VectorTools.Normalized(d);
                 dir -= 2 * (rr - dd) * away;
+                XActor b = grid.ActorIn(slot);
                 ActorDrive? other = b.drive;
-                if (other is null || !other.CanBePush(layer)) len *= dd / (rr + b.size);
+                if (other is null || !other.CanBePush(layer)) len *= dd / (rr + bSize);
                 else if (atten > 0)
                 {
                     len *= atten;
@@ -78,7 +85,7 @@ namespace Dravion.Actor
                 {
                     // Without attenuation only a standing comrade is shoved; everyone else slows the mover.
                     if (b.camp == camp && !other.def.isMoveing) other.BeingPushOnce(away.X, away.Y, len * ownMass, len, 0);
-                    len *= dd / (rr + b.size);
+                    len *= dd / (rr + bSize);
                 }
                 deflected = true;
             }

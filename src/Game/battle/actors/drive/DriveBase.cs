@@ -42,9 +42,15 @@ namespace Dravion.Actor
         /// <summary>0 to 1.</summary>
         public virtual float progress => 0;
 
-        /// <summary>Takes the record's numbers for the mover, then starts.</summary>
+        /// <summary>
+        /// Takes the record's numbers for the mover, then starts. A driver of an earlier flight starts as a new
+        /// one would: the hooks its last mover set are dropped.
+        /// </summary>
         public void Init(MoveJson record, Vector2 dir, XActor owner)
         {
+            collider = null;
+            acCollider = null;
+            CompleteFun = null;
             ignore = record.ignore;
             actor = owner;
             config = record;
@@ -63,6 +69,9 @@ namespace Dravion.Actor
             this.diry = diry;
             Reset();
         }
+
+        /// <summary>Before <see cref="Init(MoveJson, Vector2, XActor)"/>: where the path heads, for the kinds that head somewhere.</summary>
+        public virtual void Aim(XActor? target, Vector3 point) { }
 
         public virtual void OnInit() { }
 

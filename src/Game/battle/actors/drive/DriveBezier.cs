@@ -8,7 +8,11 @@ namespace Dravion.Actor
         public float h;
         public Vector3 control;
 
-        public DriveBezier(Vector3 start, XActor? target, Vector3 point, float h) : base(start, target, point) => this.h = h;
+        public override void OnInit()
+        {
+            base.OnInit();
+            h = config!.h;
+        }
 
         public override void Reset()
         {

@@ -19,7 +19,8 @@ namespace Dravion.Actor
         public Vector3 lastFollow;
         public int targetId;
 
-        public DriveFollowCurve(XActor target) => targetId = target.onlyId;
+        /// <summary>Only made with a target.</summary>
+        public override void Aim(XActor? target, Vector3 point) => targetId = IdOf(target);
 
         public override float progress => time <= 0 ? 1 : Math.Min(curTime / time, 1);
 

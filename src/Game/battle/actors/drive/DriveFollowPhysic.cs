@@ -13,8 +13,6 @@ namespace Dravion.Actor
         public float lastSp;
         public float curTime;
 
-        public DriveFollowPhysic(XActor? target) : base(target) { }
-
         /// <summary>A retarget keeps the speed and the elapsed time: only this sets them.</summary>
         public override void OnInit()
         {

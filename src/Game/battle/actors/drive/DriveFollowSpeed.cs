@@ -9,7 +9,7 @@ namespace Dravion.Actor
         public int targetId;
         public eState state;
 
-        public DriveFollowSpeed(XActor? target)
+        public override void Aim(XActor? target, Vector3 point)
         {
             targetId = IdOf(target);
             if (target is null) Debug.LogError("DriveFollowSpeed no target");

@@ -7,7 +7,12 @@ namespace Dravion.Actor
     {
         public int targetId;
 
-        public DriveFollowTime(Vector3 start, XActor target, Vector3 point) : base(start, target, point) => targetId = target.onlyId;
+        /// <summary>Only made with a target.</summary>
+        public override void Aim(XActor? target, Vector3 point)
+        {
+            base.Aim(target, point);
+            targetId = IdOf(target);
+        }
 
         public override void InitTarget(XActor? target)
         {

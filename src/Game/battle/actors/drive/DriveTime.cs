@@ -18,19 +18,17 @@ namespace Dravion.Actor
         public Vector3 last;
 
         /// <summary>The path ends at the target when there is one, else at point.</summary>
-        public DriveTime(Vector3 start, XActor? target, Vector3 point)
-        {
-            this.start = start;
-            end = target?.position3 ?? point;
-        }
+        public override void Aim(XActor? target, Vector3 point) => end = target?.position3 ?? point;
 
         public override float progress => time <= 0 ? 1 : Math.Min(curTime / time, 1);
 
         /// <summary>Never without a time: such a path jumps to its end at once and stays.</summary>
         public override bool isComplete => time > 0 && curTime >= time;
 
+        /// <summary>The path starts where the mover stands.</summary>
         public override void OnInit()
         {
+            start = actor.position3;
             tween = config!.tween;
             time = config.time;
         }

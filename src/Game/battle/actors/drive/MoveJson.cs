@@ -42,42 +42,46 @@ namespace Dravion.Actor
         /// The driver of this record for owner, started along dir (planar). The time-based paths run from the
         /// owner to the target, or to targetPos without one. None for an unknown kind, and, with an error
         /// logged, for a kind that follows a target without one or a curve record without its curves: the
-        /// caller adds nothing.
+        /// caller adds nothing. With spares, the spare of the kind is started again instead of a new one.
         /// </summary>
-        public DriveBase? CreatDrive(XActor owner, Vector2 dir, XActor? target, Vector3 targetPos)
+        public DriveBase? CreatDrive(XActor owner, Vector2 dir, XActor? target, Vector3 targetPos, DriveSpares? spares = null)
         {
-            DriveBase drive;
-            switch (movetype)
-            {
-                case eMove.Direction: drive = new DriveBase(); break;
-                case eMove.Speed: drive = new DriveSpeed(); break;
-                case eMove.Time: drive = new DriveTime(owner.position3, target, targetPos); break;
-                case eMove.BezierTime: drive = new DriveBezier(owner.position3, target, targetPos, h); break;
-                case eMove.FollowSpeed: drive = new DriveFollowSpeed(target); break;
-                case eMove.FollowPhysic: drive = new DriveFollowPhysic(target); break;
-                case eMove.FollowTime:
-                    if (!HasTarget(target)) return null;
-                    drive = new DriveFollowTime(owner.position3, target!, targetPos);
-                    break;
-                case eMove.FollowCurve:
-                    if (!HasTarget(target)) return null;
-                    if (curve is null)
-                    {
-                        Debug.LogError("no curve:" + movetype);
-                        return null;
-                    }
-                    drive = new DriveFollowCurve(target!);
-                    break;
-                default: return null;
-            }
+            if (!CanDrive(target)) return null;
+            DriveBase drive = spares is null ? NewDrive() : spares.Of(this);
+            drive.Aim(target, targetPos);
             drive.Init(this, dir, owner);
             return drive;
         }
 
-        bool HasTarget(XActor? target)
+        /// <summary>A new, unstarted driver of the record's kind; the kind is one <see cref="CanDrive"/> accepts.</summary>
+        internal DriveBase NewDrive() => movetype switch
         {
-            if (target is null) Debug.LogError("no target:" + movetype);
-            return target is not null;
+            eMove.Direction => new DriveBase(),
+            eMove.Speed => new DriveSpeed(),
+            eMove.Time => new DriveTime(),
+            eMove.BezierTime => new DriveBezier(),
+            eMove.FollowSpeed => new DriveFollowSpeed(),
+            eMove.FollowTime => new DriveFollowTime(),
+            eMove.FollowCurve => new DriveFollowCurve(),
+            eMove.FollowPhysic => new DriveFollowPhysic(),
+            _ => throw new System.InvalidOperationException("no driver kind " + movetype),
+        };
+
+        bool CanDrive(XActor? target)
+        {
+            if (movetype is < eMove.Direction or > eMove.FollowPhysic) return false;
+            if (movetype is not (eMove.FollowTime or eMove.FollowCurve)) return true;
+            if (target is null)
+            {
+                Debug.LogError("no target:" + movetype);
+                return false;
+            }
+            if (movetype == eMove.FollowCurve && curve is null)
+            {
+                Debug.LogError("no curve:" + movetype);
+                return false;
+            }
+            return true;
         }
     }
 }
