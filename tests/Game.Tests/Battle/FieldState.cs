@@ -11,8 +11,8 @@ namespace Dravion.Tests.Battle
     /// <summary>
     /// Every instance field of a pooled object and of its own parts (skill nodes, colliders, windows, lists),
     /// one line each, to compare its next life with a new object's. The owner reads as "owner", another actor
-    /// by its id, records and other shared objects by identity. Ids are left out: a reused object draws new
-    /// ones just as a new one does. Caches made on first use and kept through lives read the same whether
+    /// by its id, a skill list by its actor, records and other shared objects by identity. Ids are left out:
+    /// a reused object draws new ones just as a new one does. Caches made on first use and kept through lives read the same whether
     /// made yet or not: a list read empty, a handler of its own holder none.
     /// </summary>
     internal static class FieldState
@@ -35,6 +35,9 @@ namespace Dravion.Tests.Battle
                     return;
                 case XActor a:
                     lines.Add(path + " = " + (a == owner ? "owner" : "actor " + a.onlyId));
+                    return;
+                case Skills skills:
+                    lines.Add(path + " = skills of " + (skills.actor == owner ? "owner" : "actor " + skills.actor.onlyId));
                     return;
                 case float f:
                     lines.Add(path + " = " + f.ToString("R", CultureInfo.InvariantCulture));
