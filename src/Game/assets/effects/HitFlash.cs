@@ -34,9 +34,25 @@ namespace Dravion
             return f;
         }
 
+        /// <summary>
+        /// Readies the flash of a view as it is taken up for an actor, so no hit in a fight has to make it; it
+        /// waits switched off. A pooled view keeps it.
+        /// </summary>
+        public static void Prepare(GameObject go)
+        {
+            if (go.GetComponent<HitFlash>() is null) go.AddComponent<HitFlash>().enabled = false;
+        }
+
         protected override void Awake()
         {
             propBlock ??= new MaterialPropertyBlock();
+            Collect();
+        }
+
+        /// <summary>Finds the "Flash"-tagged renderers under the view again, as after a part was put on it.</summary>
+        public void Collect()
+        {
+            list.Clear();
             foreach (Renderer r in GetComponentsInChildren<Renderer>(true))
                 if (r.gameObject.CompareTag(FlashTag)) list.Add(r);
         }

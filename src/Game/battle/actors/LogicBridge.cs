@@ -58,6 +58,7 @@ namespace Dravion.Actor
                 return;
             }
             if (actor.IsChief) ctr.transform.SetParent(null, true);
+            if (type == NpcKind) HitFlash.Prepare(ctr.gameObject);
             actor.SetControl(ctr);
         }
 

@@ -58,6 +58,29 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void A_readied_flash_waits_switched_off_and_takes_in_a_weapon_put_in_the_hand_later()
+        {
+            HitFlash.Prepare(view.gameObject);
+            HitFlash flash = view.GetComponent<HitFlash>()!;
+            Assert.False(flash.enabled);
+            host.Step();
+            Assert.All(Drawn(), c => Assert.NotEqual(Grey, c));
+
+            Transform sword = EngineObject.Instantiate(Templates.Get(WeaponFigures.Sword)!).transform;
+            view.SetArmor(sword);
+            parts.Clear();
+            view.gameObject.GetComponentsInChildren(true, parts);
+            parts.RemoveAll(r => !r.gameObject.CompareTag(HitFlash.FlashTag));
+            Assert.Contains(parts, r => r.transform.IsChildOf(sword));
+
+            HitFlash.Prepare(view.gameObject);
+            Assert.Same(flash, view.GetComponent<HitFlash>());
+            view.Flash();
+            host.Step();
+            AllDrawn(Grey);
+        }
+
+        [Fact]
         public void A_stopped_clock_holds_the_flash()
         {
             view.Flash();

@@ -63,6 +63,9 @@ namespace Dravion.Actor
             lineLooked = false;
             AnimationForController? own = armor.GetComponent<AnimationForController>();
             if (own is not null && own.controller is not null && ani) ani!.SetRuntimeAnimatorController(own.controller);
+            // The weapon flashes with the rest of the view.
+            HitFlash? flash = GetComponent<HitFlash>();
+            if (flash) flash!.Collect();
         }
 
         public Vector3 getHitPos() => hit ? hit!.position : transform.position;
