@@ -16,12 +16,7 @@ namespace Dravion.Actor
         public JCreatPetData? data;
         public readonly List<int> petList = new();
 
-        /// <summary>The pets of a last life are no longer this event's.</summary>
-        public override void OnInit()
-        {
-            data = config.item as JCreatPetData;
-            petList.Clear();
-        }
+        public override void OnInit() => data = config.item as JCreatPetData;
 
         public override void OnTrigger() => Creat();
 

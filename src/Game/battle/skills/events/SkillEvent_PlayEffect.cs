@@ -16,13 +16,7 @@ namespace Dravion.Actor
 
         public override bool needFinish => effect is not null;
 
-        /// <summary>What a last life kept playing was stopped when it finished.</summary>
-        public override void OnInit()
-        {
-            data = config.item as JPlayEffect;
-            effect = null;
-            audioObj = null;
-        }
+        public override void OnInit() => data = config.item as JPlayEffect;
 
         public override void OnTrigger() => TriggerTargets();
 
