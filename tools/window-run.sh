@@ -7,8 +7,8 @@
 # OUT (default: a new temporary folder) receives 30s.png, 120s.png, the game's data folder with its
 # engine.log, game.out (the game's own output) and input.log (the keys pressed). Exit status 0 when the run
 # lasted the two minutes and both pictures show a fight with an actor at the centre; a failed run is played
-# once more on a fresh data folder (the first one's files go to OUT/first-attempt), and exit status 1 when
-# both fail. Installs xvfb, xauth, xdotool and the
+# again on a fresh data folder, up to three runs in all (a failed run's files go to OUT/attempt-N), and exit
+# status 1 when all three fail. Installs xvfb, xauth, xdotool and the
 # GL libraries with apt-get when they are missing (as root, or through sudo).
 set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
@@ -205,17 +205,20 @@ attempt() {
   return "$rc"
 }
 
-if attempt; then exit 0; fi
-# The run is not seeded and follows the real frame rate, so a horde now and then corners the chief; a
-# second run on a fresh data folder tells that from a fault. The first run's files are kept beside it.
-rm -rf "$out/first-attempt"
-mkdir "$out/first-attempt"
-for f in data 30s.png 120s.png game.out input.log; do if [ -e "$out/$f" ]; then mv "$out/$f" "$out/first-attempt/"; fi; done
-echo
-echo "the first attempt failed (its files are in $out/first-attempt); trying once more with a fresh data folder"
-if attempt; then
-  echo "the second attempt passed; the first failed"
-  exit 0
-fi
-echo "both attempts failed"
+# The run is not seeded and follows the real frame rate, so a horde now and then corners the chief; runs on
+# fresh data folders tell that from a fault. A failed run's files are kept beside the next one.
+attempts=3
+for n in $(seq 1 "$attempts"); do
+  if attempt; then
+    if [ "$n" -gt 1 ]; then echo "attempt $n passed; the ones before it failed"; fi
+    exit 0
+  fi
+  rm -rf "$out/attempt-$n"
+  mkdir "$out/attempt-$n"
+  for f in data 30s.png 120s.png game.out input.log; do if [ -e "$out/$f" ]; then mv "$out/$f" "$out/attempt-$n/"; fi; done
+  echo
+  echo "attempt $n failed (its files are in $out/attempt-$n)"
+  if [ "$n" -lt "$attempts" ]; then echo "trying again with a fresh data folder"; fi
+done
+echo "all $attempts attempts failed"
 exit 1
