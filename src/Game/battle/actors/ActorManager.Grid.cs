@@ -34,11 +34,10 @@ namespace Dravion.Actor
             type = kind;
             this.gSize = gSize;
             this.gNum = gNum;
-            bool grid = gSize != 0 && gNum != 0;
-            cellHeads = grid ? new int[gNum * gNum] : Array.Empty<int>();
+            cellHeads = hasGrid ? new int[gNum * gNum] : Array.Empty<int>();
             Array.Fill(cellHeads, -1);
-            entries = grid ? new GridEntry[FirstSlots] : Array.Empty<GridEntry>();
-            slotActors = grid ? new XActor?[FirstSlots] : Array.Empty<XActor?>();
+            entries = hasGrid ? new GridEntry[FirstSlots] : Array.Empty<GridEntry>();
+            slotActors = hasGrid ? new XActor?[FirstSlots] : Array.Empty<XActor?>();
         }
 
         public List<XActor> actors => mapsArr;
