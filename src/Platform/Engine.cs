@@ -11,8 +11,10 @@ namespace Dravion.Platform
         /// <summary>The resource folder the game reads its assets from.</summary>
         public string ResourceFolder = PlatformPaths.DefaultResourceFolder();
         public IPlatformBackend Backend = new HeadlessBackend();
-        /// <summary>Echo the engine log to the console.</summary>
+        /// <summary>Echo the engine log's warnings and errors to the console.</summary>
         public bool LogToConsole = true;
+        /// <summary>Echo its info lines to the console too.</summary>
+        public bool ConsoleShowsInfo;
     }
 
     /// <summary>
@@ -79,7 +81,8 @@ namespace Dravion.Platform
         {
             Options = options;
             current = this;
-            Log = new EngineLog(options.DataFolder, options.LogToConsole);
+            Log = new EngineLog(options.DataFolder, options.LogToConsole, options.ConsoleShowsInfo);
+            Log.GameTime = () => TimeState.time;
             Backend = options.Backend;
             Lifecycle = new Lifecycle(this);
             Routines = new Routines(this);

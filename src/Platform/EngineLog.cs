@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Text;
 
@@ -7,26 +8,39 @@ namespace Dravion.Platform
 {
     public enum LogLevel { Info, Warning, Error }
 
-    /// <summary>The engine's log: console, a file in the data folder, and listeners (tests capture through them).</summary>
+    /// <summary>
+    /// The engine's log: the console (warnings and errors, or every line when asked), a file in the data folder
+    /// whose lines carry the wall and game times, and listeners (tests capture through them). Each start keeps
+    /// the previous run's file as "engine.prev.log" and begins a new one.
+    /// </summary>
     public sealed class EngineLog
     {
+        public const string FileName = "engine.log";
+        public const string PreviousFileName = "engine.prev.log";
+
         // Replaces broken surrogates (a cell built in memory, a downloaded name) instead of throwing; the
         // console's own encoding already does.
         static readonly UTF8Encoding Utf8 = new(false);
 
         readonly object gate = new();
-        readonly bool console;
+        readonly bool console, consoleInfo;
         readonly string? file;
         StreamWriter? writer;
+        bool started;
 
         public event Action<LogLevel, string>? Logged;
 
-        public EngineLog(string dataFolder, bool toConsole)
+        /// <summary>Seconds of game time for each file line; none writes 0.</summary>
+        public Func<double>? GameTime;
+
+        /// <param name="consoleInfo">Echo info lines to the console too; otherwise it shows warnings and errors only.</param>
+        public EngineLog(string dataFolder, bool toConsole, bool consoleInfo = false)
         {
             console = toConsole;
+            this.consoleInfo = consoleInfo;
             if (string.IsNullOrEmpty(dataFolder)) return;
             if (FileNames.HasInvalidChar(dataFolder)) Write(LogLevel.Error, "refused folder:" + dataFolder + " (the engine log has no file)");
-            else file = Path.Combine(dataFolder, "engine.log");
+            else file = Path.Combine(dataFolder, FileName);
         }
 
         public void Info(string message) => Write(LogLevel.Info, message);
@@ -38,15 +52,11 @@ namespace Dravion.Platform
         {
             lock (gate)
             {
-                if (console) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
+                if (console && (level != LogLevel.Info || consoleInfo)) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
                 try
                 {
-                    if (writer is null && file is not null)
-                    {
-                        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                        writer = new StreamWriter(file, true, Utf8) { AutoFlush = true };
-                    }
-                    writer?.WriteLine(Prefix(level) + message);
+                    if (writer is null && file is not null) writer = Open(file);
+                    writer?.WriteLine(Stamp() + Prefix(level) + message);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -55,6 +65,26 @@ namespace Dravion.Platform
                 }
             }
             Logged?.Invoke(level, message);
+        }
+
+        // The first open of a run moves the last run's file aside; a later reopen (after a failed write) appends.
+        StreamWriter Open(string path)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!started)
+            {
+                started = true;
+                if (File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), true);
+                return new StreamWriter(path, false, Utf8) { AutoFlush = true };
+            }
+            return new StreamWriter(path, true, Utf8) { AutoFlush = true };
+        }
+
+        string Stamp()
+        {
+            double game = GameTime?.Invoke() ?? 0;
+            return TimeProvider.System.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
+                + " " + game.ToString("0.000", CultureInfo.InvariantCulture) + " ";
         }
 
         static string Prefix(LogLevel l) => l switch { LogLevel.Warning => "[Warning] ", LogLevel.Error => "[Error] ", _ => "" };

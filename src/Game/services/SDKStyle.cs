@@ -16,6 +16,9 @@ namespace Dravion
         /// <summary>The settings asset, loaded once; none when it is missing.</summary>
         public static SDKStyle? Instance => instance ??= Resources.Load<SDKStyle>("SDKStyle");
 
+        /// <summary>The sign-in answer of a phone channel on a device without its platform account: expected on a desktop.</summary>
+        public const string NoAccount = "no platform account on this device";
+
         /// <summary>Whole seconds since 1970-01-01 UTC.</summary>
         public static long Timestamp => (WallClock.UtcNow.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
 
@@ -32,7 +35,7 @@ namespace Dravion
         public void Login(Action<bool, string> callback)
         {
             eChannel channel = VersionStyle.Instance?.Channel ?? eChannel.Google;
-            if (channel is eChannel.Google or eChannel.Apple) callback(false, "no platform account on this device");
+            if (channel is eChannel.Google or eChannel.Apple) callback(false, NoAccount);
             else callback(true, "");
         }
 

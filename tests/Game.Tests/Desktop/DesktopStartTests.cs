@@ -39,7 +39,7 @@ namespace Dravion.Tests.Desktop
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("ALSA lib", run.Out + run.Err, StringComparison.Ordinal);
-            string[] logged = File.ReadAllLines(Path.Combine(data, "engine.log"));
+            string[] logged = LogFile.Messages(Path.Combine(data, "engine.log"));
             Assert.Single(logged, line => line == RaylibAudio.NoDeviceMessage);
             Assert.DoesNotContain(logged, line => line.Contains("playback device", StringComparison.Ordinal));
             Assert.Equal("", run.Err.Trim());

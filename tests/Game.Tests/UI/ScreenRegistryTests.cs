@@ -167,7 +167,8 @@ namespace Dravion.Tests.UI
 
             for (int i = 0; i < 3; i++) Assert.Null(UIManager.Show(UINameType.UIGM));
 
-            Assert.Equal(1, game.Count(LogLevel.Error, "load error:RegistryTests/none"));
+            Assert.Equal(1, game.Count(LogLevel.Warning, "load error:RegistryTests/none"));
+            Assert.Equal(0, game.Count(LogLevel.Error, "load error:"));
         }
 
         [Fact]

@@ -99,8 +99,8 @@ namespace Dravion.Actor
             else EngineObject.DestroyImmediate(control.gameObject);
         }
 
-        /// <summary>A screen's template, not cloned.</summary>
-        public static GameObject? LoadUI(string res) => ResLoad.Inst?.LoadGo(res, false, null);
+        /// <summary>The screen template, not cloned; none when missing (the screen registry says so itself).</summary>
+        public static GameObject? LoadUI(string res) => ResLoad.Inst?.TryLoad<GameObject>(res);
 
         public static Sprite? LoadSprite(string name) => ResLoad.Inst?.GetSprite(name);
 

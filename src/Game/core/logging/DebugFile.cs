@@ -50,7 +50,7 @@ namespace Dravion
 
         static DebugFile() => GameReset.Register(Close);
 
-        /// <summary>Makes the five loggers on the current persistent data folder now; the file loggers start their files empty.</summary>
+        /// <summary>Makes the five loggers on the current persistent data folder now; a file logger starts its file anew on its first line.</summary>
         public static void Open()
         {
             Close();
@@ -66,14 +66,25 @@ namespace Dravion
 
         DebugFile(string name, KeyCode k, bool isWrite)
         {
-            string folder = Application.persistentDataPath;
-            url = folder + "/" + name;
+            fileName = name;
+            url = Application.persistentDataPath + "/" + name;
             active = k == KeyCode.None;
             code = k;
             this.isWrite = isWrite;
-            if (!isWrite) return;
-            string? path = MFileUtils.InFolder(folder, name);
-            if (path is null) return;
+        }
+
+        readonly string fileName;
+
+        // Made on the first line, so a logger that never writes leaves no empty file behind; false once it failed.
+        bool fileTried;
+
+        TextWriter? File()
+        {
+            if (debugFile is not null || fileTried) return debugFile;
+            fileTried = true;
+            string folder = Application.persistentDataPath;
+            string? path = MFileUtils.InFolder(folder, fileName);
+            if (path is null) return null;
             try
             {
                 Directory.CreateDirectory(folder);
@@ -83,6 +94,7 @@ namespace Dravion
             {
                 Debug.LogError("named log file not opened: " + url + " (" + e.Message + "); its lines go to the engine log only");
             }
+            return debugFile;
         }
 
         public bool IsActive => active && (code == KeyCode.None || Input.GetKey(code));
@@ -109,11 +121,12 @@ namespace Dravion
 
         void Append(string line)
         {
-            if (debugFile is null) return;
+            TextWriter? file = File();
+            if (file is null) return;
             try
             {
-                debugFile.Write(line);
-                debugFile.Flush();
+                file.Write(line);
+                file.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

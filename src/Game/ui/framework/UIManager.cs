@@ -35,7 +35,9 @@ namespace Dravion
             public void Load()
             {
                 string n = url.Length > 0 ? url : name;
-                GameObject? template = missingLogged ? ResLoad.Inst?.TryLoad<GameObject>(n) : Actor.LogicBridge.LoadUI(n);
+                GameObject? template = Actor.LogicBridge.LoadUI(n);
+                // A screen whose template is not built yet: the game goes on without it, so this is a warning.
+                if (template is null && !missingLogged) Debug.LogWarning("load error:" + n);
                 source = template?.GetComponent<IUIObject>();
                 missingLogged |= template is null;
             }

@@ -41,7 +41,7 @@ namespace Dravion.Tests.Core
         {
             string bad = dir.Path + "/in\0side";
             File.WriteAllText(dir.File("kept.txt"), "v");
-            File.AppendAllText(dir.File("engine.log"), ""); // the refusals are logged there
+            Engine.Current.Log.Info("the refusals are logged in this file, made now");
             string[] before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories);
 
             Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, bad, "a.bin"));

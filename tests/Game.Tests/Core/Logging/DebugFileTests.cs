@@ -26,10 +26,15 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OnlyTheTwoFileLoggersMakeFilesAndTheyStartEmpty()
+        public void OnlyTheTwoFileLoggersMakeFilesEachOnItsFirstLineStartingItAnew()
         {
-            Assert.Equal("", FileText("debugUI.txt"));
-            Assert.Equal("", FileText("debugSocket.txt"));
+            DebugFile.game.Log("engine only");
+            Assert.False(File.Exists(dir.File("debugSocket.txt")));
+            Assert.Equal("old contents", FileText("debugUI.txt"));
+
+            DebugFile.UI.Log("first");
+            Assert.Equal("2024-03-05 14:07:09:1234:first\n", FileText("debugUI.txt"));
+            Assert.False(File.Exists(dir.File("debugSocket.txt")));
             Assert.False(File.Exists(dir.File("game.txt")));
             Assert.Equal(dir.Path + "/Fight.txt", DebugFile.Fight.url);
         }
@@ -58,7 +63,7 @@ namespace Dravion.Tests.Core
             DebugFile.game.LogError("cell " + '\udc00');
             Engine.Current.Log.Flush();
             Assert.Equal("2024-03-05 14:07:09:1234:name \ufffd\n", FileText("debugUI.txt"));
-            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, File.ReadAllLines(dir.File("engine.log")));
+            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, LogFile.Messages(dir.File("engine.log")));
         }
 
         [Fact]
@@ -68,7 +73,7 @@ namespace Dravion.Tests.Core
             DebugFile.socket.Log("quiet");
             DebugFile.socket.LogError("loud");
             Assert.Equal(new[] { (LogLevel.Error, "loud") }, log.Lines);
-            Assert.Equal("", FileText("debugSocket.txt"));
+            Assert.False(File.Exists(dir.File("debugSocket.txt")));
         }
 
         [Fact]
@@ -104,7 +109,7 @@ namespace Dravion.Tests.Core
 
             Assert.Equal(next.Path + "/debugUI.txt", DebugFile.UI.url);
             Assert.Equal("2024-03-05 14:07:09:1234:new\n", File.ReadAllText(next.File("debugUI.txt")));
-            Assert.Equal("", File.ReadAllText(next.File("debugSocket.txt")));
+            Assert.False(File.Exists(next.File("debugSocket.txt")));
             Assert.Equal("2024-03-05 14:07:09:1234:old\n", FileText("debugUI.txt"));
         }
 

@@ -246,7 +246,8 @@ namespace Dravion.Tests.Core
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             GameBoot.Start();
             Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
-            Assert.Equal(gm, log.Has(LogLevel.Error, "Login Fail: no platform account on this device"));
+            Assert.Equal(gm, log.Has(LogLevel.Info, "Login Fail: " + SDKStyle.NoAccount));
+            Assert.False(log.Has(LogLevel.Error, "Login Fail"));
             DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
             Assert.NotNull(overlay);
             Assert.Equal(gm, overlay!.enabled);

@@ -27,7 +27,53 @@ namespace Dravion.Tests.Platform
 
             Assert.Equal(
                 new[] { "cell \ufffd end", "[Warning] name \ufffd", "[Error] pair 😀 then \ufffd", "after" },
-                File.ReadAllLines(dir.File("engine.log")));
+                LogFile.Messages(dir.File("engine.log")));
+        }
+
+        [Theory]
+        [InlineData(false, "warn\nbad\n", "")]
+        [InlineData(true, "warn\nbad\n", "info\n")]
+        public void The_console_shows_warnings_and_errors_and_info_lines_only_when_asked(bool showInfo, string err, string @out)
+        {
+            TextWriter oldOut = Console.Out, oldErr = Console.Error;
+            var o = new StringWriter();
+            var e = new StringWriter();
+            try
+            {
+                Console.SetOut(o);
+                Console.SetError(e);
+                var log = new EngineLog(dir.Path, toConsole: true, consoleInfo: showInfo);
+                log.Info("info");
+                log.Warning("warn");
+                log.Error("bad");
+                log.Flush();
+            }
+            finally
+            {
+                Console.SetOut(oldOut);
+                Console.SetError(oldErr);
+            }
+            Assert.Equal((@out, err), (o.ToString().ReplaceLineEndings("\n"), e.ToString().ReplaceLineEndings("\n")));
+            Assert.Equal(new[] { "info", "[Warning] warn", "[Error] bad" }, LogFile.Messages(dir.File("engine.log")));
+        }
+
+        [Fact]
+        public void Each_line_carries_the_wall_and_game_times_and_each_start_keeps_the_last_runs_file_aside()
+        {
+            var first = new EngineLog(dir.Path, toConsole: false) { GameTime = () => 12.3456 };
+            first.Info("first run");
+            first.Flush();
+            string line = File.ReadAllLines(dir.File("engine.log"))[0];
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} 12\.346 first run$", line);
+
+            var second = new EngineLog(dir.Path, toConsole: false);
+            second.Warning("second run");
+            second.Flush();
+            second.Info("after a reopen, the same run");
+            second.Flush();
+
+            Assert.Equal(new[] { "first run" }, LogFile.Messages(dir.File(EngineLog.PreviousFileName)));
+            Assert.Equal(new[] { "[Warning] second run", "after a reopen, the same run" }, LogFile.Messages(dir.File("engine.log")));
         }
 
         [Fact]

@@ -124,7 +124,7 @@ namespace Dravion.Tests.Platform
             HeadlessHost host = Reset();
             var store = new KeyValueStore(dir.File("prefs\0.json"), host.Engine.Log);
             using EngineLog.Capture log = host.Engine.Log.StartCapture();
-            File.AppendAllText(dir.File("engine.log"), ""); // the refusal is logged there
+            host.Engine.Log.Info("the refusal is logged in this file, made now");
             string[] before = Directory.GetFileSystemEntries(dir.Path);
 
             store.SetInt("level", 12);
