@@ -276,14 +276,19 @@ namespace Dravion.Platform
     }
 
     /// <summary>Carries the place in the JSON text where reading failed, built up as the error unwinds.</summary>
-    internal sealed class JsonPathError(string path, Exception inner) : Exception(inner.Message, inner)
+    internal sealed class JsonPathError(string[] steps, Exception inner) : Exception(inner.Message, inner)
     {
-        public readonly string Path = path;
+        /// <summary>From the outside in: ".name" for a key, "[i]" for an item.</summary>
+        public readonly string[] Steps = steps;
+
+        public string Path => string.Concat(Steps);
+
+        public JsonPathError(string step, Exception inner) : this(new[] { step }, inner) { }
 
         public static object? At(string step, JsonElement e, JsonFieldType type, object? current)
         {
             try { return type.Read(e, current); }
-            catch (JsonPathError x) { throw new JsonPathError(step + x.Path, x.InnerException!); }
+            catch (JsonPathError x) { throw new JsonPathError([step, .. x.Steps], x.InnerException!); }
             catch (Exception x) when (x is JsonException or TargetInvocationException or MissingMethodException or InvalidCastException)
             {
                 throw new JsonPathError(step, x);

@@ -19,6 +19,8 @@ namespace Dravion
         public long LoginTime;
         public (int x, int y) s_ScreenSize;
         public (int x, int y) curScreenSize;
+        /// <summary>The data folder refused a test write at start: the player is told once the first screen is up.</summary>
+        bool dataFolderUnwritable;
 
         static bool IsGM => VersionStyle.Instance?.IsGM ?? false;
 
@@ -47,6 +49,7 @@ namespace Dravion
             DrawFps.SetShow(IsGM);
             PublicAudioPlayer.Instance?.Init();
             DBStyle.Inst?.Init();
+            CheckDataFolder();
             // The texts come before the log-in, so the loading screen already speaks the player's language.
             GameData.InitLanguage();
             InitLoading.ShowInfo(LangTag.Loading_Info);
@@ -160,6 +163,16 @@ namespace Dravion
             yield return WaitForEndOfFrame.Instance;
 
             InitLoading.InitOver();
+            if (dataFolderUnwritable) UIMessage.ShowMessage(LangTag.Save_Unwritable);
+        }
+
+        // Saves are still tried at their usual points, so play that goes on is kept once the folder takes files.
+        void CheckDataFolder()
+        {
+            string folder = Application.persistentDataPath;
+            string? problem = FolderProbe.WriteProblem(folder);
+            dataFolderUnwritable = problem is not null;
+            if (dataFolderUnwritable) Debug.LogError("the data folder cannot be written: " + folder + " (" + problem + "); progress is not saved until it can be");
         }
 
         /// <summary>Memory, quality, audio, the effect pool, and the log-in records: one step of data initialisation.</summary>

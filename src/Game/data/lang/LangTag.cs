@@ -240,5 +240,6 @@ namespace Dravion
         public static string Refresh_Time => GameData.Language.GetLang(nameof(Refresh_Time));
         public static string Title_Task => GameData.Language.GetLang(nameof(Title_Task));
         public static string Loading_Info => GameData.Language.GetLang(nameof(Loading_Info));
+        public static string Save_Unwritable => GameData.Language.GetLang(nameof(Save_Unwritable));
     }
 }

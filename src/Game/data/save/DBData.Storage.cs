@@ -16,7 +16,7 @@ namespace Dravion
             if (string.IsNullOrEmpty(text)) return NewSave();
 
             bool hasPatrol = text.Contains("patrolTime", StringComparison.Ordinal);
-            DBData? loaded = Parse(text);
+            DBData? loaded = Parse(text, out bool partly);
             if (loaded is null)
             {
                 // The unreadable text is the player's only copy: keep it before a new save can replace it.
@@ -28,6 +28,12 @@ namespace Dravion
             loaded.Init();
             // A save from before idle rewards: no idle time has accumulated yet.
             if (!hasPatrol) loaded.patrolTime = WallClock.Ticks;
+            if (partly)
+            {
+                // The text as it was stays recoverable; the mended record replaces it at once.
+                SaveBackup.Keep(text, "partly-read");
+                loaded.isNeedSave = true;
+            }
             return loaded;
         }
 
@@ -42,13 +48,21 @@ namespace Dravion
             return db;
         }
 
-        /// <summary>A record read from the text, or none (logged) when the text is no saved game.</summary>
-        internal static DBData? Parse(string text)
+        /// <summary>
+        /// A record read from the text, or none (logged) when the text is no saved game. A value of the wrong
+        /// kind leaves its field at its default and is logged with its place; partly says some were.
+        /// </summary>
+        internal static DBData? Parse(string text, out bool partly)
         {
+            partly = false;
+            var skipped = new List<(string path, string error)>();
             try
             {
-                DBData db = JsonUtility.FromJson<DBData>(text);
+                DBData db = JsonUtility.FromJsonSkippingBadValues<DBData>(text, skipped);
                 db.FillMissing();
+                foreach ((string path, string error) in skipped)
+                    Debug.LogWarning("saved game: " + path + " unreadable (" + error + "), default kept");
+                partly = skipped.Count > 0;
                 return db;
             }
             catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)

@@ -75,7 +75,7 @@ namespace Dravion
                 data.isInitCloud = true;
                 return;
             }
-            DBData? cloud = DBData.Parse(json);
+            DBData? cloud = DBData.Parse(json, out _);
             if (cloud is null) return;
             // The local progress may be ahead of the cloud's: keep it where it can be recovered.
             SaveBackup.Keep(data.ToJson(), "replaced");

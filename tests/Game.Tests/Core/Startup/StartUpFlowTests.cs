@@ -1,6 +1,7 @@
 using CSTable;
 using System;
 using System.Collections.Generic;
+using System.IO;
 using Dravion.Platform;
 using Dravion.Tests.Platform;
 using Xunit;
@@ -39,6 +40,45 @@ namespace Dravion.Tests.Core
             Assert.True(log.Has(LogLevel.Info, "event login is_first=1 max_diffculty=0"));
             Assert.True(log.Has(LogLevel.Info, "event start_level difficulty_index=1 mode_type=1 hero_id=1008"));
             Assert.True(log.Has(LogLevel.Info, "【Load initComplete】"));
+        }
+
+        [Fact]
+        public void ADataFolderThatCannotBeWrittenIsToldOnceOnScreenAndInTheLogAndSavingIsStillTried()
+        {
+            string folder = game.Data.Path;
+            Directory.Delete(folder, true);
+            File.WriteAllText(folder, "a file where the data folder should be");
+            try
+            {
+                GameBoot.Start();
+                Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+                host.Step();
+                Assert.True(Drawn(LangTag.Save_Unwritable), "no notice on screen");
+                Assert.NotEqual("", LangTag.Save_Unwritable);
+                Assert.Single(log.Lines, l => l.level == LogLevel.Error && l.text.StartsWith("the data folder cannot be written: " + folder, StringComparison.Ordinal));
+
+                // The folder takes files again: the next change reaches the disk.
+                File.Delete(folder);
+                Directory.CreateDirectory(folder);
+                DBStyle.Inst!.AddGold(7, "Test", true);
+                host.Step(2);
+                Assert.Contains(DBData.DB_KEY, File.ReadAllText(PlatformPaths.PrefsFile(folder)));
+            }
+            finally
+            {
+                if (File.Exists(folder)) File.Delete(folder);
+            }
+        }
+
+        [Fact]
+        public void AWritableDataFolderShowsNoNoticeAndLeavesNoProbeBehind()
+        {
+            GameBoot.Start();
+            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            host.Step();
+            Assert.False(Drawn(LangTag.Save_Unwritable));
+            Assert.False(log.Has(LogLevel.Error, "the data folder cannot be written"));
+            Assert.Empty(Directory.GetFiles(game.Data.Path, ".write-probe*"));
         }
 
         [Fact]

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Dravion.Platform;
 using Xunit;
 
@@ -119,9 +120,10 @@ namespace Dravion.Tests.Data
         [InlineData("cut")]
         [InlineData("not json at all")]
         [InlineData("[1,2]")]
-        [InlineData("{\"GoldNum\":\"many\"}")]
-        [InlineData("{\"armor\":[1]}")]
-        [InlineData("{\"energy\":99999999999}")]
+        [InlineData("[]")]
+        [InlineData("null")]
+        [InlineData("\u0001\u00ff\ufffd{\u0000")]
+        [InlineData("{\"GoldNum\":1,\"GoldNum\":\"twice, and the second of the wrong kind\"}")]
         [InlineData("   ")]
         public void An_unreadable_save_is_kept_aside_and_a_proper_new_save_replaces_it(string stored)
         {
@@ -138,6 +140,38 @@ namespace Dravion.Tests.Data
             Assert.Equal(d.ToJson(), w.Stored);
             w.Restart();
             Assert.Equal(stored, File.ReadAllText(Assert.Single(w.Backups())));
+        }
+
+        [Theory]
+        [InlineData("energy", "\"lots\"", null, "$.energy")]
+        [InlineData("GoldNum", "99999999999", null, "$.GoldNum")]
+        [InlineData("tryHero", "[1]", null, "$.tryHero")]
+        [InlineData("armor", "[1,{\"id\":5,\"configID\":50101,\"level\":2,\"quality\":1}]", "[{\"id\":5,\"configID\":50101,\"level\":2,\"quality\":1}]", "$.armor[0]")]
+        [InlineData("goods", "[{\"id\":6501,\"num\":\"x\"},{\"id\":6502,\"num\":3}]", "[{\"id\":6501},{\"id\":6502,\"num\":3}]", "$.goods[0].num")]
+        [InlineData("heros", "[1001,true,1002]", "[1001,1002]", "$.heros[1]")]
+        public void A_value_of_the_wrong_kind_keeps_its_default_and_every_other_field_is_read(string key, string bad, string? mended, string path)
+        {
+            JsonObject full = JsonNode.Parse(FullText())!.AsObject();
+            full[key] = JsonNode.Parse(bad);
+            string stored = full.ToJsonString();
+            if (mended is null) full.Remove(key);
+            else full[key] = JsonNode.Parse(mended);
+            DBData expected = JsonUtility.FromJson<DBData>(full.ToJsonString());
+
+            using var w = new SaveWorld(stored);
+            DBData d = w.Start().data;
+
+            SaveFill.AssertSameFields(expected, d);
+            Assert.Single(w.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains(path + " ", StringComparison.Ordinal));
+            Assert.False(w.Log.Has(LogLevel.Error, "no _QuorvaneData_"));
+            Assert.Equal(stored, File.ReadAllText(Assert.Single(w.Backups())));
+
+            // The mended record is written at once, so the next start reads it cleanly.
+            w.Step();
+            Assert.Equal(d.ToJson(), w.Stored);
+            SaveFill.AssertSameFields(expected, w.Restart().data);
+            Assert.Single(w.Backups());
+            Assert.False(w.Log.Has(LogLevel.Warning, "saved game:"));
         }
 
         [Fact]
