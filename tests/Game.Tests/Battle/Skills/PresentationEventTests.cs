@@ -49,20 +49,23 @@ namespace Dravion.Tests.Battle
             Assert.True(a.control!.Visible);
         }
 
-        /// <summary>The chief's effect on a far target is cut unless marked so; a monster's is not tested against the view.</summary>
+        /// <summary>An effect the player cannot see is cut, except the chief's own, one that follows its target, and one marked never to be cut.</summary>
         [Theory]
-        [InlineData(true, 200, 0, false)]
-        [InlineData(true, 200, 2, true)]
-        [InlineData(true, 1, 0, true)]
-        [InlineData(false, 200, 0, true)]
-        public void AnEffectOutsideTheViewIsCutOnlyForTheChief(bool chief, float targetX, int flags, bool played)
+        [InlineData(false, 200, 0, false, false)]
+        [InlineData(false, 200, 2, false, true)]
+        [InlineData(false, 200, 0, true, true)]
+        [InlineData(false, 1, 0, false, true)]
+        [InlineData(true, 200, 0, false, true)]
+        [InlineData(true, 1, 0, false, true)]
+        public void AnEffectOutsideTheViewIsCutUnlessItIsTheChiefsFollowsOrIsNeverCut(bool chief, float targetX, int flags, bool follow, bool played)
         {
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
             XActor a = chief ? Chief() : At(0, 0, camp: 1);
             XActor t = At(targetX, 0);
             CameraOn(a.position3);
-            Record(101, Search + ",\"eventList\":[{\"type\":\"PlayEffect\",\"targettype\":\"root\",\"item\":{\"res\":\"" + EffectTemplates.Hit + "\",\"l\":500,\"flags\":" + flags + "}}]");
+            string followKey = follow ? ",\"follow\":1" : "";
+            Record(101, Search + ",\"eventList\":[{\"type\":\"PlayEffect\",\"targettype\":\"root\",\"item\":{\"res\":\"" + EffectTemplates.Hit + "\",\"l\":500,\"flags\":" + flags + followKey + "}}]");
             a.Skills.AddAndPlay(101);
             Assert.Equal(played, PlayingEffects().Count == 1);
             if (played) Near(t.position3, PlayingEffects()[0].transform.position);
@@ -76,6 +79,7 @@ namespace Dravion.Tests.Battle
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
             XActor a = At(0, 0);
+            CameraOn(a.position3);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlayEffect\",\"targettype\":\"self\",\"l\":" + l + ",\"item\":{\"res\":\"" + EffectTemplates.Hit + "\",\"l\":5000,\"scale\":2}}]");
             Skill s = a.Skills.AddAndPlay(101)!;
             var evt = (SkillEvent_PlayEffect)s.childs[0];

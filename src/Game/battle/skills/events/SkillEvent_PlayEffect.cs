@@ -42,7 +42,8 @@ namespace Dravion.Actor
                 Vector3 size = LevelStyle.Inst?.curStyle?.data.mapSize ?? Vector3.Zero;
                 p = new Vector3(size.X * 0.5f, size.Y * 0.5f, size.Z * 0.5f);
             }
-            else if ((d.flags & eEffectFlag.NoCut) == 0 && (actor.IsChief || d.follow) && LogicBridge.IsInCameraView(p, 3 * d.l / 1000f) != 0) return;
+            // Only what the player cannot see is cut: never the chief's own effects, those that follow a target, or those marked NoCut.
+            else if ((d.flags & eEffectFlag.NoCut) == 0 && !actor.IsChief && !d.follow && LogicBridge.IsInCameraView(p, 3 * d.l / 1000f) != 0) return;
             EffectBox? played = LogicBridge.PlayEffect(d.res, p, d.l / 1000f, d.follow ? anchor : null);
             if (played is not null)
             {
