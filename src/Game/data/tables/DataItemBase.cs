@@ -7,7 +7,7 @@ using Dravion.Platform;
 namespace CSTable
 {
     /// <summary>
-    /// Base of every table row: the row reads its cells by column position through these converters.
+    /// Base of every table row: its cells are read by column position through these converters.
     /// Integer and list cells that do not convert throw, which ends the row's Init (the table logs it and
     /// keeps the row); float and array cells log and give 0 or null.
     /// </summary>
@@ -20,6 +20,7 @@ namespace CSTable
 
         public virtual int key => 0;
 
+        /// <summary>Reads the row's cells, indexed by column; the game's rows are <see cref="BoundRow{TRow}"/>s.</summary>
         public virtual void Init(string?[] values) { }
 
         public int stringToInt(string? s) => string.IsNullOrEmpty(s) ? 0 : int.Parse(s, NumberStyles.Integer, Inv);

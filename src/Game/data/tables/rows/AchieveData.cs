@@ -1,35 +1,20 @@
 namespace CSTable
 {
     /// <summary>One level of an achievement; an achievement's levels have consecutive ids.</summary>
-    public sealed class AchieveData : DataItemBase
+    public sealed class AchieveData : BoundRow<AchieveData>
     {
-        public int ID { get; set; }
-        public string? LangID { get; set; }
-        public int[]? Param { get; set; }
-        public int Level { get; set; }
-        public int Order { get; set; }
-        public int Type { get; set; }
-        public DropArray? Reward { get; set; }
-        public string? Desc { get; set; }
-        public string? GoogleId { get; set; }
-        public string? AppleId { get; set; }
-        public int IsOpen { get; set; }
+        public int ID { get; init; }
+        public string? LangID { get; init; }
+        public int[]? Param { get; init; }
+        public int Level { get; init; }
+        public int Order { get; init; }
+        public int Type { get; init; }
+        public DropArray? Reward { get; init; }
+        public string? Desc { get; init; }
+        public string? GoogleId { get; init; }
+        public string? AppleId { get; init; }
+        public int IsOpen { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            LangID = values[1];
-            Param = string_intArr(values[2]);
-            Level = stringToInt(values[3]);
-            Order = stringToInt(values[4]);
-            Type = stringToInt(values[5]);
-            Reward = Creat_DropArray(values[6]);
-            Desc = values[7];
-            GoogleId = values[8];
-            AppleId = values[9];
-            IsOpen = stringToInt(values[10]);
-        }
     }
 }

@@ -1,19 +1,12 @@
 namespace CSTable
 {
     /// <summary>The cost of raising an armor piece from this level to the next.</summary>
-    public sealed class ArmorLevelData : DataItemBase
+    public sealed class ArmorLevelData : BoundRow<ArmorLevelData>
     {
-        public int ID { get; set; }
-        public int CostDesign { get; set; }
-        public int CostCoin { get; set; }
+        public int ID { get; init; }
+        public int CostDesign { get; init; }
+        public int CostCoin { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            CostDesign = stringToInt(values[1]);
-            CostCoin = stringToInt(values[2]);
-        }
     }
 }

@@ -1,29 +1,17 @@
 namespace CSTable
 {
     /// <summary>What an armor quality allows and costs.</summary>
-    public sealed class ArmorQualityData : DataItemBase
+    public sealed class ArmorQualityData : BoundRow<ArmorQualityData>
     {
-        public int ID { get; set; }
-        public string? Name { get; set; }
-        public string? Color { get; set; }
-        public int CostArmor { get; set; }
-        public int Type { get; set; }
-        public int MaxLevel { get; set; }
-        public int Quality { get; set; }
-        public int SubQuality { get; set; }
+        public int ID { get; init; }
+        public string? Name { get; init; }
+        public string? Color { get; init; }
+        public int CostArmor { get; init; }
+        public int Type { get; init; }
+        public int MaxLevel { get; init; }
+        public int Quality { get; init; }
+        public int SubQuality { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            Name = values[1];
-            Color = values[2];
-            CostArmor = stringToInt(values[3]);
-            Type = stringToInt(values[4]);
-            MaxLevel = stringToInt(values[5]);
-            Quality = stringToInt(values[6]);
-            SubQuality = stringToInt(values[7]);
-        }
     }
 }

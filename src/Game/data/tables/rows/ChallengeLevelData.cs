@@ -1,25 +1,15 @@
 namespace CSTable
 {
     /// <summary>A challenge level, grouped by the difficulty that unlocks it.</summary>
-    public sealed class ChallengeLevelData : DataItemBase
+    public sealed class ChallengeLevelData : BoundRow<ChallengeLevelData>
     {
-        public int ID { get; set; }
-        public int LevelID { get; set; }
-        public int LockID { get; set; }
-        public int Order { get; set; }
-        public DropArray? Reward { get; set; }
-        public int[]? BuffDesc { get; set; }
+        public int ID { get; init; }
+        public int LevelID { get; init; }
+        public int LockID { get; init; }
+        public int Order { get; init; }
+        public DropArray? Reward { get; init; }
+        public int[]? BuffDesc { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            LevelID = stringToInt(values[1]);
-            LockID = stringToInt(values[2]);
-            Order = stringToInt(values[3]);
-            Reward = Creat_DropArray(values[4]);
-            BuffDesc = string_intArr(values[5]);
-        }
     }
 }

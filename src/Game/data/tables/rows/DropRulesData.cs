@@ -1,17 +1,11 @@
 namespace CSTable
 {
     /// <summary>The items one drop roll yields.</summary>
-    public sealed class DropRulesData : DataItemBase
+    public sealed class DropRulesData : BoundRow<DropRulesData>
     {
-        public int ID { get; set; }
-        public DropArray? Drops { get; set; }
+        public int ID { get; init; }
+        public DropArray? Drops { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            Drops = Creat_DropArray(values[1]);
-        }
     }
 }

@@ -1,39 +1,22 @@
 namespace CSTable
 {
     /// <summary>One step of the guided tutorial.</summary>
-    public sealed class GuideData : DataItemBase
+    public sealed class GuideData : BoundRow<GuideData>
     {
-        public int ID { get; set; }
-        public int OpenDifficulty { get; set; }
-        public string? UIName { get; set; }
-        public int OperateType { get; set; }
-        public string? OperateParam { get; set; }
-        public int FinishType { get; set; }
-        public string? FinishParam { get; set; }
-        public int NextID { get; set; }
-        public int SkipType { get; set; }
-        public int SkipParam { get; set; }
-        public int IsStart { get; set; }
-        public int IsSave { get; set; }
-        public int[]? RelateSaveStep { get; set; }
+        public int ID { get; init; }
+        public int OpenDifficulty { get; init; }
+        public string? UIName { get; init; }
+        public int OperateType { get; init; }
+        public string? OperateParam { get; init; }
+        public int FinishType { get; init; }
+        public string? FinishParam { get; init; }
+        public int NextID { get; init; }
+        public int SkipType { get; init; }
+        public int SkipParam { get; init; }
+        public int IsStart { get; init; }
+        public int IsSave { get; init; }
+        public int[]? RelateSaveStep { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            OpenDifficulty = stringToInt(values[1]);
-            UIName = values[2];
-            OperateType = stringToInt(values[3]);
-            OperateParam = values[4];
-            FinishType = stringToInt(values[5]);
-            FinishParam = values[6];
-            NextID = stringToInt(values[7]);
-            SkipType = stringToInt(values[8]);
-            SkipParam = stringToInt(values[9]);
-            IsStart = stringToInt(values[10]);
-            IsSave = stringToInt(values[11]);
-            RelateSaveStep = string_intArr(values[12]);
-        }
     }
 }

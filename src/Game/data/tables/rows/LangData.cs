@@ -1,24 +1,14 @@
 namespace CSTable
 {
     /// <summary>One text tag in English, simplified and traditional Chinese.</summary>
-    public sealed class LangData : DataItemBase
+    public sealed class LangData : BoundRow<LangData>
     {
-        public int ID { get; set; }
-        public string? Tag { get; set; }
-        public string? En { get; set; }
-        public string? Cn { get; set; }
-        public string? Tw { get; set; }
+        public int ID { get; init; }
+        public string? Tag { get; init; }
+        public string? En { get; init; }
+        public string? Cn { get; init; }
+        public string? Tw { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            base.Init(values);
-            ID = stringToInt(values[0]);
-            Tag = values[1];
-            En = values[2];
-            Cn = values[3];
-            Tw = values[4];
-        }
     }
 }

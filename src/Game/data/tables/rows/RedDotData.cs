@@ -1,19 +1,12 @@
 namespace CSTable
 {
     /// <summary>A node of the notification-dot tree; the id's digits are its path.</summary>
-    public sealed class RedDotData : DataItemBase
+    public sealed class RedDotData : BoundRow<RedDotData>
     {
-        public int ID { get; set; }
-        public string? UINameType { get; set; }
-        public string? Target { get; set; }
+        public int ID { get; init; }
+        public string? UINameType { get; init; }
+        public string? Target { get; init; }
 
         public override int key => ID;
-
-        public override void Init(string?[] values)
-        {
-            ID = stringToInt(values[0]);
-            UINameType = values[1];
-            Target = values[2];
-        }
     }
 }
