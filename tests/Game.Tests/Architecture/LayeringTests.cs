@@ -1,0 +1,70 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Xunit;
+
+namespace Dravion.Tests.Architecture
+{
+    /// <summary>The shipped sources keep their layers: every crossing is listed with its reason, and every listed one still happens.</summary>
+    public sealed class LayeringTests
+    {
+        const string WindowBench = "src/Game.Desktop/WindowBench.cs";
+
+        /// <summary>Crossings the design means to have.</summary>
+        static readonly AllowedCrossing[] Bridges =
+        {
+            new("src/Game.Desktop/Program.cs", "GameBoot", "the host's one start call into the game"),
+        };
+
+        /// <summary>Known leaks to remove: allowed only so that the test passes today. Do not add to this list.</summary>
+        static readonly AllowedCrossing[] KnownLeaks = Leaks(WindowBench, "a battle benchmark that drives the game's fight from inside the host",
+                "HeadlessRun", "GameBoot", "InitLoading", "XActor", "ActorManager", "LevelStyle", "LevelMgr", "LevelInfoData", "CreatNpcRule",
+                "LogicBridge", "VectorTools", "CreatHeroCmd")
+            .Concat(Leaks("src/Game.Desktop/TimedScreenshots.cs", "the host reads the fight's clock and result to time its pictures", "App", "eAppResult"))
+            .Concat(Leaks("src/Game.Desktop/RaylibText.cs", "the host reads the game's Lang table to fill its glyph atlas", "LangGlyphs"))
+            .ToArray();
+
+        static readonly Lazy<LayerChecker> Shipped = new(() => new LayerChecker(ReadSources(FindRepositoryRoot())));
+
+        [Fact]
+        public void Every_crossing_in_the_sources_is_a_listed_bridge_or_known_leak()
+        {
+            var (unlisted, _) = Shipped.Value.Check(Bridges.Concat(KnownLeaks));
+            Assert.True(unlisted.Count == 0, "Folders reach where they must not:\n" + string.Join("\n", unlisted.Select(c => $"{c.File}:{c.Line} uses {c.TypeName} ({c.Group})")));
+        }
+
+        [Fact]
+        public void Every_listed_crossing_still_happens()
+        {
+            var (_, stale) = Shipped.Value.Check(Bridges.Concat(KnownLeaks));
+            Assert.True(stale.Count == 0, "Listed crossings that no longer happen; remove them from the list:\n" + string.Join("\n", stale.Select(a => $"{a.File}: {a.TypeName}")));
+        }
+
+        [Fact]
+        public void No_type_name_goes_unchecked_for_being_declared_on_both_sides()
+        {
+            // Such a name cannot be told apart without a compiler, so its uses go unchecked.
+            Assert.Empty(Shipped.Value.IgnoredNames);
+        }
+
+        static IEnumerable<AllowedCrossing> Leaks(string file, string reason, params string[] typeNames) =>
+            typeNames.Select(t => new AllowedCrossing(file, t, reason));
+
+        static string FindRepositoryRoot()
+        {
+            for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+            {
+                if (File.Exists(Path.Combine(dir, "Dravion.slnx"))) return dir;
+            }
+            throw new DirectoryNotFoundException("no Dravion.slnx above " + AppContext.BaseDirectory);
+        }
+
+        /// <summary>Every C# file under src/, build output left out, by its path from the root.</summary>
+        static IEnumerable<SourceFile> ReadSources(string root) =>
+            Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+                .Where(p => !p.Split('/').Any(part => part is "bin" or "obj"))
+                .Select(p => new SourceFile(p, File.ReadAllText(Path.Combine(root, p))));
+    }
+}
