@@ -35,7 +35,7 @@ namespace Dravion.Bench
         public static void Run(System.Action body)
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             DebugFile.Open();
             try
             {
@@ -52,7 +52,7 @@ namespace Dravion.Bench
                 App.Stop();
                 ActorManager.ClearAll();
                 DebugFile.Close();
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
         }

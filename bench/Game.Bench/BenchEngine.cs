@@ -11,7 +11,7 @@ namespace Dravion.Bench
         public readonly CountingBackend Backend = new();
         public readonly Engine Engine;
 
-        public BenchEngine() => Engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = Backend, LogToConsole = false });
+        public BenchEngine() => Engine = Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, Backend = Backend, LogToConsole = false });
 
         /// <summary>Microseconds and bytes allocated per frame over frames frames, after warmUp frames not counted.</summary>
         public (double micros, double bytes) Measure(int warmUp, int frames, float dt)
@@ -25,7 +25,7 @@ namespace Dravion.Bench
 
         public void Dispose()
         {
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

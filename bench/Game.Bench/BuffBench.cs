@@ -23,7 +23,7 @@ namespace Dravion.Bench
         public static void Run()
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try
             {
                 Row(1, eBuffType.atk_add, "", eBuffAdd.Add);
@@ -84,7 +84,7 @@ namespace Dravion.Bench
             }
             finally
             {
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
         }

@@ -43,7 +43,7 @@ namespace Dravion.Bench
         public static void Run()
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             DebugFile.Open();
             try
             {
@@ -56,7 +56,7 @@ namespace Dravion.Bench
                 App.obs_update_logic = null;
                 App.obs_update_render = null;
                 DebugFile.Close();
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
         }

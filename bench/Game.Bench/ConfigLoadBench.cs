@@ -26,13 +26,13 @@ namespace Dravion.Bench
             string root = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
             string res = Path.Combine(root, "res");
             WriteFixture(res);
-            Engine.Reset(new EngineOptions { DataFolder = Path.Combine(root, "data"), ResourceFolder = res, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = Path.Combine(root, "data"), ResourceFolder = res, LogToConsole = false });
 
             Measure("first load", 1);
             Measure("reload", loads);
             Console.WriteLine($"config load: {StaticTable.Skill.count} rows per table, {StaticTable.LevelInfos.count} layouts, {AIs} AI and {Skills} skill records");
 
-            Engine.Reset(new EngineOptions { DataFolder = Path.Combine(root, "data"), LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = Path.Combine(root, "data"), LogToConsole = false });
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
 

@@ -21,7 +21,7 @@ namespace Dravion.Bench
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
-            Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
+            Engine engine = Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, Backend = backend, LogToConsole = false });
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             try
             {
@@ -40,7 +40,7 @@ namespace Dravion.Bench
             {
                 engine.Shutdown();
                 backend.Dispose();
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
         }

@@ -60,7 +60,7 @@ namespace Dravion.Bench
         public static void Run()
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            var host = new HeadlessHost(data);
+            var host = new HeadlessHost(data, layers: GameLayers.Names);
             var fight = new GameObject("fight").AddComponent<Fight>();
             RuntimeAnimatorController controller = Controller();
             for (int i = 0; i < Walkers; i++)
@@ -106,7 +106,7 @@ namespace Dravion.Bench
             host.Step(Frames);
             (TimeSpan took, long bytes) = timer.Stop();
             Console.WriteLine($"facilities: {took.TotalMilliseconds * 1000 / Frames,9:0.0} us/frame, {bytes / (double)Frames,7:0.0} bytes/frame");
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -22,7 +22,7 @@ namespace Dravion.Bench
         public static void Run(int objects, int frames = 600)
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            var host = new HeadlessHost(data);
+            var host = new HeadlessHost(data, layers: GameLayers.Names);
             for (int i = 0; i < objects; i++)
             {
                 var go = new GameObject("o" + i);
@@ -35,7 +35,7 @@ namespace Dravion.Bench
             host.Step(frames);
             (TimeSpan took, long bytes) = timer.Stop();
             Console.WriteLine($"frame loop, {objects,6} objects: {took.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -18,7 +18,7 @@ namespace Dravion.Bench
         public static void Run()
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             var random = new Random(1);
             var layout = new NavBakeInput { sizeX = Size, sizeZ = Size };
             for (int i = 0; i < Obstacles; i++)
@@ -48,7 +48,7 @@ namespace Dravion.Bench
             Measure("sample", Samples, () => Sample(from, Samples));
             Measure("ray-cast", Rays, () => Raycast(from, to, Rays));
             Measure("path", Paths, () => FindPaths(from, to, Paths, path));
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
 

@@ -19,7 +19,7 @@ namespace Dravion.Bench
             string data = Path.Combine(Path.GetTempPath(), "dravion-bench-run-" + Guid.NewGuid().ToString("N"));
             try
             {
-                var host = new HeadlessHost(data);
+                var host = new HeadlessHost(data, layers: GameLayers.Names);
                 var run = new HeadlessRun(host, Seed) { TakeFirstOffer = true };
                 ActorManager.Chief!.Attrs.AddInvincible_10006();
                 int startFrame = Time.frameCount;

@@ -13,7 +13,7 @@ namespace Dravion.Bench
         public static void Run()
         {
             string folder = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { DataFolder = folder, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = folder, LogToConsole = false });
             DBData save = AdvancedSave();
             int bytes = save.ToJson().Length;
 
@@ -26,7 +26,7 @@ namespace Dravion.Bench
                 PlayerPrefs.Save();
             });
 
-            Engine.Reset(new EngineOptions { DataFolder = folder, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = folder, LogToConsole = false });
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
 

@@ -13,7 +13,7 @@ namespace Dravion.Bench
             foreach (bool returning in new[] { false, true })
             {
                 var timer = BenchTimer.Start();
-                var host = new HeadlessHost(data);
+                var host = new HeadlessHost(data, layers: GameLayers.Names);
                 DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
                 GameBoot.Start();
                 int frames = 0;
@@ -32,7 +32,7 @@ namespace Dravion.Bench
                 DBStyle.Inst?.SaveData();
                 host.Step();
             }
-            Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
 

@@ -26,9 +26,9 @@ namespace Dravion.Desktop
             if (o.BenchWindow > 0) return WindowBench.Run(o.BenchWindow);
 
             // The default already honours the DRAVION_DATA_DIR variable.
-            string dataFolder = o.DataDir ?? PlatformPaths.DefaultDataFolder();
+            string dataFolder = o.DataDir ?? GameBoot.DefaultDataFolder();
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), o.Fullscreen);
-            Engine engine = Engine.Reset(new EngineOptions { DataFolder = dataFolder, Backend = backend });
+            Engine engine = Engine.Reset(GameBoot.Configure(new EngineOptions { DataFolder = dataFolder, Backend = backend }));
             RaylibLog.RouteTo(engine.Log);
             try
             {

@@ -28,7 +28,7 @@ namespace Dravion.Desktop
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-window-bench-" + Guid.NewGuid().ToString("N"));
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
-            Engine engine = Engine.Reset(new EngineOptions { DataFolder = data, Backend = backend, LogToConsole = false });
+            Engine engine = Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, Backend = backend, LogToConsole = false });
             RaylibLog.RouteTo(engine.Log);
             try
             {
@@ -70,7 +70,7 @@ namespace Dravion.Desktop
             {
                 engine.Shutdown();
                 backend.Dispose();
-                Engine.Reset(new EngineOptions { DataFolder = data, LogToConsole = false });
+                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
         }

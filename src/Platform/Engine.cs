@@ -6,8 +6,10 @@ namespace Dravion.Platform
     /// <summary>Where the engine keeps its files and which backend draws, sounds and reads input.</summary>
     public sealed class EngineOptions
     {
-        /// <summary>The player's data folder: saves, the key-value store and logs.</summary>
-        public string DataFolder = PlatformPaths.DefaultDataFolder();
+        /// <summary>The player's data folder: saves, the key-value store and logs. The host names it.</summary>
+        public string DataFolder = PlatformPaths.ScratchDataFolder();
+        /// <summary>The game's scene layers beside the engine's own.</summary>
+        public IReadOnlyList<(int layer, string name)> Layers = [];
         /// <summary>The resource folder the game reads its assets from.</summary>
         public string ResourceFolder = PlatformPaths.DefaultResourceFolder();
         public IPlatformBackend Backend = new HeadlessBackend();
@@ -53,6 +55,7 @@ namespace Dravion.Platform
         public readonly DrawList Draws = new();
         public readonly InputState Input = new();
         internal readonly Time.State TimeState = new();
+        internal readonly string[] LayerNames;
         internal readonly Screen.State ScreenState = new();
         internal readonly Lifecycle Lifecycle;
         internal readonly Routines Routines;
@@ -81,6 +84,7 @@ namespace Dravion.Platform
         {
             Options = options;
             current = this;
+            LayerNames = LayerMask.Table(options.Layers);
             Log = new EngineLog(options.DataFolder, options.LogToConsole, options.ConsoleShowsInfo);
             Log.GameTime = () => TimeState.time;
             Backend = options.Backend;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Dravion.Platform
 {
@@ -9,10 +10,10 @@ namespace Dravion.Platform
         public readonly HeadlessBackend Backend;
         public float DeltaTime;
 
-        public HeadlessHost(string dataFolder, string? resourceFolder = null, float deltaTime = 1f / 30f)
+        public HeadlessHost(string dataFolder, string? resourceFolder = null, float deltaTime = 1f / 30f, IReadOnlyList<(int layer, string name)>? layers = null)
         {
             Backend = new HeadlessBackend();
-            var options = new EngineOptions { DataFolder = dataFolder, Backend = Backend, LogToConsole = false };
+            var options = new EngineOptions { DataFolder = dataFolder, Backend = Backend, LogToConsole = false, Layers = layers ?? [] };
             if (resourceFolder is not null) options.ResourceFolder = resourceFolder;
             Engine = Engine.Reset(options);
             DeltaTime = deltaTime;

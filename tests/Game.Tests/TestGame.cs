@@ -24,7 +24,7 @@ namespace Dravion.Tests
         {
             this.res = res;
             if (res is not null && copyShipped) CopyFolder(PlatformPaths.DefaultResourceFolder(), res.Path);
-            Host = new HeadlessHost(Data.Path, res?.Path, deltaTime);
+            Host = new HeadlessHost(Data.Path, res?.Path, deltaTime, layers: GameLayers.Names);
             Log = Host.Engine.Log.StartCapture();
         }
 

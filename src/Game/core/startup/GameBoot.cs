@@ -2,9 +2,22 @@ using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>What a host calls once its engine exists: the templates, then the first scene.</summary>
+    /// <summary>What a host calls: the game's part of the engine's options, then, once the engine exists, the templates and the first scene.</summary>
     public static class GameBoot
     {
+        public const string DataFolderName = "Dravion";
+        public const string DataDirVariable = "DRAVION_DATA_DIR";
+
+        /// <summary>The player's data folder when the host is not told one: the variable, else the OS's place for it.</summary>
+        public static string DefaultDataFolder() => PlatformPaths.DefaultDataFolder(DataFolderName, DataDirVariable);
+
+        /// <summary>The host's options with what the game needs of its engine added.</summary>
+        public static EngineOptions Configure(EngineOptions options)
+        {
+            options.Layers = GameLayers.Names;
+            return options;
+        }
+
         public static GameObject Start()
         {
             GameTemplates.RegisterAll();

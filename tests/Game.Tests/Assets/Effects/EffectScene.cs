@@ -13,7 +13,7 @@ namespace Dravion.Tests.Assets
 
         protected EffectScene()
         {
-            host = new HeadlessHost(dir.Path, null, 0.1f);
+            host = new HeadlessHost(dir.Path, null, 0.1f, layers: GameLayers.Names);
             new GameObject("cam").AddComponent<Camera>();
             log = Engine.Current.Log.StartCapture();
         }

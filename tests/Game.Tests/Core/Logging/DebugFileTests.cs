@@ -81,7 +81,7 @@ namespace Dravion.Tests.Core
         {
             File.WriteAllText(dir.File("plain"), "");
             string blocked = Path.Combine(dir.Path, "plain", "data");
-            Engine.Reset(new EngineOptions { DataFolder = blocked, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = blocked, LogToConsole = false });
             using EngineLog.Capture heard = Engine.Current.Log.StartCapture();
 
             DebugFile.UI.Log("still heard");
@@ -100,7 +100,7 @@ namespace Dravion.Tests.Core
             DebugFile held = DebugFile.UI;
             held.Log("old");
             using var next = new TempDir();
-            Engine.Reset(new EngineOptions { DataFolder = next.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = next.Path, LogToConsole = false });
             WallClock.Use(new FixedClock(Now));
             Assert.False(File.Exists(next.File("debugUI.txt")));
 

@@ -13,7 +13,7 @@ namespace Dravion.Tests.Core
 
         public ProfilerTestTests()
         {
-            host = new HeadlessHost(dir.Path);
+            host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
             WallClock.Use(new FixedClock(new DateTime(2024, 3, 5, 14, 7, 9)));
             MDebuger.debugLuaDic.Clear();
         }

@@ -12,7 +12,7 @@ namespace Dravion.Tests.Core
 
         public LoadingSceneTests()
         {
-            host = new HeadlessHost(dir.Path);
+            host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
             GameApp.Inst = null;
         }
 

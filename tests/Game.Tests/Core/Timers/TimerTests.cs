@@ -120,7 +120,7 @@ namespace Dravion.Tests.Core
         [Fact]
         public void TheTimerPoolCallsBackAfterScaledSeconds()
         {
-            var host = new HeadlessHost(dir.Path, null, 0.25f);
+            var host = new HeadlessHost(dir.Path, null, 0.25f, layers: GameLayers.Names);
             TimerPool.Init();
             Assert.Equal("TimerPool", TimerPool.Instance.gameObject.name);
             TimerPool.Invok(1, () => calls.Add("plain"));

@@ -17,7 +17,7 @@ namespace Dravion.Tests.Core
         readonly TempDir dir = new();
         readonly HeadlessHost host;
 
-        public HierarchyTests() => host = new HeadlessHost(dir.Path);
+        public HierarchyTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
 
         public void Dispose() => dir.Dispose();
 

@@ -11,7 +11,7 @@ namespace Dravion.Tests.Core
         readonly TempDir dir = new();
         readonly HeadlessHost host;
 
-        public TransformCameraTests() => host = new HeadlessHost(dir.Path);
+        public TransformCameraTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
 
         public void Dispose() => dir.Dispose();
 

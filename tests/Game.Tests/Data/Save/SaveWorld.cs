@@ -73,7 +73,7 @@ namespace Dravion.Tests.Data
 
         void Boot()
         {
-            Host = new HeadlessHost(data.Path, res.Path);
+            Host = new HeadlessHost(data.Path, res.Path, layers: GameLayers.Names);
             WallClock.Use(Clock);
             Log = Host.Engine.Log.StartCapture();
             new GameObject("app").AddComponent<LateSaver>();
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Data
         public void Dispose()
         {
             Log.Dispose();
-            Engine.Reset(new EngineOptions { DataFolder = data.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data.Path, LogToConsole = false });
             data.Dispose();
             res.Dispose();
         }

@@ -24,7 +24,7 @@ namespace Dravion.Tests.Platform.Navigation
         public void A_fresh_engine_has_no_navigation_data()
         {
             NavMesh.AddNavMeshData(Square(0, 0, 0));
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
             Assert.False(NavMesh.SamplePosition(P(0.5f, 0.5f), out _, 10, NavMesh.AllAreas));
             Assert.False(NavMesh.CalculatePath(P(0.5f, 0.5f), P(0.6f, 0.6f), NavMesh.AllAreas, new NavMeshPath()));
             Assert.Empty(NavMesh.CalculateTriangulation().indices);
@@ -48,7 +48,7 @@ namespace Dravion.Tests.Platform.Navigation
             NavMesh.RemoveNavMeshData(default);
             Assert.True(b.valid);
 
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
             Assert.False(b.valid);
             NavMeshDataInstance c = NavMesh.AddNavMeshData(Square(5, 0, 2));
             Assert.False(b.valid);
@@ -113,7 +113,7 @@ namespace Dravion.Tests.Platform.Navigation
             NavMeshData baked = NavMeshBaker.Bake(NavFixture.Layout());
             Directory.CreateDirectory(Path.Combine(res.Path, "NavMeshes"));
             File.WriteAllText(Path.Combine(res.Path, "NavMeshes", "arena.json"), NavMeshBaker.ToText(baked));
-            Engine.Reset(new EngineOptions { DataFolder = dir.Path, ResourceFolder = res.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, ResourceFolder = res.Path, LogToConsole = false });
 
             NavMeshData? loaded = Resources.Load<NavMeshData>("NavMeshes/arena");
             Assert.NotNull(loaded);

@@ -15,7 +15,7 @@ namespace Dravion.Tests.Platform
 
         public void Dispose() => dir.Dispose();
 
-        static Engine Reset(string folder) => Engine.Reset(new EngineOptions { DataFolder = folder, LogToConsole = false });
+        static Engine Reset(string folder) => Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = folder, LogToConsole = false });
 
         [Fact]
         public void Overrides_replace_the_machine_answers_for_one_engine_only()

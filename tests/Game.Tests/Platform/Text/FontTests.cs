@@ -78,7 +78,7 @@ namespace Dravion.Tests.Platform.Text
         {
             using var data = new TempDir();
             using var res = new TempDir();
-            Engine.Reset(new EngineOptions { DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
             Assert.Same(FontTests.Shipped, Font.Default);
         }
     }
