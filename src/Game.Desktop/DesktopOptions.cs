@@ -1,5 +1,8 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Text;
 
 namespace Dravion.Desktop
 {
@@ -7,10 +10,33 @@ namespace Dravion.Desktop
     internal sealed class DesktopOptions
     {
         public const string Usage =
-            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen]\n" +
+            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen] [--verbose]\n" +
             "       Game.Desktop --check-png FILE\n" +
             "       Game.Desktop --check-fight FILE\n" +
-            "       Game.Desktop --bench-window N";
+            "       Game.Desktop --bench-window N\n" +
+            "       Game.Desktop --help";
+
+        /// <summary>An option: its value's name (none for a switch), its line in the help, and what it sets (an error, or null).</summary>
+        sealed record Option(string Name, string? Value, string Summary, Func<DesktopOptions, string, string?> Set);
+
+        static readonly Option[] All =
+        [
+            new("--data-dir", "DIR", "Keep saves, settings and the log in DIR.", (o, v) => Stored(o.DataDir = Path.GetFullPath(v))),
+            new("--fullscreen", null, "Start full screen on the current monitor.", (o, _) => Stored(o.Fullscreen = true)),
+            new("--frames", "N", "Quit after N frames.",
+                (o, v) => WholeAboveZero(v, out o.Frames) ? null : "--frames needs a whole number above 0"),
+            new("--screenshot", "FILE", "Write the last frame to FILE as a PNG.", (o, v) => Stored(o.Screenshot = Path.GetFullPath(v))),
+            new("--screenshot-at", "SECONDS=FILE", "Write the window to FILE at SECONDS of fight time; may be given again.",
+                (o, v) => o.TimedShots.Add(v)),
+            new("--verbose", null, "Show every log line on the console, not only warnings and errors.", (o, _) => Stored(o.Verbose = true)),
+            new("--check-png", "FILE", "Open no window; exit 0 if FILE has two colours or more.",
+                (o, v) => Stored(o.CheckPng = Path.GetFullPath(v))),
+            new("--check-fight", "FILE", "Open no window; exit 0 if the fight picture FILE shows more than ground at its centre.",
+                (o, v) => Stored(o.CheckFight = Path.GetFullPath(v))),
+            new("--bench-window", "N", "Time the fight with N monsters against a bare raylib loop.",
+                (o, v) => WholeAboveZero(v, out o.BenchWindow) ? null : "--bench-window needs a whole number above 0"),
+            new("--help", null, "Show this help.", (o, _) => Stored(o.ShowHelp = true)),
+        ];
 
         /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
         public int Frames;
@@ -18,60 +44,74 @@ namespace Dravion.Desktop
         public readonly TimedScreenshots TimedShots = new();
         public string? DataDir;
         public bool Fullscreen;
+        /// <summary>The console shows info lines too.</summary>
+        public bool Verbose;
+        public bool ShowHelp;
         public string? CheckPng;
         public string? CheckFight;
         /// <summary>Measure the fight with this many monsters against a bare raylib loop, then quit.</summary>
         public int BenchWindow;
 
-        /// <summary>The options, or null with a message when the line is wrong.</summary>
+        /// <summary>Every picture the run is asked to write.</summary>
+        public IEnumerable<string> Pictures
+        {
+            get
+            {
+                if (Screenshot is not null) yield return Screenshot;
+                foreach (string path in TimedShots.Paths) yield return path;
+            }
+        }
+
+        /// <summary>The usage, then each option on a line of its own.</summary>
+        public static string Help
+        {
+            get
+            {
+                var text = new StringBuilder(Usage).Append("\n\nOptions:\n");
+                int width = 0;
+                foreach (Option option in All) width = Math.Max(width, Form(option).Length);
+                foreach (Option option in All) text.Append("  ").Append(Form(option).PadRight(width + 2)).Append(option.Summary).Append('\n');
+                return text.ToString();
+            }
+        }
+
+        /// <summary>The options, or null with a message when the line is wrong. --help stops the reading.</summary>
         public static DesktopOptions? Parse(string[] args, out string? error)
         {
             var o = new DesktopOptions();
             error = null;
-            for (int i = 0; i < args.Length; i++)
+            for (int i = 0; i < args.Length && !o.ShowHelp; i++)
             {
                 string a = args[i];
-                if (a == "--fullscreen")
+                Option? option = Array.Find(All, x => x.Name == a);
+                if (option is null)
                 {
-                    o.Fullscreen = true;
-                    continue;
-                }
-                string? v = i + 1 < args.Length ? args[++i] : null;
-                if (string.IsNullOrWhiteSpace(v))
-                {
-                    error = a + " needs a value";
+                    error = "unknown option: " + a;
                     return null;
                 }
-                switch (a)
+                string value = "";
+                if (option.Value is not null)
                 {
-                    case "--frames":
-                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.Frames) || o.Frames <= 0)
-                            error = "--frames needs a whole number above 0";
-                        break;
-                    case "--screenshot":
-                        o.Screenshot = Path.GetFullPath(v);
-                        break;
-                    case "--screenshot-at": error = o.TimedShots.Add(v); break;
-                    case "--data-dir":
-                        o.DataDir = Path.GetFullPath(v);
-                        break;
-                    case "--check-png":
-                        o.CheckPng = Path.GetFullPath(v);
-                        break;
-                    case "--check-fight":
-                        o.CheckFight = Path.GetFullPath(v);
-                        break;
-                    case "--bench-window":
-                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.BenchWindow) || o.BenchWindow <= 0)
-                            error = "--bench-window needs a whole number above 0";
-                        break;
-                    default:
-                        error = "unknown option " + a;
-                        break;
+                    // "--data-dir --frames 60" forgot the folder rather than naming one called "--frames".
+                    if (i + 1 == args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = a + " needs a value";
+                        return null;
+                    }
+                    value = args[++i];
                 }
+                error = option.Set(o, value);
                 if (error is not null) return null;
             }
             return o;
         }
+
+        static string Form(Option option) => option.Value is null ? option.Name : option.Name + " " + option.Value;
+
+        /// <summary>The answer of an option that stores its value and cannot be wrong.</summary>
+        static string? Stored<T>(T _) => null;
+
+        static bool WholeAboveZero(string value, out int n) =>
+            int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
     }
 }

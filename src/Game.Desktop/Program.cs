@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using Dravion.Platform;
 using Raylib_cs;
 
@@ -12,6 +11,7 @@ namespace Dravion.Desktop
             "Cannot open the game window: no X display could be opened (DISPLAY is unset or unreachable, or libX11 is missing). " +
             "On a machine without a screen, run the game under xvfb-run -a.";
 
+        /// <summary>0 after a good run or --help; 2 for a wrong command line or a path the run cannot use; 1 otherwise.</summary>
         public static int Main(string[] args)
         {
             DesktopOptions? o = DesktopOptions.Parse(args, out string? error);
@@ -21,15 +21,26 @@ namespace Dravion.Desktop
                 Console.Error.WriteLine(DesktopOptions.Usage);
                 return 2;
             }
+            if (o.ShowHelp)
+            {
+                Console.Write(DesktopOptions.Help);
+                return 0;
+            }
             if (o.CheckPng is not null) return PngCheck.Run(o.CheckPng);
             if (o.CheckFight is not null) return PngCheck.RunFight(o.CheckFight);
             if (o.BenchWindow > 0) return WindowBench.Run(o.BenchWindow);
 
             // The default already honours the DRAVION_DATA_DIR variable.
             string dataFolder = o.DataDir ?? GameBoot.DefaultDataFolder();
+            if (StartChecks.Problem(o, dataFolder, GameBoot.DataDirVariable) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), o.Fullscreen);
-            Engine engine = Engine.Reset(GameBoot.Configure(new EngineOptions { DataFolder = dataFolder, Backend = backend }));
+            Engine engine = Engine.Reset(GameBoot.Configure(new EngineOptions { DataFolder = dataFolder, Backend = backend, ConsoleShowsInfo = o.Verbose }));
             RaylibLog.RouteTo(engine.Log);
+            engine.Log.Info("Data folder: " + dataFolder);
             try
             {
                 if (!backend.Open(engine.Log))
@@ -38,19 +49,21 @@ namespace Dravion.Desktop
                     return 1;
                 }
                 GameBoot.Start();
-                Run(engine, o.Frames, o.TimedShots);
-                if (o.Screenshot is not null) SaveScreenshot(o.Screenshot, engine.Log);
+                bool written = Run(engine, o.Frames, o.TimedShots) && (o.Screenshot is null || SaveScreenshot(o.Screenshot, engine.Log));
+                return written ? 0 : 1;
             }
             finally
             {
                 engine.Shutdown();
                 backend.Dispose();
             }
-            return 0;
         }
 
-        /// <summary>Frames until the window closes, the game quits, maxFrames pass or the last timed picture is taken.</summary>
-        static void Run(Engine engine, int maxFrames, TimedScreenshots shots)
+        /// <summary>
+        /// Frames until the window closes, the game quits, maxFrames pass or the last timed picture is taken;
+        /// false when a timed picture could not be written, which ends the run.
+        /// </summary>
+        static bool Run(Engine engine, int maxFrames, TimedScreenshots shots)
         {
             var pacing = new FramePacing();
             for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
@@ -59,21 +72,19 @@ namespace Dravion.Desktop
                 pacing.Apply();
                 engine.Frame(Raylib.GetFrameTime());
                 if (!shots.Any) continue;
-                shots.AfterFrame(engine.Log);
+                if (!shots.AfterFrame(engine.Log)) return false;
                 if (shots.Done) break;
             }
+            return true;
         }
 
-        /// <summary>The window as last shown, read back after the frame's buffer swap.</summary>
-        internal static void SaveScreenshot(string path, EngineLog log)
+        /// <summary>The window as last shown, read back after the frame's buffer swap; false when it could not be written.</summary>
+        internal static bool SaveScreenshot(string path, EngineLog log)
         {
-            string? dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(shot, path);
+            bool saved = PictureFile.Write(shot, path, log);
             Raylib.UnloadImage(shot);
-            if (saved) log.Info("Screenshot written to " + path);
-            else log.Error("Could not write the screenshot " + path);
+            return saved;
         }
     }
 }

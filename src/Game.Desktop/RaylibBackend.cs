@@ -61,6 +61,7 @@ namespace Dravion.Desktop
             if (!Raylib.IsWindowReady()) return false;
             // ESC belongs to the game.
             Raylib.SetExitKey(KeyboardKey.Null);
+            input.Open(log);
             if (fullscreen)
             {
                 int m = Raylib.GetCurrentMonitor();

@@ -12,7 +12,10 @@ namespace Dravion.Desktop
         const float StickDeadZone = 0.15f;
 
         static readonly (KeyCode game, KeyboardKey key)[] Keys = BuildKeys();
+        static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
         readonly StringBuilder typed = new();
+        readonly MouseButtonFrames buttons = new();
+        GlfwStickyMouseButtons? sticky;
 
         static (KeyCode, KeyboardKey)[] BuildKeys()
         {
@@ -37,13 +40,19 @@ namespace Dravion.Desktop
             return all;
         }
 
+        /// <summary>Once the window is open: quick clicks are caught from then on where GLFW can be reached.</summary>
+        public void Open(EngineLog log) => sticky = GlfwStickyMouseButtons.Start(log);
+
         /// <summary>Writes this frame's input; the pointer is mapped through the letterbox into game-screen pixels.</summary>
         public void Poll(InputState input, in Letterbox box)
         {
             foreach (var (game, key) in Keys) input.SetKey(game, Raylib.IsKeyDown(key));
-            input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-            input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-            input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+            for (int b = 0; b < Buttons.Length; b++)
+            {
+                // raylib's and GLFW's button numbers are the same.
+                bool held = Raylib.IsMouseButtonDown(Buttons[b]);
+                input.SetMouseButton(b, buttons.Down(b, held, sticky is not null && sticky.PressedSinceLastQuery((int)Buttons[b])));
+            }
             input.mousePosition = box.ToGame(Raylib.GetMousePosition());
             input.scroll = Raylib.GetMouseWheelMove();
             if (Raylib.IsGamepadAvailable(0))

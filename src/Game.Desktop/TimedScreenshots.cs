@@ -18,6 +18,14 @@ namespace Dravion.Desktop
 
         public bool Any => shots.Count > 0;
         public bool Done => next >= shots.Count;
+        /// <summary>The pictures' files, in the order they are due.</summary>
+        public IEnumerable<string> Paths
+        {
+            get
+            {
+                foreach (var (_, path) in shots) yield return path;
+            }
+        }
 
         /// <summary>Adds one "SECONDS=FILE"; the error when the value is wrong, else null.</summary>
         public string? Add(string value)
@@ -32,16 +40,17 @@ namespace Dravion.Desktop
             return null;
         }
 
-        /// <summary>After a frame is shown: takes every picture the fight's clock has reached.</summary>
-        public void AfterFrame(EngineLog log)
+        /// <summary>After a frame is shown: takes every picture the fight's clock has reached; false when one could not be written.</summary>
+        public bool AfterFrame(EngineLog log)
         {
             bool decided = App.Result != eAppResult.None;
             for (; next < shots.Count && (App.time >= shots[next].ms || decided); next++)
             {
                 if (App.time < shots[next].ms)
                     log.Warning("The run ended (" + App.Result + ") at " + App.time / 1000 + " s, before the picture due at " + shots[next].ms / 1000 + " s.");
-                Program.SaveScreenshot(shots[next].path, log);
+                if (!Program.SaveScreenshot(shots[next].path, log)) return false;
             }
+            return true;
         }
     }
 }

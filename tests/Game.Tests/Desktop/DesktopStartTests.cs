@@ -24,6 +24,23 @@ namespace Dravion.Tests.Desktop
         }
 
         [LinuxFact]
+        public void TheConsoleShowsInfoLinesOnlyWithVerboseWhileTheLogGetsThemAlways()
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+            string quiet = dir.File("quiet"), verbose = dir.File("verbose");
+            ChildRun plain = ChildRun.Start("Game.Desktop", environment, "--frames", "1", "--data-dir", quiet);
+            ChildRun told = ChildRun.Start("Game.Desktop", environment, "--frames", "1", "--data-dir", verbose, "--verbose");
+
+            Assert.True(plain.ExitCode == 1 && told.ExitCode == 1, plain + "\n" + told);
+            Assert.Equal("", plain.Out);
+            Assert.Contains("Data folder: " + verbose, told.Out.Split('\n', StringSplitOptions.TrimEntries));
+            Assert.Contains("Data folder: " + quiet, LogFile.Messages(Path.Combine(quiet, "engine.log")));
+            // Errors reach the console either way.
+            Assert.Contains(Program.NoDisplayMessage, plain.Err, StringComparison.Ordinal);
+            Assert.Contains(Program.NoDisplayMessage, told.Err, StringComparison.Ordinal);
+        }
+
+        [LinuxFact]
         public void WithoutASoundDeviceTheSoundStartKeepsAlsaOffTheConsoleAndLogsItOnce()
         {
             // ALSA with no devices defined and no sound server to reach: no sound card of the machine is touched.
