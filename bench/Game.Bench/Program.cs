@@ -20,7 +20,7 @@ namespace Dravion.Bench
             ("buffs", BuffBench.Run),
             ("figures", FigureBench.Run),
             ("cubes", () => { CubeBench.Run(200); CubeBench.Run(2_000); }),
-            ("window", () => Desktop.WindowBench.Run(500)),
+            ("window", () => WindowBench.Run(500)),
             ("navmesh", NavMeshBench.Run),
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),

@@ -13,7 +13,6 @@ namespace Dravion.Desktop
             "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen] [--verbose]\n" +
             "       Game.Desktop --check-png FILE\n" +
             "       Game.Desktop --check-fight FILE\n" +
-            "       Game.Desktop --bench-window N\n" +
             "       Game.Desktop --help";
 
         /// <summary>An option: its value's name (none for a switch), its line in the help, and what it sets (an error, or null).</summary>
@@ -33,8 +32,6 @@ namespace Dravion.Desktop
                 (o, v) => Stored(o.CheckPng = Path.GetFullPath(v))),
             new("--check-fight", "FILE", "Open no window; exit 0 if the fight picture FILE shows more than ground at its centre.",
                 (o, v) => Stored(o.CheckFight = Path.GetFullPath(v))),
-            new("--bench-window", "N", "Time the fight with N monsters against a bare raylib loop.",
-                (o, v) => WholeAboveZero(v, out o.BenchWindow) ? null : "--bench-window needs a whole number above 0"),
             new("--help", null, "Show this help.", (o, _) => Stored(o.ShowHelp = true)),
         ];
 
@@ -49,8 +46,6 @@ namespace Dravion.Desktop
         public bool ShowHelp;
         public string? CheckPng;
         public string? CheckFight;
-        /// <summary>Measure the fight with this many monsters against a bare raylib loop, then quit.</summary>
-        public int BenchWindow;
 
         /// <summary>Every picture the run is asked to write.</summary>
         public IEnumerable<string> Pictures

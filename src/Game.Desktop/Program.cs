@@ -28,7 +28,6 @@ namespace Dravion.Desktop
             }
             if (o.CheckPng is not null) return PngCheck.Run(o.CheckPng);
             if (o.CheckFight is not null) return PngCheck.RunFight(o.CheckFight);
-            if (o.BenchWindow > 0) return WindowBench.Run(o.BenchWindow);
 
             // The default already honours the DRAVION_DATA_DIR variable.
             string dataFolder = o.DataDir ?? GameBoot.DefaultDataFolder();

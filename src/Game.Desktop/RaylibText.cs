@@ -36,7 +36,8 @@ namespace Dravion.Desktop
             if (!loaded)
             {
                 metrics = GameFont.Default;
-                foreach (int cp in LangGlyphs.Shipped()) Note(cp);
+                if (Engine.Current.Options.Glyphs is { } glyphs)
+                    foreach (int cp in glyphs()) Note(cp);
                 grew = true;
             }
             for (int i = 0; i < draws.Count; i++)

@@ -43,11 +43,12 @@ namespace Dravion.Desktop
         /// <summary>After a frame is shown: takes every picture the fight's clock has reached; false when one could not be written.</summary>
         public bool AfterFrame(EngineLog log)
         {
-            bool decided = App.Result != eAppResult.None;
-            for (; next < shots.Count && (App.time >= shots[next].ms || decided); next++)
+            bool decided = GameBoot.RunDecided;
+            int now = GameBoot.FightTime;
+            for (; next < shots.Count && (now >= shots[next].ms || decided); next++)
             {
-                if (App.time < shots[next].ms)
-                    log.Warning("The run ended (" + App.Result + ") at " + App.time / 1000 + " s, before the picture due at " + shots[next].ms / 1000 + " s.");
+                if (now < shots[next].ms)
+                    log.Warning("The run ended (" + GameBoot.RunResult + ") at " + now / 1000 + " s, before the picture due at " + shots[next].ms / 1000 + " s.");
                 if (!Program.SaveScreenshot(shots[next].path, log)) return false;
             }
             return true;

@@ -8,6 +8,8 @@ namespace Dravion.Platform
     {
         /// <summary>The player's data folder: saves, the key-value store and logs. The host names it.</summary>
         public string DataFolder = PlatformPaths.ScratchDataFolder();
+        /// <summary>The characters the game's texts use, asked for once the engine exists, so a backend can make their glyphs ahead.</summary>
+        public Func<IEnumerable<int>>? Glyphs;
         /// <summary>The game's scene layers beside the engine's own.</summary>
         public IReadOnlyList<(int layer, string name)> Layers = [];
         /// <summary>The resource folder the game reads its assets from.</summary>

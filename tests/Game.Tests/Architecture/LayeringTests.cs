@@ -9,35 +9,26 @@ namespace Dravion.Tests.Architecture
     /// <summary>The shipped sources keep their layers: every crossing is listed with its reason, and every listed one still happens.</summary>
     public sealed class LayeringTests
     {
-        const string WindowBench = "src/Game.Desktop/WindowBench.cs";
-
         /// <summary>Crossings the design means to have.</summary>
         static readonly AllowedCrossing[] Bridges =
         {
             new("src/Game.Desktop/Program.cs", "GameBoot", "the host's one start call into the game"),
+            new("src/Game.Desktop/TimedScreenshots.cs", "GameBoot", "the host times its pictures by the fight's clock, read through the game's start API"),
         };
-
-        /// <summary>Known leaks to remove: allowed only so that the test passes today. Do not add to this list.</summary>
-        static readonly AllowedCrossing[] KnownLeaks = Leaks(WindowBench, "a battle benchmark that drives the game's fight from inside the host",
-                "HeadlessRun", "GameBoot", "InitLoading", "XActor", "ActorManager", "LevelStyle", "LevelMgr", "LevelInfoData", "CreatNpcRule",
-                "LogicBridge", "VectorTools", "CreatHeroCmd")
-            .Concat(Leaks("src/Game.Desktop/TimedScreenshots.cs", "the host reads the fight's clock and result to time its pictures", "App", "eAppResult"))
-            .Concat(Leaks("src/Game.Desktop/RaylibText.cs", "the host reads the game's Lang table to fill its glyph atlas", "LangGlyphs"))
-            .ToArray();
 
         static readonly Lazy<LayerChecker> Shipped = new(() => new LayerChecker(ReadSources(FindRepositoryRoot())));
 
         [Fact]
-        public void Every_crossing_in_the_sources_is_a_listed_bridge_or_known_leak()
+        public void Every_crossing_in_the_sources_is_a_listed_bridge()
         {
-            var (unlisted, _) = Shipped.Value.Check(Bridges.Concat(KnownLeaks));
+            var (unlisted, _) = Shipped.Value.Check(Bridges);
             Assert.True(unlisted.Count == 0, "Folders reach where they must not:\n" + string.Join("\n", unlisted.Select(c => $"{c.File}:{c.Line} uses {c.TypeName} ({c.Group})")));
         }
 
         [Fact]
         public void Every_listed_crossing_still_happens()
         {
-            var (_, stale) = Shipped.Value.Check(Bridges.Concat(KnownLeaks));
+            var (_, stale) = Shipped.Value.Check(Bridges);
             Assert.True(stale.Count == 0, "Listed crossings that no longer happen; remove them from the list:\n" + string.Join("\n", stale.Select(a => $"{a.File}: {a.TypeName}")));
         }
 
@@ -47,9 +38,6 @@ namespace Dravion.Tests.Architecture
             // Such a name cannot be told apart without a compiler, so its uses go unchecked.
             Assert.Empty(Shipped.Value.IgnoredNames);
         }
-
-        static IEnumerable<AllowedCrossing> Leaks(string file, string reason, params string[] typeNames) =>
-            typeNames.Select(t => new AllowedCrossing(file, t, reason));
 
         static string FindRepositoryRoot()
         {

@@ -13,7 +13,7 @@ namespace Dravion.Tests.Desktop
     {
         static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         static readonly string[] OptionNames =
-            ["--data-dir", "--fullscreen", "--frames", "--screenshot", "--screenshot-at", "--verbose", "--check-png", "--check-fight", "--bench-window", "--help"];
+            ["--data-dir", "--fullscreen", "--frames", "--screenshot", "--screenshot-at", "--verbose", "--check-png", "--check-fight", "--help"];
 
         readonly TempDir dir = new();
 

@@ -15,8 +15,18 @@ namespace Dravion
         public static EngineOptions Configure(EngineOptions options)
         {
             options.Layers = GameLayers.Names;
+            options.Glyphs = LangGlyphs.Shipped;
             return options;
         }
+
+        /// <summary>Milliseconds the current fight's clock has run.</summary>
+        public static int FightTime => App.time;
+
+        /// <summary>The current run is won or lost.</summary>
+        public static bool RunDecided => App.Result != eAppResult.None;
+
+        /// <summary>How the current run ended, for a host's messages.</summary>
+        public static string RunResult => App.Result.ToString();
 
         public static GameObject Start()
         {

@@ -1,12 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Dravion.Desktop;
 using Dravion.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Dravion.Desktop
+namespace Dravion.Bench
 {
     /// <summary>
     /// Meshes as a plain raylib program draws them, for benchmarks to compare the game with: each where it was

@@ -5,10 +5,11 @@ using System.IO;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Desktop;
 using Dravion.Platform;
 using Raylib_cs;
 
-namespace Dravion.Desktop
+namespace Dravion.Bench
 {
     /// <summary>
     /// Frames per second of a new player's first fight with N monsters of the level's kinds around the chief,
@@ -34,7 +35,7 @@ namespace Dravion.Desktop
             {
                 if (!backend.Open(engine.Log))
                 {
-                    Console.Error.WriteLine(Program.NoDisplayMessage);
+                    Console.Error.WriteLine(Desktop.Program.NoDisplayMessage);
                     return 1;
                 }
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
