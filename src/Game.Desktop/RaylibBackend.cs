@@ -143,6 +143,10 @@ namespace Dravion.Desktop
                     BeginCanvas();
                     text!.Draw(in c);
                     break;
+                case DrawKind.Fan:
+                    BeginCanvas();
+                    RaylibFan.Draw(in c, textures!);
+                    break;
                 case DrawKind.Line:
                     batch!.Flush();
                     RlColor col = RaylibMath.ToRaylib(c.Color);

@@ -16,6 +16,8 @@ namespace Dravion.Platform
         Line,
         /// <summary>A ribbon through <see cref="DrawCommand.Strip"/>'s points, oldest first, each as wide and coloured as it says, facing the eye.</summary>
         Strip,
+        /// <summary>A triangle fan around <see cref="DrawCommand.Fan"/>'s first point, in game-screen pixels, textured when Texture is set (a radial fill).</summary>
+        Fan,
     }
 
     public enum ClearMode : byte { None, Color, Depth }
@@ -53,6 +55,9 @@ namespace Dravion.Platform
         /// <summary>Read when the frame is presented, not copied: its owner refills it next frame.</summary>
         public StripPoint[]? Strip;
         public int StripCount;
+        /// <summary>Read when the frame is presented, not copied: the image that owns it refills it next frame.</summary>
+        public FanPoint[]? Fan;
+        public int FanCount;
     }
 
     /// <summary>One point along the middle of a ribbon, in world space.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 
 namespace Dravion.Platform
 {
@@ -7,6 +8,13 @@ namespace Dravion.Platform
     /// Named rectangles of one picture, kept as a settings asset ("path.json": "texture" is the picture's
     /// resource path, "sprites" its rectangles in pixels from the top-left corner). Like the engine's packed
     /// atlases it hands out copies, each named as a clone: the rectangle's name + "(Clone)".
+    /// <para>
+    /// A sprite drawn as a 9-slice names its border in pixels of the picture, each side's edge kept at its
+    /// size while the centre stretches or tiles:
+    /// <c>{ "name": "bg_panel", "x": 0, "y": 0, "width": 64, "height": 64, "border": { "left": 10, "bottom": 12, "right": 14, "top": 16 } }</c>.
+    /// "top" counts rows down from the entry's y, "bottom" rows up from y + height; left + right may not
+    /// exceed the width, nor bottom + top the height. A side left out is 0; a sprite without "border" has none.
+    /// </para>
     /// </summary>
     public sealed class SpriteAtlas : ScriptableAsset
     {
@@ -35,7 +43,13 @@ namespace Dravion.Platform
         }
 
         // A missing picture still gives named sprites, which then draw as plain rectangles.
-        Sprite Copy(SpriteAtlasEntry e) => new() { texture = texture, rect = new Rect(e.x, e.y, e.width, e.height), name = e.name + CloneSuffix };
+        Sprite Copy(SpriteAtlasEntry e) => new()
+        {
+            texture = texture,
+            rect = new Rect(e.x, e.y, e.width, e.height),
+            border = new Vector4(e.border.left, e.border.bottom, e.border.right, e.border.top),
+            name = e.name + CloneSuffix,
+        };
     }
 
     /// <summary>One rectangle of an atlas.</summary>
@@ -44,5 +58,13 @@ namespace Dravion.Platform
     {
         public string name = "";
         public int x, y, width, height;
+        public SpriteBorder border;
+    }
+
+    /// <summary>A 9-slice border in pixels of the picture, as an atlas sheet writes it.</summary>
+    [Serializable]
+    public struct SpriteBorder
+    {
+        public int left, bottom, right, top;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dravion.Platform
 {
     /// <summary>A picture file of the resource folder (or made in code), drawn by the backend.</summary>
@@ -15,6 +17,11 @@ namespace Dravion.Platform
     {
         public Texture? texture;
         public Rect rect;
+        /// <summary>
+        /// The 9-slice border in pixels: x left, y bottom, z right, w top (bottom and top as drawn, so top is
+        /// the rows nearest <see cref="rect"/>'s y). A sliced or tiled image keeps these edges at their size.
+        /// </summary>
+        public Vector4 border;
 
         public static Sprite Create(Texture texture, Rect rect, string name = "") => new() { texture = texture, rect = rect, name = name };
     }

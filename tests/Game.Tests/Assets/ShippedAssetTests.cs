@@ -37,6 +37,9 @@ namespace Dravion.Tests.Assets
                     Sprite sp = res.GetSprite(e.name)!;
                     Assert.True(sp.rect.width > 0 && sp.rect.height > 0 && sp.rect.x >= 0 && sp.rect.y >= 0
                         && sp.rect.xMax <= tex.width && sp.rect.yMax <= tex.height, e.name + " lies outside " + tex.name);
+                    SpriteBorder b = e.border;
+                    Assert.True(b.left >= 0 && b.right >= 0 && b.bottom >= 0 && b.top >= 0 && b.left + b.right <= e.width && b.bottom + b.top <= e.height,
+                        e.name + "'s border does not fit inside it");
                     string pixels = Cut(rgba, tex.width, e);
                     Assert.True(seen.TryAdd(pixels, e.name), e.name + " looks exactly like " + seen.GetValueOrDefault(pixels));
                 }

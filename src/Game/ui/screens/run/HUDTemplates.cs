@@ -42,7 +42,8 @@ namespace Dravion
             b.Get<Image>("bg").color = new Color(0, 0, 0, 0.6f);
             b.Rect("bg").Stretch();
             HUDUI bar = b.Bind<HUDUI>();
-            bar.progress!.type = ImageType.Filled;
+            bar.progress!.type = Image.Type.Filled;
+            bar.progress.fillMethod = Image.FillMethod.Horizontal;
             b.Rect("progress").Stretch();
             UIWidgets.Label(b, "tfHp", 20, TextAnchor.MiddleCenter, Color.white);
             UIWidgets.Place(b, "tfHp", new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(110, 26));
