@@ -24,19 +24,23 @@ namespace Dravion.Desktop
                 dv = 1f / tex.Height;
             }
             Raylib_cs.Color col = RaylibMath.ToRaylib(c.Color);
-            Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+            // Each triangle goes as a quad with its last corner twice, as raylib draws its own shapes: rlgl keeps
+            // a texture only for quads (starting triangles resets the batch entry to its default texture).
+            Rlgl.CheckRenderBatchLimit(4 * (n - 2));
             Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             ref FanPoint hub = ref points![0];
             for (int i = 1; i + 1 < n; i++)
             {
                 ref FanPoint a = ref points[i], b = ref points[i + 1];
-                // Raylib culls faces turned away: with y down, a front face turns the other way to the maths' sense.
+                // Raylib culls back faces; with y down, a front face has a negative cross product.
                 bool front = Cross(a.Position - hub.Position, b.Position - hub.Position) < 0;
+                ref FanPoint second = ref front ? ref a : ref b, third = ref front ? ref b : ref a;
                 Vertex(in hub, du, dv);
-                Vertex(in front ? ref a : ref b, du, dv);
-                Vertex(in front ? ref b : ref a, du, dv);
+                Vertex(in second, du, dv);
+                Vertex(in third, du, dv);
+                Vertex(in third, du, dv);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
