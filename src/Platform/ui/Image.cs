@@ -48,18 +48,14 @@ namespace Dravion.Platform
             if (tint.a <= 0) return;
             Texture? texture = sprite?.texture;
             Rect source = sprite?.rect ?? default;
-            // Without a picture to cut, sliced and tiled images draw as plain ones.
-            Type shape = type;
-            if ((shape == Type.Sliced && !hasBorder) || (shape is Type.Sliced or Type.Tiled && texture is null)) shape = Type.Simple;
-            switch (shape)
+            // Slicing needs a border, and both slicing and tiling a picture; without them the image draws as a simple one.
+            if (texture is not null && (type == Type.Tiled || (type == Type.Sliced && hasBorder)))
             {
-                case Type.Sliced:
-                case Type.Tiled:
-                    ImageSlices.Draw(ctx, pixels, source, sprite!.border, shape == Type.Tiled, fillCenter, texture!, tint);
-                    return;
+                ImageSlices.Draw(ctx, pixels, source, sprite!.border, type == Type.Tiled, fillCenter, texture, tint);
+                return;
             }
             if (preserveAspect && sprite is not null) pixels = Letterbox(pixels, source.size);
-            if (shape == Type.Filled) Fill(pixels, source, texture, tint, ctx);
+            if (type == Type.Filled) Fill(pixels, source, texture, tint, ctx);
             else ImageSlices.Piece(ctx, pixels, source, texture, tint);
         }
 
