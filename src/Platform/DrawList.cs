@@ -16,7 +16,7 @@ namespace Dravion.Platform
         Line,
         /// <summary>A ribbon through <see cref="DrawCommand.Strip"/>'s points, oldest first, each as wide and coloured as it says, facing the eye.</summary>
         Strip,
-        /// <summary>A triangle fan around <see cref="DrawCommand.Fan"/>'s first point, in game-screen pixels, textured when Texture is set (a radial fill).</summary>
+        /// <summary>A triangle fan around <see cref="DrawCommand.Fan"/>'s first point, in game-screen pixels, textured when Texture is set (a radial fill); Rect is the whole image's.</summary>
         Fan,
     }
 
