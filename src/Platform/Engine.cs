@@ -117,6 +117,8 @@ namespace Dravion.Platform
             Updates.Run(this, static c => c.Update());
             Routines.Resume(false);
             Animator.AdvanceAll(this);
+            // After Update, routines and animators so a tween's value wins this frame; before LateUpdate so followers see it.
+            TweenRunner.Current.Advance(TimeState);
             RunStarts();
             LateUpdates.Run(this, static c => c.LateUpdate());
             Rig.Update(this);

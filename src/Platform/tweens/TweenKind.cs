@@ -1,0 +1,16 @@
+namespace Dravion.Platform
+{
+    /// <summary>What a pooled tween drives: one property of its target, or the steps of a sequence.</summary>
+    internal enum TweenKind : byte
+    {
+        LocalPosition,
+        AnchoredPosition,
+        LocalScale,
+        LocalRotation,
+        GraphicColor,
+        GraphicAlpha,
+        GroupAlpha,
+        FillAmount,
+        Sequence,
+    }
+}
