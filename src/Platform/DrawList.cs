@@ -45,6 +45,8 @@ namespace Dravion.Platform
         public Rect UV;
         public string? Text;
         public float FontSize;
+        /// <summary>Text drawn thickened, each glyph <see cref="Font.BoldWidening"/> wider.</summary>
+        public bool Bold;
         public TextAnchor Alignment;
         public Vector3 From, To;
         public int RenderQueue;
