@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Dravion.Platform
 {
     /// <summary>
-    /// A copy of the object's text drawn behind it in one colour, shifted by effectDistance (canvas units,
-    /// y up). The effect colour's alpha is multiplied by the text's, so a fading text fades its shadow too.
+    /// A copy of the object's <see cref="Text"/> drawn behind it in one colour, shifted by effectDistance
+    /// (canvas units, y up); other graphics ignore it. The effect colour's alpha is multiplied by the text's,
+    /// so a fading text fades its shadow too.
     /// </summary>
     public class Shadow : Component
     {

@@ -13,6 +13,9 @@ namespace Dravion.Platform
     /// </summary>
     public sealed class Text : Graphic
     {
+        // Rectangle sizes count in 1/64 of a canvas unit.
+        const float SizeSteps = 64f;
+
         public string text = "";
         /// <summary>In canvas units, as a size tag's value.</summary>
         public int fontSize = 28;
@@ -129,6 +132,9 @@ namespace Dravion.Platform
 
         void Layout(float width, float height)
         {
+            // A stretched rectangle's size, worked out from its moving parent's edges, wobbles in the last bits.
+            width = MathF.Round(width * SizeSteps) / SizeSteps;
+            height = MathF.Round(height * SizeSteps) / SizeSteps;
             var key = new Settings(this, width, height);
             if (hasLaid && key == laid) return;
             Parse();
@@ -158,7 +164,8 @@ namespace Dravion.Platform
         {
             if (string.Equals(reportedOverflow, text, StringComparison.Ordinal)) return;
             reportedOverflow = text;
-            Engine.Current.Log.Warning("text overflows its rect: " + PathOf(transform) + ": \"" + text + "\" needs "
+            // One log line per report: the text's own line feeds are written as "\n".
+            Engine.Current.Log.Warning("text overflows its rect: " + PathOf(transform) + ": \"" + text.Replace("\n", "\\n", StringComparison.Ordinal) + "\" needs "
                 + layout.Height.ToString("0.#", CultureInfo.InvariantCulture) + " units of height, has " + height.ToString("0.#", CultureInfo.InvariantCulture));
         }
 

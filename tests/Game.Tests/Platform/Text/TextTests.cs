@@ -215,7 +215,7 @@ namespace Dravion.Tests.Platform.Text
             Host.Step();
             string[] warnings = Warnings();
             string only = Assert.Single(warnings);
-            Assert.StartsWith("text overflows its rect: C(Clone)/label: \"one\ntwo\nthree\"", only);
+            Assert.StartsWith("text overflows its rect: C(Clone)/label: \"one\\ntwo\\nthree\" needs", only);
 
             t.text = "x\ny";
             Host.Step(2);
