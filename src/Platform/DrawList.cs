@@ -12,6 +12,7 @@ namespace Dravion.Platform
         Canvas,
         /// <summary>A filled rectangle, or a sprite stretched over it when Texture is set.</summary>
         Rect,
+        /// <summary>A string in one style, drawn from the top-left of its glyph box at Rect; line feeds start lines below.</summary>
         Text,
         Line,
         /// <summary>A ribbon through <see cref="DrawCommand.Strip"/>'s points, oldest first, each as wide and coloured as it says, facing the eye.</summary>
@@ -47,6 +48,8 @@ namespace Dravion.Platform
         public Rect UV;
         public string? Text;
         public float FontSize;
+        /// <summary>Text drawn thickened, each glyph <see cref="Font.BoldWidening"/> wider.</summary>
+        public bool Bold;
         public TextAnchor Alignment;
         public Vector3 From, To;
         public int RenderQueue;

@@ -106,6 +106,13 @@ namespace Dravion.Platform
             return advances[g < advances.Length ? g : 0] * Scale(size);
         }
 
+        /// <summary>The same for a bold glyph, which is drawn twice, <see cref="BoldWidening"/> apart, and takes that much more room.</summary>
+        public float Advance(int codepoint, float size, bool bold) =>
+            bold && codepoint >= 32 ? Advance(codepoint, size) + BoldWidening(size) : Advance(codepoint, size);
+
+        /// <summary>How much wider a bold glyph is: the font has a single weight, so bold is the glyph drawn again this far right.</summary>
+        public static float BoldWidening(float size) => size / 24f;
+
         /// <summary>The pen's shift between two codepoints drawn in a row (previous -1 for none).</summary>
         public float Kerning(int previous, int codepoint, float size)
         {
@@ -114,14 +121,14 @@ namespace Dravion.Platform
         }
 
         /// <summary>The width of one line of text: advances with kerning; control characters take no room.</summary>
-        public float MeasureWidth(ReadOnlySpan<char> text, float size)
+        public float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold = false)
         {
             float w = 0;
             int prev = -1;
             for (int i = 0; i < text.Length;)
             {
                 int cp = ReadCodepoint(text, i, out int len);
-                w += Kerning(prev, cp, size) + Advance(cp, size);
+                w += Kerning(prev, cp, size) + Advance(cp, size, bold);
                 prev = cp;
                 i += len;
             }

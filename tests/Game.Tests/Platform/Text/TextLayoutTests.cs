@@ -9,17 +9,28 @@ namespace Dravion.Tests.Platform.Text
     {
         const float Size = 20;
         static Font F => FontTests.Shipped;
-        readonly List<TextLine> lines = new();
+        readonly TextLayout layout = new();
+        readonly List<TextRun> runs = new();
 
-        string[] Lay(string text, float width, bool wrap = true, TextAnchor anchor = TextAnchor.UpperLeft)
+        string[] Lay(string text, float width, bool wrap = true)
         {
-            TextLayout.Layout(F, text, Size, new Rect(0, 0, width, 500), anchor, wrap, lines);
-            var parts = new string[lines.Count];
-            for (int i = 0; i < lines.Count; i++) parts[i] = text.Substring(lines[i].start, lines[i].length);
+            layout.Break(F, RichText.Plain(text, runs), runs, Size, false, 1, wrap ? width : 0);
+            ReadOnlySpan<TextLine> lines = layout.Lines;
+            var parts = new string[lines.Length];
+            for (int i = 0; i < lines.Length; i++) parts[i] = text.Substring(lines[i].start, lines[i].length);
             return parts;
         }
 
+        /// <summary>Breaks and places a text, its markup read, in a rectangle of that size.</summary>
+        void Place(string text, float width, float height, TextAnchor anchor, VerticalWrapMode vertical, float lineSpacing = 1)
+        {
+            string shown = RichText.Parse(text, runs);
+            layout.Break(F, shown, runs, Size, false, lineSpacing, width);
+            layout.Place(width, height, anchor, vertical);
+        }
+
         static float W(string s) => F.MeasureWidth(s, Size);
+        static float LineHeight => F.LineHeight(Size);
 
         [Theory]
         // Room for "aaa bbb": the third word moves down and the space at the break is dropped.
@@ -37,7 +48,7 @@ namespace Dravion.Tests.Platform.Text
         public void Wraps_at_the_rectangle_width(string text, string fits, string expected)
         {
             Assert.Equal(expected.Split('|'), Lay(text, W(fits)));
-            foreach (TextLine l in lines) Assert.True(l.width <= W(fits) + 0.01f);
+            foreach (TextLine l in layout.Lines) Assert.True(l.width <= W(fits) + 0.01f);
         }
 
         [Fact]
@@ -45,6 +56,7 @@ namespace Dravion.Tests.Platform.Text
         {
             Assert.Equal(new[] { "aaa bbb ccc", "d" }, Lay("aaa bbb ccc\nd", W("a"), wrap: false));
             Assert.Equal(new[] { "aaa bbb ccc" }, Lay("aaa bbb ccc", 0));
+            Assert.Equal(W("aaa bbb ccc"), layout.Width, 3);
         }
 
         [Fact]
@@ -59,7 +71,7 @@ namespace Dravion.Tests.Platform.Text
         public void Line_widths_exclude_trailing_spaces_and_surrogate_pairs_stay_together()
         {
             Lay("ab   \ncd", 1000);
-            Assert.Equal(W("ab"), lines[0].width, 3);
+            Assert.Equal(W("ab"), layout.Lines[0].width, 3);
             string pair = "\U00020000\U00020001";
             Assert.Equal(new[] { "\U00020000", "\U00020001" }, Lay(pair, 1));
         }
@@ -76,29 +88,97 @@ namespace Dravion.Tests.Platform.Text
         [InlineData(TextAnchor.LowerRight, 1, 1)]
         public void Anchors_place_each_line_in_the_rectangle(TextAnchor anchor, float fx, float fy)
         {
-            var rect = new Rect(10, 40, 300, 200);
-            float height = TextLayout.Layout(F, "long line\nab", Size, rect, anchor, true, lines);
-            float lh = F.LineHeight(Size);
-            Assert.Equal(2 * lh, height, 3);
-            Assert.Equal(2, lines.Count);
+            const float width = 300, height = 200;
+            Place("long line\nab", width, height, anchor, VerticalWrapMode.Truncate);
+            Assert.Equal(2 * LineHeight, layout.Height, 3);
+            Assert.Equal(2, layout.VisibleLines);
             for (int i = 0; i < 2; i++)
             {
-                Assert.Equal(rect.x + (rect.width - lines[i].width) * fx, lines[i].x, 3);
-                Assert.Equal(rect.y + (rect.height - height) * fy + i * lh, lines[i].y, 3);
+                TextLine l = layout.Lines[i];
+                Assert.Equal((width - l.width) * fx, l.x, 3);
+                Assert.Equal((height - layout.Height) * fy + i * LineHeight, l.y, 3);
             }
+        }
+
+        [Theory]
+        // Room for two lines and a bit: the third is left out, and the two kept are centred as a block.
+        [InlineData(VerticalWrapMode.Truncate, 2.5f, 2)]
+        [InlineData(VerticalWrapMode.Overflow, 2.5f, 3)]
+        // Not even one line fits: nothing is drawn rather than a line cut through.
+        [InlineData(VerticalWrapMode.Truncate, 0.9f, 0)]
+        [InlineData(VerticalWrapMode.Truncate, 3f, 3)]
+        public void Truncating_keeps_the_lines_from_the_first_that_fit_the_height(VerticalWrapMode mode, float heightInLines, int kept)
+        {
+            float height = heightInLines * LineHeight;
+            Place("one\ntwo\nthree", 300, height, TextAnchor.MiddleCenter, mode);
+            Assert.Equal(kept, layout.VisibleLines);
+            Assert.Equal(kept < 3, layout.Truncated);
+            Assert.Equal(3 * LineHeight, layout.Height, 3);
+            if (kept > 0) Assert.Equal((height - Math.Min(kept, 3) * LineHeight) / 2, layout.Lines[0].y, 3);
+        }
+
+        [Fact]
+        public void Line_spacing_spreads_the_lines_and_the_last_keeps_its_own_height()
+        {
+            Place("a\nb\nc", 300, 1000, TextAnchor.UpperLeft, VerticalWrapMode.Truncate, lineSpacing: 1.5f);
+            Assert.Equal(1.5f * LineHeight, layout.Lines[1].y, 3);
+            Assert.Equal(3f * LineHeight, layout.Lines[2].y, 3);
+            Assert.Equal(4f * LineHeight, layout.Height, 3);
+        }
+
+        [Fact]
+        public void Runs_of_other_sizes_and_weights_share_the_line_on_one_baseline()
+        {
+            Place("ab<size=40>CD</size><b>ef</b>", 1000, 200, TextAnchor.UpperLeft, VerticalWrapMode.Truncate);
+            TextLine line = Assert.Single(layout.Lines.ToArray());
+            ReadOnlySpan<TextSegment> s = layout.Segments;
+            Assert.Equal(3, s.Length);
+            Assert.Equal(new[] { 20f, 40f, 20f }, new[] { s[0].size, s[1].size, s[2].size });
+            Assert.Equal(new[] { false, false, true }, new[] { s[0].bold, s[1].bold, s[2].bold });
+            // The tall run sets the line's height; the small ones sit lower, on its baseline.
+            Assert.Equal(F.LineHeight(40), line.height, 3);
+            for (int i = 0; i < 3; i++) Assert.Equal(line.ascent, s[i].y + F.Ascent(s[i].size), 3);
+            // Side by side, bold glyphs a little wider.
+            Assert.Equal(s[0].x + W("ab"), s[1].x, 3);
+            Assert.Equal(s[1].x + F.MeasureWidth("CD", 40), s[2].x, 3);
+            Assert.Equal(W("ef") + 2 * Font.BoldWidening(Size), s[2].width, 3);
+            Assert.Equal(s[2].x + s[2].width, line.width, 3);
+        }
+
+        [Fact]
+        public void A_line_breaks_where_its_styled_glyphs_reach_the_width()
+        {
+            // Bold letters are wider: the bold copy of a text that just fits plain no longer does.
+            string plain = "aaaa bbbb";
+            Place(plain, W(plain), 500, TextAnchor.UpperLeft, VerticalWrapMode.Overflow);
+            Assert.Single(layout.Lines.ToArray());
+            Place("<b>" + plain + "</b>", W(plain), 500, TextAnchor.UpperLeft, VerticalWrapMode.Overflow);
+            Assert.Equal(2, layout.Lines.Length);
+        }
+
+        [Fact]
+        public void Runs_that_do_not_cover_the_text_are_refused()
+        {
+            runs.Clear();
+            Assert.Throws<ArgumentException>(() => layout.Break(F, "abc", runs, Size, false, 1, 0));
         }
 
         [Fact]
         public void A_warm_layout_allocates_nothing()
         {
-            const string text = "Dravion 文泉驿 wraps this line\nand this one";
-            var rect = new Rect(0, 0, W("Dravion 文"), 400);
+            const string text = "Dravion <b>文泉驿</b> wraps <color=#ff0000>this line</color>\nand this one";
+            string shown = RichText.Parse(text, runs);
             Font font = F;
-            TextLayout.Layout(font, text, Size, rect, TextAnchor.MiddleCenter, true, lines);
+            float width = W("Dravion 文");
+            layout.Break(font, shown, runs, Size, false, 1, width);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 10; i++) TextLayout.Layout(font, text, Size, rect, TextAnchor.MiddleCenter, true, lines);
+            for (int i = 0; i < 10; i++)
+            {
+                layout.Break(font, shown, runs, Size, false, 1, width);
+                layout.Place(width, 400, TextAnchor.MiddleCenter, VerticalWrapMode.Truncate);
+            }
             Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-            Assert.True(lines.Count >= 4);
+            Assert.True(layout.Lines.Length >= 4);
         }
     }
 }
