@@ -26,6 +26,9 @@ namespace Dravion.Platform
         /// <summary>The width of the text on one line at this size, in canvas units.</summary>
         public float preferredWidth => (font ??= Font.Default).MeasureWidth(text, fontSize);
 
+        /// <summary>The height of the text wrapped at its rectangle's width, in canvas units.</summary>
+        public float preferredHeight => TextMeasure.Height(font ??= Font.Default, text, fontSize, wrap, rectTransform);
+
         internal override void Emit(Rect pixels, Color tint, in UiDrawContext ctx)
         {
             if (string.IsNullOrEmpty(text) || tint.a <= 0) return;
