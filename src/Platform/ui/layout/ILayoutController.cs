@@ -6,7 +6,7 @@ namespace Dravion.Platform
         /// <summary>The rectangle it lays out, or null on an object that is not a UI element.</summary>
         RectTransform? LayoutRect { get; }
 
-        /// <summary>The fingerprint of what it reads and writes now.</summary>
+        /// <summary>The fingerprint of what its layout depends on now: its settings, its own size, its children's sizes and parts.</summary>
         ulong Inputs();
 
         LayoutMembership Membership { get; }

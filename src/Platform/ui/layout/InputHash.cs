@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Dravion.Platform
 {
     /// <summary>
-    /// A fingerprint of the values a layout reads and writes, taken each frame to find layouts whose children
+    /// A fingerprint of the values a layout depends on, taken each frame to find layouts whose children
     /// changed, so that no field setter has to report a change. Each step is a bijection of the running value,
     /// so a change to any one value always changes the fingerprint.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dravion.Platform
 {
@@ -62,13 +63,14 @@ namespace Dravion.Platform
             {
                 Transform child = rt.GetChild(i);
                 GameObject go = child.gameObject;
+                h.Add(RuntimeHelpers.GetHashCode(child));
                 h.Add(go.activeSelf);
                 if (!go.activeSelf || child is not RectTransform c) continue;
+                // Not the child's position: code may move a child (an animation) until its layout changes.
                 h.Add(c.anchorMin);
                 h.Add(c.anchorMax);
                 h.Add(c.pivot);
                 h.Add(c.sizeDelta);
-                h.Add(c.anchoredPosition);
                 LayoutUtility.AddSources(ref h, go);
             }
             return h.Value;

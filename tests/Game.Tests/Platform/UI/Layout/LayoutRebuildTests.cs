@@ -68,7 +68,7 @@ namespace Dravion.Tests.Platform
             var first = Snapshot(page);
 
             var cells = (RectTransform)page.Find("cells")!;
-            // The page is 350 wide inside its padding, so the grid fits three columns and needs two rows.
+            // Inside its padding the page is 340 wide, room for three columns of cells: five cells take two rows.
             Assert.Equal(new Vector2(340, 105), cells.sizeDelta);
             var name = (RectTransform)page.Find("row/name")!;
             float nameWidth = name.GetComponent<UiText>()!.preferredWidth;
@@ -122,7 +122,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void A_resized_child_moves_its_followers_on_the_next_frame()
+        public void Reordered_resized_and_destroyed_children_are_laid_out_again_but_a_moved_one_is_left_where_code_put_it()
         {
             RectTransform panel = Panel(new Vector2(300, 400));
             var g = Add<VerticalLayoutGroup>(panel);
@@ -132,12 +132,20 @@ namespace Dravion.Tests.Platform
             game.Host.Step();
             Assert.Equal(50, InParent(second).y);
 
-            first.sizeDelta = new Vector2(100, 80);
-            game.Host.Step();
-            Assert.Equal(80, InParent(second).y);
-            first.SetSiblingIndex(1);
+            second.SetAsFirstSibling();
             game.Host.Step();
             Assert.Equal(0, InParent(second).y);
+            Assert.Equal(50, InParent(first).y);
+
+            // An animation may move a child: nothing the layout depends on changed.
+            first.anchoredPosition += new Vector2(0, -7);
+            game.Host.Step();
+            Assert.Equal(57, InParent(first).y);
+
+            second.sizeDelta = new Vector2(100, 80);
+            game.Host.Step();
+            Assert.Equal(80, InParent(first).y);
+
             // Gone at the end of the frame, so laid out without it on the next.
             EngineObject.Destroy(second.gameObject);
             game.Host.Step(2);
