@@ -122,6 +122,7 @@ namespace Dravion.Platform
             RunStarts();
             LateUpdates.Run(this, static c => c.LateUpdate());
             Rig.Update(this);
+            LayoutRebuilder.RebuildPending();
             Renderer.DrawScene(this);
             Guis.Run(this, static c => c.OnGUI());
             Backend.Present(Draws);
