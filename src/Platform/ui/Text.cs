@@ -74,9 +74,6 @@ namespace Dravion.Platform
 
         Font Font => font ??= Font.Default;
 
-        /// <summary>The height of the text wrapped at its rectangle's width, in canvas units.</summary>
-        public float preferredHeight => TextMeasure.Height(font ??= Font.Default, text, fontSize, wrap, rectTransform);
-
         internal override void Emit(Rect pixels, Color tint, in UiDrawContext ctx)
         {
             if (string.IsNullOrEmpty(text) || tint.a <= 0 || ctx.scale <= 0) return;

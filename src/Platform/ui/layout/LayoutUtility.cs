@@ -45,7 +45,10 @@ namespace Dravion.Platform
                         h.Add(3);
                         h.Add(t.text);
                         h.Add(t.fontSize);
-                        h.Add(t.wrap);
+                        h.Add(t.horizontalOverflow == HorizontalWrapMode.Wrap);
+                        h.Add(t.fontStyle == FontStyle.Bold);
+                        h.Add(t.lineSpacing);
+                        h.Add(t.supportRichText);
                         break;
                     case Image im:
                         h.Add(4);
