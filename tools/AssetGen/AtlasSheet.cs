@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 
 namespace AssetGen
 {
@@ -36,7 +37,9 @@ namespace AssetGen
             // The sheet is the atlas's settings asset; its picture is named by resource path.
             var sheet = new { texture = resourceFolder + "/" + atlasName, sprites = entries };
             var options = new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
-            File.WriteAllText(Path.Combine(folder, atlasName + ".json"), JsonSerializer.Serialize(sheet, options) + "\n");
+            // A border reads best on one line, beside the rectangle it slices.
+            string json = Regex.Replace(JsonSerializer.Serialize(sheet, options), @"\[\s*(\d+),\s*(\d+),\s*(\d+),\s*(\d+)\s*\]", "[$1, $2, $3, $4]");
+            File.WriteAllText(Path.Combine(folder, atlasName + ".json"), json + "\n");
 
             var painted = new List<PaintedSprite>();
             foreach (SpriteArt art in arts)

@@ -43,8 +43,8 @@ namespace AssetGen
         public Cell Recoloured(Func<Rgba, Rgba> f) =>
             new(canvas, ox, oy, Width, Height, tx, ty, k, recolour is null ? f : c => f(recolour(c)));
 
-        /// <summary>Everything painted in one colour, keeping each shape's own alpha.</summary>
-        public Cell Silhouette(Rgba colour) => Recoloured(c => colour.WithAlpha(c.A * colour.A));
+        /// <summary>Everything painted in one colour but the dark lines, which stay: a pale cut-out that keeps its details.</summary>
+        public Cell Engraved(Rgba colour) => Recoloured(c => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < 0.15f ? c : colour.WithAlpha(c.A * colour.A));
 
         public void Fill(Shape s, Rgba c)
         {

@@ -88,8 +88,8 @@ namespace AssetGen
             if (type == 5)
             {
                 uint tile = tables.QualityColourOfRow(firstOdds);
-                Action<Cell> glyph = pieces.Of(firstId);
-                return ("armor piece " + firstId + " of quality row " + firstOdds + ": the piece on its quality's colour", c =>
+                (string what, Action<Cell> glyph) = pieces.Of(firstId);
+                return ("armor piece " + firstId + " of quality row " + firstOdds + ": " + what + " on a tile of its quality's colour", c =>
                 {
                     Tiles.Tile(c, tile);
                     glyph(Tiles.GlyphBox(c));

@@ -10,12 +10,12 @@ namespace AssetGen
     public static class Icons
     {
         /// <summary>How each known hero looks; a hero the tables add later gets a look of its own from its row.</summary>
-        public static readonly Dictionary<string, Look> Heroes = new()
+        static readonly Dictionary<string, (string shows, Look look)> Heroes = new()
         {
-            ["Hero_1008"] = new(0xC0392B, 0x34495E, 0xB5651D, ArmorGlyphs.Sword),
-            ["Hero_1001"] = new(0x2E8B57, 0x2F5DA8, 0xE5C07B, Bow),
-            ["Hero_1002"] = new(0x8E44AD, 0x6C3483, 0xD8DEE8, ArmorGlyphs.Staff),
-            ["Hero_1003"] = new(0xB5651D, 0x7A3A1A, 0x111111, Axes),
+            ["Hero_1008"] = ("Aldric: auburn hair, a sword, on red", new(0xC0392B, 0x34495E, 0xB5651D, ArmorGlyphs.Sword)),
+            ["Hero_1001"] = ("Lyra: fair hair, a bow, on green", new(0x2E8B57, 0x2F5DA8, 0xE5C07B, Bow)),
+            ["Hero_1002"] = ("Orin: white hair, a fire staff, on violet", new(0x8E44AD, 0x6C3483, 0xD8DEE8, ArmorGlyphs.Staff)),
+            ["Hero_1003"] = ("Brakka: black hair, twin axes, on orange", new(0xB5651D, 0x7A3A1A, 0x111111, Axes)),
         };
 
         public static readonly List<SpriteArt> Common = new()
@@ -35,16 +35,17 @@ namespace AssetGen
 
         static Icons()
         {
-            foreach ((string name, Look look) in Heroes)
-                Common.Insert(4, SpriteArt.Icon(name, "hero portrait with the hero's weapon", c => Portrait(c, look)));
+            int at = 4;
+            foreach ((string name, (string shows, Look look)) in Heroes)
+                Common.Insert(at++, SpriteArt.Icon(name, "hero portrait of " + shows, c => Portrait(c, look)));
         }
 
         /// <summary>The slot kind of armor, as a pale silhouette on a steel badge: the type mark and the empty slot's picture.</summary>
         public static SpriteArt ArmorType(int type) =>
-            SpriteArt.Icon("armor_type_" + type, "armor slot " + type + ": the silhouette of its " + ArmorPieces.KindOf(type) + " on a steel badge", c =>
+            SpriteArt.Icon("armor_type_" + type, "armor slot " + type + ": its " + ArmorPieces.KindOf(type) + " cut out in pale steel on a steel badge", c =>
             {
                 SteelBadge(c);
-                ArmorPieces.OfType(type)(c.Inset(13, 13, 38).Silhouette(0xC8D2DE));
+                ArmorPieces.OfType(type)(c.Inset(13, 13, 38).Engraved(0xC8D2DE));
             });
 
         static void Framed(Cell c, Rgba rim, Action<Cell> glyph)

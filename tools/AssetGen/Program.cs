@@ -9,8 +9,8 @@ namespace AssetGen
     /// <summary>
     /// Makes the game's own sprites and sounds: dotnet run --project tools/AssetGen [resource folder] [--contact-sheet FILE].
     /// The sprites the tables name are read from the tables each run, so run again after changing a table,
-    /// a picture or a sound here; the output is committed. The contact sheet, one picture of every sprite for
-    /// looking at them, is not.
+    /// a picture or a sound here; the output is committed, with the list of sprites (Sprites.md here). The
+    /// contact sheet, pictures of every sprite for looking at them, is not.
     /// </summary>
     public static class Program
     {
@@ -25,7 +25,8 @@ namespace AssetGen
             for (int i = 0; i < args.Length; i++)
                 if (args[i] == "--contact-sheet" && i + 1 < args.Length) sheet = args[++i];
                 else rest.Add(args[i]);
-            string resources = rest.Count > 0 ? rest[0] : Path.Combine(FindRepoRoot(), "src", "Game", "Resources");
+            string resources = rest.Count > 0 ? rest[0]
+                : Path.Combine(RepoRoot() ?? throw new InvalidOperationException("run from inside the repository, or pass the resource folder"), "src", "Game", "Resources");
             string sprites = Path.Combine(resources, SpriteFolder), audio = Path.Combine(resources, "Audio");
             Directory.CreateDirectory(sprites);
             Directory.CreateDirectory(audio);
@@ -34,11 +35,13 @@ namespace AssetGen
             foreach (string old in Directory.GetFiles(sprites, TableAtlas + "*")) File.Delete(old);
             var painted = new List<PaintedSprite>();
             var atlases = new List<string>();
+            var listed = new List<(string, IReadOnlyList<SpriteArt>)>();
             int largest = 0;
             void Write(string name, List<SpriteArt> arts)
             {
                 painted.AddRange(AtlasSheet.Write(sprites, SpriteFolder, name, arts));
                 atlases.Add(SpriteFolder + "/" + name);
+                listed.Add((SpriteFolder + "/" + name, arts));
                 largest = Math.Max(largest, arts.Count);
                 Console.WriteLine(SpriteFolder + "/" + name + ": " + arts.Count + " sprites");
             }
@@ -50,6 +53,7 @@ namespace AssetGen
             for (int at = 0, n = 1; at < named.Count; at += PerTableAtlas, n++)
                 Write(TableAtlas + n, named.GetRange(at, Math.Min(PerTableAtlas, named.Count - at)));
             ResLoadList.Update(Path.Combine(resources, "Styles", "ResLoad.json"), IsGenerated, atlases, largest);
+            if (RepoRoot() is { } repo) SpriteList.Write(Path.Combine(repo, "tools", "AssetGen", "Sprites.md"), listed);
 
             foreach ((string name, Func<Synth> make) in Sounds.All)
             {
@@ -90,11 +94,12 @@ namespace AssetGen
             return faults.Count;
         }
 
-        static string FindRepoRoot()
+        /// <summary>The repository around the working folder, where the list of sprites is kept; none outside it.</summary>
+        static string? RepoRoot()
         {
             for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d is not null; d = d.Parent)
                 if (File.Exists(Path.Combine(d.FullName, "Dravion.slnx"))) return d.FullName;
-            throw new InvalidOperationException("run from inside the repository, or pass the resource folder");
+            return null;
         }
     }
 }

@@ -18,16 +18,18 @@ namespace AssetGen
             Tiles.Tile(c, look.Background);
             Shape card = RoundRect(3, 3, 58, 58, 8);
             c.Fill(Both(card, Circle(32, 30, 24)), Rgba.Hex(look.Background).Scale(1.25f));
-            look.Weapon?.Invoke(c.Inset(34, 14, 34));
+            look.Weapon?.Invoke(c.Inset(38, 22, 26));
             c.Fill(Both(card, Minus(Ellipse(32, 64, 24, 19), Box(0, 62, 64, 10))), Ink);
             c.Fill(Both(card, Minus(Ellipse(32, 64, 22, 17), Box(0, 62, 64, 10))), look.Body);
-            c.Fill(Circle(32, 30, 15), Ink);
-            c.Fill(Circle(32, 30, 13), 0xF1C27D);
-            c.Fill(Minus(Circle(32, 27, 14.5f), Box(0, 25, 64, 40)), look.Hair);
-            c.Fill(Minus(Circle(32, 27, 14.5f), Union(Box(0, 25, 64, 40), Box(17, 22, 30, 10))), look.Hair);
-            c.Fill(Circle(27, 31, 1.9f), 0x1B1B1B);
-            c.Fill(Circle(37, 31, 1.9f), 0x1B1B1B);
-            c.Fill(Stroke(1.5f, 29, 37, 32, 38.5f, 35, 37), 0x8A4A2A);
+            // The hair behind the head shows at its sides; the fringe covers the brow.
+            c.Fill(Both(Circle(32, 28, 17.5f), Box(0, 0, 64, 38)), Ink);
+            c.Fill(Both(Circle(32, 28, 16), Box(0, 0, 64, 37)), look.Hair);
+            c.Fill(Circle(32, 31, 13), Ink);
+            c.Fill(Circle(32, 31, 11.8f), 0xF1C27D);
+            c.Fill(Union(Minus(Circle(32, 28, 14), Box(0, 23, 64, 40)), Polygon(19, 22, 27, 22, 21, 29), Polygon(37, 22, 45, 22, 43, 29)), look.Hair);
+            c.Fill(Circle(27.5f, 32, 1.8f), 0x1B1B1B);
+            c.Fill(Circle(36.5f, 32, 1.8f), 0x1B1B1B);
+            c.Fill(Stroke(1.5f, 29, 37.5f, 32, 39, 35, 37.5f), 0x8A4A2A);
         }
 
         /// <summary>The hero not yet drawn: a shadow with a question mark.</summary>

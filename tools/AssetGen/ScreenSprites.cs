@@ -59,7 +59,7 @@ namespace AssetGen
                 Rgba colour = rgb;
                 yield return Sliced("bg_armor_" + q, 128, 128, Slice.All(32), "the frame of an armor piece of quality " + q + ", in its colour", c => UiSprites.IconFrame(c, colour.Scale(0.8f)));
                 yield return Icon("bg_sub_" + q, 48, "the sub-quality badge of quality " + q + ": a disc of its colour", c => Disc(c, colour.Scale(0.85f)));
-                yield return Sliced("bg_quality_" + q, 160, 56, new Slice(40, 18, 40, 18), "the plate behind the name of quality " + q, c => Ribbon(c, colour.Scale(0.8f), 28));
+                yield return Sliced("bg_quality_" + q, 160, 56, new Slice(40, 33, 40, 14), "the plate behind the name of quality " + q, c => Ribbon(c, colour.Scale(0.8f), 28));
                 int points = 3 + q;
                 yield return Icon("armor_skill_" + q, 80, "the skill that quality " + q + " brings: a star of " + points + " points in its colour", c =>
                 {
@@ -117,8 +117,8 @@ namespace AssetGen
 
         static IEnumerable<SpriteArt> Challenges(Tables tables)
         {
-            yield return Sliced("bg_c_level_0", 192, 64, new Slice(48, 20, 48, 20), "the name plate of a locked challenge group: grey", c => Ribbon(c, 0x5A5F68, 32));
-            yield return Sliced("bg_c_level_1", 192, 64, new Slice(48, 20, 48, 20), "the name plate of an open challenge group: crimson", c => Ribbon(c, 0xB8323A, 32));
+            yield return Sliced("bg_c_level_0", 192, 64, new Slice(48, 37, 48, 15), "the name plate of a locked challenge group: grey", c => Ribbon(c, 0x5A5F68, 32));
+            yield return Sliced("bg_c_level_1", 192, 64, new Slice(48, 37, 48, 15), "the name plate of an open challenge group: crimson", c => Ribbon(c, 0xB8323A, 32));
             TableText challenge = tables["ChallengeLevel"];
             int orders = challenge.Rows.Select(r => challenge.Int(r, "Order")).DefaultIfEmpty(0).Max() + 1;
             for (int order = 0; order < orders; order++)

@@ -154,8 +154,8 @@ namespace AssetGen
             TableText armor = tables["Armor"];
             foreach (string[] row in armor.Rows)
             {
-                Action<Cell> glyph = pieces.Of(armor.Int(row, "ID"));
-                Add(SpriteArt.Icon(armor.Cell(row, "Icon"), "armor piece " + armor.Int(row, "ID") + ", drawn over its quality frame", c => glyph(c.Inset(4, 4, 56))));
+                (string what, Action<Cell> glyph) = pieces.Of(armor.Int(row, "ID"));
+                Add(SpriteArt.Icon(armor.Cell(row, "Icon"), "armor piece " + armor.Int(row, "ID") + ": " + what + ", drawn over its quality frame", c => glyph(c.Inset(4, 4, 56))));
                 // The armor screens show the piece's attribute as "armor_" + its buff's bufftype.
                 string type = BuffType(armor.Int(row, "AttrBuff"));
                 if (type.Length > 0)

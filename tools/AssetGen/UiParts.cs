@@ -27,31 +27,37 @@ namespace AssetGen
             c.Fill(RoundRect(0, 0, w, h, radius), Glyphs.Ink);
             c.Fill(RoundRect(2, 2, w - 4, h - 4, radius - 2), face.Scale(0.62f));
             c.Fill(RoundRect(2, 2, w - 4, h - 4 - lip, radius - 2), face);
-            c.Fill(RoundRect(9, 7, w - 18, (h - lip) * 0.28f, (h - lip) * 0.14f), face.Scale(1.3f).WithAlpha(0.75f));
+            float band = System.Math.Min((h - lip) * 0.28f, 24);
+            c.Fill(RoundRect(9, 7, w - 18, band, band / 2), face.Scale(1.3f).WithAlpha(0.75f));
         }
 
-        /// <summary>A bar: a trough, or a glossy fill of that colour.</summary>
+        /// <summary>
+        /// A bar: a trough, or a glossy fill of that colour. Its ends are rounded by no more than 16 pixels and its
+        /// lip and light keep within 16 of the top and bottom, so a border of 16 leaves an even middle at 40 pixels high.
+        /// </summary>
         public static void Bar(Cell c, Rgba colour, bool fill)
         {
-            float w = c.Width, h = c.Height, r = h / 2 - 4;
-            c.Fill(RoundRect(0, 0, w, h, h / 2), Glyphs.Ink);
+            float w = c.Width, h = c.Height;
+            c.Fill(RoundRect(0, 0, w, h, 16), Glyphs.Ink);
             if (!fill)
             {
-                c.Fill(RoundRect(3, 3, w - 6, h - 6, r), colour);
-                c.Fill(RoundRect(5, 4, w - 10, 4, 2), colour.Scale(0.6f));
+                c.Fill(RoundRect(3, 3, w - 6, h - 6, 13), colour);
+                c.Fill(RoundRect(7, 4, w - 14, 4, 2), colour.Scale(0.6f));
                 return;
             }
-            c.Fill(RoundRect(3, 3, w - 6, h - 6, r), colour.Scale(0.7f));
-            c.Fill(RoundRect(3, 3, w - 6, h - 10, r), colour);
+            c.Fill(RoundRect(3, 3, w - 6, h - 6, 13), colour.Scale(0.7f));
+            c.Fill(RoundRect(3, 3, w - 6, h - 10, 9), colour);
             c.Fill(RoundRect(8, 6, w - 16, 5, 2.5f), colour.Scale(1.4f).WithAlpha(0.8f));
         }
 
-        /// <summary>A hollow rounded frame: the ring between the edge and an inset of width, with a soft glow outside it.</summary>
-        public static void Ring(Cell c, float radius, float width, Rgba colour)
+        /// <summary>A hollow rounded frame: the ring between the edge and an inset of width, a light line along it and a soft glow outside it.</summary>
+        public static void Ring(Cell c, float radius, float width, Rgba colour, Rgba light)
         {
             float w = c.Width, h = c.Height;
             c.Fill(Minus(RoundRect(0, 0, w, h, radius), RoundRect(width + 4, width + 4, w - 2 * width - 8, h - 2 * width - 8, radius - width - 4)), colour.WithAlpha(0.45f));
             c.Fill(Minus(RoundRect(3, 3, w - 6, h - 6, radius - 3), RoundRect(width + 3, width + 3, w - 2 * width - 6, h - 2 * width - 6, radius - width - 3)), colour);
+            float mid = 3 + width / 2;
+            c.Fill(Minus(RoundRect(mid - 1, mid - 1, w - 2 * mid + 2, h - 2 * mid + 2, radius - mid + 1), RoundRect(mid + 1, mid + 1, w - 2 * mid - 2, h - 2 * mid - 2, radius - mid - 1)), light);
         }
 
         /// <summary>A flat bar across the screen's width, its gold edge on the side that meets the screen.</summary>
@@ -65,10 +71,14 @@ namespace AssetGen
             c.Fill(Box(0, edgeAtBottom ? y - 3 : y + 6, w, 3), fill.Scale(1.4f));
         }
 
-        /// <summary>A ribbon banner: a band with notched tails folded behind its ends.</summary>
+        /// <summary>
+        /// A ribbon banner: a band over the upper 70 % with notched tails hanging from behind its ends, from 45 % of
+        /// the height down. The rows of the band between its light and the tails' tops (0.25 to 0.43 of the height)
+        /// are the same all along, so its border leaves those as the middle.
+        /// </summary>
         public static void Ribbon(Cell c, Rgba colour, float tail)
         {
-            float w = c.Width, h = c.Height, band = h * 0.7f, drop = h - band;
+            float w = c.Width, h = c.Height, band = h * 0.7f, drop = h * 0.45f;
             foreach (int side in new[] { 0, 1 })
             {
                 float x0 = side == 0 ? 0 : w, dir = side == 0 ? 1 : -1;
@@ -81,16 +91,15 @@ namespace AssetGen
             c.Fill(RoundRect(tail * 0.6f + 6, 5, w - tail * 1.2f - 12, band * 0.22f, 3), colour.Scale(1.3f).WithAlpha(0.7f));
         }
 
-        /// <summary>A price tag pointing left, its hole in the point.</summary>
-        public static void Tag(Cell c, Rgba colour)
+        /// <summary>A tag pointing left, its point cut flat over the middle rows (flat from y0 to y1) so it stretches upright too.</summary>
+        public static void Tag(Cell c, Rgba colour, float flat)
         {
-            float w = c.Width, h = c.Height, point = h * 0.5f;
-            float[] p = { 0, h / 2, point, 0, w, 0, w, h, point, h };
+            float w = c.Width, h = c.Height, y0 = (h - flat) / 2, y1 = (h + flat) / 2, point = y0;
+            float[] p = { 0, y0, point, 0, w, 0, w, h, point, h, 0, y1 };
             c.Fill(Polygon(p), Glyphs.Ink);
-            float[] inner = { 3, h / 2, point + 1, 2.5f, w - 2.5f, 2.5f, w - 2.5f, h - 2.5f, point + 1, h - 2.5f };
+            float[] inner = { 3, y0, point + 1, 2.5f, w - 2.5f, 2.5f, w - 2.5f, h - 2.5f, point + 1, h - 2.5f, 3, y1 };
             c.Fill(Polygon(inner), colour);
             c.Fill(Box(point + 2, 5, w - point - 8, 4), colour.Scale(1.35f).WithAlpha(0.7f));
-            c.Fill(Circle(point * 0.55f, h / 2, 3.5f), Glyphs.Ink);
         }
     }
 }

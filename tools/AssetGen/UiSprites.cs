@@ -20,20 +20,20 @@ namespace AssetGen
             // Panels and frames.
             Sliced("bg_panel", 96, 96, Slice.All(28), "the dark panel of pages and list areas, steel rim", c => Plate(c, 20, Steel, 3, Navy)),
             Sliced("bg_popup", 128, 128, Slice.All(40), "the pop-up frame: a gold rim round a dark well", c => Plate(c, 28, Gold, 6, 0x243049)),
-            Sliced("bg_popup_title", 224, 80, new Slice(64, 28, 64, 28), "the pop-up's title ribbon, gold with folded tails", c => Ribbon(c, 0xD8A830, 40)),
+            Sliced("bg_popup_title", 224, 80, new Slice(64, 46, 64, 18), "the pop-up's title ribbon, gold with folded tails", c => Ribbon(c, 0xD8A830, 40)),
             Sliced("bg_item", 96, 96, Slice.All(24), "a list row or cell on a dark panel", c => Plate(c, 16, 0x46587A, 2, 0x2C3850)),
             Sliced("bg_card", 96, 96, Slice.All(24), "a light parchment card, for dark text", c => Plate(c, 16, 0xB89A64, 3, Parchment)),
             Sliced("bg_top_bar", 64, 112, new Slice(8, 24, 8, 8), "the hall's top bar, its gold edge below", c => EdgeBar(c, 0x151B28, true)),
             Sliced("bg_bottom_bar", 64, 128, new Slice(8, 8, 8, 24), "the hall's bottom bar of tabs, its gold edge above", c => EdgeBar(c, 0x151B28, false)),
-            Sliced("bg_currency", 112, 52, new Slice(26, 20, 26, 20), "the dark pill behind a counter of the top bar", c => Pill(c, new Rgba(0, 0, 0, 0.6f), 0x5A6A8A)),
-            Sliced("bg_toast", 112, 72, Slice.All(30), "the toast's dark rounded strip", c => Pill(c, new Rgba(0.05f, 0.06f, 0.09f, 0.85f), Gold)),
+            Sliced("bg_currency", 112, 52, new Slice(26, 20, 26, 20), "the dark pill behind a counter of the top bar", c => Pill(c, 18, new Rgba(0, 0, 0, 0.6f), 0x5A6A8A)),
+            Sliced("bg_toast", 112, 72, Slice.All(30), "the toast's dark rounded strip", c => Pill(c, 24, new Rgba(0.05f, 0.06f, 0.09f, 0.85f), Gold)),
             Sliced("bg_tip", 96, 96, Slice.All(24), "a tip bubble, light with a dark rim", c => Plate(c, 16, 0x5A4A30, 2, 0xF6F0E0)),
             Piece("img_tip_arrow", 40, 24, "the tip bubble's pointer, pointing down", c =>
             {
                 c.Fill(Polygon(0, 0, 40, 0, 20, 24), Ink);
                 c.Fill(Polygon(4, 0, 36, 0, 20, 19), 0xF6F0E0);
             }),
-            Sliced("img_select", 128, 128, Slice.All(32), "the glowing yellow frame round the selected item", c => UiParts.Ring(c, 24, 6, 0xFFD23A)),
+            Sliced("img_select", 128, 128, Slice.All(32), "the glowing yellow frame round the selected item", c => UiParts.Ring(c, 24, 6, 0xFFD23A, 0xFFF3B0)),
             Sliced("bg_icon", 128, 128, Slice.All(32), "the frame behind a goods icon", c => IconFrame(c, 0x4A5A7A)),
             Sliced("bg_lottery_cell", 112, 112, Slice.All(28), "a cell of the chest wheel", c => Plate(c, 18, Gold, 3, 0x3A2A4A)),
             Sliced("bg_sold_out", 160, 56, new Slice(40, 18, 40, 18), "the grey band across a sold-out offer", c => Plate(c, 12, 0x2A2E36, 2, 0x5A5F68)),
@@ -121,7 +121,7 @@ namespace AssetGen
             }),
             Piece("img_new", 80, 44, "new: the word NEW on a red pill", c =>
             {
-                Pill(c, 0xE8322C, 0xFFFFFF);
+                Pill(c, 22, 0xE8322C, 0xFFFFFF);
                 StrokeFont.Draw(c, "NEW", 40, 22, 20, 3.5f, 0xFFFFFF, 0x8A1010);
             }),
             Piece("img_arrow_up", 48, 56, "can be raised: a green arrow pointing up", c => Arrow(c.Inset(-4, 0, 56), 0x5FD35F)),
@@ -133,9 +133,9 @@ namespace AssetGen
                 c.Fill(Polygon(0, 0, 90, 0, 0, 90), 0x7A3FC0);
                 Hourglass(c.Inset(6, 6, 40));
             }),
-            Sliced("bg_tag", 96, 48, new Slice(28, 12, 12, 12), "a red sale tag", c => Tag(c, 0xE03A30)),
-            Sliced("bg_tag_8", 96, 48, new Slice(28, 12, 12, 12), "a violet tag for the best deals", c => Tag(c, 0x9450D6)),
-            Sliced("bg_tag_double", 96, 48, new Slice(28, 12, 12, 12), "a green tag: double on the first purchase", c => Tag(c, 0x2E9D3A)),
+            Sliced("bg_tag", 96, 48, new Slice(24, 18, 10, 18), "a red sale tag", c => Tag(c, 0xE03A30, 12)),
+            Sliced("bg_tag_8", 96, 48, new Slice(24, 18, 10, 18), "a violet tag for the best deals", c => Tag(c, 0x9450D6, 12)),
+            Sliced("bg_tag_double", 96, 48, new Slice(24, 18, 10, 18), "a green tag: double on the first purchase", c => Tag(c, 0x2E9D3A, 12)),
             Icon("img_box", 80, "a chest on the activity bar", c => Chest(c, GoodsGlyphs.Wood, 0xC9A227)),
             Icon("img_level_badge", 80, "the player's level badge: a blue star disc", c =>
             {
@@ -194,8 +194,17 @@ namespace AssetGen
                 c.Fill(Circle(16, 16, 15.5f), 0xA0A0A0);
                 c.Fill(Circle(16, 16, 13.5f), 0xFFFFFF);
             }),
-            Piece("Checkmark", 48, 48, "the default tick, white", c => c.Inset(0, 0, 48).Fill(Stroke(9, 13, 33, 26, 46, 52, 18), 0xFFFFFF)),
-            Piece("DropdownArrow", 32, 32, "the default drop-down arrow: a white triangle pointing down", c => c.Fill(Polygon(2, 8, 30, 8, 16, 26), 0xFFFFFF)),
+            Piece("Checkmark", 48, 48, "the default tick: white with a faint grey rim", c =>
+            {
+                Cell tick = c.Inset(0, 0, 48);
+                tick.Fill(Stroke(11, 13, 33, 26, 46, 52, 18), 0xA0A0A0);
+                tick.Fill(Stroke(8, 13, 33, 26, 46, 52, 18), 0xFFFFFF);
+            }),
+            Piece("DropdownArrow", 32, 32, "the default drop-down arrow: a white triangle pointing down with a faint grey rim", c =>
+            {
+                c.Fill(Polygon(2, 8, 30, 8, 16, 26), 0xA0A0A0);
+                c.Fill(Polygon(5, 9.5f, 27, 9.5f, 16, 22.5f), 0xFFFFFF);
+            }),
             Icon("img", 64, "the placeholder while a picture loads: a grey card with a mountain and a sun", c =>
             {
                 c.Fill(RoundRect(2, 2, 60, 60, 10), 0x5A5F68);
@@ -205,12 +214,12 @@ namespace AssetGen
             }),
         };
 
-        /// <summary>A pill of that fill with a thin rim.</summary>
-        static void Pill(Cell c, Rgba fill, Rgba rim)
+        /// <summary>A rounded strip of that fill with a thin rim; its corners of that radius, so a border of the radius stretches it.</summary>
+        static void Pill(Cell c, float radius, Rgba fill, Rgba rim)
         {
             float w = c.Width, h = c.Height;
-            c.Fill(RoundRect(0, 0, w, h, h / 2), rim);
-            c.Fill(RoundRect(2, 2, w - 4, h - 4, h / 2 - 2), fill);
+            c.Fill(RoundRect(0, 0, w, h, radius), rim);
+            c.Fill(RoundRect(2, 2, w - 4, h - 4, radius - 2), fill);
         }
 
         /// <summary>The frame a goods or armor icon sits on: a rim of that colour, darker inside, lit along the top.</summary>
