@@ -47,13 +47,6 @@ namespace AssetGen
             px[i + 3] = a;
         }
 
-        /// <summary>Copies a box of another picture here, pixel for pixel, replacing what is there.</summary>
-        public void Copy(Canvas from, int fx, int fy, int w, int h, int tx, int ty)
-        {
-            for (int y = 0; y < h; y++)
-                Array.Copy(from.px, ((fy + y) * from.Width + fx) * 4, px, ((ty + y) * Width + tx) * 4, w * 4);
-        }
-
         public byte[] ToBytes()
         {
             var b = new byte[px.Length];

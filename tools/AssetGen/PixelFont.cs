@@ -53,8 +53,6 @@ namespace AssetGen
             ['_'] = new[] { "     ", "     ", "     ", "     ", "     ", "     ", "#####" },
         };
 
-        public static bool Has(char c) => Glyphs.ContainsKey(c);
-
         public static float TextWidth(string text, float scaleX) => text.Length == 0 ? 0 : (text.Length * (GlyphWidth + Gap) - Gap) * scaleX;
 
         public static Shape Text(string text, float x0, float y0, int scale) => Text(text, x0, y0, scale, scale);

@@ -24,6 +24,11 @@ namespace AssetGen
             var rest = new List<string>();
             for (int i = 0; i < args.Length; i++)
                 if (args[i] == "--contact-sheet" && i + 1 < args.Length) sheet = args[++i];
+                else if (args[i].StartsWith("--", StringComparison.Ordinal) || rest.Count > 0)
+                {
+                    Console.Error.WriteLine("usage: AssetGen [resource folder] [--contact-sheet FILE]");
+                    return 2;
+                }
                 else rest.Add(args[i]);
             string resources = rest.Count > 0 ? rest[0]
                 : Path.Combine(RepoRoot() ?? throw new InvalidOperationException("run from inside the repository, or pass the resource folder"), "src", "Game", "Resources");
@@ -34,14 +39,12 @@ namespace AssetGen
 
             foreach (string old in Directory.GetFiles(sprites, TableAtlas + "*")) File.Delete(old);
             var painted = new List<PaintedSprite>();
-            var atlases = new List<string>();
-            var listed = new List<(string, IReadOnlyList<SpriteArt>)>();
+            var atlases = new List<(string path, IReadOnlyList<SpriteArt> arts)>();
             int largest = 0;
             void Write(string name, List<SpriteArt> arts)
             {
                 painted.AddRange(AtlasSheet.Write(sprites, SpriteFolder, name, arts));
-                atlases.Add(SpriteFolder + "/" + name);
-                listed.Add((SpriteFolder + "/" + name, arts));
+                atlases.Add((SpriteFolder + "/" + name, arts));
                 largest = Math.Max(largest, arts.Count);
                 Console.WriteLine(SpriteFolder + "/" + name + ": " + arts.Count + " sprites");
             }
@@ -52,8 +55,8 @@ namespace AssetGen
             var named = TableIcons.Collect(tables, Icons.Common.Concat(ui).Select(a => a.Name));
             for (int at = 0, n = 1; at < named.Count; at += PerTableAtlas, n++)
                 Write(TableAtlas + n, named.GetRange(at, Math.Min(PerTableAtlas, named.Count - at)));
-            ResLoadList.Update(Path.Combine(resources, "Styles", "ResLoad.json"), IsGenerated, atlases, largest);
-            if (RepoRoot() is { } repo) SpriteList.Write(Path.Combine(repo, "tools", "AssetGen", "Sprites.md"), listed);
+            ResLoadList.Update(Path.Combine(resources, "Styles", "ResLoad.json"), IsGenerated, atlases.Select(a => a.path), largest);
+            if (RepoRoot() is { } repo) SpriteList.Write(Path.Combine(repo, "tools", "AssetGen", "Sprites.md"), atlases);
 
             foreach ((string name, Func<Synth> make) in Sounds.All)
             {
@@ -61,9 +64,7 @@ namespace AssetGen
                 Console.WriteLine("Audio/" + name + ".wav");
             }
             if (sheet is not null)
-            {
                 foreach (string page in ContactSheet.Write(sheet, painted)) Console.WriteLine("contact sheet: " + page);
-            }
             return Faults(painted) == 0 ? 0 : 1;
         }
 

@@ -261,14 +261,13 @@ namespace AssetGen
             c.Fill(Ellipse(x - 6, 22, 9, 4), new Rgba(1, 1, 1, 0.9f));
         }
 
-        /// <summary>A fat white arrow head, pointing left (-1) or right (1).</summary>
+        /// <summary>A fat white arrow head, pointing left (-1) or right (1), shaded on its lower half.</summary>
         static void Pointer(Cell c, int dir)
         {
-            float[] p = { 32 - dir * 14, 8, 32 + dir * 18, 32, 32 - dir * 14, 56, 32 - dir * 14, 42, 32 - dir * 1, 32, 32 - dir * 14, 22 };
             float[] head = { 32 - dir * 18, 6, 32 + dir * 20, 32, 32 - dir * 18, 58 };
             c.Fill(Grown(3.5f, head), Ink);
             c.Fill(Polygon(head), 0xF2F2F2);
-            c.Fill(Polygon(p), 0xC8D2DE);
+            c.Fill(Polygon(32 - dir * 18, 32, 32 + dir * 20, 32, 32 - dir * 18, 58), 0xC8D2DE);
         }
 
         /// <summary>A round coloured token with a picture on it.</summary>
