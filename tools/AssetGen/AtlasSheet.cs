@@ -1,49 +1,82 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Security.Cryptography;
+using System.Linq;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 
 namespace AssetGen
 {
-    /// <summary>Lays icons out in a grid and writes the picture and its sheet of named rectangles.</summary>
+    /// <summary>A sprite as drawn: its art and its own pixels (RGBA, row by row).</summary>
+    public sealed record PaintedSprite(SpriteArt Art, byte[] Rgba);
+
+    /// <summary>Packs sprites into one picture and writes it with its sheet of named rectangles and 9-slice borders.</summary>
     public static class AtlasSheet
     {
-        // A clear gutter keeps filtering from bleeding one icon into the next.
-        const int Pitch = Cell.Size + 4;
+        // A clear gutter keeps filtering from bleeding one sprite into the next.
+        const int Gutter = 2;
+        const int MaxSide = 2048;
 
-        /// <summary>Writes the atlas; returns each icon's name with a digest of its pixels, so the caller can tell look-alikes.</summary>
-        public static List<(string name, string pixels)> Write(string folder, string resourceFolder, string atlasName, int columns,
-            IReadOnlyList<(string name, Action<Cell> paint)> icons)
+        sealed record Entry(string name, int x, int y, int width, int height, int[]? border);
+
+        /// <summary>Writes the atlas "name.png" and "name.json" into the folder; returns each sprite with its pixels.</summary>
+        public static List<PaintedSprite> Write(string folder, string resourceFolder, string atlasName, IReadOnlyList<SpriteArt> arts)
         {
-            int rows = (icons.Count + columns - 1) / columns;
-            var canvas = new Canvas(Math.Min(columns, icons.Count) * Pitch, rows * Pitch);
-            var sprites = new List<object>();
-            for (int i = 0; i < icons.Count; i++)
+            (int width, int height, Dictionary<SpriteArt, (int x, int y)> places) = Pack(atlasName, arts);
+            var canvas = new Canvas(width, height);
+            var entries = new List<Entry>();
+            foreach (SpriteArt art in arts)
             {
-                (int x, int y) = Place(i, columns);
-                icons[i].paint(new Cell(canvas, x, y));
-                sprites.Add(new { name = icons[i].name, x, y, width = Cell.Size, height = Cell.Size });
+                (int x, int y) = places[art];
+                art.Paint(art.CellAt(canvas, x, y));
+                entries.Add(new Entry(art.Name, x, y, art.Width, art.Height, art.Border?.ToArray()));
             }
             byte[] rgba = canvas.ToBytes();
-            Png.Write(Path.Combine(folder, atlasName + ".png"), canvas.Width, canvas.Height, rgba);
+            Png.Write(Path.Combine(folder, atlasName + ".png"), width, height, rgba);
             // The sheet is the atlas's settings asset; its picture is named by resource path.
-            var sheet = new { texture = resourceFolder + "/" + atlasName, sprites };
-            File.WriteAllText(Path.Combine(folder, atlasName + ".json"),
-                JsonSerializer.Serialize(sheet, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            var sheet = new { texture = resourceFolder + "/" + atlasName, sprites = entries };
+            var options = new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+            // A border reads best on one line, beside the rectangle it slices.
+            string json = Regex.Replace(JsonSerializer.Serialize(sheet, options), @"\[\s*(\d+),\s*(\d+),\s*(\d+),\s*(\d+)\s*\]", "[$1, $2, $3, $4]");
+            File.WriteAllText(Path.Combine(folder, atlasName + ".json"), json + "\n");
 
-            var digests = new List<(string, string)>();
-            var cell = new byte[Cell.Size * Cell.Size * 4];
-            for (int i = 0; i < icons.Count; i++)
+            var painted = new List<PaintedSprite>();
+            foreach (SpriteArt art in arts)
             {
-                (int x, int y) = Place(i, columns);
-                for (int r = 0; r < Cell.Size; r++)
-                    Array.Copy(rgba, ((y + r) * canvas.Width + x) * 4, cell, r * Cell.Size * 4, Cell.Size * 4);
-                digests.Add((icons[i].name, Convert.ToHexString(SHA256.HashData(cell))));
+                (int x, int y) = places[art];
+                var own = new byte[art.Width * art.Height * 4];
+                for (int r = 0; r < art.Height; r++)
+                    Array.Copy(rgba, ((y + r) * width + x) * 4, own, r * art.Width * 4, art.Width * 4);
+                painted.Add(new PaintedSprite(art, own));
             }
-            return digests;
+            return painted;
         }
 
-        static (int x, int y) Place(int i, int columns) => ((i % columns) * Pitch + 2, (i / columns) * Pitch + 2);
+        /// <summary>Shelves of sprites, tallest first, in a picture about as wide as it is high.</summary>
+        static (int width, int height, Dictionary<SpriteArt, (int x, int y)>) Pack(string atlasName, IReadOnlyList<SpriteArt> arts)
+        {
+            long area = arts.Sum(a => (long)(a.Width + 2 * Gutter) * (a.Height + 2 * Gutter));
+            int width = Math.Max(arts.Max(a => a.Width + 2 * Gutter), (int)Math.Ceiling(Math.Sqrt(area) * 1.1));
+            var places = new Dictionary<SpriteArt, (int x, int y)>();
+            int x = 0, y = 0, shelf = 0, used = 0;
+            foreach (SpriteArt art in arts.OrderByDescending(a => a.Height).ThenByDescending(a => a.Width))
+            {
+                int w = art.Width + 2 * Gutter, h = art.Height + 2 * Gutter;
+                if (x + w > width)
+                {
+                    y += shelf;
+                    x = shelf = 0;
+                }
+                places[art] = (x + Gutter, y + Gutter);
+                x += w;
+                used = Math.Max(used, x);
+                shelf = Math.Max(shelf, h);
+            }
+            int height = y + shelf;
+            if (used > MaxSide || height > MaxSide)
+                throw new InvalidOperationException(atlasName + " needs " + used + " × " + height + " pixels, more than " + MaxSide + ": split it");
+            return (used, height, places);
+        }
     }
 }

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 
 namespace AssetGen
 {
-    /// <summary>A 5×7 block font for the short labels on icons; add glyphs here as labels need them.</summary>
+    /// <summary>A 5×7 block font for the sprite names on the contact sheet.</summary>
     public static class PixelFont
     {
         public const int GlyphWidth = 5, GlyphHeight = 7, Gap = 1;
@@ -50,9 +50,8 @@ namespace AssetGen
             ['+'] = new[] { "     ", "  #  ", "  #  ", "#####", "  #  ", "  #  ", "     " },
             ['-'] = new[] { "     ", "     ", "     ", "#####", "     ", "     ", "     " },
             ['?'] = new[] { " ### ", "#   #", "    #", "   # ", "  #  ", "     ", "  #  " },
+            ['_'] = new[] { "     ", "     ", "     ", "     ", "     ", "     ", "#####" },
         };
-
-        public static bool Has(char c) => Glyphs.ContainsKey(c);
 
         public static float TextWidth(string text, float scaleX) => text.Length == 0 ? 0 : (text.Length * (GlyphWidth + Gap) - Gap) * scaleX;
 

@@ -1,51 +1,43 @@
 using System;
 using System.Collections.Generic;
-using static AssetGen.Tiles;
+using static AssetGen.Scenes;
 
 namespace AssetGen
 {
     /// <summary>
     /// Every sprite name the shipped tables give (their icon columns, and the names the screens build from a cell),
-    /// each with a painter that draws it from what its row says: a tile of its kind, a glyph and its name as a label.
+    /// each with a painter that draws what its row stands for; no icon carries its name or id as text.
     /// </summary>
     public sealed class TableIcons
     {
-        // Background colours of goods by their grant type; the rest of a goods icon follows from its row.
-        static readonly Dictionary<int, uint> GoodsTiles = new()
-        {
-            [0] = 0x9C6B12, [1] = 0x2A4C8F, [2] = 0x8A2B7A, [3] = 0x2E7D32, [4] = 0x1F7A7A, [6] = 0xC0602A, [7] = 0x4B3FA0,
-            [8] = 0x5A5F6A, [9] = 0x6B7A1F, [11] = 0x7A5230, [12] = 0x8E2C3A, [20] = 0xA83232, [21] = 0x6A3FA0,
-        };
         static readonly uint[] Palette = { 0x2F5DA8, 0x2E8B57, 0x8E44AD, 0xC0392B, 0x1F7A8C, 0xB5651D, 0x34495E, 0x7D8F2A };
-        static readonly (uint sky, uint hills, uint sun)[] Scenes =
+        /// <summary>A level's picture by the first word of its level asset after "Level_", each further level of the same land the next variant.</summary>
+        static readonly Dictionary<string, Land[]> Lands = new()
         {
-            (0x8FD3F0, 0x3FA34D, 0xFFE066), (0xE39A6B, 0x5B6E3A, 0xFFB347), (0x6F7A8C, 0x4A4F5A, 0xD8DEE8),
-            (0x3A3F5C, 0x2A2E36, 0xBFF4FF), (0xC9A27A, 0x7A4A3A, 0xF28C28), (0xA0C8E8, 0xE8F0F8, 0xFFFFFF),
+            ["Meadow"] = new[] { Land.Meadow, Land.DuskMeadow },
+            ["Crypt"] = new[] { Land.Crypt, Land.DeepCrypt },
+            ["Ash"] = new[] { Land.Ash },
+            ["Arena"] = new[] { Land.Arena, Land.Dragons },
         };
-        const uint PlainQuality = 0x7A7F87;
+        /// <summary>The side of the attribute marks the armor screens show beside a line of text.</summary>
+        const int AttributeSize = 64;
 
-        readonly TableText hero, equip, buff, prop, level, goods, talent, armor, quality;
+        readonly Tables tables;
+        readonly ArmorPieces pieces;
         readonly HashSet<string> taken;
-        readonly List<(string name, Action<Cell> paint)> icons = new();
+        readonly List<SpriteArt> icons = new();
 
-        TableIcons(string folder, IEnumerable<string> drawn)
+        TableIcons(Tables tables, IEnumerable<string> drawn)
         {
-            hero = TableText.Read(folder, "Hero");
-            equip = TableText.Read(folder, "Equip");
-            buff = TableText.Read(folder, "Buff");
-            prop = TableText.Read(folder, "Prop");
-            level = TableText.Read(folder, "Level");
-            goods = TableText.Read(folder, "Goods");
-            talent = TableText.Read(folder, "Talent");
-            armor = TableText.Read(folder, "Armor");
-            quality = TableText.Read(folder, "ArmorQuality");
+            this.tables = tables;
+            pieces = new ArmorPieces(tables);
             taken = new HashSet<string>(drawn);
         }
 
-        /// <summary>The icons the tables of the folder name that are not among the drawn ones, in table order.</summary>
-        public static List<(string name, Action<Cell> paint)> Collect(string txtFolder, IEnumerable<string> drawn)
+        /// <summary>The icons the tables name that are not among the drawn ones, in table order.</summary>
+        public static List<SpriteArt> Collect(Tables tables, IEnumerable<string> drawn)
         {
-            var t = new TableIcons(txtFolder, drawn);
+            var t = new TableIcons(tables, drawn);
             t.Heroes();
             t.Equips();
             t.Buffs();
@@ -54,267 +46,153 @@ namespace AssetGen
             t.Goods();
             t.Talents();
             t.Armors();
-            t.Qualities();
             return t.icons;
         }
 
-        void Add(string name, Action<Cell> paint)
+        void Add(SpriteArt art)
         {
-            if (name.Length > 0 && taken.Add(name)) icons.Add((name, paint));
+            if (art.Name.Length > 0 && taken.Add(art.Name)) icons.Add(art);
         }
 
         void Heroes()
         {
+            TableText hero = tables["Hero"];
             for (int i = 0; i < hero.Rows.Count; i++)
             {
-                string name = hero.Cell(hero.Rows[i], "heroIcon");
-                uint tile = Palette[i % Palette.Length], body = Palette[(i + 3) % Palette.Length];
-                Add(name, c =>
-                {
-                    Tile(c, tile);
-                    Glyphs.Person(c, body, 0x3B2A1A);
-                    TileLabel(c, LabelOf(name));
-                });
+                Look look = new(Palette[i % Palette.Length], Palette[(i + 3) % Palette.Length], 0x3B2A1A, null);
+                Add(SpriteArt.Icon(hero.Cell(hero.Rows[i], "heroIcon"), "a hero without a drawn look: a portrait in its row's colours", c => Portrait(c, look)));
             }
         }
 
         void Equips()
         {
+            TableText equip = tables["Equip"];
             for (int i = 0; i < equip.Rows.Count; i++)
             {
-                string name = equip.Cell(equip.Rows[i], "EquipIcon");
                 uint rim = Palette[i % Palette.Length];
-                Add(name, c =>
+                Add(SpriteArt.Icon(equip.Cell(equip.Rows[i], "EquipIcon"), "an equipment piece without a drawn skill picture: a gem in a frame", c =>
                 {
-                    SkillFrame(c, rim);
-                    Glyphs.Diamond(GlyphBox(c), rim);
-                    TileLabel(c, LabelOf(name));
-                });
+                    Tiles.SkillFrame(c, rim);
+                    Glyphs.Diamond(Tiles.GlyphBox(c), rim);
+                }));
             }
         }
 
         void Buffs()
         {
+            TableText buff = tables["Buff"];
             foreach (string[] row in buff.Rows)
             {
-                string name = buff.Cell(row, "icon"), type = buff.Cell(row, "bufftype");
-                Add(name, c => Attribute(c, 0x6B4E9E, type, LabelOf(name)));
+                string type = buff.Cell(row, "bufftype");
+                Add(SpriteArt.Icon(buff.Cell(row, "icon"), "the buff " + type + ": its attribute's picture on a violet tile", c =>
+                {
+                    Tiles.Tile(c, 0x6B4E9E);
+                    AttributeGlyph(type)(Tiles.GlyphBox(c));
+                }));
             }
         }
 
         void Props()
         {
+            TableText prop = tables["Prop"];
             foreach (string[] row in prop.Rows)
-            {
-                string name = prop.Cell(row, "PropIcon");
-                Add(name, c =>
-                {
-                    Tile(c, 0x7A6A3A);
-                    Glyphs.Chest(GlyphBox(c), 0x8B5A2B);
-                    TileLabel(c, LabelOf(name));
-                });
-            }
+                Add(SpriteArt.Icon(prop.Cell(row, "PropIcon"), "a map object: a crate", c => Glyphs.Chest(c, GoodsGlyphs.Wood, GoodsGlyphs.Iron)));
         }
 
         void Levels()
         {
-            for (int i = 0; i < level.Rows.Count; i++)
+            TableText level = tables["Level"];
+            var seen = new Dictionary<string, int>();
+            foreach (string[] row in level.Rows)
             {
-                string[] row = level.Rows[i];
-                string name = level.Cell(row, "LevelIcon");
+                string res = level.Cell(row, "LevelRes").Split(',')[0];
+                string key = res.StartsWith("Level_", StringComparison.Ordinal) ? res[6..].Split('_')[0] : res;
+                int step = seen.GetValueOrDefault(key);
+                seen[key] = step + 1;
+                Land[] variants = Lands.GetValueOrDefault(key, Lands["Meadow"]);
+                Land land = variants[Math.Min(step, variants.Length - 1)];
                 // Challenges stand apart from the main levels by their red tile.
                 uint tile = level.Int(row, "Type") == 1 ? 0x2F5DA8u : 0x8E2C3Au;
-                (uint sky, uint hills, uint sun) = Scenes[i % Scenes.Length];
-                Add(name, c =>
-                {
-                    Tile(c, tile);
-                    Glyphs.Landscape(c.Inset(6, 1, 52), sky, hills, sun);
-                    TileLabel(c, LabelOf(name));
-                });
+                Add(SpriteArt.Icon(level.Cell(row, "LevelIcon"), "a level: a picture of its land (" + land + ") on a " + (tile == 0x2F5DA8u ? "blue" : "red") + " tile",
+                    c => Level(c, tile, land)));
             }
         }
 
         void Goods()
         {
+            TableText goods = tables["Goods"];
+            var art = new GoodsIcons(tables, pieces);
             foreach (string[] row in goods.Rows)
             {
-                string name = goods.Cell(row, "res");
-                int type = goods.Int(row, "type");
-                (int firstId, int firstOdds) = FirstContent(goods.Cell(row, "content"));
-                Action<Cell> glyph;
-                uint tile = GoodsTiles.GetValueOrDefault(type, 0x2F4F7Fu);
-                switch (type)
-                {
-                    case 0: glyph = Glyphs.Coin; break;
-                    case 1: glyph = c => Glyphs.Lightning(c, 2.5f, 0x141414, 0xFFE23A); break;
-                    case 2: glyph = Glyphs.Gem; break;
-                    case 3: glyph = c => Glyphs.Star(c, 0x7CFC7C); break;
-                    case 4: glyph = Glyphs.Hourglass; break;
-                    case 5:
-                        tile = QualityColour(firstOdds);
-                        glyph = ArmorGlyph(firstId);
-                        break;
-                    case 6: glyph = Glyphs.Sun; break;
-                    case 7: glyph = Glyphs.Calendar; break;
-                    case 8: glyph = Glyphs.NoAds; break;
-                    case 9: glyph = c => Glyphs.Arrow(c, 0xFFE23A); break;
-                    case 11: glyph = c => Glyphs.Key(c, 0xE8C65A); break;
-                    case 12: glyph = Glyphs.Heart; break;
-                    case 20:
-                        uint box = GoodsTiles.GetValueOrDefault(GoodsType(firstId), 0xA83232u);
-                        glyph = c => Glyphs.Gift(c, Lighter(box, 1.4f), 0xF2F2F2);
-                        break;
-                    case 21:
-                        // A pool of armor tokens shows as a chest in its tokens' quality.
-                        if (GoodsType(firstId) == 5)
-                        {
-                            tile = QualityColour(FirstContent(goods.Cell(goods.Find(firstId)!, "content")).odds);
-                            glyph = c => Glyphs.Chest(c, 0x8B5A2B);
-                        }
-                        else glyph = Glyphs.Question;
-                        break;
-                    case >= 31 and <= 33:
-                        uint ink = Palette[type % Palette.Length];
-                        glyph = c => Glyphs.Scroll(c, ink);
-                        break;
-                    default: glyph = c => Glyphs.Diamond(c, 0xE8C65A); break;
-                }
-                Add(name, c =>
-                {
-                    Tile(c, tile);
-                    glyph(GlyphBox(c));
-                    TileLabel(c, LabelOf(name));
-                });
+                (string shows, Action<Cell> paint) = art.Of(row);
+                Add(SpriteArt.Icon(goods.Cell(row, "res"), shows, paint));
             }
         }
 
         void Talents()
         {
+            TableText talent = tables["Talent"];
             foreach (string[] row in talent.Rows)
             {
                 string name = talent.Cell(row, "TalentIcon");
                 if (name.Length == 0) continue;
                 string type = BuffType(talent.Int(row, "BuffID"));
-                Add(name, c => Attribute(c, 0x2F8F6F, type, LabelOf(name)));
+                Action<Cell> glyph = AttributeGlyph(type);
+                // Talents stand in the middle of their round ground, in a glow that sets them apart from armor and goods.
+                Add(SpriteArt.Icon(name, "the talent " + type + ": its attribute's picture in a warm glow", c => Talent(c, glyph)));
                 // The talent screen shows a talent not yet unlocked under its icon's name + "_0".
-                string locked = name + "_0";
-                Add(locked, c =>
+                Add(SpriteArt.Icon(name + "_0", "the talent " + type + " still locked: its picture in grey with a padlock", c =>
                 {
-                    Tile(c, 0x555A60);
-                    AttributeGlyph(type)(GlyphBox(c));
-                    c.Fill(Shapes.RoundRect(3, 3, 58, 58, 8), new Rgba(0.2f, 0.2f, 0.22f, 0.55f));
-                    Glyphs.Padlock(c.Inset(36, 26, 26));
-                    TileLabel(c, LabelOf(name));
-                });
+                    Talent(c.Recoloured(k => k.Grey().Scale(0.8f)), glyph);
+                    Glyphs.Padlock(c.Inset(36, 34, 26));
+                }));
             }
         }
 
         void Armors()
         {
+            TableText armor = tables["Armor"];
             foreach (string[] row in armor.Rows)
             {
-                string name = armor.Cell(row, "Icon");
-                Action<Cell> glyph = ArmorGlyph(armor.Int(row, "ID"));
-                Add(name, c =>
-                {
-                    ArmorFrame(c);
-                    glyph(GlyphBox(c));
-                    TileLabel(c, LabelOf(name));
-                });
+                (string what, Action<Cell> glyph) = pieces.Of(armor.Int(row, "ID"));
+                Add(SpriteArt.Icon(armor.Cell(row, "Icon"), "armor piece " + armor.Int(row, "ID") + ": " + what + ", drawn over its quality frame", c => glyph(c.Inset(4, 4, 56))));
                 // The armor screens show the piece's attribute as "armor_" + its buff's bufftype.
                 string type = BuffType(armor.Int(row, "AttrBuff"));
                 if (type.Length > 0)
-                {
-                    string attr = "armor_" + type;
-                    Add(attr, c => Attribute(c, 0x394A6B, type, LabelOf(attr)));
-                }
-                int kind = armor.Int(row, "Type");
-                string typeIcon = "armor_type_" + kind;
-                Add(typeIcon, c =>
-                {
-                    ArmorFrame(c);
-                    ArmorGlyph(armor.Int(row, "ID"))(c);
-                    TileLabel(c, LabelOf(typeIcon));
-                });
+                    Add(SpriteArt.Icon("armor_" + type, AttributeSize, "the armor attribute " + type + ": its picture on a dark disc", c =>
+                    {
+                        Glyphs.Disc(c, 0x394A6B);
+                        AttributeGlyph(type)(c.Inset(12, 12, 40));
+                    }));
+                Add(Icons.ArmorType(armor.Int(row, "Type")));
             }
         }
 
-        void Qualities()
+        static void Talent(Cell c, Action<Cell> glyph)
         {
-            foreach (string[] row in quality.Rows)
-            {
-                uint colour = Lighter(ParseColour(quality.Cell(row, "Color"), PlainQuality), 0.85f);
-                Add("bg_armor_" + quality.Int(row, "Quality"), c => QualityFrame(c, colour));
-            }
+            c.Fill(Shapes.Circle(32, 32, 24), new Rgba(1f, 0.85f, 0.45f, 0.35f));
+            c.Fill(Shapes.Circle(32, 32, 19), new Rgba(1f, 0.9f, 0.6f, 0.35f));
+            glyph(c.Inset(12, 12, 40));
         }
 
-        static void Attribute(Cell c, uint tile, string bufftype, string label)
-        {
-            Tile(c, tile);
-            AttributeGlyph(bufftype)(GlyphBox(c));
-            TileLabel(c, label);
-        }
-
+        /// <summary>The picture of an attribute by the words of its buff type.</summary>
         static Action<Cell> AttributeGlyph(string bufftype)
         {
             if (bufftype.Contains("speed")) return Glyphs.Chevrons;
-            if (bufftype.Contains("atk") || bufftype.Contains("damage")) return Glyphs.Sword;
+            if (bufftype.Contains("atk") || bufftype.Contains("damage")) return ArmorGlyphs.Sword;
             if (bufftype.Contains("hp") || bufftype.Contains("vampire")) return Glyphs.Heart;
-            if (bufftype.Contains("def") || bufftype.Contains("shield")) return Glyphs.Shield;
+            if (bufftype.Contains("def") || bufftype.Contains("shield")) return ArmorGlyphs.Shield;
             if (bufftype.Contains("luck")) return Glyphs.Clover;
             if (bufftype.Contains("gold")) return Glyphs.Coin;
-            if (bufftype.Contains("exp")) return c => Glyphs.Star(c, 0x7CFC7C);
+            if (bufftype.Contains("exp")) return Glyphs.ExperienceOrb;
             if (bufftype.Contains("crit")) return Glyphs.Target;
             return c => Glyphs.Diamond(c, 0x9FF0EA);
         }
 
-        /// <summary>The picture of an armor row: its slot type picks the family, its place among pieces of that type the variant.</summary>
-        Action<Cell> ArmorGlyph(int armorId)
+        string BuffType(int buffId)
         {
-            int type = armor.Find(armorId) is { } piece ? armor.Int(piece, "Type") : 0, variant = 0;
-            foreach (string[] row in armor.Rows)
-            {
-                if (armor.Int(row, "ID") == armorId) break;
-                if (armor.Int(row, "Type") == type) variant++;
-            }
-            Action<Cell>[] family = type switch
-            {
-                1 => new Action<Cell>[] { Glyphs.Sword, Glyphs.Staff },
-                2 => new Action<Cell>[] { Glyphs.Necklace, Glyphs.Fang },
-                3 => new Action<Cell>[] { Glyphs.Mitten, Glyphs.Gauntlet },
-                _ => new Action<Cell>[] { c => Glyphs.Diamond(c, 0xB0B8C8) },
-            };
-            return family[variant % family.Length];
-        }
-
-        string BuffType(int buffId) => buff.Find(buffId) is { } row ? buff.Cell(row, "bufftype") : "";
-
-        int GoodsType(int goodsId) => goods.Find(goodsId) is { } row ? goods.Int(row, "type") : -1;
-
-        uint QualityColour(int qualityId) =>
-            quality.Find(qualityId) is { } row ? ParseColour(quality.Cell(row, "Color"), PlainQuality) : PlainQuality;
-
-        /// <summary>The id and odds of a reward list's first entry ("id,odds[,value2]#…").</summary>
-        static (int id, int odds) FirstContent(string content)
-        {
-            string[] parts = content.Split('#')[0].Split(',');
-            int id = parts.Length > 0 && int.TryParse(parts[0], out int a) ? a : 0;
-            int odds = parts.Length > 1 && int.TryParse(parts[1], out int b) ? b : 0;
-            return (id, odds);
-        }
-
-        /// <summary>The "#rrggbb" of a rich-text colour format.</summary>
-        static uint ParseColour(string format, uint fallback)
-        {
-            int at = format.IndexOf('#');
-            return at >= 0 && at + 7 <= format.Length
-                && uint.TryParse(format.AsSpan(at + 1, 6), System.Globalization.NumberStyles.HexNumber, null, out uint v) ? v : fallback;
-        }
-
-        static uint Lighter(uint rgb, float k)
-        {
-            Rgba c = Rgba.Hex(rgb).Scale(k);
-            return (uint)(c.R * 255 + 0.5f) << 16 | (uint)(c.G * 255 + 0.5f) << 8 | (uint)(c.B * 255 + 0.5f);
+            TableText buff = tables["Buff"];
+            return buff.Find(buffId) is { } row ? buff.Cell(row, "bufftype") : "";
         }
     }
 }
