@@ -18,7 +18,10 @@ namespace AssetGen
         const int Gutter = 2;
         const int MaxSide = 2048;
 
-        sealed record Entry(string name, int x, int y, int width, int height, int[]? border);
+        sealed record Entry(string name, int x, int y, int width, int height, BorderEntry? border);
+
+        /// <summary>A 9-slice border as the engine's atlas sheet reads it.</summary>
+        sealed record BorderEntry(int left, int bottom, int right, int top);
 
         /// <summary>Writes the atlas "name.png" and "name.json" into the folder; returns each sprite with its pixels.</summary>
         public static List<PaintedSprite> Write(string folder, string resourceFolder, string atlasName, IReadOnlyList<SpriteArt> arts)
@@ -30,7 +33,7 @@ namespace AssetGen
             {
                 (int x, int y) = places[art];
                 art.Paint(art.CellAt(canvas, x, y));
-                entries.Add(new Entry(art.Name, x, y, art.Width, art.Height, art.Border?.ToArray()));
+                entries.Add(new Entry(art.Name, x, y, art.Width, art.Height, art.Border is { } b ? new BorderEntry(b.Left, b.Bottom, b.Right, b.Top) : null));
             }
             byte[] rgba = canvas.ToBytes();
             Png.Write(Path.Combine(folder, atlasName + ".png"), width, height, rgba);
@@ -38,7 +41,9 @@ namespace AssetGen
             var sheet = new { texture = resourceFolder + "/" + atlasName, sprites = entries };
             var options = new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
             // A border reads best on one line, beside the rectangle it slices.
-            string json = Regex.Replace(JsonSerializer.Serialize(sheet, options), @"\[\s*(\d+),\s*(\d+),\s*(\d+),\s*(\d+)\s*\]", "[$1, $2, $3, $4]");
+            string json = Regex.Replace(JsonSerializer.Serialize(sheet, options),
+                @"\{\s*""left"": (\d+),\s*""bottom"": (\d+),\s*""right"": (\d+),\s*""top"": (\d+)\s*\}",
+                @"{ ""left"": $1, ""bottom"": $2, ""right"": $3, ""top"": $4 }");
             File.WriteAllText(Path.Combine(folder, atlasName + ".json"), json + "\n");
 
             var painted = new List<PaintedSprite>();

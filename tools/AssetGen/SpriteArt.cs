@@ -6,8 +6,6 @@ namespace AssetGen
     public readonly record struct Slice(int Left, int Bottom, int Right, int Top)
     {
         public static Slice All(int n) => new(n, n, n, n);
-
-        public int[] ToArray() => new[] { Left, Bottom, Right, Top };
     }
 
     /// <summary>

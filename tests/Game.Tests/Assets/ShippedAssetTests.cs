@@ -45,6 +45,8 @@ namespace Dravion.Tests.Assets
                 }
             }
             foreach (string icon in new[] { "goods_6001", "goods_6008", "goods_6009", "goods_6010" }) Assert.NotNull(res.GetSprite(icon));
+            // The art's 9-slice borders reach the loaded sprites, so a sliced panel stretches only its middle.
+            Assert.NotEqual(System.Numerics.Vector4.Zero, res.GetSprite("btn_green")!.border);
         }
 
         [Theory]

@@ -147,15 +147,16 @@ namespace Dravion.Tests.Data
             {
                 if (s.Border is null) continue;
                 sliced++;
-                if (s.Border.Length != 4 || s.Border.Any(b => b < 0))
+                int[] border = s.Border.Sides;
+                if (border.Length != 4 || border.Any(b => b < 0))
                 {
-                    faults.Add(s.Name + ": a border is four pixel counts (left, bottom, right, top), not [" + string.Join(", ", s.Border) + "]");
+                    faults.Add(s.Name + ": a border is four pixel counts (left, bottom, right, top), not [" + string.Join(", ", border) + "]");
                     continue;
                 }
-                int l = s.Border[0], b = s.Border[1], r = s.Border[2], t = s.Border[3];
+                int l = border[0], b = border[1], r = border[2], t = border[3];
                 if (l + r >= s.Width || b + t >= s.Height)
                 {
-                    faults.Add(s.Name + ": border [" + string.Join(", ", s.Border) + "] leaves no middle in " + s.Width + " × " + s.Height);
+                    faults.Add(s.Name + ": border [" + string.Join(", ", border) + "] leaves no middle in " + s.Width + " × " + s.Height);
                     continue;
                 }
                 for (int y = 0; y < s.Height; y++)
@@ -176,8 +177,14 @@ namespace Dravion.Tests.Data
             Assert.True(flat.Count == 0, string.Join("\n", flat));
         }
 
+        /// <summary>A sheet entry's 9-slice border, in pixels.</summary>
+        sealed record SheetBorder(int Left, int Bottom, int Right, int Top)
+        {
+            public int[] Sides => [Left, Bottom, Right, Top];
+        }
+
         /// <summary>One entry of an atlas's sheet, with the atlas's pixels to look at it.</summary>
-        sealed record SheetSprite(string Name, int X, int Y, int Width, int Height, int[]? Border)
+        sealed record SheetSprite(string Name, int X, int Y, int Width, int Height, SheetBorder? Border)
         {
             static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
             byte[] pixels = Array.Empty<byte>();
