@@ -39,8 +39,7 @@ namespace Dravion.Platform
         {
             InputState input = e.Input;
             Vector2 pos = input.mousePosition;
-            var yDown = new Vector2(pos.X, Screen.height - pos.Y);
-            Graphic? top = e.UiHits.Topmost(yDown);
+            Graphic? top = e.UiHits.Topmost(pos);
             hovered = top?.gameObject;
             data.delta = input.mouseDelta;
             data.position = pos;
