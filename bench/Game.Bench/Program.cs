@@ -14,6 +14,7 @@ namespace Dravion.Bench
             ("config", () => ConfigLoadBench.Run()),
             ("effects", EffectPoolBench.Run),
             ("facilities", FacilitiesBench.Run),
+            ("ui", () => UiBench.Run()),
             ("save", SaveBench.Run),
             ("startup", StartUpBench.Run),
             ("maths", MathsBench.Run),
