@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -15,23 +14,17 @@ namespace Dravion.Bench
 
         public static void Run(int frames = 1_000)
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            var host = new HeadlessHost(data, layers: GameLayers.Names);
+            using var bench = new BenchEngine();
             Build();
-            host.Backend.Script = (frame, input) =>
+            bench.Backend.Script = (frame, input) =>
             {
                 float a = frame * 0.05f;
                 input.mousePosition = new Vector2(360 + 250 * MathF.Cos(a), 640 + 400 * MathF.Sin(a));
                 // Held for 20 frames out of every 60: a press, a drag of the list, a release.
                 input.SetMouseButton(0, frame % 60 < 20);
             };
-            host.Step(120);
-            var timer = BenchTimer.Start();
-            host.Step(frames);
-            (TimeSpan took, long bytes) = timer.Stop();
-            Console.WriteLine($"ui, {Columns * Rows} buttons under a moving pointer: {took.TotalMilliseconds * 1000 / frames,9:0.0} us/frame, {bytes / (double)frames,7:0.0} bytes/frame");
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            (double micros, double bytes) = bench.Measure(120, frames, 1f / 30f);
+            Console.WriteLine($"ui, {Columns * Rows} buttons under a moving pointer: {micros,9:0.0} us/frame, {bytes,7:0.0} bytes/frame");
         }
 
         static void Build()
