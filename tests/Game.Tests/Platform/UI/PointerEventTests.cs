@@ -200,6 +200,20 @@ namespace Dravion.Tests.Platform
             Assert.Equal(coverClicks, coverCounter.clicks);
         }
 
+        [Fact]
+        public void A_graphic_that_is_no_raycast_target_lets_the_pointer_through()
+        {
+            Button button = UiScene.Button(canvas, "button", new Vector2(100, 100), new Vector2(100, 100));
+            UiScene.Panel(canvas, "label", Vector2.Zero, new Vector2(720, 1280)).raycastTarget = false;
+            int clicks = 0;
+            button.onClick.AddListener(() => clicks++);
+            game.Host.Step();
+
+            pointer.Click(new Vector2(150, 150));
+
+            Assert.Equal(1, clicks);
+        }
+
         [Theory]
         // the cover's group: blocks raycasts; an inner group on the cover's child, ignoring its parents, blocks; whether the button below is clicked
         [InlineData(true, false, false)]

@@ -197,6 +197,27 @@ namespace Dravion.Tests.Platform
             Assert.Equal(y, content.anchoredPosition.Y, 3);
         }
 
+        /// <summary>Hears the start and end of drags only, as a list driving the scroll area beside it does.</summary>
+        sealed class DragEnds : Component, IBeginDragHandler, IEndDragHandler
+        {
+            public int begun, ended;
+            public void OnBeginDrag(PointerEventData e) => begun++;
+            public void OnEndDrag(PointerEventData e) => ended++;
+        }
+
+        [Fact]
+        public void A_listener_beside_the_scroll_area_hears_its_drags_begin_and_end_while_it_scrolls()
+        {
+            DragEnds ends = scroll.gameObject.AddComponent<DragEnds>();
+
+            pointer.PressAt(new Vector2(300, 200)).MoveTo(new Vector2(300, 300), 4);
+            Assert.Equal((1, 0), (ends.begun, ends.ended));
+            pointer.Release();
+
+            Assert.Equal((1, 1), (ends.begun, ends.ended));
+            Assert.True(Y > 100);
+        }
+
         [Fact]
         public void A_switched_off_scroll_area_neither_scrolls_nor_lets_a_long_drag_click()
         {
