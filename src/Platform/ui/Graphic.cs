@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Dravion.Platform
 {
-    /// <summary>A drawn UI element; with raycastTarget it also catches the pointer.</summary>
+    /// <summary>A drawn UI element; with raycastTarget it also catches the pointer. The game may derive invisible pointer targets from it.</summary>
     public abstract class Graphic : Component
     {
         public Color color = Color.white;
@@ -33,8 +33,8 @@ namespace Dravion.Platform
             if (raycastTarget) ctx.hits.Add(this, t, local, clip);
         }
 
-        /// <summary>Records this element's draws over its pixel rectangle (y down).</summary>
-        internal abstract void Emit(Rect pixels, Color tint, in UiDrawContext ctx);
+        /// <summary>Records this element's draws over its pixel rectangle (y down); the base draws nothing, an invisible pointer target.</summary>
+        internal virtual void Emit(Rect pixels, Color tint, in UiDrawContext ctx) { }
 
         /// <summary>Fades the alpha over time; the UI framework's tweens come later, this is instant.</summary>
         public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)

@@ -214,6 +214,25 @@ namespace Dravion.Tests.Platform
             Assert.Equal(1, clicks);
         }
 
+        /// <summary>Draws nothing, as a game's invisible touch area does.</summary>
+        sealed class TouchArea : Graphic
+        {
+        }
+
+        [Fact]
+        public void A_graphic_that_draws_nothing_still_catches_the_pointer()
+        {
+            RectTransform area = UiScene.Box(canvas, "area", new Vector2(100, 100), new Vector2(100, 100));
+            area.gameObject.AddComponent<TouchArea>();
+            ClickCounter counter = area.gameObject.AddComponent<ClickCounter>();
+            game.Host.Step();
+
+            pointer.Click(new Vector2(150, 150));
+
+            Assert.Equal(1, counter.clicks);
+            Assert.DoesNotContain(game.Host.Backend.LastFrame, c => c.Kind is DrawKind.Rect or DrawKind.Text);
+        }
+
         [Theory]
         // the cover's group: blocks raycasts; an inner group on the cover's child, ignoring its parents, blocks; whether the button below is clicked
         [InlineData(true, false, false)]
