@@ -54,8 +54,9 @@ namespace Dravion.Platform
             pointer.button = PointerEventData.InputButton.Left;
             GameObject? over = e.UiHits.Topmost(pointer.position)?.gameObject;
             Hover(over);
+            // The press frame moves nothing: the pointer may have jumped there.
             if (input.MouseDown(0)) Press(over);
-            if (pressing && !input.MouseTapped(0)) Move();
+            else if (pressing) Move();
             if (input.MouseUp(0)) Release(over);
             if (input.scroll != 0) ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.scrollHandler);
         }
