@@ -18,7 +18,6 @@ namespace Dravion.Platform
         readonly List<GameObject> hovered = new();
         GameObject? selected;
         bool pressing;
-        bool on = true;
 
         /// <summary>How far, in game-screen pixels, the pointer travels from the press before it drags and no longer clicks.</summary>
         public int pixelDragThreshold = 10;
@@ -26,11 +25,7 @@ namespace Dravion.Platform
         public static EventSystem current => Engine.Current.Events;
 
         /// <summary>Off, no pointer reaches the UI: at the next frame a press under way is let go (up, end of drag, no click) and the hovered objects are left.</summary>
-        public bool enabled
-        {
-            get => on;
-            set => on = value;
-        }
+        public bool enabled { get; set; } = true;
 
         /// <summary>The object the UI treats as selected; a press elsewhere clears it, before the pressed object may select itself.</summary>
         public GameObject? currentSelectedGameObject => selected ? selected : null;
@@ -42,7 +37,7 @@ namespace Dravion.Platform
 
         internal void Process(Engine e)
         {
-            if (!on)
+            if (!enabled)
             {
                 LetGo();
                 return;
