@@ -6,6 +6,7 @@ namespace Dravion.Tests.Platform
     /// <summary>
     /// Drives the mouse through the headless backend's input as a player would, each call running the
     /// frames it takes: press, move, release, tap, wheel. Positions are game-screen pixels from the lower-left corner.
+    /// It takes over the backend's input script.
     /// </summary>
     public sealed class PointerScript
     {
