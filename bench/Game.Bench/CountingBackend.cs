@@ -1,3 +1,4 @@
+using System;
 using Dravion.Platform;
 
 namespace Dravion.Bench
@@ -6,9 +7,11 @@ namespace Dravion.Bench
     internal sealed class CountingBackend : IPlatformBackend, IAudioBackend
     {
         public int draws;
+        /// <summary>Feeds each frame's input, with the frame number about to run; none by default.</summary>
+        public Action<int, InputState>? Script;
 
         public IAudioBackend Audio => this;
-        public void PollInput(InputState input) { }
+        public void PollInput(InputState input) => Script?.Invoke(Time.frameCount, input);
         public void Present(DrawList list) => draws = list.Count;
         public int Play(AudioClip clip, float volume, float pan, bool loop) => -1;
         public void Stop(int handle) { }

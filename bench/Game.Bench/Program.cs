@@ -15,6 +15,7 @@ namespace Dravion.Bench
             ("effects", EffectPoolBench.Run),
             ("facilities", FacilitiesBench.Run),
             ("tweens", () => TweenBench.Run()),
+            ("ui", () => UiBench.Run()),
             ("save", SaveBench.Run),
             ("startup", StartUpBench.Run),
             ("maths", MathsBench.Run),

@@ -35,6 +35,9 @@ namespace Dravion.Desktop
         Vector3 eye;
         // Ribbons in a row share one depth-mask switch and one flush.
         bool inRibbons;
+        // The scissor box UI commands are drawn under, game-screen pixels y down; kept while the clip stays the same.
+        bool clipping;
+        Rect clip;
         bool open;
 
         public RaylibBackend(string resourceFolder, bool fullscreen)
@@ -96,6 +99,7 @@ namespace Dravion.Desktop
             Raylib.ClearBackground(RlColor.Black);
             pass = Pass.None;
             for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
+            EndClip();
             EndWorld();
             Raylib.EndTextureMode();
 
@@ -120,6 +124,8 @@ namespace Dravion.Desktop
         void Draw(ref DrawCommand c)
         {
             if (c.Kind != DrawKind.Strip) EndRibbons();
+            if (c.Kind is DrawKind.Rect or DrawKind.Text) Clip(in c);
+            else EndClip();
             switch (c.Kind)
             {
                 case DrawKind.Camera:
@@ -297,6 +303,30 @@ namespace Dravion.Desktop
         {
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        }
+
+        /// <summary>Scissors to the command's clip, or stops scissoring, when that differs from the box in force.</summary>
+        void Clip(in DrawCommand c)
+        {
+            if (!c.Clipped)
+            {
+                EndClip();
+                return;
+            }
+            if (clipping && c.Clip == clip) return;
+            EndClip();
+            int x = (int)MathF.Round(c.Clip.x), y = (int)MathF.Round(c.Clip.y);
+            // Inside a render texture raylib takes the box from its top-left corner, as the draw list gives it.
+            Raylib.BeginScissorMode(x, y, (int)MathF.Round(c.Clip.xMax) - x, (int)MathF.Round(c.Clip.yMax) - y);
+            clipping = true;
+            clip = c.Clip;
+        }
+
+        void EndClip()
+        {
+            if (!clipping) return;
+            Raylib.EndScissorMode();
+            clipping = false;
         }
 
         void DrawRect(in DrawCommand c)

@@ -55,6 +55,9 @@ namespace Dravion.Platform
         public int RenderQueue;
         public float FieldOfView, Near, Far;
         public Vector3 EyePosition, EyeForward, EyeUp;
+        /// <summary>A UI command shows only inside <see cref="Clip"/>, in game-screen pixels from the top-left corner, y down.</summary>
+        public bool Clipped;
+        public Rect Clip;
         /// <summary>Read when the frame is presented, not copied: its owner refills it next frame.</summary>
         public StripPoint[]? Strip;
         public int StripCount;

@@ -25,6 +25,7 @@ namespace Dravion.Platform
         readonly bool[] heldBefore = new bool[(int)KeyCode.Count];
         internal readonly bool[] mouse = new bool[3];
         readonly bool[] mouseBefore = new bool[3];
+        readonly bool[] mouseTapped = new bool[3];
         public Vector2 mousePosition;
         Vector2 mouseBeforePos;
         public Vector2 mouseDelta { get; private set; }
@@ -35,10 +36,14 @@ namespace Dravion.Platform
         public void SetKey(KeyCode k, bool down) => held[(int)k] = down;
         public void SetMouseButton(int b, bool down) => mouse[b] = down;
 
+        /// <summary>The button went down and up again since the last frame, unseen by its held state: this frame sees both edges.</summary>
+        public void TapMouseButton(int b) => mouseTapped[b] = true;
+
         internal bool Down(KeyCode k) => held[(int)k] && !heldBefore[(int)k];
         internal bool Up(KeyCode k) => !held[(int)k] && heldBefore[(int)k];
-        internal bool MouseDown(int b) => mouse[b] && !mouseBefore[b];
-        internal bool MouseUp(int b) => !mouse[b] && mouseBefore[b];
+        internal bool MouseDown(int b) => (mouse[b] && !mouseBefore[b]) || MouseTapped(b);
+        internal bool MouseUp(int b) => (!mouse[b] && mouseBefore[b]) || MouseTapped(b);
+        internal bool MouseTapped(int b) => mouseTapped[b] && !mouse[b] && !mouseBefore[b];
 
         bool firstFrame = true;
 
@@ -54,6 +59,7 @@ namespace Dravion.Platform
         {
             Array.Copy(held, heldBefore, held.Length);
             Array.Copy(mouse, mouseBefore, mouse.Length);
+            Array.Clear(mouseTapped);
         }
     }
 

@@ -74,6 +74,7 @@ namespace Dravion.Platform
             Vector3 wp = position;
             Quaternion wr = rotation;
             Vector3 ws = lossyScale;
+            Transform? oldParent = parentT;
 
             if (parentT is null) Engine.Current.Scene.RemoveRoot(gameObject);
             else parentT.children.Remove(this);
@@ -90,6 +91,7 @@ namespace Dravion.Platform
                 localPos = parentT is null ? wp : parentT.InverseTransformPoint(wp);
             }
             MarkDirty();
+            ParentChanged(oldParent, worldPositionStays);
             if (!gameObject.isTemplate) Engine.Current.Lifecycle.RefreshTree(gameObject);
         }
 
@@ -103,10 +105,15 @@ namespace Dravion.Platform
 
         internal void AttachChildSilently(Transform newParent)
         {
+            Transform? oldParent = parentT;
             parentT = newParent;
             newParent.children.Add(this);
             MarkDirty();
+            ParentChanged(oldParent, false);
         }
+
+        /// <summary>Told once the parent changed, with the one before: a UI element re-reads its place in the new parent's rectangle.</summary>
+        internal virtual void ParentChanged(Transform? oldParent, bool worldPositionStays) { }
 
         static float Div(float a, float b) => b == 0 ? a : a / b;
 

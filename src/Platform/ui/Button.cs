@@ -25,13 +25,7 @@ namespace Dravion.Platform
         [NonSerialized] public UIEvent onClick = new();
         public bool interactable = true;
 
-        public bool IsInteractable()
-        {
-            if (!interactable) return false;
-            for (Transform? t = transform; t is not null; t = t.parent)
-                if (t.gameObject.GetComponent<CanvasGroup>() is { enabled: true, interactable: false }) return false;
-            return true;
-        }
+        public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 
         public void OnPointerClick(PointerEventData e)
         {

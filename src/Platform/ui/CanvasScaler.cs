@@ -20,12 +20,4 @@ namespace Dravion.Platform
             return MathF.Pow(2, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
         }
     }
-
-    /// <summary>Fades and blocks a UI subtree as one.</summary>
-    public sealed class CanvasGroup : Component
-    {
-        public float alpha = 1f;
-        public bool interactable = true;
-        public bool blocksRaycasts = true;
-    }
 }

@@ -25,24 +25,4 @@ namespace Dravion.Platform
 
         static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.engineOrder < b.engineOrder);
     }
-
-    /// <summary>The pointer targets drawn last frame, in draw order; the topmost is the last that contains the point.</summary>
-    internal sealed class UiHits
-    {
-        readonly List<(Graphic graphic, Rect pixels)> items = new();
-
-        public void Clear() => items.Clear();
-        public void Add(Graphic g, Rect px) => items.Add((g, px));
-
-        /// <summary>The topmost live graphic under a point in pixels (y down).</summary>
-        public Graphic? Topmost(System.Numerics.Vector2 point)
-        {
-            for (int i = items.Count - 1; i >= 0; i--)
-            {
-                var (g, r) = items[i];
-                if (g && g.isActiveAndEnabled && r.Contains(point)) return g;
-            }
-            return null;
-        }
-    }
 }

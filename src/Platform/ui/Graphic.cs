@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Dravion.Platform
 {
-    /// <summary>A drawn UI element; with raycastTarget it also catches the pointer.</summary>
+    /// <summary>A drawn UI element; with raycastTarget it also catches the pointer. The game may derive invisible pointer targets from it.</summary>
     public abstract class Graphic : Component
     {
         public Color color = Color.white;
@@ -8,17 +10,31 @@ namespace Dravion.Platform
 
         public RectTransform? rectTransform => transform as RectTransform;
 
-        internal void Draw(Rect units, float alpha, bool raycast, in UiDrawContext ctx)
+        /// <summary>Records this element over its screen bounds, its commands clipped as the element is, and registers it as a pointer target.</summary>
+        internal void Draw(Transform t, Rect local, Rect screenBounds, float alpha, in UiClip clip, in UiDrawContext ctx)
         {
-            Rect px = ctx.ToPixels(units);
             Color c = color;
             c.a *= alpha;
-            Emit(px, c, ctx);
-            if (raycast && raycastTarget) ctx.hits.Add(this, px);
+            DrawList draws = ctx.draws;
+            int first = draws.Count;
+            // Text grows with the element: the pixels one of its own units spans upright.
+            Matrix4x4 m = t.localToWorldMatrix;
+            float scale = new Vector3(m.M21, m.M22, m.M23).Length();
+            Emit(ctx.ToPixels(screenBounds), c, ctx.WithScale(scale));
+            if (clip.active)
+            {
+                Rect px = ctx.ToPixels(clip.screen);
+                for (int i = first; i < draws.Count; i++)
+                {
+                    draws[i].Clipped = true;
+                    draws[i].Clip = px;
+                }
+            }
+            if (raycastTarget) ctx.hits.Add(this, t, local, clip);
         }
 
-        /// <summary>Records this element's draws over its pixel rectangle (y down).</summary>
-        internal abstract void Emit(Rect pixels, Color tint, in UiDrawContext ctx);
+        /// <summary>Records this element's draws over its pixel rectangle (y down); the base draws nothing, an invisible pointer target.</summary>
+        internal virtual void Emit(Rect pixels, Color tint, in UiDrawContext ctx) { }
 
         /// <summary>Fades the alpha over time; the UI framework's tweens come later, this is instant.</summary>
         public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)

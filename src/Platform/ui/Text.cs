@@ -66,7 +66,7 @@ namespace Dravion.Platform
         {
             get
             {
-                Rect r = UnitsRect(transform);
+                Rect r = transform is RectTransform rt ? rt.rect : new Rect(0, 0, Screen.width, Screen.height);
                 Layout(r.width, r.height);
                 return layout.Height;
             }
@@ -170,14 +170,6 @@ namespace Dravion.Platform
         }
 
         static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
-
-        /// <summary>A rectangle in canvas units as the canvas resolves it, for sizes asked outside drawing.</summary>
-        static Rect UnitsRect(Transform t)
-        {
-            if (t.gameObject.GetComponent<Canvas>() is { enabled: true } canvas && canvas.IsRoot) return canvas.pixelRectInUnits;
-            Rect outer = t.parent is null ? new Rect(0, 0, Screen.width, Screen.height) : UnitsRect(t.parent);
-            return t is RectTransform rt ? rt.Resolve(outer) : outer;
-        }
 
         /// <summary>Everything a layout depends on; the rectangle's size but not its place.</summary>
         readonly record struct Settings(string? Text, bool Rich, int Size, FontStyle Style, float Spacing, TextAnchor Anchor, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float Width, float Height)

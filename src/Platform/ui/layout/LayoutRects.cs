@@ -2,20 +2,11 @@ using System.Numerics;
 
 namespace Dravion.Platform
 {
-    /// <summary>
-    /// Rectangles in canvas units as the canvas resolves them when it draws: the topmost enabled canvas spans
-    /// the screen, a plain transform passes its parent's rectangle on, and outside any canvas the topmost
-    /// object stands in an empty rectangle, so its size is its size delta.
-    /// </summary>
+    /// <summary>Sizes of UI rectangles in canvas units, and setting one along an axis with the anchors kept.</summary>
     internal static class LayoutRects
     {
-        public static Rect RectOf(Transform t)
-        {
-            Transform? canvasTop = null;
-            for (Transform? x = t; x is not null; x = x.parent)
-                if (EnabledCanvas(x) is not null) canvasTop = x;
-            return Resolve(t, canvasTop);
-        }
+        /// <summary>The element's rectangle; a plain transform passes its parent's on, and outside any UI there is none.</summary>
+        public static Rect RectOf(Transform t) => t is RectTransform rt ? rt.rect : t.parent is null ? default : RectOf(t.parent);
 
         public static Vector2 SizeOf(Transform t) => RectOf(t).size;
 
@@ -27,14 +18,5 @@ namespace Dravion.Platform
             sizeDelta[axis] = size - parentSize * (rt.anchorMax[axis] - rt.anchorMin[axis]);
             rt.sizeDelta = sizeDelta;
         }
-
-        static Rect Resolve(Transform t, Transform? canvasTop)
-        {
-            if (t == canvasTop) return EnabledCanvas(t)!.pixelRectInUnits;
-            Rect parentRect = t.parent is null ? default : Resolve(t.parent, canvasTop);
-            return t is RectTransform rt ? rt.Resolve(parentRect) : parentRect;
-        }
-
-        static Canvas? EnabledCanvas(Transform t) => t.gameObject.GetComponent<Canvas>() is { enabled: true } c ? c : null;
     }
 }

@@ -28,12 +28,12 @@ namespace Dravion.Tests.Platform
             for (int i = 0; i < 3; i++) Element(column, "b" + i, new Vector2(100, 50));
             game.Host.Step();
             Assert.Equal(new Vector2(300, 70 + 150 + 10), column.sizeDelta);
-            float top = column.Resolve(default).yMax;
+            float top = LayoutObjects.InParentSpace(column).yMax;
 
             RectTransform added = Element(column, "b3", new Vector2(100, 50));
             game.Host.Step();
             Assert.Equal(70 + 200 + 15, column.sizeDelta.Y);
-            Assert.Equal(top, column.Resolve(default).yMax);
+            Assert.Equal(top, LayoutObjects.InParentSpace(column).yMax);
 
             column.GetChild(0).gameObject.SetActive(false);
             game.Host.Step();

@@ -44,10 +44,17 @@ namespace Dravion.Tests.Platform
         /// <summary>The rectangle in its parent, from the parent's top-left corner, y down: (left, top, width, height).</summary>
         public static Rect InParent(RectTransform child)
         {
-            var parent = (RectTransform)child.parent!;
-            Vector2 p = parent.sizeDelta;
-            Rect r = child.Resolve(new Rect(0, 0, p.X, p.Y));
-            return new Rect(r.x, p.Y - r.y - r.height, r.width, r.height);
+            Rect r = InParentSpace(child);
+            float height = child.parent is RectTransform p ? p.rect.height : 0;
+            return new Rect(r.x, height - r.y - r.height, r.width, r.height);
+        }
+
+        /// <summary>The rectangle in its parent from the parent's lower-left corner, y up; for an unturned, unscaled child.</summary>
+        public static Rect InParentSpace(RectTransform child)
+        {
+            Rect r = child.rect, parent = child.parent is RectTransform p ? p.rect : default;
+            Vector3 at = child.localPosition;
+            return new Rect(at.X + r.x - parent.x, at.Y + r.y - parent.y, r.width, r.height);
         }
     }
 }

@@ -99,7 +99,8 @@ namespace Dravion.Tests.Platform
         [Fact]
         public void A_marked_layout_waits_for_the_frame_and_is_placed_before_the_frame_is_drawn()
         {
-            var canvas = new GameObject("canvas");
+            // A canvas spans the screen with a UI rectangle of its own.
+            GameObject canvas = new GameObject("root").AddChild("canvas", true);
             canvas.AddComponent<Canvas>();
             var panel = (RectTransform)canvas.AddChild("panel", true).transform;
             panel.sizeDelta = new Vector2(300, 400);
