@@ -37,6 +37,7 @@ namespace Dravion.Tests.Data
 
         const int GoodsGift = 20, GoodsRandom = 21, GoodsArmor = 5, GoodsPatrol = 4, FreeArmorGoods = 50202;
         const int ChapterBoxes = 3, MainLevelType = 1, ChallengeLevelType = 2, ArmorSlots = 6;
+        const int ArmorPoolBase = 40000, ArmorPoolQualities = 6;
 
         public static MetaContentCheck Run()
         {
@@ -80,7 +81,11 @@ namespace Dravion.Tests.Data
                 {
                     if (g.content is null || g.content.Count == 0) Fault("a package or pool needs content");
                     else foreach (Int3Data e in g.content) Need(StaticTable.Goods, e.id);
-                    if (g.type == GoodsRandom) Resolves(g.ID, new HashSet<int>());
+                    if (g.type == GoodsRandom)
+                    {
+                        Resolves(g.ID, new HashSet<int>());
+                        if (g.content is { Count: > 0 } pool && pool.TrueForAll(e => e.value2 is > 0 and < 100)) Fault("every entry is gated: a draw can yield nothing");
+                    }
                 }
                 else if (g.type == GoodsArmor)
                 {
@@ -109,6 +114,25 @@ namespace Dravion.Tests.Data
                 Need(StaticTable.Goods, 30000 + a.Type);
             }
             if (StaticTable.Goods.Get(FreeArmorGoods) is { type: not GoodsArmor }) Fault("the guide's free armor " + FreeArmorGoods + " is not armor");
+            ArmorPools();
+        }
+
+        /// <summary>The box pity takes a roll of pool 40000 + q as one of quality q: each such pool holds only armor of its quality.</summary>
+        void ArmorPools()
+        {
+            for (int quality = 1; quality <= ArmorPoolQualities; quality++)
+            {
+                int id = ArmorPoolBase + quality;
+                At("Goods.txt", id, "content");
+                GoodsData? pool = StaticTable.Goods.Get(id);
+                if (pool is null) continue;
+                if (pool.type != GoodsRandom) Fault("armor pool " + id + " is not a random pool");
+                foreach (Int3Data e in pool.content ?? new OddsArray())
+                {
+                    if (StaticTable.Goods.Get(e.id) is { } g && (g.type != GoodsArmor || g.content is not [{ } armor, ..] || armor.odds != quality))
+                        Fault("goods " + e.id + " is not armor of quality " + quality);
+                }
+            }
         }
 
         /// <summary>A random pool must end in concrete goods whatever the pick; a pool inside itself never would.</summary>
@@ -523,7 +547,9 @@ namespace Dravion.Tests.Data
             env.Write("Txts/Goods.txt", Header("ID,name,desc,Order,skill,res,type,content")
                 + "6001\t\t\t0\t0\t\t0\t\n"
                 + "40010\t\t\t0\t0\t\t21\t40010,1#777,1\n"
-                + "50101\t\t\t0\t0\t\t5\t9,1\n");
+                + "50101\t\t\t0\t0\t\t5\t9,1\n"
+                + "40002\t\t\t0\t0\t\t21\t50101,1\n"
+                + "45000\t\t\t0\t0\t\t21\t6001,1,50#6001,1,30\n");
             env.Write("Txts/Shop.txt", Header("ID,Goods,Type,BuyNum,IsDaily,CD,Tag,PriceType,Price,Param,PurchaseKey,IsOpen")
                 + "1\t7001\t1\t0\t0\t0\t0\t0\t499\t\t\t0\n"
                 + "40\t6001\t7\t1\t0\t0\t0\t6001\t-1\t5,5\t\t1\n");
@@ -544,6 +570,8 @@ namespace Dravion.Tests.Data
                 "Goods.txt row 40010 column content: pool 40010 contains itself",
                 "Goods.txt row 50101 column content: 9 is not in Armor",
                 "Goods.txt row 50101 column content: 1 is not in ArmorQuality",
+                "Goods.txt row 40002 column content: goods 50101 is not armor of quality 2",
+                "Goods.txt row 45000 column content: every entry is gated: a draw can yield nothing",
                 "Shop.txt row 1 column Goods: 7001 is not in Goods",
                 "Shop.txt row 1 column PurchaseKey: a real-money offer needs a product key",
                 "Shop.txt row 40 column Param: count range 5 to 5 is empty",

@@ -1,0 +1,38 @@
+using CSTable;
+using Dravion.Platform;
+
+namespace Dravion.Tests.Meta
+{
+    /// <summary>Table rows a meta-game test adds to the registry, and a new saved game to play them on.</summary>
+    public static class MetaRows
+    {
+        /// <summary>A new saved game and both meta-game generators seeded.</summary>
+        public static DBStyle NewSave(int seed)
+        {
+            DBStyle.Inst!.Init();
+            EngineRandom.InitState(seed);
+            MathX.Random = new RandomX((ulong)seed);
+            return DBStyle.Inst;
+        }
+
+        public static GoodsData Goods(int id, GoodsType type, params (int id, int odds, int gate)[] content)
+        {
+            var odds = new OddsArray();
+            foreach ((int entry, int n, int gate) in content) odds.Add(new Int3Data(entry, n, gate));
+            var row = new GoodsData { ID = id, name = "Goods_Name_" + id, type = (int)type, content = odds };
+            StaticTable.Goods.addElement(id, row);
+            return row;
+        }
+
+        /// <summary>A random gift drawing each of the ids with the same weight.</summary>
+        public static GoodsData Pool(int id, params int[] ids)
+        {
+            var content = new (int, int, int)[ids.Length];
+            for (int i = 0; i < ids.Length; i++) content[i] = (ids[i], 1, 0);
+            return Goods(id, GoodsType.RandomGift, content);
+        }
+
+        /// <summary>An armor goods of armor row 1 and that quality.</summary>
+        public static GoodsData Armor(int id, int quality) => Goods(id, GoodsType.Armor, (1, quality, 0));
+    }
+}
