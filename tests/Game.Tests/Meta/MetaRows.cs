@@ -1,11 +1,24 @@
+using System;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
 {
     /// <summary>Table rows a meta-game test adds to the registry, and a new saved game to play them on.</summary>
     public static class MetaRows
     {
+        /// <summary>A Monday morning, local time being UTC.</summary>
+        public static readonly DateTimeOffset T0 = new(2024, 5, 6, 10, 0, 0, TimeSpan.Zero);
+
+        /// <summary>A wall clock the test moves, from <see cref="T0"/>; set it before the saved game is made.</summary>
+        public static ManualTimeProvider Clock()
+        {
+            var clock = new ManualTimeProvider(T0);
+            WallClock.Use(clock);
+            return clock;
+        }
+
         /// <summary>A new saved game and both meta-game generators seeded.</summary>
         public static DBStyle NewSave(int seed)
         {
@@ -30,6 +43,14 @@ namespace Dravion.Tests.Meta
             var content = new (int, int, int)[ids.Length];
             for (int i = 0; i < ids.Length; i++) content[i] = (ids[i], 1, 0);
             return Goods(id, GoodsType.RandomGift, content);
+        }
+
+        /// <summary>An open difficulty playing level id, with chapter boxes of goods id × 10 + index (three unless given).</summary>
+        public static MainLevelData Difficulty(int id, int[]? boxes = null, int open = 1)
+        {
+            var row = new MainLevelData { ID = id, LevelID = id, IsOpen = open, ChapterBox = boxes ?? [id * 10, id * 10 + 1, id * 10 + 2] };
+            StaticTable.MainLevel.addElement(id, row);
+            return row;
         }
 
         /// <summary>An armor goods of armor row 1 and that quality.</summary>

@@ -47,6 +47,7 @@ namespace Dravion.Tests.Data
             c.Talents();
             c.Armors();
             c.Difficulties();
+            c.RewardTimes();
             c.Challenges();
             c.Tasks();
             c.Achievements();
@@ -279,6 +280,18 @@ namespace Dravion.Tests.Data
                 {
                     if (extras[j] is { Length: > 0 } && (m.Content is null || m.Content.Length <= j)) Fault("extra list " + j + " has no goods");
                 }
+            }
+        }
+
+        /// <summary>A chapter box is reached by surviving the seconds of its index: every index needs its seconds, rising.</summary>
+        void RewardTimes()
+        {
+            At("Styles/DBStyle.json", 0, "DifficultyRewardTime");
+            int[] times = DBStyle.Inst?.DifficultyRewardTime ?? Array.Empty<int>();
+            if (times.Length != ChapterBoxes) Fault(times.Length + " survival times, one per chapter box (" + ChapterBoxes + ") expected");
+            for (int k = 1; k < times.Length; k++)
+            {
+                if (times[k] <= times[k - 1]) Fault("survival times must rise");
             }
         }
 
@@ -561,6 +574,7 @@ namespace Dravion.Tests.Data
             env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
             env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
+            env.Write("Styles/DBStyle.json", "{\"DifficultyRewardTime\":[300,200]}");
             StaticTable.Init();
 
             List<string> faults = MetaContentCheck.Run().Faults;
@@ -586,6 +600,8 @@ namespace Dravion.Tests.Data
                 "Guide.txt row 1001 column OperateParam: \"x\" is not a number",
                 "Guide.txt row 1001 column NextID: 1009 is not in Guide",
                 "Guide.txt row 1001 column IsSave: the guide never reaches a save point",
+                "Styles/DBStyle.json row 0 column DifficultyRewardTime: 2 survival times, one per chapter box (3) expected",
+                "Styles/DBStyle.json row 0 column DifficultyRewardTime: survival times must rise",
                 "RedDot.txt row 61 column ID: parent 6 must come first",
                 "RedDot.txt row 61 column UINameType: a dot names both its screen and its widget, or neither",
             };
