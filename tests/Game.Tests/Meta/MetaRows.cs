@@ -53,6 +53,14 @@ namespace Dravion.Tests.Meta
             return row;
         }
 
+        /// <summary>A text of the Lang table, the same in all three languages, indexed at once.</summary>
+        public static void Text(string tag, string text)
+        {
+            int id = StaticTable.Lang.count + 1;
+            StaticTable.Lang.addElement(id, new LangData { ID = id, Tag = tag, En = text, Cn = text, Tw = text });
+            GameData.Language.Init();
+        }
+
         /// <summary>An armor goods of armor row 1 and that quality.</summary>
         public static GoodsData Armor(int id, int quality) => Goods(id, GoodsType.Armor, (1, quality, 0));
     }
