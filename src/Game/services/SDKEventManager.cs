@@ -99,6 +99,10 @@ namespace Dravion
                 ["item_list"] = item,
             });
 
+        /// <summary>A shop entrance: an event named by the entrance with it as "entrance_name".</summary>
+        public static void SendEnterShop(string name) =>
+            SendCustomEvent(name, new Dictionary<string, string> { ["entrance_name"] = name });
+
         public static void SendCustomEvent(string key, Dictionary<string, string>? info, string value = "")
         {
             var line = new StringBuilder("event ").Append(key);

@@ -47,7 +47,7 @@ namespace Dravion.Tests.Data
             c.Talents();
             c.Armors();
             c.Difficulties();
-            c.RewardTimes();
+            c.Settings();
             c.Challenges();
             c.Tasks();
             c.Achievements();
@@ -283,11 +283,24 @@ namespace Dravion.Tests.Data
             }
         }
 
-        /// <summary>A chapter box is reached by surviving the seconds of its index: every index needs its seconds, rising.</summary>
-        void RewardTimes()
+        /// <summary>
+        /// Each hall function opens once a main difficulty is cleared, so it names an open one; a chapter box is
+        /// reached by surviving the seconds of its index, so every index needs its seconds, rising.
+        /// </summary>
+        void Settings()
         {
+            DBStyle s = DBStyle.Inst!;
+            foreach ((string name, int difficulty) in new[]
+            {
+                ("UnlockTask", s.UnlockTask), ("UnlockPatrol", s.UnlockPatrol), ("UnlockRebornCoin", s.UnlockRebornCoin),
+                ("UnlockTalent", s.UnlockTalent), ("UnlockChallenge", s.UnlockChallenge),
+            })
+            {
+                At("Styles/DBStyle.json", 0, name);
+                if (StaticTable.MainLevel.Get(difficulty) is not { IsOpen: 1 }) Fault("difficulty " + difficulty + " is not an open main level");
+            }
             At("Styles/DBStyle.json", 0, "DifficultyRewardTime");
-            int[] times = DBStyle.Inst?.DifficultyRewardTime ?? Array.Empty<int>();
+            int[] times = s.DifficultyRewardTime;
             if (times.Length != ChapterBoxes) Fault(times.Length + " survival times, one per chapter box (" + ChapterBoxes + ") expected");
             for (int k = 1; k < times.Length; k++)
             {
@@ -574,7 +587,7 @@ namespace Dravion.Tests.Data
             env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
             env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
-            env.Write("Styles/DBStyle.json", "{\"DifficultyRewardTime\":[300,200]}");
+            env.Write("Styles/DBStyle.json", "{\"DifficultyRewardTime\":[300,200],\"UnlockTalent\":9}");
             StaticTable.Init();
 
             List<string> faults = MetaContentCheck.Run().Faults;
@@ -600,6 +613,7 @@ namespace Dravion.Tests.Data
                 "Guide.txt row 1001 column OperateParam: \"x\" is not a number",
                 "Guide.txt row 1001 column NextID: 1009 is not in Guide",
                 "Guide.txt row 1001 column IsSave: the guide never reaches a save point",
+                "Styles/DBStyle.json row 0 column UnlockTalent: difficulty 9 is not an open main level",
                 "Styles/DBStyle.json row 0 column DifficultyRewardTime: 2 survival times, one per chapter box (3) expected",
                 "Styles/DBStyle.json row 0 column DifficultyRewardTime: survival times must rise",
                 "RedDot.txt row 61 column ID: parent 6 must come first",
