@@ -10,14 +10,14 @@ namespace Dravion
     public sealed partial class DifficultyModel
     {
         /// <summary>Boxes a difficulty has at most, and boxes the chapter screen shows at once.</summary>
-        public static int MAX_CHAPTER_DISPLAY = 3;
+        public const int MAX_CHAPTER_DISPLAY = 3;
 
         const int BoxesPerDifficulty = 100;
 
         /// <summary>A box id as (difficulty, index).</summary>
         public Int2Data GetRewardIDIndex(int id) => new(id / BoxesPerDifficulty, id % BoxesPerDifficulty);
 
-        /// <summary>Whether index i is the last box of difficulty d; a row or box list that is missing ends the difficulty.</summary>
+        /// <summary>Whether index is the last box of difficulty id; a missing row or box list ends the difficulty.</summary>
         public bool IsMaxRewardIndex(int id, int index)
         {
             if (id == 0) return false;
