@@ -14,5 +14,11 @@ namespace Dravion
 
         /// <summary>A map of this type was entered; counts toward the entered-map achievements.</summary>
         public void OnEnterMapChange(int type) { }
+
+        /// <summary>A new highest cleared difficulty.</summary>
+        public void OnMainLevelChange(int difficulty) { }
+
+        /// <summary>Gold a patrol paid.</summary>
+        public void OnPortalCoinChange(int num) { }
     }
 }

@@ -90,6 +90,19 @@ namespace Dravion
         public static void SendDifficultyReward(string name, int id) =>
             SendCustomEvent(name, new Dictionary<string, string> { ["task_id"] = Num(id) });
 
+        /// <summary>"patrol_reward": the patrol's seconds, the <see cref="PatrolType"/> name and the reward as "id_count," entries.</summary>
+        public static void SendPatrolEvent(int duration, string type, string item) =>
+            SendCustomEvent("patrol_reward", new Dictionary<string, string>
+            {
+                ["patrol_durtion"] = Num(duration),
+                ["patrol_type"] = type,
+                ["item_list"] = item,
+            });
+
+        /// <summary>A shop entrance: an event named by the entrance with it as "entrance_name".</summary>
+        public static void SendEnterShop(string name) =>
+            SendCustomEvent(name, new Dictionary<string, string> { ["entrance_name"] = name });
+
         public static void SendCustomEvent(string key, Dictionary<string, string>? info, string value = "")
         {
             var line = new StringBuilder("event ").Append(key);

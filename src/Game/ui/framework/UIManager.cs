@@ -182,7 +182,7 @@ namespace Dravion
             Close(UINameType.UIReborn);
             Close(UINameType.UIResult);
             Show(UINameType.UIHall);
-            if (type == 2) Show(UINameType.UIHall, 3);
+            if (type == 2) Show(UINameType.UIHall, HallTabType.TabChallenge);
         }
 
         /// <summary>Every canvas scaler to the landscape or portrait reference resolution.</summary>

@@ -37,6 +37,7 @@ namespace Dravion.Tests.Data
 
         const int GoodsGift = 20, GoodsRandom = 21, GoodsArmor = 5, GoodsPatrol = 4, FreeArmorGoods = 50202;
         const int ChapterBoxes = 3, MainLevelType = 1, ChallengeLevelType = 2, ArmorSlots = 6;
+        const int ArmorPoolBase = 40000, ArmorPoolQualities = 6;
 
         public static MetaContentCheck Run()
         {
@@ -46,6 +47,7 @@ namespace Dravion.Tests.Data
             c.Talents();
             c.Armors();
             c.Difficulties();
+            c.Settings();
             c.Challenges();
             c.Tasks();
             c.Achievements();
@@ -80,7 +82,11 @@ namespace Dravion.Tests.Data
                 {
                     if (g.content is null || g.content.Count == 0) Fault("a package or pool needs content");
                     else foreach (Int3Data e in g.content) Need(StaticTable.Goods, e.id);
-                    if (g.type == GoodsRandom) Resolves(g.ID, new HashSet<int>());
+                    if (g.type == GoodsRandom)
+                    {
+                        Resolves(g.ID, new HashSet<int>());
+                        if (g.content is { Count: > 0 } pool && pool.TrueForAll(e => e.value2 is > 0 and < 100)) Fault("every entry is gated: a draw can yield nothing");
+                    }
                 }
                 else if (g.type == GoodsArmor)
                 {
@@ -109,6 +115,25 @@ namespace Dravion.Tests.Data
                 Need(StaticTable.Goods, 30000 + a.Type);
             }
             if (StaticTable.Goods.Get(FreeArmorGoods) is { type: not GoodsArmor }) Fault("the guide's free armor " + FreeArmorGoods + " is not armor");
+            ArmorPools();
+        }
+
+        /// <summary>The box pity takes a roll of pool 40000 + q as one of quality q: each such pool holds only armor of its quality.</summary>
+        void ArmorPools()
+        {
+            for (int quality = 1; quality <= ArmorPoolQualities; quality++)
+            {
+                int id = ArmorPoolBase + quality;
+                At("Goods.txt", id, "content");
+                GoodsData? pool = StaticTable.Goods.Get(id);
+                if (pool is null) continue;
+                if (pool.type != GoodsRandom) Fault("armor pool " + id + " is not a random pool");
+                foreach (Int3Data e in pool.content ?? new OddsArray())
+                {
+                    if (StaticTable.Goods.Get(e.id) is { } g && (g.type != GoodsArmor || g.content is not [{ } armor, ..] || armor.odds != quality))
+                        Fault("goods " + e.id + " is not armor of quality " + quality);
+                }
+            }
         }
 
         /// <summary>A random pool must end in concrete goods whatever the pick; a pool inside itself never would.</summary>
@@ -255,6 +280,31 @@ namespace Dravion.Tests.Data
                 {
                     if (extras[j] is { Length: > 0 } && (m.Content is null || m.Content.Length <= j)) Fault("extra list " + j + " has no goods");
                 }
+            }
+        }
+
+        /// <summary>
+        /// Each hall function opens once a main difficulty is cleared, so it names an open one; a chapter box is
+        /// reached by surviving the seconds of its index, so every index needs its seconds, rising.
+        /// </summary>
+        void Settings()
+        {
+            DBStyle s = DBStyle.Inst!;
+            foreach ((string name, int difficulty) in new[]
+            {
+                ("UnlockTask", s.UnlockTask), ("UnlockPatrol", s.UnlockPatrol), ("UnlockRebornCoin", s.UnlockRebornCoin),
+                ("UnlockTalent", s.UnlockTalent), ("UnlockChallenge", s.UnlockChallenge),
+            })
+            {
+                At("Styles/DBStyle.json", 0, name);
+                if (StaticTable.MainLevel.Get(difficulty) is not { IsOpen: 1 }) Fault("difficulty " + difficulty + " is not an open main level");
+            }
+            At("Styles/DBStyle.json", 0, "DifficultyRewardTime");
+            int[] times = s.DifficultyRewardTime;
+            if (times.Length != ChapterBoxes) Fault(times.Length + " survival times, one per chapter box (" + ChapterBoxes + ") expected");
+            for (int k = 1; k < times.Length; k++)
+            {
+                if (times[k] <= times[k - 1]) Fault("survival times must rise");
             }
         }
 
@@ -523,7 +573,9 @@ namespace Dravion.Tests.Data
             env.Write("Txts/Goods.txt", Header("ID,name,desc,Order,skill,res,type,content")
                 + "6001\t\t\t0\t0\t\t0\t\n"
                 + "40010\t\t\t0\t0\t\t21\t40010,1#777,1\n"
-                + "50101\t\t\t0\t0\t\t5\t9,1\n");
+                + "50101\t\t\t0\t0\t\t5\t9,1\n"
+                + "40002\t\t\t0\t0\t\t21\t50101,1\n"
+                + "45000\t\t\t0\t0\t\t21\t6001,1,50#6001,1,30\n");
             env.Write("Txts/Shop.txt", Header("ID,Goods,Type,BuyNum,IsDaily,CD,Tag,PriceType,Price,Param,PurchaseKey,IsOpen")
                 + "1\t7001\t1\t0\t0\t0\t0\t0\t499\t\t\t0\n"
                 + "40\t6001\t7\t1\t0\t0\t0\t6001\t-1\t5,5\t\t1\n");
@@ -535,6 +587,7 @@ namespace Dravion.Tests.Data
             env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
             env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
+            env.Write("Styles/DBStyle.json", "{\"DifficultyRewardTime\":[300,200],\"UnlockTalent\":9}");
             StaticTable.Init();
 
             List<string> faults = MetaContentCheck.Run().Faults;
@@ -544,6 +597,8 @@ namespace Dravion.Tests.Data
                 "Goods.txt row 40010 column content: pool 40010 contains itself",
                 "Goods.txt row 50101 column content: 9 is not in Armor",
                 "Goods.txt row 50101 column content: 1 is not in ArmorQuality",
+                "Goods.txt row 40002 column content: goods 50101 is not armor of quality 2",
+                "Goods.txt row 45000 column content: every entry is gated: a draw can yield nothing",
                 "Shop.txt row 1 column Goods: 7001 is not in Goods",
                 "Shop.txt row 1 column PurchaseKey: a real-money offer needs a product key",
                 "Shop.txt row 40 column Param: count range 5 to 5 is empty",
@@ -558,6 +613,9 @@ namespace Dravion.Tests.Data
                 "Guide.txt row 1001 column OperateParam: \"x\" is not a number",
                 "Guide.txt row 1001 column NextID: 1009 is not in Guide",
                 "Guide.txt row 1001 column IsSave: the guide never reaches a save point",
+                "Styles/DBStyle.json row 0 column UnlockTalent: difficulty 9 is not an open main level",
+                "Styles/DBStyle.json row 0 column DifficultyRewardTime: 2 survival times, one per chapter box (3) expected",
+                "Styles/DBStyle.json row 0 column DifficultyRewardTime: survival times must rise",
                 "RedDot.txt row 61 column ID: parent 6 must come first",
                 "RedDot.txt row 61 column UINameType: a dot names both its screen and its widget, or neither",
             };

@@ -34,6 +34,19 @@ namespace Dravion.Tests.Level
 
         readonly HashSet<int> dead = new();
 
+        /// <summary>
+        /// A game on the shipped tables whose new player's hero is made strong by its data, the horde unable to wear
+        /// it down and nothing outlasting its blows, so that it wins the first level; started with the seed.
+        /// </summary>
+        public static TestGame WinningFirstLevel(int seed)
+        {
+            TestGame game = TestGame.OnShippedCopy();
+            game.SetCell("HeroAttr", 1008, "HeroHp", "10000000");
+            game.SetCell("HeroAttr", 1008, "HeroStrenght", "100000");
+            _ = new HeadlessRun(game.Host, seed);
+            return game;
+        }
+
         /// <summary>Plays frames until "GameOver" is heard or the clock passes maxMs; subscribe before the run's first event.</summary>
         public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs) => PlayUntilHeard(host, GameOver, maxMs);
 

@@ -15,11 +15,7 @@ namespace Dravion.Tests.Level
         [Fact]
         public void A_chief_that_outlasts_the_first_level_wins_when_its_final_boss_dies()
         {
-            using var game = TestGame.OnShippedCopy();
-            // The new player's hero, made strong by its data: the horde cannot wear it down and nothing outlasts its blows.
-            game.SetCell("HeroAttr", 1008, "HeroHp", "10000000");
-            game.SetCell("HeroAttr", 1008, "HeroStrenght", "100000");
-            _ = new HeadlessRun(game.Host, Seed);
+            using TestGame game = RunRecord.WinningFirstLevel(Seed);
             XActor chief = ActorManager.Chief!;
             Assert.Equal(10_000_000, chief.GetAttrNumber(eAttrIds.Hp));
 

@@ -99,11 +99,18 @@ namespace Dravion.Tests.Meta
         }
 
         [Fact]
-        public void A_picked_up_armor_piece_shows_the_armor_drop_of_its_spawn_row()
+        public void A_picked_up_armor_piece_grants_and_shows_the_armor_drop_of_its_spawn_row()
         {
+            AddGoodsRow(40004, (int)GoodsType.RandomGift, (50401, 1));
+            AddGoodsRow(50401, (int)GoodsType.Armor, (1, 4));
+
             Observer.ChangeObs("_OpenChest", Chest(eItemType.Armor, BossRow));
 
-            Assert.Equal(GetRewardType.BossDrop, BossDrop().type);
+            GetRewardData drop = BossDrop();
+            Assert.Equal(GetRewardType.BossDrop, drop.type);
+            Assert.Equal([(50401, 1)], drop.reward.ConvertAll(p => (p.id, p.value)));
+            Assert.Equal((1, 4), (Assert.Single(Save.Armor).configID, Save.Armor[0].quality));
+            Assert.Equal(1, Assert.Single(Save.dicAddArmor["Boss"]).value);
             Assert.Empty(Shown(UINameType.UILotteryRound));
         }
 
