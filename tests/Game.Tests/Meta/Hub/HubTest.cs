@@ -14,12 +14,6 @@ namespace Dravion.Tests.Meta
         protected const int Level = 1, BossRow = 11, Wolf = 2001, Bat = 2002, Ghost = 2003;
         protected const int Reborn = 2;
 
-        protected sealed class Screen : IUIObject
-        {
-            public readonly List<object?> shown = new();
-            public override void OnShow() => shown.Add(param);
-        }
-
         protected XActor chief = null!;
 
         protected HubTest()
@@ -31,31 +25,16 @@ namespace Dravion.Tests.Meta
             StaticTable.LevelInfos.addElement("Hub", spawns);
             StaticTable.Level.addElement(Level, new LevelData { ID = Level, LevelRes = ["Level_Meadow"], LevelInfo = "Hub", Reborn = Reborn });
             LevelStyle.Inst!.LoadLevel(Level, false);
-            foreach (UINameType t in new[]
-            {
+            TestScreens.Record(
                 UINameType.UIResult, UINameType.UISelectEquip, UINameType.UIBlood, UINameType.UIReborn,
-                UINameType.UIMonsterWarning, UINameType.UILotteryRound, UINameType.UIGetReward,
-            })
-                Define<Screen>(t);
+                UINameType.UIMonsterWarning, UINameType.UILotteryRound, UINameType.UIGetReward);
             Save.Difficulty = 2;
             TimerPool.Init();
         }
 
-        /// <summary>Screen t is made from a test template that bears the screen class T.</summary>
-        protected static void Define<T>(UINameType t) where T : IUIObject, new()
-        {
-            string path = "HubTests/" + t + "/" + typeof(T).Name;
-            Templates.Register(path, () =>
-            {
-                GameObject go = GameObject.NewTemplate(t.ToString(), true);
-                go.AddComponent<T>().eType = eUIType.Popup;
-                return go;
-            });
-            UIManager.GetData(t).url = path;
-        }
+        protected static void Define<T>(UINameType t) where T : IUIObject, new() => TestScreens.Define<T>(t);
 
-        /// <summary>What screen t was shown with, one entry per show; none when it never opened.</summary>
-        protected static List<object?> Shown(UINameType t) => (UIManager.Get(t) as Screen)?.shown ?? [];
+        protected static List<object?> Shown(UINameType t) => TestScreens.Shown(t);
 
         /// <summary>A new chief, then the run's start as the flow controller plays it.</summary>
         protected void StartRun()
