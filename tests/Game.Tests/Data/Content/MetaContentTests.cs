@@ -33,7 +33,8 @@ namespace Dravion.Tests.Data
         // The progress codes each task set is told about; a task of another code would never move.
         static readonly int[] DailyCodes = { 1, 4, 9, 13, 14, 15, 18, 19, 20 };
         static readonly int[] WeeklyCodes = { 5, 6, 9, 14, 20, 21 };
-        const int MaxTaskCode = 21;
+        // The achievements are told of the codes up to this one.
+        const int MaxAchieveCode = 17;
 
         const int GoodsGift = 20, GoodsRandom = 21, GoodsArmor = 5, GoodsPatrol = 4, FreeArmorGoods = 50202;
         const int GoodsDailyPoints = 6, GoodsWeeklyPoints = 7, ArmorLevelUpgrade = 1, ArmorQualityUpgrade = 2;
@@ -336,7 +337,9 @@ namespace Dravion.Tests.Data
                 At("Achieve.txt", a.ID, "Param");
                 if (a.Param is not { Length: > 0 }) Fault("a level needs its target");
                 At("Achieve.txt", a.ID, "Type");
-                if (a.Type < 1 || a.Type > MaxTaskCode) Fault(a.Type + " is no progress kind");
+                if (a.Type < 1 || a.Type > MaxAchieveCode) Fault("progress " + a.Type + " never reaches the achievements");
+                At("Achieve.txt", a.ID, "Param");
+                ExtraParam(a.Type, a.Param);
                 At("Achieve.txt", a.ID, "Reward");
                 NeedAll(a.Reward, "reward");
                 At("Achieve.txt", a.ID, "Level");
@@ -561,7 +564,9 @@ namespace Dravion.Tests.Data
                 + "2\t1\t8010,8011\t1\t60\t600\t240,60\t\t\t\t\t\t\t\t6001\n");
             env.Write("Txts/Achieve.txt", Header("ID,LangID,Param,Level,Order,Type,Reward,Desc,GoogleId,AppleId,IsOpen")
                 + "1001\tA\t1\t1\t1\t1\t6001,5\t\t\t\t1\n"
-                + "1002\tA\t3\t1\t1\t1\t6001,5\t\t\t\t1\n");
+                + "1002\tA\t3\t1\t1\t1\t6001,5\t\t\t\t1\n"
+                + "3001\tA\t3,9\t1\t1\t8\t6001,5\t\t\t\t1\n"
+                + "5001\tA\t3\t1\t1\t21\t6001,5\t\t\t\t1\n");
             env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
             env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
@@ -587,6 +592,8 @@ namespace Dravion.Tests.Data
                 "Task.txt row 101 column Reward: goods 6021 fills the other set's points",
                 "Task.txt row 102 column Param: no action of kind 15 reports 2",
                 "Achieve.txt row 1001 column Level: row 1002 would continue this achievement",
+                "Achieve.txt row 3001 column Param: no action of kind 8 reports 9",
+                "Achieve.txt row 5001 column Type: progress 21 never reaches the achievements",
                 "Guide.txt row 1001 column UIName: \"UIFigth\" is not a screen",
                 "Guide.txt row 1001 column OperateParam: \"x\" is not a number",
                 "Guide.txt row 1001 column NextID: 1009 is not in Guide",

@@ -1,6 +1,6 @@
 using System;
 using Xunit;
-using static Dravion.Tests.Meta.TaskRows;
+using static Dravion.Tests.Meta.GoalRows;
 
 namespace Dravion.Tests.Meta
 {

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Xunit;
-using static Dravion.Tests.Meta.TaskRows;
+using static Dravion.Tests.Meta.GoalRows;
 
 namespace Dravion.Tests.Meta
 {

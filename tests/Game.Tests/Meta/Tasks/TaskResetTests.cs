@@ -2,7 +2,7 @@ using System;
 using Dravion.Platform;
 using Dravion.Tests.Platform;
 using Xunit;
-using static Dravion.Tests.Meta.TaskRows;
+using static Dravion.Tests.Meta.GoalRows;
 
 namespace Dravion.Tests.Meta
 {

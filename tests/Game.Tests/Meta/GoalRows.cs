@@ -7,12 +7,12 @@ using Dravion.Tests.Platform;
 namespace Dravion.Tests.Meta
 {
     /// <summary>
-    /// The shipped tables with the task tables emptied for a test's own rows, a new saved game, a wall clock in
-    /// UTC+8 that the test moves, and a reward pop-up that notes what it shows.
+    /// The shipped tables with the task and achievement tables emptied for a test's own rows, a new saved game in
+    /// English, a wall clock in UTC+8 that the test moves, and a reward pop-up that notes what it shows.
     /// </summary>
-    public static class TaskRows
+    public static class GoalRows
     {
-        public const int Gold = 6001, DailyPoints = 6020, WeeklyPoints = 6021;
+        public const int Gold = 6001, Gem = 6009, DailyPoints = 6020, WeeklyPoints = 6021;
         public static readonly TimeZoneInfo Plus8 = TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
 
         public static DBStyle Save => DBStyle.Inst!;
@@ -25,6 +25,7 @@ namespace Dravion.Tests.Meta
             StaticTable.Init();
             StaticTable.Task.Clear();
             StaticTable.TaskReward.Clear();
+            StaticTable.Achieve.Clear();
             Save.Init();
             Save.Language = (int)EnumLanguage.English;
             GameData.Language.Init();
@@ -60,6 +61,20 @@ namespace Dravion.Tests.Meta
         /// <summary>An activity chest of the set opened at num points.</summary>
         public static void Chest(int id, TaskType set, int num, params (int group, int draws)[] reward) =>
             StaticTable.TaskReward.addElement(id, new TaskRewardData { ID = id, Num = num, TaskType = (int)set, Reward = Drops(reward) });
+
+        /// <summary>An open chain of the code from head: one level per condition, each paying its level × 10 gems.</summary>
+        public static void Chain(int head, int code, int[] conditions, int extra = 0)
+        {
+            for (int lv = 1; lv <= conditions.Length; lv++)
+            {
+                int[] param = extra == 0 ? [conditions[lv - 1]] : [conditions[lv - 1], extra];
+                StaticTable.Achieve.addElement(head + lv - 1, new AchieveData
+                {
+                    ID = head + lv - 1, LangID = "Achieve_Desc_6", Param = param, Level = lv, Order = 1, Type = code,
+                    Reward = Drops((Gem, lv * 10)), IsOpen = 1,
+                });
+            }
+        }
 
         public static DropArray Drops(params (int id, int count)[] pairs)
         {
