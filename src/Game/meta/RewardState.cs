@@ -1,6 +1,6 @@
 namespace Dravion
 {
-    /// <summary>The state of a claimable entry: a chapter box, a challenge, an activity chest.</summary>
+    /// <summary>The state of a claimable entry: a chapter box, a challenge, an activity chest, a task or an achievement level; stored as its number.</summary>
     public enum RewardState
     {
         /// <summary>Still to be earned.</summary>

@@ -103,6 +103,32 @@ namespace Dravion
         public static void SendEnterShop(string name) =>
             SendCustomEvent(name, new Dictionary<string, string> { ["entrance_name"] = name });
 
+        /// <summary>"dailytask_complete": a task or an achievement level reached its goal.</summary>
+        public static void SendTaskComplete(int id, TaskType type) =>
+            SendCustomEvent("dailytask_complete", new Dictionary<string, string>
+            {
+                ["task_id"] = Num(id),
+                ["task_type"] = type.ToString(),
+            });
+
+        /// <summary>"get_dailytask_reward": a task, an achievement level or (isActive) an activity chest was claimed.</summary>
+        public static void SendTaskGetReward(int id, TaskType type, bool isActive) =>
+            SendCustomEvent("get_dailytask_reward", new Dictionary<string, string>
+            {
+                ["task_id"] = Num(id),
+                ["task_type"] = isActive ? type + "Active" : type.ToString(),
+            });
+
+        /// <summary>"talent_update": a talent step learned, with its talent's type, its price and its level.</summary>
+        public static void SendTalentUpdate(int id, int type, int price, int level) =>
+            SendCustomEvent("talent_update", new Dictionary<string, string>
+            {
+                ["talent_id"] = Num(id),
+                ["talent_type"] = Num(type),
+                ["coins_num"] = Num(price),
+                ["talent_lv"] = Num(level),
+            });
+
         public static void SendCustomEvent(string key, Dictionary<string, string>? info, string value = "")
         {
             var line = new StringBuilder("event ").Append(key);

@@ -34,5 +34,17 @@ namespace Dravion.Tests.Meta
 
         /// <summary>What screen t was shown with, one entry per show; none when it never opened.</summary>
         public static List<object?> Shown(UINameType t) => (UIManager.Get(t) as Screen)?.shown ?? [];
+
+        /// <summary>What the reward pop-up showed, one line per show: its kind, then "id x count" per pair.</summary>
+        public static List<string> Rewards()
+        {
+            var found = new List<string>();
+            foreach (object? p in Shown(UINameType.UIGetReward))
+            {
+                var data = (GetRewardData)p!;
+                found.Add(data.type + string.Concat(data.reward.ConvertAll(g => " " + g.id + "x" + g.value)));
+            }
+            return found;
+        }
     }
 }

@@ -83,6 +83,8 @@ namespace Dravion
         public long dailyTime = 0;
         public long weeklyTime = 0;
         public List<DBChallengeData> chanllenge = new();
+        /// <summary>The talents' one-time refund: 0 not yet decided, above 0 gold waiting to be handed out, -1 done.</summary>
+        public int talentReturnCoin = 0;
 
         /// <summary>The save was created by this start of the application.</summary>
         public bool isNovice { get; private set; }

@@ -68,6 +68,13 @@ namespace Dravion
 
         public List<DBTalentData> Talent => data.talentDatas;
 
+        /// <summary>The talents' refund state, kept with the talents so a saved game that comes back brings its decision along.</summary>
+        public int TalentReturnCoin
+        {
+            get => data.talentReturnCoin;
+            set => Set(ref data.talentReturnCoin, value);
+        }
+
         /// <summary>End of a main-level run; star is its duration in whole seconds.</summary>
         public void Win(int star)
         {

@@ -33,9 +33,11 @@ namespace Dravion.Tests.Data
         // The progress codes each task set is told about; a task of another code would never move.
         static readonly int[] DailyCodes = { 1, 4, 9, 13, 14, 15, 18, 19, 20 };
         static readonly int[] WeeklyCodes = { 5, 6, 9, 14, 20, 21 };
-        const int MaxTaskCode = 21;
+        // The achievements are told of the codes up to this one.
+        const int MaxAchieveCode = 17;
 
         const int GoodsGift = 20, GoodsRandom = 21, GoodsArmor = 5, GoodsPatrol = 4, FreeArmorGoods = 50202;
+        const int GoodsDailyPoints = 6, GoodsWeeklyPoints = 7, ArmorLevelUpgrade = 1, ArmorQualityUpgrade = 2;
         const int ChapterBoxes = 3, MainLevelType = 1, ChallengeLevelType = 2, ArmorSlots = 6;
         const int ArmorPoolBase = 40000, ArmorPoolQualities = 6;
 
@@ -341,8 +343,16 @@ namespace Dravion.Tests.Data
                 int[]? codes = t.TaskType == 1 ? DailyCodes : t.TaskType == 2 ? WeeklyCodes : null;
                 if (codes is null) Fault("task type " + t.TaskType + " is neither daily nor weekly");
                 else if (Array.IndexOf(codes, t.Type) < 0) Fault("progress " + t.Type + " never reaches the " + (t.TaskType == 1 ? "daily" : "weekly") + " tasks");
+                At("Task.txt", t.ID, "Param");
+                ExtraParam(t.Type, t.Param);
                 At("Task.txt", t.ID, "Reward");
                 NeedAll(t.Reward, "reward");
+                // A task's points fill its own set's bar.
+                int otherPoints = t.TaskType == 1 ? GoodsWeeklyPoints : GoodsDailyPoints;
+                foreach (Int2Data e in t.Reward ?? new DropArray())
+                {
+                    if (StaticTable.Goods.Get(e.id)?.type == otherPoints) Fault("goods " + e.id + " fills the other set's points");
+                }
             }
             foreach (TaskRewardData r in StaticTable.TaskReward.list)
             {
@@ -353,6 +363,23 @@ namespace Dravion.Tests.Data
             }
         }
 
+        /// <summary>A goal's extra parameter must be one that its kind of action reports, or the goal never moves.</summary>
+        void ExtraParam(int code, int[]? param)
+        {
+            if (param is not { Length: > 1 } || param[1] == 0) return;
+            int p = param[1];
+            bool reported = code switch
+            {
+                UITaskType.EnterMap or UITaskType.WinGame => StaticTable.Level.list.Exists(l => l.Type == p),
+                UITaskType.ArmorUpgrade => p is ArmorLevelUpgrade or ArmorQualityUpgrade,
+                UITaskType.BuyEnergy => Array.IndexOf(PriceTypes, p) >= 0,
+                UITaskType.OpenBox => StaticTable.Goods.Get(p) is not null,
+                UITaskType.ArmorQuality => StaticTable.ArmorQuality.list.Exists(q => q.Quality == p),
+                _ => false,
+            };
+            if (!reported) Fault("no action of kind " + code + " reports " + p);
+        }
+
         void Achievements()
         {
             foreach (AchieveData a in StaticTable.Achieve.list)
@@ -360,7 +387,9 @@ namespace Dravion.Tests.Data
                 At("Achieve.txt", a.ID, "Param");
                 if (a.Param is not { Length: > 0 }) Fault("a level needs its target");
                 At("Achieve.txt", a.ID, "Type");
-                if (a.Type < 1 || a.Type > MaxTaskCode) Fault(a.Type + " is no progress kind");
+                if (a.Type < 1 || a.Type > MaxAchieveCode) Fault("progress " + a.Type + " never reaches the achievements");
+                At("Achieve.txt", a.ID, "Param");
+                ExtraParam(a.Type, a.Param);
                 At("Achieve.txt", a.ID, "Reward");
                 NeedAll(a.Reward, "reward");
                 At("Achieve.txt", a.ID, "Level");
@@ -575,7 +604,11 @@ namespace Dravion.Tests.Data
                 + "40010\t\t\t0\t0\t\t21\t40010,1#777,1\n"
                 + "50101\t\t\t0\t0\t\t5\t9,1\n"
                 + "40002\t\t\t0\t0\t\t21\t50101,1\n"
-                + "45000\t\t\t0\t0\t\t21\t6001,1,50#6001,1,30\n");
+                + "45000\t\t\t0\t0\t\t21\t6001,1,50#6001,1,30\n"
+                + "6021\t\t\t0\t0\t\t7\t\n");
+            env.Write("Txts/Task.txt", Header("ID,LangID,Param,TaskType,Order,Type,Reward,Desc,IsOpen")
+                + "101\tT\t3,7\t1\t1\t4\t6021,15\t\t1\n"
+                + "102\tT\t3,2\t1\t2\t15\t6001,15\t\t1\n");
             env.Write("Txts/Shop.txt", Header("ID,Goods,Type,BuyNum,IsDaily,CD,Tag,PriceType,Price,Param,PurchaseKey,IsOpen")
                 + "1\t7001\t1\t0\t0\t0\t0\t0\t499\t\t\t0\n"
                 + "40\t6001\t7\t1\t0\t0\t0\t6001\t-1\t5,5\t\t1\n");
@@ -583,7 +616,9 @@ namespace Dravion.Tests.Data
                 + "2\t1\t8010,8011\t1\t60\t600\t240,60\t\t\t\t\t\t\t\t6001\n");
             env.Write("Txts/Achieve.txt", Header("ID,LangID,Param,Level,Order,Type,Reward,Desc,GoogleId,AppleId,IsOpen")
                 + "1001\tA\t1\t1\t1\t1\t6001,5\t\t\t\t1\n"
-                + "1002\tA\t3\t1\t1\t1\t6001,5\t\t\t\t1\n");
+                + "1002\tA\t3\t1\t1\t1\t6001,5\t\t\t\t1\n"
+                + "3001\tA\t3,9\t1\t1\t8\t6001,5\t\t\t\t1\n"
+                + "5001\tA\t3\t1\t1\t21\t6001,5\t\t\t\t1\n");
             env.Write("Txts/Guide.txt", Header("ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")
                 + "1001\t0\tUIFigth\t6\tUIShop,x\t6\tUIShop\t1009\t0\t0\t1\t0\t\n");
             env.Write("Txts/RedDot.txt", Header("ID,UINameType,Target") + "61\tUITask\t\n");
@@ -608,7 +643,12 @@ namespace Dravion.Tests.Data
                 "MainLevel.txt row 2 column LevelID: 1 is not in Level",
                 "MainLevel.txt row 2 column ChapterBox: a difficulty has 3 chapter boxes",
                 "MainLevel.txt row 2 column PatrolDuration: thresholds must rise",
+                "Task.txt row 101 column Param: no action of kind 4 reports 7",
+                "Task.txt row 101 column Reward: goods 6021 fills the other set's points",
+                "Task.txt row 102 column Param: no action of kind 15 reports 2",
                 "Achieve.txt row 1001 column Level: row 1002 would continue this achievement",
+                "Achieve.txt row 3001 column Param: no action of kind 8 reports 9",
+                "Achieve.txt row 5001 column Type: progress 21 never reaches the achievements",
                 "Guide.txt row 1001 column UIName: \"UIFigth\" is not a screen",
                 "Guide.txt row 1001 column OperateParam: \"x\" is not a number",
                 "Guide.txt row 1001 column NextID: 1009 is not in Guide",

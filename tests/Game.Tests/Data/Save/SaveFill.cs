@@ -21,7 +21,7 @@ namespace Dravion.Tests.Data
             "maxArmorID", "dailyShop", "dailyShopTime", "totalGoldNum", "maxKillMonsterNum", "maxChiefLv",
             "maxAliveTime", "maxKillGoblin", "maxWinNum", "winUsedHeroIds", "achieve", "loginTime", "daily", "weekly",
             "dailyActiveReward", "weeklyActiveReward", "dailyActive", "weeklyActive", "dailyTime", "weeklyTime",
-            "chanllenge",
+            "chanllenge", "talentReturnCoin",
         ];
 
         public static void EveryField(object record)
