@@ -77,14 +77,16 @@ namespace Dravion.Tests.Platform
         }
 
         [Theory]
-        [InlineData(0, 0f, 20f, 1f)]
-        [InlineData(5, 30f, 10f, 0.5f)]
-        [InlineData(8, 48f, 4f, 0.2f)]
+        [InlineData(ParticleSystemSimulationSpace.World, 0, 0f, 20f, 1f)]
+        [InlineData(ParticleSystemSimulationSpace.World, 5, 30f, 10f, 0.5f)]
+        [InlineData(ParticleSystemSimulationSpace.World, 8, 48f, 4f, 0.2f)]
+        [InlineData(ParticleSystemSimulationSpace.Local, 5, 30f, 10f, 0.5f)]
         public void Particles_set_off_from_the_emitter_plus_the_shape_position_in_canvas_units_and_rise_shrink_and_fade_over_their_life(
-            int framesOld, float rise, float size, float alpha)
+            ParticleSystemSimulationSpace space, int framesOld, float rise, float size, float alpha)
         {
             UIParticle p = Emitter(DoubledCanvas(), new Vector2(100, 200));
             ParticleSystem ps = System(p);
+            ps.simulationSpace = space;
             ps.shapePosition = new Vector3(10, 20, 0);
             ps.shape = ParticleSystemShapeType.Cone;
             ps.shapeAngle = 0;
