@@ -124,7 +124,7 @@ namespace Dravion.Desktop
         void Draw(ref DrawCommand c)
         {
             if (c.Kind != DrawKind.Strip) EndRibbons();
-            if (c.Kind is DrawKind.Rect or DrawKind.Text) Clip(in c);
+            if (c.Kind is DrawKind.Rect or DrawKind.Text or DrawKind.Particles) Clip(in c);
             else EndClip();
             switch (c.Kind)
             {
@@ -152,6 +152,10 @@ namespace Dravion.Desktop
                 case DrawKind.Fan:
                     BeginCanvas();
                     RaylibFan.Draw(in c, textures!);
+                    break;
+                case DrawKind.Particles:
+                    BeginCanvas();
+                    RaylibParticles.Draw(in c, textures!);
                     break;
                 case DrawKind.Line:
                     batch!.Flush();

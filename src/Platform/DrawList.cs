@@ -19,6 +19,8 @@ namespace Dravion.Platform
         Strip,
         /// <summary>A triangle fan around <see cref="DrawCommand.Fan"/>'s first point, in game-screen pixels, textured when Texture is set (a radial fill); Rect is the whole image's.</summary>
         Fan,
+        /// <summary>UI particles: <see cref="DrawCommand.Quads"/>, in game-screen pixels, each the sprite (Texture and UV) or a plain quad of its colour.</summary>
+        Particles,
     }
 
     public enum ClearMode : byte { None, Color, Depth }
@@ -64,6 +66,9 @@ namespace Dravion.Platform
         /// <summary>Read when the frame is presented, not copied: the image that owns it refills it next frame.</summary>
         public FanPoint[]? Fan;
         public int FanCount;
+        /// <summary>Read when the frame is presented, not copied: the UI particle that owns it refills it next frame.</summary>
+        public ParticleQuad[]? Quads;
+        public int QuadCount;
     }
 
     /// <summary>One point along the middle of a ribbon, in world space.</summary>

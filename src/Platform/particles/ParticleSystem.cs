@@ -6,10 +6,11 @@ namespace Dravion.Platform
     /// <summary>
     /// A small particle emitter: bursts and a rate over a cycle of <see cref="duration"/>, particles with a
     /// lifetime, speed, size, yaw and gravity, colour and size over their life. Simulates on scaled frame
-    /// time late in each frame and draws its live particles as one instanced draw; its buffers are made
-    /// when it first plays, so a playing system allocates nothing.
+    /// time late in each frame and draws its live particles as one instanced draw, or as quads of its canvas
+    /// when a <see cref="UIParticle"/> on its object draws them; its buffers are made when it first plays, so
+    /// a playing system allocates nothing.
     /// </summary>
-    public sealed class ParticleSystem : Component
+    public sealed partial class ParticleSystem : Component
     {
         const float Gravity = 9.81f;
 
@@ -35,6 +36,8 @@ namespace Dravion.Platform
         /// <summary>In time order.</summary>
         public ParticleBurst[] bursts = Array.Empty<ParticleBurst>();
         public ParticleSystemShapeType shape = ParticleSystemShapeType.Sphere;
+        /// <summary>Where the shape sits, in the system's own space: particles are born around this point.</summary>
+        public Vector3 shapePosition;
         public float shapeRadius;
         /// <summary>Degrees from +y, for the cone.</summary>
         public float shapeAngle = 25f;
@@ -45,7 +48,7 @@ namespace Dravion.Platform
         /// <summary>The material of the particles; a shared transparent one when none.</summary>
         public Material? material;
 
-        struct Particle
+        internal struct Particle
         {
             public Vector3 position, velocity;
             public float age, life, size, rotation, gravity;
@@ -150,6 +153,7 @@ namespace Dravion.Platform
 
         protected internal override void OnEnable()
         {
+            Pair(this, GetComponent<UIParticle>());
             if (playOnAwake) Restart(true);
         }
 
@@ -221,7 +225,7 @@ namespace Dravion.Platform
             {
                 ShapePoint(out Vector3 offset, out Vector3 dir);
                 ref Particle p = ref particles[count++];
-                p.position = origin + Vector3.Transform(offset * scale, turn);
+                p.position = origin + Vector3.Transform((shapePosition + offset) * scale, turn);
                 p.velocity = Vector3.Transform(dir, turn) * (startSpeed.Evaluate(cycle, EngineRandom.Cosmetic.value) * scale);
                 p.age = 0;
                 p.life = Math.Max(1e-4f, startLifetime.Evaluate(cycle, EngineRandom.Cosmetic.value));
@@ -251,10 +255,16 @@ namespace Dravion.Platform
             offset = dir * (shapeRadius * MathF.Cbrt(EngineRandom.Cosmetic.value));
         }
 
+        /// <summary>A particle's size at that fraction of its life.</summary>
+        internal float SizeAt(in Particle p, float life) => p.size * (1f + (endSize - 1f) * life);
+
+        /// <summary>The colour at that fraction of a particle's life.</summary>
+        internal Color ColorAt(float life) => colorOverLifetime ? Color.Lerp(startColor, endColor, life) : startColor;
+
         /// <summary>One instanced draw; the colour is the colour over life at the particles' mean age.</summary>
         void Draw()
         {
-            if (count == 0) return;
+            if (count == 0 || DrawnInCanvas) return;
             bool local = simulationSpace == ParticleSystemSimulationSpace.Local;
             Matrix4x4 toWorld = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
             float lifeSum = 0;
@@ -263,14 +273,13 @@ namespace Dravion.Platform
                 ref Particle p = ref particles[i];
                 float f = p.age / p.life;
                 lifeSum += f;
-                float s = p.size * (1f + (endSize - 1f) * f);
+                float s = SizeAt(in p, f);
                 // Scaled, turned about y, then moved, written out rather than as two full products.
                 (float sin, float cos) = MathF.SinCos(p.rotation);
                 var m = new Matrix4x4(s * cos, 0, -s * sin, 0, 0, s, 0, 0, s * sin, 0, s * cos, 0, p.position.X, p.position.Y, p.position.Z, 1);
                 matrices[i] = local ? m * toWorld : m;
             }
-            Color c = colorOverLifetime ? Color.Lerp(startColor, endColor, lifeSum / count) : startColor;
-            block.SetColor("_Color", c);
+            block.SetColor("_Color", ColorAt(lifeSum / count));
             Graphics.DrawMeshInstanced(renderMesh ?? Mesh.GetPrimitive(PrimitiveType.Cube), material ?? DefaultMaterial, matrices, count, gameObject.layer, block);
         }
     }

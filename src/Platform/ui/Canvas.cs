@@ -84,11 +84,9 @@ namespace Dravion.Platform
             }
             Rect bounds = ScreenBounds(t.localToWorldMatrix, rect);
             if (masks) clip = clip.Within(bounds);
-            if (!clip.Hides(bounds))
-            {
-                for (int k = 0; k < comps.Count; k++)
-                    if (comps[k] is Graphic gr && gr.isActiveAndEnabled) gr.Draw(t, rect, bounds, alpha, clip, ctx);
-            }
+            bool shown = !clip.Hides(bounds);
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Graphic gr && gr.isActiveAndEnabled && (shown || gr.DrawsOutsideRect)) gr.Draw(t, rect, bounds, alpha, clip, ctx);
             for (int i = 0; i < t.childCount; i++)
             {
                 Transform child = t.GetChild(i);

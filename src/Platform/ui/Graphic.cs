@@ -33,6 +33,9 @@ namespace Dravion.Platform
             if (raycastTarget) ctx.hits.Add(this, t, local, clip);
         }
 
+        /// <summary>Whether it draws beyond its rectangle, so a clip that hides the rectangle must not skip it.</summary>
+        internal virtual bool DrawsOutsideRect => false;
+
         /// <summary>Records this element's draws over its pixel rectangle (y down); the base draws nothing, an invisible pointer target.</summary>
         internal virtual void Emit(Rect pixels, Color tint, in UiDrawContext ctx) { }
 
