@@ -124,7 +124,7 @@ namespace Dravion.Desktop
         void Draw(ref DrawCommand c)
         {
             if (c.Kind != DrawKind.Strip) EndRibbons();
-            if (c.Kind is DrawKind.Rect or DrawKind.Text or DrawKind.Particles) Clip(in c);
+            if (c.Kind is DrawKind.Rect or DrawKind.Text or DrawKind.Particles or DrawKind.Fan) Clip(in c);
             else EndClip();
             switch (c.Kind)
             {
