@@ -58,6 +58,8 @@ namespace Dravion
 
         protected override void Update()
         {
+            // Counted as it passes and written with the next save.
+            if (DBStyle.Inst?.data is { } save) save.playTime += Time.unscaledDeltaTime;
             Observer.Update(Time.deltaTime);
             Timer.Inst.update();
         }

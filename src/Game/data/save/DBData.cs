@@ -83,6 +83,8 @@ namespace Dravion
         public long dailyTime = 0;
         public long weeklyTime = 0;
         public List<DBChallengeData> chanllenge = new();
+        /// <summary>Seconds the game has run with this save, summed frame by frame: how far along the player is.</summary>
+        public double playTime = 0;
 
         /// <summary>The save was created by this start of the application.</summary>
         public bool isNovice { get; private set; }
