@@ -20,7 +20,9 @@ namespace Dravion
         /// <summary>The devices that show the hall's developer switch.</summary>
         public string[] developerDeviceIds = [];
         public string OskelApiKey = "";
+        public string StaviumAndroidGameKey = "";
         public string StaviumAndroidSecretKey = "";
+        public string StaviumIosGameKey = "";
         public string StaviumIosSecretKey = "";
         public string MediationSdkKey = "";
         public string TaptapClientToken = "";
@@ -45,6 +47,8 @@ namespace Dravion
             return text;
         }
 
-        string[] Secrets => [ipLookupToken, OskelApiKey, StaviumAndroidSecretKey, StaviumIosSecretKey, MediationSdkKey, TaptapClientToken];
+        /// <summary>Every key, token and secret of the settings.</summary>
+        public string[] Secrets =>
+            [ipLookupToken, OskelApiKey, StaviumAndroidGameKey, StaviumAndroidSecretKey, StaviumIosGameKey, StaviumIosSecretKey, MediationSdkKey, TaptapClientToken];
     }
 }

@@ -286,7 +286,8 @@ namespace Dravion.Tests.Core
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             GameBoot.Start();
             Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
-            Assert.Equal(gm, log.Has(LogLevel.Info, "Login Fail: " + SDKStyle.NoAccount));
+            // A developer build starts no platform account, so its sign-in is answered at once.
+            Assert.Equal(gm, log.Has(LogLevel.Info, "EnterGame:True,info:"));
             Assert.False(log.Has(LogLevel.Error, "Login Fail"));
             DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
             Assert.NotNull(overlay);
