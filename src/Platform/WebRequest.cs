@@ -37,10 +37,11 @@ namespace Dravion.Platform
         public string error { get; private set; } = "";
         public byte[] data { get; private set; } = [];
 
+        /// <exception cref="UriFormatException">The address is no absolute URL.</exception>
         WebRequest(HttpMethod method, string url, HttpContent? body)
         {
             this.method = method;
-            this.url = url;
+            this.url = new Uri(url, UriKind.Absolute).OriginalString;
             this.body = body;
         }
 
@@ -100,8 +101,9 @@ namespace Dravion.Platform
             {
                 Fail(cancel!.IsCancellationRequested && timeout > 0 && !disposed ? "Request timeout" : "Request aborted");
             }
-            catch (Exception e) when (e is HttpRequestException or InvalidOperationException or System.IO.IOException)
+            catch (Exception e)
             {
+                // Whatever the client throws ends the request: the frames polling it must see it done.
                 Fail(e.Message);
             }
             finally

@@ -58,14 +58,20 @@ public static partial class MUtil
         if (ip == ErrorDNS) return ErrorDNS;
         if (ip.Contains(':')) ip = "[" + ip + "]";
 
+        if (AuthorityOf(url) is not (int start, int end)) return url;
+        return url.Substring(0, start) + ip + ":" + uri.Port + url.Substring(end);
+    }
+
+    /// <summary>Where the host and any port stand in an address ("scheme://user@HOST:PORT/..."), or none without "://".</summary>
+    public static (int start, int end)? AuthorityOf(string url)
+    {
         int start = url.IndexOf("://", StringComparison.Ordinal);
-        if (start < 0) return url;
+        if (start < 0) return null;
         start += 3;
         int end = url.IndexOfAny(AuthorityEnd, start);
         if (end < 0) end = url.Length;
         int at = url.LastIndexOf('@', end - 1, end - start);
-        if (at >= 0) start = at + 1;
-        return url.Substring(0, start) + ip + ":" + uri.Port + url.Substring(end);
+        return (at >= 0 ? at + 1 : start, end);
     }
 
     static readonly char[] AuthorityEnd = { '/', '?', '#' };
