@@ -70,6 +70,7 @@ namespace Dravion
             if (RuvadOZAGo?.GetComponent<RuvadOZA>() is { } kit) kit.AndroidChannelId = channel;
             Debug.Log("【Load RuvadOZA】");
             if (RuvadOZAGo is not null) Instantiate(RuvadOZAGo);
+            ZoriziDavozaveSDK.SynchronizationSend(true);
             checkADID();
             switch (curChannel)
             {
@@ -136,7 +137,7 @@ namespace Dravion
         /// <summary>The achievement event, then the account's progress at 100.</summary>
         public void ReportProgress(string id, Action<bool> callback)
         {
-            SDKEventManager.SendCustomEvent("achievement_complete", new System.Collections.Generic.Dictionary<string, string> { ["achievement_id"] = id });
+            SDKEventManager.SendAchievementComplete(id);
             sdk?.ReportProgress(id, 100, callback);
         }
 

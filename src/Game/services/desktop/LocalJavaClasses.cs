@@ -18,6 +18,7 @@ namespace Dravion
         {
             JavaBridge.Register(GAIDHelper.JavaClass, static () => new AdvertisingIdClass());
             JavaBridge.Register(SignatureInfoTool.JavaClass, static () => new SignatureClass());
+            LocalAnalyticsLibrary.Register();
         }
 
         /// <summary>startGetGAID(receiver, method): the id comes back as a message, as the Java side sends it.</summary>

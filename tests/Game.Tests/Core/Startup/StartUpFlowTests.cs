@@ -36,9 +36,9 @@ namespace Dravion.Tests.Core
             Assert.Null(UIManager.Get(UINameType.UIHall));
             Assert.True(App.IsRunning);
             Assert.True(log.Has(LogLevel.Info, "【LoadingGo】"));
-            Assert.True(log.Has(LogLevel.Info, "event GAME_LOGIN"));
-            Assert.True(log.Has(LogLevel.Info, "event login is_first=1 max_diffculty=0"));
-            Assert.True(log.Has(LogLevel.Info, "event start_level difficulty_index=1 mode_type=1 hero_id=1008"));
+            Assert.True(log.Has(LogLevel.Info, "LogOskelEvent------GAME_LOGIN"));
+            Assert.StartsWith("is_first=1 max_diffculty=0 ", Assert.Single(Analytics.Events("login")), StringComparison.Ordinal);
+            Assert.StartsWith("difficulty_index=1 mode_type=1 hero_id=1008 ", Assert.Single(Analytics.Events("start_level")), StringComparison.Ordinal);
             Assert.True(log.Has(LogLevel.Info, "【Load initComplete】"));
         }
 
