@@ -65,6 +65,17 @@ namespace Dravion.Tests.Services
         }
 
         [Fact]
+        public void Device_strings_come_from_the_platform_and_the_hardware_address_is_empty_off_windows()
+        {
+            Assert.Equal(SystemInfo.deviceType + " " + SystemInfo.deviceName, SystemInfoUtil.GetMac());
+            Assert.Matches("^[0-9]+x[0-9]+$", SystemInfoUtil.Resolution);
+            Assert.Equal(Application.platform, SystemInfoUtil.Platform);
+            Assert.False(SystemInfoUtil.IsIphoneX());
+            Assert.Equal(0, SystemInfoUtil.CountryCode());
+            if (!OperatingSystem.IsWindows()) Assert.Equal("", SystemInfoUtil.GetMacAddressBySendARP());
+        }
+
+        [Fact]
         public void The_host_text_is_kept_once_made()
         {
             string first = SystemInfoUtil.GetIPDns2();

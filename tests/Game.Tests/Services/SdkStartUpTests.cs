@@ -125,6 +125,22 @@ namespace Dravion.Tests.Services
             Assert.False(Save.isInitCloud);
         }
 
+        [Theory]
+        [InlineData(eChannel.Google)]
+        [InlineData(eChannel.Apple)]
+        public void A_cloud_copy_that_reads_cut_off_leaves_the_local_save_and_is_kept_beside_it(eChannel channel)
+        {
+            LocalCloud.Write("_DBData5_", System.Text.Encoding.ASCII.GetBytes("{\"GoldNum\":9999,\"playTime\":99999}"), TimeSpan.FromHours(1), "");
+            DBData before = Save;
+            LocalAccountSwitches.CorruptCopy = true;
+            SignIn(channel);
+
+            Assert.Equal([(true, "OnLoadedGameData")], answers);
+            Assert.Same(before, Save);
+            Assert.False(Save.isInitCloud);
+            Assert.Equal("{\"GoldNum\":9999,", File.ReadAllText(Assert.Single(Directory.GetFiles(game.Data.Path, "_DBData5_.cloud-unreadable-*"))));
+        }
+
         [Fact]
         public void A_second_kit_destroys_itself_and_starts_nothing()
         {
