@@ -10,7 +10,7 @@ namespace Dravion.Desktop
     internal sealed class DesktopOptions
     {
         public const string Usage =
-            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--fullscreen] [--verbose]\n" +
+            "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--cloud-dir DIR] [--fullscreen] [--verbose]\n" +
             "       Game.Desktop --check-png FILE\n" +
             "       Game.Desktop --check-fight FILE\n" +
             "       Game.Desktop --help";
@@ -21,6 +21,8 @@ namespace Dravion.Desktop
         static readonly Option[] All =
         [
             new("--data-dir", "DIR", "Keep saves, settings and the log in DIR.", (o, v) => Stored(o.DataDir = Path.GetFullPath(v))),
+            new("--cloud-dir", "DIR", "Keep the signed-in account and its cloud copy of the save in DIR (default: the data folder's cloud).",
+                (o, v) => Stored(o.CloudDir = Path.GetFullPath(v))),
             new("--fullscreen", null, "Start full screen on the current monitor.", (o, _) => Stored(o.Fullscreen = true)),
             new("--frames", "N", "Quit after N frames.",
                 (o, v) => WholeAboveZero(v, out o.Frames) ? null : "--frames needs a whole number above 0"),
@@ -40,6 +42,8 @@ namespace Dravion.Desktop
         public string? Screenshot;
         public readonly TimedScreenshots TimedShots = new();
         public string? DataDir;
+        /// <summary>The desktop account's cloud folder; none keeps it in the data folder.</summary>
+        public string? CloudDir;
         public bool Fullscreen;
         /// <summary>The console shows info lines too.</summary>
         public bool Verbose;

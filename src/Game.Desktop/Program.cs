@@ -40,6 +40,7 @@ namespace Dravion.Desktop
             Engine engine = Engine.Reset(GameBoot.Configure(new EngineOptions { DataFolder = dataFolder, Backend = backend, ConsoleShowsInfo = o.Verbose }));
             RaylibLog.RouteTo(engine.Log);
             engine.Log.Info("Data folder: " + dataFolder);
+            GameBoot.CloudFolder = o.CloudDir;
             try
             {
                 if (!backend.Open(engine.Log))

@@ -18,7 +18,8 @@ namespace Dravion.Platform
         public static string streamingAssetsPath => System.IO.Path.Combine(Engine.Current.Options.ResourceFolder, "StreamingAssets");
         public static event Action? quitting;
 
-        public static NetworkReachability internetReachability => DeviceOverrides.Current.internetReachability ?? ReachabilityCheck.Current;
+        /// <summary>Online over a local-area network unless a test sets it: the desktop's cloud and analytics stand-ins need no network.</summary>
+        public static NetworkReachability internetReachability => DeviceOverrides.Current.internetReachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
 
         public static SystemLanguage systemLanguage => DeviceOverrides.Current.systemLanguage ?? SystemLanguages.Of(CultureInfo.CurrentUICulture);
 

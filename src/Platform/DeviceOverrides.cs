@@ -10,6 +10,7 @@ namespace Dravion.Platform
         public SystemLanguage? systemLanguage;
         public int? systemMemorySize;
         public bool? supportsInstancing;
+        public string? deviceUniqueIdentifier;
 
         public static DeviceOverrides Current => PerEngine<DeviceOverrides>.Current;
     }

@@ -112,6 +112,7 @@ namespace Dravion.Platform
             Draws.Begin(Screen.GameWidth, Screen.GameHeight);
             Backend.PollInput(Input);
             Input.BeginFrame();
+            MainThread.RunPending(this);
             Events.Process(this);
             RunStarts();
             Updates.Run(this, static c => c.Update());

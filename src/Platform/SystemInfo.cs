@@ -17,6 +17,7 @@ namespace Dravion.Platform
         }
 
         static readonly int MemoryMB = ReadMemoryMB();
+        static readonly string Model = ReadModel();
 
         /// <summary>Memory in MB.</summary>
         public static int systemMemorySize => DeviceOverrides.Current.systemMemorySize ?? MemoryMB;
@@ -26,6 +27,7 @@ namespace Dravion.Platform
         {
             get
             {
+                if (DeviceOverrides.Current.deviceUniqueIdentifier is { } set) return set;
                 IdState s = PerEngine<IdState>.Current;
                 return s.id ??= ReadOrMakeId();
             }
@@ -34,7 +36,14 @@ namespace Dravion.Platform
         public static bool supportsInstancing => DeviceOverrides.Current.supportsInstancing ?? true;
         public static bool supportsComputeShaders => false;
         public static string operatingSystem => RuntimeInformation.OSDescription;
-        public static string deviceModel => "PC " + RuntimeInformation.OSArchitecture;
+        /// <summary>The machine's product name as the OS reports it (Linux: the firmware's), else "PC" and the processor architecture.</summary>
+        public static string deviceModel => Model;
+        public static string deviceName => Environment.MachineName;
+        public static string deviceType => "Desktop";
+        /// <summary>The desktop host draws with OpenGL 3.3 core.</summary>
+        public static string graphicsDeviceType => "OpenGLCore";
+        /// <summary>Floating-point render textures, the default HDR format, come with OpenGL 3.3.</summary>
+        public static bool supportsDefaultHdrRenderTexture => true;
         public static int processorCount => Environment.ProcessorCount;
 
         static string ReadOrMakeId()
@@ -64,6 +73,21 @@ namespace Dravion.Platform
                 e.Log.Error("device id not stored: " + x.Message);
             }
             return id;
+        }
+
+        static string ReadModel()
+        {
+            try
+            {
+                const string Product = "/sys/class/dmi/id/product_name";
+                if (OperatingSystem.IsLinux() && File.Exists(Product))
+                {
+                    string name = File.ReadAllText(Product).Trim();
+                    if (name.Length > 0) return name;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return "PC " + RuntimeInformation.OSArchitecture;
         }
 
         static int ReadMemoryMB()

@@ -18,7 +18,11 @@ namespace Dravion.Tests
         public readonly HeadlessHost Host;
         public readonly EngineLog.Capture Log;
 
-        public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f) : this(shippedResources ? null : new TempDir(), false, deltaTime) { }
+        /// <param name="analytics">Start the analytics library as the game's start-up does, for a test that reads the events it records.</param>
+        public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f, bool analytics = false) : this(shippedResources ? null : new TempDir(), false, deltaTime)
+        {
+            if (analytics) Analytics.StartLibrary();
+        }
 
         TestGame(TempDir? res, bool copyShipped, float deltaTime)
         {

@@ -16,7 +16,7 @@ namespace Dravion.Tests.Architecture
             new("src/Game.Desktop/TimedScreenshots.cs", "GameBoot", "the host times its pictures by the fight's clock, read through the game's start API"),
         };
 
-        static readonly Lazy<LayerChecker> Shipped = new(() => new LayerChecker(ReadSources(FindRepositoryRoot())));
+        static readonly Lazy<LayerChecker> Shipped = new(() => new LayerChecker(ReadSources(RepositoryRoot.Find())));
 
         [Fact]
         public void Every_crossing_in_the_sources_is_a_listed_bridge()
@@ -37,15 +37,6 @@ namespace Dravion.Tests.Architecture
         {
             // Such a name cannot be told apart without a compiler, so its uses go unchecked.
             Assert.Empty(Shipped.Value.IgnoredNames);
-        }
-
-        static string FindRepositoryRoot()
-        {
-            for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
-            {
-                if (File.Exists(Path.Combine(dir, "Dravion.slnx"))) return dir;
-            }
-            throw new DirectoryNotFoundException("no Dravion.slnx above " + AppContext.BaseDirectory);
         }
 
         /// <summary>Every C# file under src/, build output left out, by its path from the root.</summary>

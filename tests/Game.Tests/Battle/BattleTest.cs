@@ -11,6 +11,7 @@ namespace Dravion.Tests.Battle
             App.setSingle(true);
             App.setGM(true);
             ActorManager.Init();
+            Analytics.StartLibrary();
         }
 
         /// <summary>A chief made the way the level makes one: the next chief id, then its hero record.</summary>

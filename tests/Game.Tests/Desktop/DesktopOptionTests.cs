@@ -14,6 +14,7 @@ namespace Dravion.Tests.Desktop
         [InlineData("--frames", "--frames needs a value")]
         [InlineData("--data-dir --frames 60", "--data-dir needs a value")]
         [InlineData("--screenshot --verbose", "--screenshot needs a value")]
+        [InlineData("--cloud-dir --verbose", "--cloud-dir needs a value")]
         [InlineData("--frames 0", "--frames needs a whole number above 0")]
         public void A_wrong_line_is_refused_saying_what_is_wrong(string line, string error)
         {
@@ -28,6 +29,13 @@ namespace Dravion.Tests.Desktop
             Assert.Null(error);
             Assert.True(o!.Verbose && o.Fullscreen);
             Assert.Equal(5, o.Frames);
+        }
+
+        [Fact]
+        public void The_cloud_folder_is_taken_as_a_full_path_and_left_to_the_data_folder_when_not_given()
+        {
+            Assert.Equal(System.IO.Path.GetFullPath("shared-cloud"), DesktopOptions.Parse(["--cloud-dir", "shared-cloud"], out _)!.CloudDir);
+            Assert.Null(DesktopOptions.Parse([], out _)!.CloudDir);
         }
     }
 }

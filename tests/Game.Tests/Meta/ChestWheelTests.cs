@@ -163,7 +163,7 @@ namespace Dravion.Tests.Meta
             Model.LotteryCallback([203, Coin, 203, 201, Coin, Coin]);
 
             Assert.Equal(gold + 3, Save.Gold);
-            Assert.Equal(3, Events("operator_coins").FindAll(e => e.StartsWith("source=Lottery coins_num=1 ", System.StringComparison.Ordinal)).Count);
+            Assert.Equal(3, Events("operator_item").FindAll(e => e == "item_id=6001 item_type=0 item_num=1 source=Lottery").Count);
             Assert.Equal((2, 1, 0), (Piece(203).lv, Piece(201).lv, Piece(Coin).lv));
             Assert.Equal([203, 203, 201], Model.PlayGetEquipQueue);
         }

@@ -44,7 +44,7 @@ namespace Dravion.Tests.Meta
             for (int i = 0; i < after.Length; i++) after[i] -= before[i];
             Assert.Equal(change, after);
             Assert.Equal(itemEvent is null ? [] : [itemEvent], Events("operator_item"));
-            Assert.Equal(type == GoodsType.Coin ? ["source=Boss coins_num=5 initialcoin=" + before[0]] : [], Events("operator_coins"));
+            Assert.Equal(type == GoodsType.Coin ? ["source=Boss coins_num=" + (before[0] + 5) + " initialcoin=" + before[0]] : [], Events("operator_coins"));
             Assert.Equal(0, bagChanges);
             Assert.Equal(0, Goods.count);
         }
@@ -66,7 +66,7 @@ namespace Dravion.Tests.Meta
             Goods.AddGoods(6011, hours, "Patrol");
 
             Assert.Equal(before + gold, Save.Gold);
-            Assert.Equal(["source=Patrol coins_num=" + gold + " initialcoin=" + before], Events("operator_coins"));
+            Assert.Equal(["source=Patrol coins_num=" + (before + gold) + " initialcoin=" + before], Events("operator_coins"));
         }
 
         [Fact]

@@ -18,7 +18,7 @@ namespace Dravion.Tests.Meta
 
         protected static DBStyle Save => DBStyle.Inst!;
 
-        protected List<string> Events(string name) => log.Events(name);
+        protected List<string> Events(string name) => Analytics.Events(name);
 
         protected static GoodsData AddGoodsRow(int id, int type, params (int id, int odds)[] content)
         {

@@ -58,6 +58,8 @@ namespace Dravion
 
         protected override void Update()
         {
+            // Counted as it passes and written with the next save.
+            if (DBStyle.Inst?.data is { } save) save.playTime += Time.unscaledDeltaTime;
             Observer.Update(Time.deltaTime);
             Timer.Inst.update();
         }
@@ -117,10 +119,7 @@ namespace Dravion
             if (!success)
             {
                 bool cloud = DBStyle.Inst?.data?.isInitCloud ?? false;
-                string line = (cloud ? "Login Warning: " : "Login Fail: ") + err;
-                // A desktop has no platform account to sign in to: that is how it always starts, not a fault.
-                if (err == SDKStyle.NoAccount) Debug.Log(line);
-                else Debug.LogError(line);
+                Debug.LogError((cloud ? "Login Warning: " : "Login Fail: ") + err);
             }
             else
             {

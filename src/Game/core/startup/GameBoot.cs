@@ -28,9 +28,16 @@ namespace Dravion
         /// <summary>How the current run ended, for a host's messages.</summary>
         public static string RunResult => App.Result.ToString();
 
+        /// <summary>The desktop's cloud folder when not the data folder's "cloud"; set after the engine starts.</summary>
+        public static string? CloudFolder
+        {
+            set => LocalCloud.FolderOverride = value;
+        }
+
         public static GameObject Start()
         {
             GameTemplates.RegisterAll();
+            LocalJavaClasses.Register();
             GameObject? scene = null;
             Engine.Current.Scene.Load(() => scene = EngineObject.Instantiate(Templates.Get(StartupTemplates.LoadingScene)!));
             return scene!;

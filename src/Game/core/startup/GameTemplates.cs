@@ -17,6 +17,7 @@ namespace Dravion
             EffectTemplates.Register();
             FigureTemplates.Register();
             MapItemTemplates.Register();
+            Vesko.VeskoTemplates.Register();
         }
     }
 }

@@ -21,6 +21,9 @@ namespace Dravion
             go.AddComponent<GameApp>();
             // The frame-rate overlay lives with the application; start-up switches it on in developer builds only.
             go.AddComponent<DrawFps>();
+            // The HTTP clients live for the process too: the developer build's event posts start with the log-in.
+            go.AddComponent<HttpTool>();
+            go.AddComponent<WWWHttpHelper>();
             return go;
         }
 

@@ -1,6 +1,5 @@
 using System;
 using System.Net;
-using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Threading.Tasks;
 using Dravion.Platform;
@@ -14,42 +13,11 @@ public static partial class MUtil
     /// <summary>How long a lookup may block the caller before it counts as failed.</summary>
     static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>A network interface other than loopback is up with a routable address and a gateway.</summary>
-    public static bool NetAvailable => Reachable(false);
+    /// <summary>The device reports any reachability, carrier or local-area network.</summary>
+    public static bool NetAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
     /// <summary>Reachable through a local-area network (cable or wireless).</summary>
-    public static bool IsWifi => Reachable(true);
-
-    static bool Reachable(bool localAreaOnly)
-    {
-        NetworkInterface[] all;
-        try { all = NetworkInterface.GetAllNetworkInterfaces(); }
-        catch (NetworkInformationException) { return false; }
-        foreach (NetworkInterface n in all)
-        {
-            if (n.OperationalStatus != OperationalStatus.Up) continue;
-            NetworkInterfaceType kind = n.NetworkInterfaceType;
-            if (kind is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
-            if (localAreaOnly && !IsLocalArea(kind)) continue;
-            IPInterfaceProperties p = n.GetIPProperties();
-            if (p.GatewayAddresses.Count > 0 && HasRoutableAddress(p)) return true;
-        }
-        return false;
-    }
-
-    static bool IsLocalArea(NetworkInterfaceType kind) =>
-        kind is NetworkInterfaceType.Ethernet or NetworkInterfaceType.Ethernet3Megabit or NetworkInterfaceType.FastEthernetT
-            or NetworkInterfaceType.FastEthernetFx or NetworkInterfaceType.GigabitEthernet or NetworkInterfaceType.Wireless80211;
-
-    static bool HasRoutableAddress(IPInterfaceProperties p)
-    {
-        foreach (UnicastIPAddressInformation a in p.UnicastAddresses)
-        {
-            IPAddress ip = a.Address;
-            if (!IPAddress.IsLoopback(ip) && !ip.IsIPv6LinkLocal) return true;
-        }
-        return false;
-    }
+    public static bool IsWifi => Application.internetReachability == NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>An address text comes back normalised; a name gives its first address; any failure gives <see cref="ErrorDNS"/>.</summary>
     public static string DNSHost2IP(string? host)
@@ -90,14 +58,20 @@ public static partial class MUtil
         if (ip == ErrorDNS) return ErrorDNS;
         if (ip.Contains(':')) ip = "[" + ip + "]";
 
+        if (AuthorityOf(url) is not (int start, int end)) return url;
+        return url.Substring(0, start) + ip + ":" + uri.Port + url.Substring(end);
+    }
+
+    /// <summary>Where the host and any port stand in an address ("scheme://user@HOST:PORT/..."), or none without "://".</summary>
+    public static (int start, int end)? AuthorityOf(string url)
+    {
         int start = url.IndexOf("://", StringComparison.Ordinal);
-        if (start < 0) return url;
+        if (start < 0) return null;
         start += 3;
         int end = url.IndexOfAny(AuthorityEnd, start);
         if (end < 0) end = url.Length;
         int at = url.LastIndexOf('@', end - 1, end - start);
-        if (at >= 0) start = at + 1;
-        return url.Substring(0, start) + ip + ":" + uri.Port + url.Substring(end);
+        return (at >= 0 ? at + 1 : start, end);
     }
 
     static readonly char[] AuthorityEnd = { '/', '?', '#' };

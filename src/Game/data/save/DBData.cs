@@ -85,6 +85,8 @@ namespace Dravion
         public List<DBChallengeData> chanllenge = new();
         /// <summary>The talents' one-time refund: 0 not yet decided, above 0 gold waiting to be handed out, -1 done.</summary>
         public int talentReturnCoin = 0;
+        /// <summary>Seconds the game has run with this save, summed frame by frame: how far along the player is.</summary>
+        public double playTime = 0;
 
         /// <summary>The save was created by this start of the application.</summary>
         public bool isNovice { get; private set; }

@@ -67,7 +67,12 @@ namespace Dravion
 
         public void SaveData() => data.isNeedSave = true;
 
-        /// <summary>Takes the cloud copy found at the first sign-in; it replaces the local save outright.</summary>
+        /// <summary>
+        /// Takes the cloud copy found at the first sign-in. An empty one only sets the cloud flag. Of a copy that reads,
+        /// the one further along (longer play time, then higher player level, then higher highest difficulty) stays,
+        /// the cloud's winning ties; the other is kept in the data folder, and the cloud flag is set. A copy that does
+        /// not read is kept there too, since the next save overwrites it in the cloud; the flag stays clear.
+        /// </summary>
         public void OnLoadByJson(string? json)
         {
             if (string.IsNullOrEmpty(json))
@@ -75,16 +80,30 @@ namespace Dravion
                 data.isInitCloud = true;
                 return;
             }
-            DBData? cloud = DBData.Parse(json, out _);
-            if (cloud is null) return;
-            // The local progress may be ahead of the cloud's: keep it where it can be recovered.
+            DBData? cloud = DBData.Parse(json, out bool partly);
+            if (cloud is null)
+            {
+                SaveBackup.Keep(json, "cloud-unreadable");
+                return;
+            }
+            if (FurtherAlong(data, cloud))
+            {
+                // Earlier sign-ins failed while the player went on: the local progress stays and goes up with the next save.
+                SaveBackup.Keep(json, "cloud-behind");
+                data.isInitCloud = true;
+                data.isNeedSave = true;
+                return;
+            }
             SaveBackup.Keep(data.ToJson(), "replaced");
+            if (partly) SaveBackup.Keep(json, "cloud-partly-read");
             data = cloud;
             data.Init();
             UpdateOfflineEnergy();
             data.isInitCloud = true;
             data.isNeedSave = true;
         }
+
+        static bool FurtherAlong(DBData a, DBData b) => (a.playTime, a.level, a.maxDifficulty).CompareTo((b.playTime, b.level, b.maxDifficulty)) > 0;
 
         /// <summary>Empties both stored copies; the running game keeps its record.</summary>
         public void ClearSave() => DBData.ClearSave();

@@ -117,7 +117,7 @@ namespace Dravion.Tests.Battle.Heroes
 
             Assert.Equal(gained, chief.hero.gold);
             Assert.Equal(before + gained, DBStyle.Inst.Gold);
-            Assert.Contains(log.Events("operator_item"), e => e.Contains("Fight"));
+            Assert.Contains(Analytics.Events("operator_item"), e => e.Contains("Fight"));
         }
 
         [Fact]

@@ -36,9 +36,9 @@ namespace Dravion.Tests.Core
             Assert.Null(UIManager.Get(UINameType.UIHall));
             Assert.True(App.IsRunning);
             Assert.True(log.Has(LogLevel.Info, "【LoadingGo】"));
-            Assert.True(log.Has(LogLevel.Info, "event GAME_LOGIN"));
-            Assert.True(log.Has(LogLevel.Info, "event login is_first=1 max_diffculty=0"));
-            Assert.True(log.Has(LogLevel.Info, "event start_level difficulty_index=1 mode_type=1 hero_id=1008"));
+            Assert.True(log.Has(LogLevel.Info, "LogOskelEvent------GAME_LOGIN"));
+            Assert.StartsWith("is_first=1 max_diffculty=0 ", Assert.Single(Analytics.Events("login")), StringComparison.Ordinal);
+            Assert.StartsWith("difficulty_index=1 mode_type=1 hero_id=1008 ", Assert.Single(Analytics.Events("start_level")), StringComparison.Ordinal);
             Assert.True(log.Has(LogLevel.Info, "【Load initComplete】"));
         }
 
@@ -286,7 +286,8 @@ namespace Dravion.Tests.Core
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             GameBoot.Start();
             Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
-            Assert.Equal(gm, log.Has(LogLevel.Info, "Login Fail: " + SDKStyle.NoAccount));
+            // A developer build starts no platform account, so its sign-in is answered at once.
+            Assert.Equal(gm, log.Has(LogLevel.Info, "EnterGame:True,info:"));
             Assert.False(log.Has(LogLevel.Error, "Login Fail"));
             DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
             Assert.NotNull(overlay);

@@ -85,7 +85,8 @@ namespace Dravion.Tests.Data
 
             s.AddGold(-100, "UnlockHero", true);
             Assert.Equal((400, 0, 1), (s.Gold, s.TotalGoldNum, raised));
-            Assert.Equal("source=UnlockHero coins_num=-100 initialcoin=500", Assert.Single(w.Events("operator_coins")));
+            // The common block's current gold takes the place of the change.
+            Assert.Equal("source=UnlockHero coins_num=400 initialcoin=500", Assert.Single(w.Events("operator_coins")));
             Assert.Equal("item_id=6001 item_type=0 item_num=-100 source=UnlockHero", Assert.Single(w.Events("operator_item")));
             Assert.True(s.data.isNeedSave);
 

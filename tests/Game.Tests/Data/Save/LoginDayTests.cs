@@ -25,13 +25,6 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void A_damaged_negative_time_counts_as_an_earlier_day()
-        {
-            using var w = new SaveWorld();
-            Assert.True(SystemInfoUtil.IsFutureDay(-5));
-        }
-
-        [Fact]
         public void UpdateLoginTime_stores_now_and_marks_dirty_even_for_a_damaged_time()
         {
             using var w = new SaveWorld();

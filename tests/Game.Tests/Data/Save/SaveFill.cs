@@ -21,7 +21,7 @@ namespace Dravion.Tests.Data
             "maxArmorID", "dailyShop", "dailyShopTime", "totalGoldNum", "maxKillMonsterNum", "maxChiefLv",
             "maxAliveTime", "maxKillGoblin", "maxWinNum", "winUsedHeroIds", "achieve", "loginTime", "daily", "weekly",
             "dailyActiveReward", "weeklyActiveReward", "dailyActive", "weeklyActive", "dailyTime", "weeklyTime",
-            "chanllenge", "talentReturnCoin",
+            "chanllenge", "talentReturnCoin", "playTime",
         ];
 
         public static void EveryField(object record)
@@ -52,6 +52,7 @@ namespace Dravion.Tests.Data
             if (t == typeof(int)) return 1000 + n;
             if (t == typeof(long)) return 638_000_000_000_000_000L + n * 7_777_777L;
             if (t == typeof(float)) return n + 0.25f;
+            if (t == typeof(double)) return n + 0.125;
             if (t == typeof(bool)) return n % 2 == 0;
             if (t == typeof(string)) return "2021-02-03 04:05:" + (n % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
             object record = Activator.CreateInstance(t)!;

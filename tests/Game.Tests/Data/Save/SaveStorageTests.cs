@@ -94,7 +94,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void The_text_is_one_compact_object_of_the_68_keys_in_declaration_order()
+        public void The_text_is_one_compact_object_of_the_70_keys_in_declaration_order()
         {
             using var w = new SaveWorld();
             DBData d = w.Start().data;
@@ -107,13 +107,13 @@ namespace Dravion.Tests.Data
             Assert.Contains("\"isInitCloud\":false,\"GoldNum\":0,\"MusicValue\":1,", json);
             Assert.Contains("\"registerTime\":638512345678901234,", json);
             Assert.Contains("\"tryHero\":{\"updateTime\":9223372036854775807,\"usedTryNum\":0,\"adNum\":0,\"heroID\":0}", json);
-            Assert.EndsWith(",\"chanllenge\":[],\"talentReturnCoin\":0}", json);
+            Assert.EndsWith(",\"chanllenge\":[],\"talentReturnCoin\":0,\"playTime\":0}", json);
 
             using JsonDocument doc = JsonDocument.Parse(json);
             var names = new System.Collections.Generic.List<string>();
             foreach (JsonProperty p in doc.RootElement.EnumerateObject()) names.Add(p.Name);
             Assert.Equal(SaveFill.FieldNames(), names);
-            Assert.Equal(69, names.Count);
+            Assert.Equal(70, names.Count);
         }
 
         [Theory]

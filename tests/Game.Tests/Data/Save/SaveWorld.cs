@@ -8,7 +8,7 @@ namespace Dravion.Tests.Data
 {
     /// <summary>
     /// A headless engine on temp folders with the shipped DBStyle asset, a wall clock the test moves, the
-    /// application's late-frame save write, and the engine log captured (analytics events land there).
+    /// application's late-frame save write, and the engine log captured, the analytics library started.
     /// </summary>
     public sealed class SaveWorld : IDisposable
     {
@@ -67,7 +67,7 @@ namespace Dravion.Tests.Data
         public void Advance(double seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
 
         /// <summary>The analytics events of that name sent so far, as their field texts "k=v k=v".</summary>
-        public List<string> Events(string name) => Log.Events(name);
+        public List<string> Events(string name) => Analytics.Events(name);
 
         public string[] Backups() => Directory.GetFiles(data.Path, DBData.DB_KEY + ".*");
 
@@ -77,6 +77,7 @@ namespace Dravion.Tests.Data
             WallClock.Use(Clock);
             Log = Host.Engine.Log.StartCapture();
             new GameObject("app").AddComponent<LateSaver>();
+            Analytics.StartLibrary();
         }
 
         public void Dispose()

@@ -32,7 +32,7 @@ namespace Dravion.Tests.Level
             foreach (int id in GameData.Equip.OnUseEquipIds) owned.Add(GameData.Equip.getElementByKey(id)!);
             var skills = new List<int>();
             foreach (Skill s in chief.Skills.mList) skills.Add(s.id);
-            int coins = game.Log.Events("operator_coins").FindAll(e => e.StartsWith("source=SelectEquip coins_num=1 ", StringComparison.Ordinal)).Count;
+            int coins = Analytics.Events("operator_item").FindAll(e => e == "item_id=6001 item_type=0 item_num=1 source=SelectEquip").Count;
             return new Outcome(LevelStyle.Inst!.tempData.killNum, chief.hero!.level, run.LevelUps, run.Taken, owned, skills, coins);
         }
 

@@ -49,7 +49,7 @@ namespace Dravion.Tests.Level
             Assert.True(RunRecord.Opened(game, UINameType.UIResult), "the result was not opened");
             // The first difficulty offers no revival; the death is still reported.
             Assert.False(RunRecord.Opened(game, UINameType.UIReborn));
-            Assert.Single(game.Log.Events("role_dead"));
+            Assert.Single(Analytics.Events("role_dead"));
         }
     }
 }

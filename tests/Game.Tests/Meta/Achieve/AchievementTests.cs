@@ -10,7 +10,7 @@ namespace Dravion.Tests.Meta
     {
         const int Kills = 4001, ChallengeType = 2;
 
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
 
         public AchievementTests() => Fresh("2024-05-08 10:00");
 
@@ -45,8 +45,8 @@ namespace Dravion.Tests.Meta
             Assert.Equal(("Defeat 100 monsters", 100), (chain.Name, chain.Condition));
             Assert.Equal(["Default 6009x10", "Default 6009x20", "Default 6009x30"], TestScreens.Rewards());
             Assert.Equal(60, Save.Gem);
-            Assert.Equal(["task_id=4001 task_type=Achieve", "task_id=4001 task_type=Achieve"], game.Log.Events("dailytask_complete"));
-            Assert.Equal(3, game.Log.Events("get_dailytask_reward").Count);
+            Assert.Equal(["task_id=4001 task_type=Achieve", "task_id=4001 task_type=Achieve"], Analytics.Events("dailytask_complete"));
+            Assert.Equal(3, Analytics.Events("get_dailytask_reward").Count);
             Assert.Equal(3 + 3, changes);
         }
 

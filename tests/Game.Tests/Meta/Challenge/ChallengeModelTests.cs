@@ -12,7 +12,7 @@ namespace Dravion.Tests.Meta
         const int First = 1, Second = 2, AfterGap = 3, Later = 4;
         const int Gem = 6009, Key = 30008;
 
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
         readonly DBStyle save;
 
         static ChallengeModel Model => GameData.Challenge;
@@ -103,7 +103,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal(gems + 100, save.Gem);
             Assert.Equal(1, GameData.Goods.GetGoodsNum(Key));
             Assert.Equal((0, 0), (Dot(First), Tab.num));
-            Assert.Contains("item_id=30008 item_type=11 item_num=1 source=Challenge", game.Log.Events("operator_item"));
+            Assert.Contains("item_id=30008 item_type=11 item_num=1 source=Challenge", Analytics.Events("operator_item"));
             Assert.Equal(1, game.Count(LogLevel.Warning, "load error:" + UINameType.UIGetReward));
         }
 

@@ -9,7 +9,7 @@ namespace Dravion.Tests.Meta
     [Collection("Engine")]
     public sealed class ChapterBoxTests : IDisposable
     {
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
         readonly DBStyle save;
 
         static DifficultyModel Model => GameData.Difficulty;
@@ -24,7 +24,7 @@ namespace Dravion.Tests.Meta
 
         public void Dispose() => game.Dispose();
 
-        List<string> Reached() => game.Log.Events("maintask_complete");
+        List<string> Reached() => Analytics.Events("maintask_complete");
 
         [Theory]
         [InlineData(0, 100)]
@@ -134,7 +134,7 @@ namespace Dravion.Tests.Meta
 
             Assert.Equal(1, changes);
             Assert.Equal([100], save.DifficultyReward);
-            Assert.Equal(["task_id=100"], game.Log.Events("get_maintask_reward"));
+            Assert.Equal(["task_id=100"], Analytics.Events("get_maintask_reward"));
             Assert.Equal(RewardState.AlreadyGet, Model.GetRewardState(100));
         }
 

@@ -63,7 +63,7 @@ namespace Dravion.Tests.Meta
 
             // The final boss's row drops 10 to 20 gems and 300 to 600 gold, granted as a boss drop and shown.
             Assert.InRange(DBStyle.Inst.Gem - gems, 10, 20);
-            string bossGold = Assert.Single(game.Log.Events("operator_item"), e => e.StartsWith("item_id=6001 item_type=0 item_num=", StringComparison.Ordinal) && e.EndsWith(" source=Boss", StringComparison.Ordinal));
+            string bossGold = Assert.Single(Analytics.Events("operator_item"), e => e.StartsWith("item_id=6001 item_type=0 item_num=", StringComparison.Ordinal) && e.EndsWith(" source=Boss", StringComparison.Ordinal));
             Assert.InRange(int.Parse(bossGold.Split(' ')[2]["item_num=".Length..], CultureInfo.InvariantCulture), 300, 600);
             Assert.True(RunRecord.Opened(game, UINameType.UIGetReward), "the boss drop was not shown");
 
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal(0f, save.GetProperty("difficultyTime").GetSingle());
             Assert.Equal(102, save.GetProperty("difficultyRewardFinish").GetInt32());
             Assert.Equal(DBStyle.Inst.Gem, save.GetProperty("gem").GetInt32());
-            Assert.Equal(["task_id=100", "task_id=101", "task_id=102"], game.Log.Events("maintask_complete"));
+            Assert.Equal(["task_id=100", "task_id=101", "task_id=102"], Analytics.Events("maintask_complete"));
             Assert.True(GameData.Difficulty.HasRedDot());
         }
     }

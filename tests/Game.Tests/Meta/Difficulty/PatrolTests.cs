@@ -14,7 +14,7 @@ namespace Dravion.Tests.Meta
         const int Design = 41001, Pieces = 40001, Key = 30001;
         const int Minute = 60, Hour = 3600;
 
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
         readonly ManualTimeProvider clock = MetaRows.Clock();
         readonly DBStyle save;
 
@@ -112,8 +112,8 @@ namespace Dravion.Tests.Meta
             Assert.Equal(2, save.Armor.Count);
             Assert.Equal(WallClock.Ticks, save.PatrolTime);
             Assert.Equal(0, Model.GetPatrolInterval());
-            Assert.Equal(["patrol_durtion=12000 patrol_type=Normal item_list=6010_400,6001_2000,30001_2,50101_1,50101_1,"], game.Log.Events("patrol_reward"));
-            Assert.Contains("item_id=30001 item_type=31 item_num=2 source=Patrol", game.Log.Events("operator_item"));
+            Assert.Equal(["patrol_durtion=12000 patrol_type=Normal item_list=6010_400,6001_2000,30001_2,50101_1,50101_1,"], Analytics.Events("patrol_reward"));
+            Assert.Contains("item_id=30001 item_type=31 item_num=2 source=Patrol", Analytics.Events("operator_item"));
             Assert.Equal(1, Shown());
         }
 
@@ -122,11 +122,11 @@ namespace Dravion.Tests.Meta
         {
             Wait(9 * Minute + 59);
             Assert.False(Model.GetNormalPatrol());
-            Assert.Empty(game.Log.Events("patrol_reward"));
+            Assert.Empty(Analytics.Events("patrol_reward"));
 
             Wait(1);
             Assert.True(Model.GetNormalPatrol());
-            Assert.Equal("patrol_durtion=600 patrol_type=Normal item_list=6010_20,6001_100,", Assert.Single(game.Log.Events("patrol_reward")));
+            Assert.Equal("patrol_durtion=600 patrol_type=Normal item_list=6010_20,6001_100,", Assert.Single(Analytics.Events("patrol_reward")));
         }
 
         [Fact]
@@ -137,7 +137,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal(16 * Hour, Model.GetPatrolInterval());
             Model.GetNormalPatrol();
 
-            Assert.StartsWith("patrol_durtion=57600 patrol_type=Normal item_list=6010_1920,6001_9600,", Assert.Single(game.Log.Events("patrol_reward")));
+            Assert.StartsWith("patrol_durtion=57600 patrol_type=Normal item_list=6010_1920,6001_9600,", Assert.Single(Analytics.Events("patrol_reward")));
         }
 
         [Fact]
@@ -167,7 +167,7 @@ namespace Dravion.Tests.Meta
 
             Assert.Equal(15, save.Energy);
             Assert.Equal(0, Model.FastPatrolEnergyLeft());
-            Assert.Equal(3, game.Log.Events("patrol_reward").FindAll(e => e.StartsWith("patrol_durtion=18000 patrol_type=Energy ", StringComparison.Ordinal)).Count);
+            Assert.Equal(3, Analytics.Events("patrol_reward").FindAll(e => e.StartsWith("patrol_durtion=18000 patrol_type=Energy ", StringComparison.Ordinal)).Count);
             Assert.Equal(WallClock.Ticks, save.FastPatrolTime);
             // A fast patrol does not consume the running patrol.
             Assert.Equal(patrolStart, save.PatrolTime);
@@ -188,7 +188,7 @@ namespace Dravion.Tests.Meta
             Assert.False(Model.FastPatrolByEnergy());
 
             Assert.Equal((14, gold, 3), (save.Energy, save.Gold, Model.FastPatrolEnergyLeft()));
-            Assert.Empty(game.Log.Events("patrol_reward"));
+            Assert.Empty(Analytics.Events("patrol_reward"));
         }
 
         [Fact]
@@ -205,7 +205,7 @@ namespace Dravion.Tests.Meta
             Wait(14 * Hour);
             Assert.True(Model.CanFastPatrol());
             Assert.Equal(1, Model.FastPatrolADLeft());
-            Assert.StartsWith("patrol_durtion=18000 patrol_type=AD item_list=6010_600,6001_3000,", game.Log.Events("patrol_reward")[0]);
+            Assert.StartsWith("patrol_durtion=18000 patrol_type=AD item_list=6010_600,6001_3000,", Analytics.Events("patrol_reward")[0]);
         }
     }
 }

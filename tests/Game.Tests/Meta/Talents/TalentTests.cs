@@ -10,7 +10,7 @@ namespace Dravion.Tests.Meta
     {
         const int Health = 1, Power = 2, Armor = 3, Closed = 4;
 
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
 
         public TalentTests()
         {
@@ -87,8 +87,9 @@ namespace Dravion.Tests.Meta
             Talents.UnlockTalent(StepOf(1002));
 
             Assert.Equal(learned ? (0, 2, 1) : (gold, 0, 0), (Save.Gold, Save.GetTalentLevel(Health), changes));
-            Assert.Equal(learned ? ["talent_id=1002 talent_type=1 coins_num=2000 talent_lv=2"] : [], game.Log.Events("talent_update"));
-            Assert.Equal(learned ? ["source=Talent coins_num=-2000 initialcoin=2000"] : [], game.Log.Events("operator_coins"));
+            // The common block's current gold stands in the price's place, as the reports read it.
+            Assert.Equal(learned ? ["talent_id=1002 talent_type=1 coins_num=0 talent_lv=2"] : [], Analytics.Events("talent_update"));
+            Assert.Equal(learned ? ["source=Talent coins_num=0 initialcoin=2000"] : [], Analytics.Events("operator_coins"));
             Assert.Equal(learned ? 1 : 0, GameData.Achieve.getElementByKey(10001)!.dbData.progress);
         }
 
@@ -110,7 +111,7 @@ namespace Dravion.Tests.Meta
 
             Assert.Equal((4, gold), (Save.GetTalentLevel(Power), Save.Gold));
             Assert.Equal([true, true, true, true], Unlocked());
-            Assert.Equal(3, game.Log.Events("talent_update").Count);
+            Assert.Equal(3, Analytics.Events("talent_update").Count);
             Assert.Equal((true, false), (Talents.IsMaxLevel(StepOf(2004)), Talents.IsMaxLevel(StepOf(2003))));
             Assert.Equal(3, GameData.Achieve.getElementByKey(10001)!.dbData.progress);
         }

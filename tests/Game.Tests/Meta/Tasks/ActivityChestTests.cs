@@ -8,7 +8,7 @@ namespace Dravion.Tests.Meta
     [Collection("Engine")]
     public sealed class ActivityChestTests : IDisposable
     {
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
 
         public ActivityChestTests() => Fresh("2024-05-08 10:00");
 
@@ -40,7 +40,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal((RewardState.AlreadyGet, RewardState.Doing), (model.GetActiveState(0), model.GetActiveState(1)));
             Assert.Equal([1], set == TaskType.Daily ? Save.data.dailyActiveReward : Save.data.weeklyActiveReward);
             Assert.Empty(set == TaskType.Daily ? Save.data.weeklyActiveReward : Save.data.dailyActiveReward);
-            Assert.Equal(["task_id=1 task_type=" + set + "Active"], game.Log.Events("get_dailytask_reward"));
+            Assert.Equal(["task_id=1 task_type=" + set + "Active"], Analytics.Events("get_dailytask_reward"));
             Assert.Single(TestScreens.Rewards());
             Assert.Equal(1, changes);
             // The other set's chest keeps to the other set's points.
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Meta
             GameData.Daily.GetActiveReward(index);
 
             Assert.Equal(RewardState.Doing, GameData.Daily.GetActiveState(index));
-            Assert.Empty(game.Log.Events("get_dailytask_reward"));
+            Assert.Empty(Analytics.Events("get_dailytask_reward"));
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Dravion.Tests.Meta
     {
         const int LevelUpgrade = 1, ChallengeType = 2, GemPrice = 6009, NormalBox = 20010;
 
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
 
         public TaskProgressTests() => Fresh("2024-05-08 10:00");
 
@@ -106,7 +106,7 @@ namespace Dravion.Tests.Meta
             for (int i = 0; i < 5; i++) model.OnDailyShopChange();
 
             Assert.Equal((RewardState.Finish, 5), (task.State, task.dbData.progress));
-            Assert.Equal([name], game.Log.Events("dailytask_complete"));
+            Assert.Equal([name], Analytics.Events("dailytask_complete"));
             Assert.Equal((gold, 0), (Save.Gold, changes));
 
             model.GetReward(task);
@@ -115,14 +115,14 @@ namespace Dravion.Tests.Meta
             Assert.Equal(gold + 300, Save.Gold);
             Assert.Equal((15, 0), (Points(set), Points(set == TaskType.Daily ? TaskType.Weekly : TaskType.Daily)));
             Assert.Equal(["Default 6001x300 " + PointsOf(set) + "x15"], TestScreens.Rewards());
-            Assert.Equal([name], game.Log.Events("get_dailytask_reward"));
+            Assert.Equal([name], Analytics.Events("get_dailytask_reward"));
             Assert.Equal(1, changes);
 
             model.OnDailyShopChange();
             model.GetReward(task);
 
             Assert.Equal((RewardState.AlreadyGet, 6), (task.State, task.dbData.progress));
-            Assert.Single(game.Log.Events("dailytask_complete"));
+            Assert.Single(Analytics.Events("dailytask_complete"));
             Assert.Equal((gold + 300, 1), (Save.Gold, changes));
             Assert.Single(TestScreens.Rewards());
         }

@@ -7,7 +7,7 @@ namespace Dravion.Tests.Meta
     [Collection("Engine")]
     public sealed class FuncOpenUtilTests : IDisposable
     {
-        readonly TestGame game = new(shippedResources: true);
+        readonly TestGame game = new(shippedResources: true, analytics: true);
         readonly DBStyle save;
 
         public FuncOpenUtilTests()
@@ -73,7 +73,7 @@ namespace Dravion.Tests.Meta
         {
             FuncOpenUtil.GotoShop(ShopType.Gem, "GemButton");
 
-            Assert.Equal(["entrance_name=GemButton"], game.Log.Events("GemButton"));
+            Assert.Equal(["entrance_name=GemButton"], Analytics.Events("GemButton"));
             Assert.Equal([HallTabType.TabShop], TestScreens.Shown(UINameType.UIHall));
             Assert.Equal([ShopType.Gem], TestScreens.Shown(UINameType.UIShop));
         }
