@@ -11,6 +11,7 @@ namespace Dravion.Desktop
     {
         public const string Usage =
             "Usage: Game.Desktop [--frames N] [--screenshot FILE] [--screenshot-at SECONDS=FILE]... [--data-dir DIR] [--cloud-dir DIR] [--fullscreen] [--verbose]\n" +
+            "       Game.Desktop --gallery DIR\n" +
             "       Game.Desktop --check-png FILE\n" +
             "       Game.Desktop --check-fight FILE\n" +
             "       Game.Desktop --help";
@@ -30,6 +31,8 @@ namespace Dravion.Desktop
             new("--screenshot-at", "SECONDS=FILE", "Write the window to FILE at SECONDS of fight time; may be given again.",
                 (o, v) => o.TimedShots.Add(v)),
             new("--verbose", null, "Show every log line on the console, not only warnings and errors.", (o, _) => Stored(o.Verbose = true)),
+            new("--gallery", "DIR", "Write every screen in each language to DIR as PNGs and exit; 1 when a text overflows or a glyph is missing.",
+                (o, v) => Stored(o.Gallery = Path.GetFullPath(v))),
             new("--check-png", "FILE", "Open no window; exit 0 if FILE has two colours or more.",
                 (o, v) => Stored(o.CheckPng = Path.GetFullPath(v))),
             new("--check-fight", "FILE", "Open no window; exit 0 if the fight picture FILE shows more than ground at its centre.",
@@ -48,6 +51,8 @@ namespace Dravion.Desktop
         /// <summary>The console shows info lines too.</summary>
         public bool Verbose;
         public bool ShowHelp;
+        /// <summary>The folder the gallery's pictures go to; the gallery runs instead of the game.</summary>
+        public string? Gallery;
         public string? CheckPng;
         public string? CheckFight;
 

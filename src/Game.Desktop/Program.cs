@@ -29,8 +29,8 @@ namespace Dravion.Desktop
             if (o.CheckPng is not null) return PngCheck.Run(o.CheckPng);
             if (o.CheckFight is not null) return PngCheck.RunFight(o.CheckFight);
 
-            // The default already honours the DRAVION_DATA_DIR variable.
-            string dataFolder = o.DataDir ?? GameBoot.DefaultDataFolder();
+            // The default already honours the DRAVION_DATA_DIR variable; the gallery plays a sample player of its own.
+            string dataFolder = o.Gallery is not null ? GalleryRun.NewDataFolder() : o.DataDir ?? GameBoot.DefaultDataFolder();
             if (StartChecks.Problem(o, dataFolder, GameBoot.DataDirVariable) is { } problem)
             {
                 Console.Error.WriteLine(problem);
@@ -48,6 +48,7 @@ namespace Dravion.Desktop
                     engine.Log.Error(NoDisplayMessage);
                     return 1;
                 }
+                if (o.Gallery is not null) return GalleryRun.Run(engine, o.Gallery);
                 GameBoot.Start();
                 bool written = Run(engine, o.Frames, o.TimedShots) && (o.Screenshot is null || SaveScreenshot(o.Screenshot, engine.Log));
                 return written ? 0 : 1;
@@ -56,6 +57,7 @@ namespace Dravion.Desktop
             {
                 engine.Shutdown();
                 backend.Dispose();
+                if (o.Gallery is not null) GalleryRun.DeleteDataFolder(dataFolder);
             }
         }
 

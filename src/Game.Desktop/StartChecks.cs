@@ -1,4 +1,5 @@
 using System.IO;
+using Dravion.Platform;
 
 namespace Dravion.Desktop
 {
@@ -13,6 +14,8 @@ namespace Dravion.Desktop
                 return (o.DataDir is null ? dataDirVariable : "--data-dir") + " names a file, not a folder: " + dataFolder;
             foreach (string picture in o.Pictures)
                 if (PictureFile.Unwritable(picture) is { } why) return why;
+            if (o.Gallery is not null && FolderProbe.WriteProblem(o.Gallery) is { } galleryWhy)
+                return "cannot write the gallery to " + o.Gallery + " (" + galleryWhy + ")";
             return null;
         }
     }

@@ -123,12 +123,14 @@ namespace Dravion.Platform
             return false;
         }
 
-        /// <summary>Sets the fields of an existing object from the text; fields it does not name keep their values.</summary>
+        /// <summary>Sets the fields of an existing object, a component too, from the text; fields it does not name keep their values.</summary>
         public static void FromJsonOverwrite(string json, object objectToOverwrite)
         {
             ArgumentNullException.ThrowIfNull(objectToOverwrite);
-            if (objectToOverwrite.GetType().IsValueType) throw new ArgumentException("a struct cannot be filled in place; use FromJson", nameof(objectToOverwrite));
-            Fill(json, objectToOverwrite, RecordOf(objectToOverwrite.GetType()));
+            Type t = objectToOverwrite.GetType();
+            if (t.IsValueType) throw new ArgumentException("a struct cannot be filled in place; use FromJson", nameof(objectToOverwrite));
+            // A component cannot be made from text, but one that exists can be filled like a record.
+            Fill(json, objectToOverwrite, objectToOverwrite is Component ? JsonRecordType.For(t) : RecordOf(t));
         }
 
         static JsonRecordType RecordOf(Type t)

@@ -1,12 +1,8 @@
-using System;
-using System.Reflection;
-
 namespace Dravion.Platform
 {
     /// <summary>
-    /// Builds a template in code. Bind adds a component and gives each of its public widget fields
-    /// (scene objects, transforms, components) the child of the same name, creating it when missing,
-    /// so a screen with dozens of widgets is a few lines of placement.
+    /// Builds a template in code: objects by path, made where missing, and their components. Bind gives a
+    /// component's widget fields the nodes of their names, strictly; screens are laid out in layout files instead.
     /// </summary>
     public sealed class TemplateBuilder
     {
@@ -42,30 +38,17 @@ namespace Dravion.Platform
         public T Get<T>(string path) where T : Component, new() =>
             Child(path).GetComponent<T>() ?? Child(path).AddComponent<T>();
 
-        /// <summary>Adds T to the root and binds the widget fields T declares to children named like them; inherited fields are left to the author.</summary>
+        /// <summary>
+        /// Adds T to the root and binds the widget fields T declares that are still empty to the nodes named like
+        /// them (<see cref="WidgetBinder"/>); inherited fields are left to the author. A name that finds no node, or
+        /// a node of the wrong kind, is logged as an error with the template and the field, and nothing is made.
+        /// </summary>
         public T Bind<T>() where T : Component, new()
         {
             T comp = Root.GetComponent<T>() ?? Root.AddComponent<T>();
-            foreach (FieldInfo f in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-            {
-                Type ft = f.FieldType;
-                if (f.GetValue(comp) is not null) continue;
-                if (ft == typeof(GameObject)) f.SetValue(comp, Find(f.Name));
-                else if (typeof(Transform).IsAssignableFrom(ft)) f.SetValue(comp, Find(f.Name).transform);
-                else if (typeof(Component).IsAssignableFrom(ft) && !ft.IsAbstract) f.SetValue(comp, Widget(Find(f.Name), ft));
-            }
+            WidgetBinder.Bind(comp, Root.transform, f => f.GetValue(comp) is not null,
+                m => Engine.Current.Log.Error("template " + Root.name + ": " + typeof(T).Name + "." + m));
             return comp;
-        }
-
-        GameObject Find(string name) => Root.transform.FindDeep(name)?.gameObject ?? Child(name);
-
-        static Component Widget(GameObject go, Type type)
-        {
-            Component? c = go.GetComponent(type);
-            if (c is not null) return c;
-            // A button needs something drawn to be hit.
-            if (type == typeof(Button) && go.GetComponent<Graphic>() is null) go.AddComponent<Image>();
-            return go.AddComponent(type);
         }
     }
 }

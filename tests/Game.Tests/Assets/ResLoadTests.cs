@@ -190,6 +190,10 @@ namespace Dravion.Tests.Assets
             EffectTemplates.Register();
             EffectBox effect = CTPool.Inst!.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 1f)!;
             CTPool.Inst.Clear();
+            // The HUD is laid out in layout files: the shipped ones, beside this test's own resources.
+            string shipped = PlatformPaths.DefaultResourceFolder();
+            foreach (string file in System.IO.Directory.GetFiles(System.IO.Path.Combine(shipped, "UIs"), "*.json", System.IO.SearchOption.AllDirectories))
+                f.Write(System.IO.Path.GetRelativePath(shipped, file), System.IO.File.ReadAllText(file));
             HUDTemplates.Register();
             Transform bar = HUDPool.Inst!.Creat(HUDTemplates.Bar, new UI.TestHud())!.transform;
             HUDPool.Inst.Clear();

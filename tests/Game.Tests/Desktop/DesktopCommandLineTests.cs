@@ -13,7 +13,7 @@ namespace Dravion.Tests.Desktop
     {
         static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         static readonly string[] OptionNames =
-            ["--data-dir", "--fullscreen", "--frames", "--screenshot", "--screenshot-at", "--verbose", "--check-png", "--check-fight", "--help"];
+            ["--data-dir", "--fullscreen", "--frames", "--screenshot", "--screenshot-at", "--verbose", "--gallery", "--check-png", "--check-fight", "--help"];
 
         readonly TempDir dir = new();
 
@@ -44,6 +44,18 @@ namespace Dravion.Tests.Desktop
             Assert.StartsWith("Usage: Game.Desktop", lines[0], StringComparison.Ordinal);
             foreach (string name in OptionNames)
                 Assert.Single(lines, line => line.StartsWith(name + " ", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void A_gallery_folder_that_cannot_be_made_is_refused_before_the_window_opens()
+        {
+            string file = dir.File("not-a-folder");
+            File.WriteAllText(file, "mine");
+
+            ChildRun run = Run("--gallery", Path.Combine(file, "pictures"));
+
+            Assert.True(run.ExitCode == 2, run.ToString());
+            Assert.StartsWith("cannot write the gallery to " + Path.Combine(file, "pictures") + " (", Lines(run.Err)[0], StringComparison.Ordinal);
         }
 
         [Fact]

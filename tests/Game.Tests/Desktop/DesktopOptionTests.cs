@@ -15,6 +15,7 @@ namespace Dravion.Tests.Desktop
         [InlineData("--data-dir --frames 60", "--data-dir needs a value")]
         [InlineData("--screenshot --verbose", "--screenshot needs a value")]
         [InlineData("--cloud-dir --verbose", "--cloud-dir needs a value")]
+        [InlineData("--gallery --verbose", "--gallery needs a value")]
         [InlineData("--frames 0", "--frames needs a whole number above 0")]
         public void A_wrong_line_is_refused_saying_what_is_wrong(string line, string error)
         {

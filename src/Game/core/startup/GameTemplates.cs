@@ -1,6 +1,6 @@
 namespace Dravion
 {
-    /// <summary>Every template the game builds in code, registered once before the first scene.</summary>
+    /// <summary>Every template of the game, built in code or laid out in a layout file, registered once before the first scene.</summary>
     public static class GameTemplates
     {
         public static void RegisterAll()
@@ -8,10 +8,7 @@ namespace Dravion
             StartupTemplates.Register();
             UIRootTemplate.Register();
             Root3DTemplate.Register();
-            UIHall.Register();
-            UIMain.Register();
-            UIFight.Register();
-            UIMessage.Register();
+            ScreenLayouts.Register();
             HUDTemplates.Register();
             AudioTemplates.Register();
             EffectTemplates.Register();

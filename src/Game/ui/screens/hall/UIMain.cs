@@ -45,23 +45,5 @@ namespace Dravion
             int spent = before - s.Energy;
             if (spent > 0) s.ChangeEnergy(spent, "Fight");
         }
-
-        public static void Register() => Templates.Register(nameof(UINameType.UIMain), Build);
-
-        static GameObject Build()
-        {
-            var b = new TemplateBuilder(nameof(UINameType.UIMain));
-            UIWidgets.ButtonWithCaption(b, "btnFight", "txtFight", UIWidgets.Accent, 44);
-            b.Bind<UIMain>();
-            Color soft = UIWidgets.Soft;
-            UIWidgets.Place(b, "txtName", new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(600, 60));
-            UIWidgets.Label(b, "txtName", 44, TextAnchor.MiddleCenter, soft);
-            UIWidgets.Place(b, "txtTime", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(600, 40));
-            UIWidgets.Label(b, "txtTime", 28, TextAnchor.MiddleCenter, soft);
-            UIWidgets.Place(b, "btnFight", new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(360, 110));
-            UIWidgets.Place(b, "txtEnergy", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(300, 40));
-            UIWidgets.Label(b, "txtEnergy", 28, TextAnchor.MiddleCenter, soft);
-            return b.Root;
-        }
     }
 }

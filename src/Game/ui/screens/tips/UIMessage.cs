@@ -38,21 +38,5 @@ namespace Dravion
         }
 
         public override void OnClose() => isShow = false;
-
-        public static void Register() => Templates.Register(nameof(UINameType.UIMessage), Build);
-
-        static GameObject Build()
-        {
-            var b = new TemplateBuilder(nameof(UINameType.UIMessage));
-            UIMessage toast = b.Root.AddComponent<UIMessage>();
-            toast.eType = eUIType.Top;
-            toast.imgTip = b.Get<Image>("rectBg");
-            toast.imgTip.color = UIWidgets.Panel;
-            toast.imgTip.raycastTarget = false;
-            toast.txtTip = UIWidgets.Label(b, "rectBg/rectContent", 30, TextAnchor.MiddleCenter, Color.white);
-            b.Bind<UIMessage>();
-            UIWidgets.Place(b, "rectBg", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(490, 55));
-            return b.Root;
-        }
     }
 }

@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>
+    /// What the gallery shows: every screen template there is (the registry's screens that have one, the
+    /// loading scene and the widget demo), each in English, simplified and traditional Chinese.
+    /// </summary>
+    public static class GalleryPlan
+    {
+        public const string WidgetDemo = "WidgetDemo";
+
+        public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
+
+        public static string Code(EnumLanguage language) => language switch
+        {
+            EnumLanguage.Cn => "zh-Hans",
+            EnumLanguage.Cn_Traditional => "zh-Hant",
+            _ => "en",
+        };
+
+        /// <summary>The templates in the order they are shown: the loading scene first, the registry's screens in enum order, the demo last.</summary>
+        public static List<string> Templates()
+        {
+            var names = new List<string> { StartupTemplates.LoadingScene };
+            foreach (UINameType t in Enum.GetValues<UINameType>())
+                if (Platform.Templates.Has(t.ToString())) names.Add(t.ToString());
+            if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
+            return names;
+        }
+
+        /// <summary>Every picture: each language in turn, every template in it.</summary>
+        public static List<GalleryShot> Shots()
+        {
+            var shots = new List<GalleryShot>();
+            List<string> templates = Templates();
+            foreach (EnumLanguage language in Languages)
+                foreach (string template in templates) shots.Add(new GalleryShot(template, language));
+            return shots;
+        }
+    }
+}

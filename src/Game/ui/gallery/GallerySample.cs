@@ -1,0 +1,69 @@
+using System;
+using Dravion.Platform;
+
+namespace Dravion
+{
+    /// <summary>The gallery's sample player and how each template is opened with sample data and closed again.</summary>
+    public static class GallerySample
+    {
+        /// <summary>A returning player part of the way in: a level, energy short of full, gems, gold past the short form, a best time.</summary>
+        public const string Save =
+            "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754}";
+
+        static GameObject? demo;
+
+        static GallerySample() => GameReset.Register(static () => demo = null);
+
+        /// <summary>The template alone on the screen, with its sample data.</summary>
+        public static void Open(string template)
+        {
+            CloseAll();
+            if (template == StartupTemplates.LoadingScene) OpenLoading();
+            else if (template == GalleryPlan.WidgetDemo) OpenDemo();
+            else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
+        }
+
+        /// <summary>Every screen, the loading scene and the demo hidden.</summary>
+        public static void CloseAll()
+        {
+            foreach (UINameType t in Enum.GetValues<UINameType>()) UIManager.Close(t);
+            InitLoading.Inst?.gameObject.SetActive(false);
+            demo?.SetActive(false);
+        }
+
+        // The scene of start-up stays, hidden, once the game is up; the bar is shown part of the way.
+        static void OpenLoading()
+        {
+            if (InitLoading.Inst is not { } loading) return;
+            loading.gameObject.SetActive(true);
+            InitLoading.ShowInfo(LangTag.Loading_Info);
+            UILoading.progress = UILoading.curProgress = 60;
+        }
+
+        static void OpenDemo()
+        {
+            if (demo is null && UIManager.Inst?.PanelCanvas is { } canvas && Resources.Load<GameObject>(GalleryPlan.WidgetDemo) is { } template)
+            {
+                demo = EngineObject.Instantiate(template, canvas.transform);
+                demo.name = GalleryPlan.WidgetDemo;
+                ((RectTransform)demo.transform).Stretch();
+            }
+            demo?.SetActive(true);
+        }
+
+        /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
+        static void OpenScreen(UINameType t)
+        {
+            switch (t)
+            {
+                case UINameType.UIMessage:
+                    UIManager.Show(UINameType.UIHall);
+                    UIMessage.ShowMessage(LangTag.Save_Unwritable);
+                    break;
+                default:
+                    UIManager.Show(t);
+                    break;
+            }
+        }
+    }
+}
