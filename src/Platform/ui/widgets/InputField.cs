@@ -122,7 +122,7 @@ namespace Dravion.Platform
             if (Input.GetKeyDown(KeyCode.LeftArrow)) caretPosition = Previous(caret);
             if (Input.GetKeyDown(KeyCode.RightArrow)) caretPosition = Next(caret);
             if (Input.GetKeyDown(KeyCode.Return)) DeactivateInputField();
-            if (caretImage is not null)
+            else if (caretImage is not null)
             {
                 // A blink is half shown, half hidden, starting shown at each move of the caret.
                 bool shown = caretBlinkRate <= 0 || (Time.unscaledTime - blinkStart) * caretBlinkRate % 1f < 0.5f;

@@ -25,14 +25,14 @@ namespace Dravion.Tests.Platform
             return t;
         }
 
-        /// <summary>A track image; a fill in a fill area and a 20-wide handle in a handle area, both areas the whole track.</summary>
+        /// <summary>A track image; a fill in a fill area and a handle 20 along (a horizontal track) in a handle area, both areas the whole track.</summary>
         public static Slider Slider(GameObject parent, string name, Vector2 position, Vector2 size)
         {
             Image track = UiScene.Panel(parent, name, position, size);
             RectTransform fill = Stretched(Stretched(track.gameObject, "Fill Area").gameObject, "Fill");
             fill.gameObject.AddComponent<Image>().color = FillColour;
             RectTransform handle = Stretched(Stretched(track.gameObject, "Handle Slide Area").gameObject, "Handle");
-            handle.sizeDelta = new Vector2(20, 20);
+            handle.sizeDelta = new Vector2(20, 0);
             handle.gameObject.AddComponent<Image>().color = HandleColour;
             Slider s = track.gameObject.AddComponent<Slider>();
             s.fillRect = fill;
@@ -42,7 +42,7 @@ namespace Dravion.Tests.Platform
 
         /// <summary>
         /// A 200 × 40 dropdown with a caption, whose inactive template hangs under it, listHeight tall: a
-        /// clipped scroll view of items of itemHeight, each a background, a check mark and a label.
+        /// clipped scroll view (no glide) of items of itemHeight, each a background, a check mark and a label.
         /// </summary>
         public static Dropdown Dropdown(GameObject parent, string name, Vector2 position, float listHeight, float itemHeight)
         {
@@ -66,6 +66,7 @@ namespace Dravion.Tests.Platform
             scroll.viewport = viewport;
             scroll.horizontal = false;
             scroll.movementType = ScrollRect.MovementType.Clamped;
+            scroll.inertia = false;
 
             var item = (RectTransform)content.gameObject.AddChild("Item").transform;
             item.anchorMin = new Vector2(0, 0.5f);
