@@ -81,6 +81,8 @@ namespace Dravion
                 Slider = b.Get<Slider>(path);
                 Slider.fillRect = fill;
                 Slider.value = 0;
+                // It shows progress: a press must not move it.
+                Slider.interactable = false;
             }
         }
     }

@@ -60,7 +60,7 @@ namespace Dravion.Platform
         {
             if (!isActiveAndEnabled || !IsInteractable()) return;
             EventSystem.current.SetSelectedGameObject(gameObject);
-            Focus(content.Length);
+            if (!focused) Focus(content.Length);
         }
 
         /// <summary>Ends the edit, told to onEndEdit, and lets go of the selection.</summary>
@@ -79,6 +79,13 @@ namespace Dravion.Platform
             if (!Responds(e)) return;
             EventSystem.current.SetSelectedGameObject(gameObject);
             Focus(CaretAt(e.position));
+        }
+
+        /// <summary>Selected, by a press or from code, it takes the focus.</summary>
+        public override void OnSelect(PointerEventData e)
+        {
+            base.OnSelect(e);
+            if (!focused && isActiveAndEnabled && IsInteractable()) Focus(content.Length);
         }
 
         public override void OnDeselect(PointerEventData e)

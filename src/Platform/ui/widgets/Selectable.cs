@@ -24,12 +24,6 @@ namespace Dravion.Platform
         Transition shownTransition;
         Graphic? shownGraphic;
 
-        public Image? image
-        {
-            get => targetGraphic as Image;
-            set => targetGraphic = value;
-        }
-
         /// <summary>False while its switch is off or a canvas group above it turns interaction off.</summary>
         public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 

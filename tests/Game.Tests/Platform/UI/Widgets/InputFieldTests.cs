@@ -119,6 +119,18 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void Selected_from_code_the_field_takes_the_focus_with_the_caret_after_its_text()
+        {
+            field.text = "ab";
+            EventSystem.current.SetSelectedGameObject(field.gameObject);
+            keys.Type("c");
+
+            Assert.True(field.isFocused);
+            Assert.Equal("abc", field.text);
+            Assert.Equal(new[] { "ab", "abc" }, changes);
+        }
+
+        [Fact]
         public void A_click_at_the_start_of_the_text_puts_the_caret_there()
         {
             pointer.Click(Centre);
