@@ -20,7 +20,7 @@ namespace Dravion.Platform
         public ContentType contentType;
         public int characterLimit;
         public char asteriskChar = '*';
-        /// <summary>Blinks a second of the caret.</summary>
+        /// <summary>How many times a second the caret blinks; 0 keeps it shown.</summary>
         public float caretBlinkRate = 0.85f;
         public int caretWidth = 2;
         public Color caretColor = new(50 / 255f, 50 / 255f, 50 / 255f);
@@ -148,7 +148,7 @@ namespace Dravion.Platform
             string next = Admitted(value ?? "");
             if (string.Equals(next, content, StringComparison.Ordinal)) return;
             content = next;
-            caret = Math.Min(caret, content.Length);
+            caret = Boundary(Math.Min(caret, content.Length));
             Changed(notify);
         }
 
