@@ -8,7 +8,8 @@ namespace Dravion.Platform
     /// <summary>
     /// Copies a hierarchy: names, layers, tags, activation, transforms, and in each component its public
     /// fields. References into the source hierarchy point at the copy (also inside arrays, lists, dictionaries,
-    /// sets and [Serializable] records); everything else a component holds comes from its constructor.
+    /// sets and [Serializable] records); private fields marked [SerializeField] are copied too; everything else a
+    /// component holds comes from its constructor.
     /// </summary>
     internal static class Cloner
     {
@@ -82,7 +83,7 @@ namespace Dravion.Platform
         {
             static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-            /// <summary>Public instance fields, from the base class down, not marked [NonSerialized].</summary>
+            /// <summary>Public and [SerializeField] instance fields, from the base class down, not marked [NonSerialized].</summary>
             protected override FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
             {
                 var chain = new List<Type>();
@@ -90,10 +91,10 @@ namespace Dravion.Platform
                 var list = new List<FieldInfo>();
                 foreach (Type x in chain)
                 {
-                    FieldInfo[] own = x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+                    FieldInfo[] own = x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
                     Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
                     foreach (FieldInfo f in own)
-                        if (!f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false)) list.Add(f);
+                        if ((f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) && !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false)) list.Add(f);
                 }
                 return list.ToArray();
             });

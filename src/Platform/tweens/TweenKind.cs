@@ -8,6 +8,7 @@ namespace Dravion.Platform
         LocalScale,
         LocalRotation,
         GraphicColor,
+        GraphicTint,
         GraphicAlpha,
         GroupAlpha,
         FillAmount,

@@ -14,6 +14,7 @@ namespace Dravion.Platform
             TweenKind.LocalScale => new Vector4(((Transform)target).localScale, 0f),
             TweenKind.LocalRotation => new Vector4(((Transform)target).localEulerAngles, 0f),
             TweenKind.GraphicColor => Of(((Graphic)target).color),
+            TweenKind.GraphicTint => Of(((Graphic)target).tint),
             TweenKind.GraphicAlpha => new Vector4(((Graphic)target).color.a, 0f, 0f, 0f),
             TweenKind.GroupAlpha => new Vector4(((CanvasGroup)target).alpha, 0f, 0f, 0f),
             TweenKind.FillAmount => new Vector4(((Image)target).fillAmount, 0f, 0f, 0f),
@@ -39,6 +40,7 @@ namespace Dravion.Platform
                 case TweenKind.LocalScale: ((Transform)target).localScale = Xyz(v); break;
                 case TweenKind.LocalRotation: ((Transform)target).localEulerAngles = Xyz(v); break;
                 case TweenKind.GraphicColor: ((Graphic)target).color = new Color(v.X, v.Y, v.Z, v.W); break;
+                case TweenKind.GraphicTint: ((Graphic)target).tint = new Color(v.X, v.Y, v.Z, v.W); break;
                 case TweenKind.GraphicAlpha: ((Graphic)target).color.a = v.X; break;
                 case TweenKind.GroupAlpha: ((CanvasGroup)target).alpha = v.X; break;
                 case TweenKind.FillAmount: ((Image)target).fillAmount = v.X; break;

@@ -19,17 +19,14 @@ namespace Dravion.Platform
         }
     }
 
-    /// <summary>Clickable while interactable and not under a group that turned interaction off.</summary>
-    public sealed class Button : Component, IPointerClickHandler
+    /// <summary>Calls its listeners when clicked while it responds (interactable, under no group that turned interaction off).</summary>
+    public sealed class Button : Selectable, IPointerClickHandler
     {
         [NonSerialized] public UIEvent onClick = new();
-        public bool interactable = true;
-
-        public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 
         public void OnPointerClick(PointerEventData e)
         {
-            if (IsInteractable()) onClick.Invoke();
+            if (Responds(e)) onClick.Invoke();
         }
     }
 }

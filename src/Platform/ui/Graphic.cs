@@ -8,12 +8,16 @@ namespace Dravion.Platform
         public Color color = Color.white;
         public bool raycastTarget = true;
 
+        // The tint over the colour that widget transitions fade, leaving the colour itself to the screens.
+        internal Color tint = Color.white;
+        Tween tintFade;
+
         public RectTransform? rectTransform => transform as RectTransform;
 
         /// <summary>Records this element over its screen bounds, its commands clipped as the element is, and registers it as a pointer target.</summary>
         internal void Draw(Transform t, Rect local, Rect screenBounds, float alpha, in UiClip clip, in UiDrawContext ctx)
         {
-            Color c = color;
+            Color c = color * tint;
             c.a *= alpha;
             DrawList draws = ctx.draws;
             int first = draws.Count;
@@ -38,6 +42,22 @@ namespace Dravion.Platform
 
         /// <summary>Records this element's draws over its pixel rectangle (y down); the base draws nothing, an invisible pointer target.</summary>
         internal virtual void Emit(Rect pixels, Color tint, in UiDrawContext ctx) { }
+
+        /// <summary>
+        /// Fades the tint drawn over the colour toward a target over seconds, linearly, in unscaled time when
+        /// asked; the colour itself is kept. Without alpha the tint keeps its alpha, without RGB its RGB.
+        /// </summary>
+        public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha, bool useRGB = true)
+        {
+            tintFade.Kill();
+            Color to = new(useRGB ? targetColor.r : tint.r, useRGB ? targetColor.g : tint.g, useRGB ? targetColor.b : tint.b, useAlpha ? targetColor.a : tint.a);
+            if (duration <= 0 || !isActiveAndEnabled)
+            {
+                tint = to;
+                return;
+            }
+            tintFade = new Tween(TweenRunner.Current.Start(TweenKind.GraphicTint, this, TweenValues.Of(to), duration)).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale);
+        }
 
         /// <summary>Fades the alpha over time; the UI framework's tweens come later, this is instant.</summary>
         public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Dravion.Platform
@@ -20,6 +21,8 @@ namespace Dravion.Platform
         public enum Origin360 { Bottom, Right, Top, Left }
 
         public Sprite? sprite;
+        /// <summary>Drawn instead of the sprite while set, the sprite kept: a button's state sprites.</summary>
+        [NonSerialized] public Sprite? overrideSprite;
         public Type type = Type.Simple;
         /// <summary>Simple and Filled: the sprite keeps its shape, placed inside the rectangle by the pivot.</summary>
         public bool preserveAspect;
@@ -46,15 +49,16 @@ namespace Dravion.Platform
         internal override void Emit(Rect pixels, Color tint, in UiDrawContext ctx)
         {
             if (tint.a <= 0) return;
-            Texture? texture = sprite?.texture;
-            Rect source = sprite?.rect ?? default;
+            Sprite? shown = overrideSprite ?? sprite;
+            Texture? texture = shown?.texture;
+            Rect source = shown?.rect ?? default;
             // Slicing needs a border, and both slicing and tiling a picture; without them the image draws as a simple one.
-            if (texture is not null && (type == Type.Tiled || (type == Type.Sliced && hasBorder)))
+            if (texture is not null && (type == Type.Tiled || (type == Type.Sliced && shown!.border != Vector4.Zero)))
             {
-                ImageSlices.Draw(ctx, pixels, source, sprite!.border, type == Type.Tiled, fillCenter, texture, tint);
+                ImageSlices.Draw(ctx, pixels, source, shown!.border, type == Type.Tiled, fillCenter, texture, tint);
                 return;
             }
-            if (preserveAspect && sprite is not null) pixels = Letterbox(pixels, source.size);
+            if (preserveAspect && shown is not null) pixels = Letterbox(pixels, source.size);
             if (type == Type.Filled) Fill(pixels, source, texture, tint, ctx);
             else ImageSlices.Piece(ctx, pixels, source, texture, tint);
         }

@@ -16,4 +16,8 @@ namespace Dravion.Platform
     public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
     /// <summary>Told when the mouse wheel turns over this object.</summary>
     public interface IScrollHandler { void OnScroll(PointerEventData e); }
+    /// <summary>Told when the event system makes this object the selected one.</summary>
+    public interface ISelectHandler { void OnSelect(PointerEventData e); }
+    /// <summary>Told when this object stops being the selected one: another is selected, or a press lands elsewhere.</summary>
+    public interface IDeselectHandler { void OnDeselect(PointerEventData e); }
 }

@@ -30,7 +30,15 @@ namespace Dravion.Platform
         /// <summary>The object the UI treats as selected; a press elsewhere clears it, before the pressed object may select itself.</summary>
         public GameObject? currentSelectedGameObject => selected ? selected : null;
 
-        public void SetSelectedGameObject(GameObject? go) => selected = go;
+        /// <summary>The old selection hears it is deselected, then the new one that it is selected; selecting the selected object again says nothing.</summary>
+        public void SetSelectedGameObject(GameObject? go)
+        {
+            GameObject? old = currentSelectedGameObject;
+            if (ReferenceEquals(old, go)) return;
+            selected = go;
+            ExecuteEvents.Execute(old, pointer, ExecuteEvents.deselectHandler);
+            ExecuteEvents.Execute(go, pointer, ExecuteEvents.selectHandler);
+        }
 
         /// <summary>True when the pointer is over a pointer target of the UI.</summary>
         public bool IsPointerOverGameObject() => pointer.pointerEnter;
@@ -63,7 +71,7 @@ namespace Dravion.Platform
             pointer.eligibleForClick = true;
             pointer.useDragThreshold = true;
             pointer.dragging = false;
-            if (selected && (over is null || !over.transform.IsChildOf(selected!.transform))) selected = null;
+            if (selected && (over is null || !over.transform.IsChildOf(selected!.transform))) SetSelectedGameObject(null);
             pointer.pointerPress = ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.pointerDownHandler)
                 ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
             pointer.rawPointerPress = over;
@@ -125,7 +133,7 @@ namespace Dravion.Platform
                 EndPress();
             }
             Hover(null);
-            selected = null;
+            SetSelectedGameObject(null);
         }
 
         /// <summary>Exits for the hovered objects off the new target's line of parents, deepest first; then enters for the new ones, deepest first.</summary>

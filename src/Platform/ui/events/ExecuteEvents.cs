@@ -20,6 +20,8 @@ namespace Dravion.Platform
         public static readonly EventFunction<IDragHandler> dragHandler = static (h, e) => h.OnDrag(e);
         public static readonly EventFunction<IEndDragHandler> endDragHandler = static (h, e) => h.OnEndDrag(e);
         public static readonly EventFunction<IScrollHandler> scrollHandler = static (h, e) => h.OnScroll(e);
+        public static readonly EventFunction<ISelectHandler> selectHandler = static (h, e) => h.OnSelect(e);
+        public static readonly EventFunction<IDeselectHandler> deselectHandler = static (h, e) => h.OnDeselect(e);
 
         /// <summary>True when the object had a handler for it.</summary>
         public static bool Execute<T>(GameObject? target, PointerEventData eventData, EventFunction<T> function) where T : class

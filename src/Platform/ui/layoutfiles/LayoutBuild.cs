@@ -19,7 +19,7 @@ namespace Dravion.Platform
         readonly string file;
         readonly LayoutTheme theme;
         readonly List<string> errors;
-        readonly List<(Component comp, FieldInfo field, string path, string where)> references = new();
+        readonly List<(Component comp, string member, Type type, Action<Component, object?> set, string path, string where)> references = new();
         readonly List<(Component comp, Transform node, string where)> bindings = new();
         readonly Dictionary<Component, HashSet<string>> setByLayout = new();
         GameObject root = null!;
@@ -183,7 +183,9 @@ namespace Dravion.Platform
                 FieldInfo? f = t.GetField(p.Key, BindingFlags.Instance | BindingFlags.Public);
                 if (f is null || f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false))
                 {
-                    Error(where, typeName + " has no setting " + p.Key);
+                    // Widgets keep some settings behind properties that update what they show (a slider's fill).
+                    if (SettableProperty(t, p.Key) is { } prop) ApplyProperty(comp, prop, p.Value, where, at);
+                    else Error(where, typeName + " has no setting " + p.Key);
                     continue;
                 }
                 if (LayoutValues.ThemeOnly(f) && !fromTheme)
@@ -195,7 +197,7 @@ namespace Dravion.Platform
                 {
                     (setByLayout.TryGetValue(comp, out var set) ? set : setByLayout[comp] = new(StringComparer.Ordinal)).Add(f.Name);
                     if (p.Value is null) f.SetValue(comp, null);
-                    else if (LayoutJson.String(p.Value) is { } path) references.Add((comp, f, path, where));
+                    else if (LayoutJson.String(p.Value) is { } path) references.Add((comp, f.Name, f.FieldType, f.SetValue, path, where));
                     else Error(where, at + ": a reference is the path of a node (\"a/b\", \".\" for the root) or null");
                     continue;
                 }
@@ -213,15 +215,43 @@ namespace Dravion.Platform
             }
         }
 
+        static PropertyInfo? SettableProperty(Type t, string name) =>
+            t.GetProperty(name, BindingFlags.Instance | BindingFlags.Public) is { SetMethod.IsPublic: true } p
+            && p.GetIndexParameters().Length == 0 && !p.IsDefined(typeof(NonSerializedAttribute), false) ? p : null;
+
+        /// <summary>A property set in the order the layout writes it: a node reference by path, an enum by name, else the value as written.</summary>
+        void ApplyProperty(Component comp, PropertyInfo prop, JsonNode? value, string where, string at)
+        {
+            Type type = prop.PropertyType;
+            if (WidgetBinder.IsWidget(type))
+            {
+                if (value is null) prop.SetValue(comp, null);
+                else if (LayoutJson.String(value) is { } path) references.Add((comp, prop.Name, type, prop.SetValue, path, where));
+                else Error(where, at + ": a reference is the path of a node (\".\" for the root) or null");
+                return;
+            }
+            try
+            {
+                object? read = type.IsEnum
+                    ? LayoutJson.String(value) is { } name && Enum.TryParse(type, name, false, out object? member) && Enum.IsDefined(type, member!) ? member : throw new JsonException("expected one of " + string.Join(", ", Enum.GetNames(type)))
+                    : value.Deserialize(type);
+                prop.SetValue(comp, read);
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                Error(where, at + ": " + e.Message);
+            }
+        }
+
         void ResolveReferences()
         {
-            foreach ((Component comp, FieldInfo field, string path, string where) in references)
+            foreach ((Component comp, string member, Type type, Action<Component, object?> set, string path, string where) in references)
             {
                 Transform? node = path == "." ? root.transform : root.transform.Find(path);
-                object? widget = node is null ? null : WidgetBinder.WidgetOn(node, field.FieldType);
-                if (node is null) Error(where, comp.GetType().Name + "." + field.Name + ": no node at " + path);
-                else if (widget is null) Error(where, comp.GetType().Name + "." + field.Name + ": node " + path + " has no " + field.FieldType.Name);
-                else field.SetValue(comp, widget);
+                object? widget = node is null ? null : WidgetBinder.WidgetOn(node, type);
+                if (node is null) Error(where, comp.GetType().Name + "." + member + ": no node at " + path);
+                else if (widget is null) Error(where, comp.GetType().Name + "." + member + ": node " + path + " has no " + type.Name);
+                else set(comp, widget);
             }
         }
     }
