@@ -90,6 +90,24 @@ namespace Dravion
         public static void SendDifficultyReward(string name, int id) =>
             SendCustomEvent(name, new Dictionary<string, string> { ["task_id"] = Num(id) });
 
+        /// <summary>"unlock_hero": 1 for gold (coins_num the price), 2 for a trial won through ads (minus the ads).</summary>
+        public static void SendUnlockHero(int type, int cost, int id) =>
+            SendCustomEvent("unlock_hero", new Dictionary<string, string>
+            {
+                ["unlock_type"] = Num(type),
+                ["coins_num"] = Num(cost),
+                ["hero_id"] = Num(id),
+            });
+
+        /// <summary>An armor event named by the change, with the piece after it.</summary>
+        public static void SendArmorEvent(string name, int id, int quality, int lv) =>
+            SendCustomEvent(name, new Dictionary<string, string>
+            {
+                ["equipment_id"] = Num(id),
+                ["grade_id"] = Num(quality),
+                ["equipment_lv"] = Num(lv),
+            });
+
         public static void SendCustomEvent(string key, Dictionary<string, string>? info, string value = "")
         {
             var line = new StringBuilder("event ").Append(key);
