@@ -4,5 +4,11 @@ namespace Dravion
     public sealed class WeeklyModel
     {
         public void Init() { }
+
+        /// <summary>num armor upgrades of the kind type (<see cref="ArmorSortType"/>).</summary>
+        public void OnArmorUpgradeChange(int num, int type) { }
+
+        /// <summary>A daily-shop offer was bought.</summary>
+        public void OnDailyShopChange() { }
     }
 }
