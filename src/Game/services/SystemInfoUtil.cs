@@ -213,5 +213,8 @@ namespace Dravion
             long now = WallClock.Ticks;
             return now - now % TicksPerDay;
         }
+
+        /// <summary>True when both times fall on the same local date.</summary>
+        public static bool IsSameDay(long ticks, long other) => ticks / TimeSpan.TicksPerDay == other / TimeSpan.TicksPerDay;
     }
 }

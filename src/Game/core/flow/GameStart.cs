@@ -112,7 +112,7 @@ namespace Dravion
             App.Stop();
             CameraCtr?.SetCameraEnabled(false);
             play_obs.Change();
-            HeroModel.TryResumeUsedHero();
+            GameData.Hero.TryResumeUsedHero();
             ResLoad.Inst?.ClearGC();
         }
 

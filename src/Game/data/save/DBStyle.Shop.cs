@@ -71,7 +71,7 @@ namespace Dravion
             for (int i = 0; i < offers.Count; i++)
             {
                 UIShopData o = offers[i];
-                data.dailyShop.Add(new DBDailyShopData { id = o.id, goodsID = o.GoodsID, num = o.Num });
+                data.dailyShop.Add(new DBDailyShopData { id = o.id, goodsID = o.GoodsID, num = o.num });
             }
             data.dailyShopTime = WallClock.Ticks;
             data.isNeedSave = true;

@@ -74,6 +74,25 @@ namespace Dravion
             ChangeProgress(UITaskType.KillEnemy, enemy, AchieveValueType.Add, 0);
         }
 
+        /// <summary>An armor piece gained or its quality raised.</summary>
+        public void OnArmorChange(UIArmorData data)
+        {
+            ChangeProgress(UITaskType.ArmorNum, 1, AchieveValueType.Add, 0);
+            ChangeProgress(UITaskType.ArmorQuality, 1, AchieveValueType.Add, data.MainQuality);
+            ChangeProgress(UITaskType.ArmorLevel, data.level, AchieveValueType.Set, 0);
+        }
+
+        /// <summary>The piece gained num levels.</summary>
+        public void OnArmorLevelChange(UIArmorData data, int num)
+        {
+            ChangeProgress(UITaskType.ArmorLevel, data.level, AchieveValueType.Set, 0);
+            OnArmorUpgradeChange(num, (int)ArmorSortType.Level);
+            if (data.IsLoad) OnLoadArmorChange();
+        }
+
+        /// <summary>The worn set changed: the sum of the worn pieces' levels.</summary>
+        public void OnLoadArmorChange() => ChangeProgress(UITaskType.LoadArmorLevel, GameData.Armor.WornLevelSum(), AchieveValueType.Set, 0);
+
         /// <summary>type: 1 for level upgrades, 2 for a quality upgrade.</summary>
         public void OnArmorUpgradeChange(int num, int type) => ChangeProgress(UITaskType.ArmorUpgrade, num, AchieveValueType.Add, type);
 

@@ -55,6 +55,8 @@ namespace Dravion.Tests.Data
             c.Achievements();
             c.Guide();
             c.Dots();
+            c.Heroes();
+            c.StorePrices();
             return c;
         }
 
@@ -450,6 +452,44 @@ namespace Dravion.Tests.Data
             string[] parts = (param ?? "").Split(',');
             NeedScreen(parts[0]);
             if (parts.Length > 1 && !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) Fault("\"" + parts[1] + "\" is not a number");
+        }
+
+        /// <summary>The playable heroes' unlock rules, and a trial day the wheel can always fill.</summary>
+        void Heroes()
+        {
+            int locked = 0;
+            foreach (HeroData h in StaticTable.Hero.list)
+            {
+                if (h.type != 0) continue;
+                At("Hero.txt", h.ID, "unlockType");
+                if (h.unlockType is < 0 or > 2) Fault(h.unlockType + " is no unlock kind");
+                At("Hero.txt", h.ID, "unlockNum");
+                if (h.unlockType == 1 && h.unlockNum <= 0) Fault("a hero sold for gold needs its price");
+                At("Hero.txt", h.ID, "heroIcon");
+                if (string.IsNullOrEmpty(h.heroIcon)) Fault("a playable hero needs its icon");
+                if (h.unlockType != 0) locked++;
+            }
+            At("Hero.txt", 0, "type");
+            if (locked == 0) Fault("the trial wheel needs a hero that is not free");
+            int[] ads = DBStyle.Inst?.FreeTryHeroAD ?? Array.Empty<int>();
+            At("DBStyle.json", 0, "FreeTryHeroAD");
+            if (ads.Length == 0 || Array.Exists(ads, n => n <= 0)) Fault("every trial of a day needs its ads");
+            foreach (ArmorData a in StaticTable.Armor.list)
+            {
+                At("Armor.txt", a.ID, "EquipID");
+                if (a.Type == 1 && string.IsNullOrEmpty(StaticTable.Equip.Get(a.EquipID)?.EquipRes)) Fault("a hand piece's weapon needs its model");
+            }
+        }
+
+        /// <summary>Every product key of a real-money row has its price text in the store settings.</summary>
+        void StorePrices()
+        {
+            foreach (ShopData s in StaticTable.Shop.list)
+            {
+                At("Shop.txt", s.ID, "PurchaseKey");
+                if (s.PriceType == 0 && !string.IsNullOrEmpty(s.PurchaseKey) && StoreStyle.Inst?.Prices.ContainsKey(s.PurchaseKey) != true)
+                    Fault("no price text for " + s.PurchaseKey + " in StoreStyle.json");
+            }
         }
 
         void Dots()
