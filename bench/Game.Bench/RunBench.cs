@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Bench
 {

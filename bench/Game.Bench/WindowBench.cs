@@ -7,6 +7,7 @@ using CSTable;
 using Dravion.Actor;
 using Dravion.Desktop;
 using Dravion.Platform;
+using Dravion.Testing;
 using Raylib_cs;
 
 namespace Dravion.Bench
@@ -39,7 +40,7 @@ namespace Dravion.Bench
                     return 1;
                 }
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                HeadlessRun.Seed(Seed);
+                FightRun.Seed(Seed);
                 GameBoot.Start();
                 if (!ReachFight(engine))
                 {
@@ -62,7 +63,7 @@ namespace Dravion.Bench
                     plain = Math.Min(plain, Seconds(bare.Frame));
                 }
                 DrawList d = engine.Draws;
-                Console.WriteLine($"window, {placed} monsters ({HeadlessRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
+                Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
                     $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
                     $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
                 return 0;

@@ -8,9 +8,13 @@ namespace Dravion.Platform
 
         public RectTransform? rectTransform => transform as RectTransform;
 
+        /// <summary>Where the element was last drawn, in game-screen pixels (y down): where a pointer finds it.</summary>
+        public Rect drawnRect { get; private set; }
+
         internal void Draw(Rect units, float alpha, bool raycast, in UiDrawContext ctx)
         {
             Rect px = ctx.ToPixels(units);
+            drawnRect = px;
             Color c = color;
             c.a *= alpha;
             Emit(px, c, ctx);

@@ -1,12 +1,24 @@
 using System.Collections.Generic;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorEventTests : BattleTest
+    public sealed class ActorEventTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorEventTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         readonly List<string> hooks = new();
 
         /// <summary>An action that writes its hooks into the test's log.</summary>

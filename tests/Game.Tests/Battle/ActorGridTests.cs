@@ -1,13 +1,26 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorGridTests : BattleTest
+    public sealed class ActorGridTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorGridTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static XActor At(float x, float y, ActorManager? kind = null)
         {
             XActor a = (kind ?? ActorManager.Npc).Creat(0);

@@ -3,13 +3,25 @@ using System.Linq;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorManagerTests : BattleTest
+    public sealed class ActorManagerTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorManagerTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void TheClockStepRunsTheLevelHookOnlyWhileAChiefLives()
         {
@@ -17,19 +29,19 @@ namespace Dravion.Tests.Battle
             ActorManager.logicObs.AddObserver(steps.Add);
             App.Play();
 
-            Frame(0.02f);
-            Frame(0.02f);
+            battle.Frame(0.02f);
+            battle.Frame(0.02f);
             Assert.Equal(1, App.CurFrameIndex);
             Assert.Empty(steps);
 
-            XActor chief = AddChief();
-            Frame(0.03f);
+            XActor chief = battle.Chief();
+            battle.Frame(0.03f);
             Assert.Equal(2, App.CurFrameIndex);
             Assert.Single(steps);
             Assert.Equal(0.03f, steps[0], 4);
 
             chief.SetDestroy();
-            Frame(0.04f);
+            battle.Frame(0.04f);
             Assert.Null(ActorManager.Chief);
             Assert.Single(steps);
         }
@@ -57,7 +69,7 @@ namespace Dravion.Tests.Battle
         {
             AppStyle._CreatItem_ = false;
             AppStyle._HideCreatExpItem_ = true;
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             ActorManager.Item.Creat(0);
             int hooked = 0;
             ActorManager.logicObs.AddObserver(_ => hooked++);
@@ -254,7 +266,7 @@ namespace Dravion.Tests.Battle
         public void OneStepRunsItsStagesInOrder()
         {
             var steps = new List<string>();
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.drive = new StepDrive(chief, steps);
             XActor gone = Logged(steps, "gone");
             gone.drive = new StepDrive(gone, steps);
@@ -308,7 +320,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheAiManagerFindsTheCentreOfTheChasersAfterThePass()
         {
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.SetPosition(2, 4, 0, true);
             var steps = new List<string>();
             Logged(steps, "chaser", () => ActorManager.aiMgr.AddCPos(new Vector2(1, 0)));

@@ -1,16 +1,20 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class CameraControllTests : EngineTest
+    public sealed class CameraControllTests : IDisposable
     {
         const float Dt = 1f / 30f;
         readonly CameraControll ctl;
         readonly Transform cam;
+
+        readonly TestGame game = new(shippedResources: true);
 
         public CameraControllTests()
         {
@@ -21,6 +25,8 @@ namespace Dravion.Tests.Battle
             ctl = CameraControll.Inst!;
             cam = ctl.mCamera!.transform;
         }
+
+        public void Dispose() => game.Dispose();
 
         static void Frames(int n)
         {

@@ -1,23 +1,32 @@
+using System;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>The bridge's drops off any navigation mesh: every slot misses, so the items stay on the drop point.</summary>
     [Collection("Engine")]
-    public sealed class DropItemTests : BattleTest
+    public sealed class DropItemTests : IDisposable
     {
         const int Exp = 300, Gold = 301, Slots = 2791;
         static readonly Vector3 At = new(10, 1, 20);
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public DropItemTests()
         {
+            battle = new(game);
             StaticTable.Item.addElement(Exp, new ItemData { ID = Exp, type = 0 });
             StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
         }
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>The first item of a drop from slot 0 searches no slot; the others use the ring up and then count on past it.</summary>
         [Theory]

@@ -1,15 +1,31 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Battle.Heroes;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class KeyMoveEventTests : HeroTest
+    public sealed class KeyMoveEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
+        public KeyMoveEventTests()
+        {
+            battle = new(game);
+            heroes = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         readonly KeyMoveEvent keys = new();
 
         static InputState In => Engine.Current.Input;
@@ -42,7 +58,7 @@ namespace Dravion.Tests.Battle
         public void WithoutAFrameListOrWithoutAChiefNothingIsRecorded()
         {
             Stick(0.6f, 0.8f);
-            NewChief();
+            heroes.NewChief();
             keys.Update();
             Assert.Null(App.EndFrameList);
 
@@ -55,7 +71,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheStickSteersTheChiefWhenTheStepRuns()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             App.Play();
             Stick(0.6f, 0.8f);
             keys.Update();
@@ -66,7 +82,7 @@ namespace Dravion.Tests.Battle
             App.EndFrameList!.toString(ints);
             Assert.Equal(new[] { 1, 0, chief.onlyId, 60, 80 }, ints);
 
-            Frame(0.04f);
+            battle.Frame(0.04f);
             DriveBase drive = chief.drive!.def;
             Assert.Equal(0.6f, drive.dirx, 5);
             Assert.Equal(0.8f, drive.diry, 5);
@@ -81,7 +97,7 @@ namespace Dravion.Tests.Battle
         [InlineData(71, -71, KeyCode.S, KeyCode.RightArrow)]
         public void TheMoveKeysAndTheArrowsSteerAsOneSetOfFourKeys(int x, int y, params KeyCode[] held)
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(held);
 
@@ -96,7 +112,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100, 0)]
         public void AHeldKeyAndTheStickAddUpWithEachKeyCountedOnce(int x, int y, params KeyCode[] held)
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(held);
             Stick(1, 0);
@@ -118,7 +134,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void MovesBetweenTwoStepsLeaveOneCommandWithTheLastDirection()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             App.Play();
             Stick(1, 0);
             keys.Update();
@@ -133,7 +149,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ReleasingSendsOneStopAndARepeatedDirectionIsNotSentAgain()
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(KeyCode.W);
             keys.Update();
@@ -152,7 +168,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ADirectionComputedWithoutAListIsRememberedAndNotSentOnceTheClockRuns()
         {
-            NewChief();
+            heroes.NewChief();
             Stick(0, 1);
             keys.Update();
             App.Play();
@@ -171,7 +187,7 @@ namespace Dravion.Tests.Battle
             CameraControll ctl = EngineObject.Instantiate(rigHolder).GetComponentInChildren<CameraControll>()!;
             ctl.SetCameraEnabled(true);
             ctl.mCamera!.transform.rotation = Euler.ToQuaternion(new Vector3(50, yaw, 0));
-            NewChief();
+            heroes.NewChief();
             App.Play();
 
             keys.Move(new Vector2(0, 1));
@@ -189,37 +205,37 @@ namespace Dravion.Tests.Battle
             stick.OnPointerDown(new PointerEventData { position = new Vector2(100, 100) });
             stick.OnDrag(new PointerEventData { position = new Vector2(130, 140) });
 
-            host.Step();
+            game.Host.Step();
             C_Move move = Assert.Single(Moves());
             // No chief yet: the command names the registry's chief id all the same.
             Assert.Equal((5, 60, 80), (move.id, move.x, move.y));
 
             stick.OnDrag(new PointerEventData { position = new Vector2(100, 500) });
-            host.Step();
+            game.Host.Step();
             Assert.Equal((5, 0, 100), (move.id, move.x, move.y));
 
             stick.OnPointerUp(new PointerEventData());
-            host.Step();
+            game.Host.Step();
             Assert.Equal((0, 0), (move.x, move.y));
             App.EndFrameList!.Clear();
-            host.Step();
+            game.Host.Step();
             Assert.Empty(Moves());
         }
 
         [Fact]
         public void LeftControlSpeedsTheChiefUpOnTheFrameItGoesDown()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             Hold(KeyCode.LeftControl);
 
             keys.Update();
             Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
-            host.Step();
+            game.Host.Step();
             keys.Update();
             Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
 
             In.SetKey(KeyCode.LeftControl, false);
-            host.Step();
+            game.Host.Step();
             Hold(KeyCode.LeftControl);
             keys.Update();
             Assert.Equal(4.84f, chief.GetAttrNumber(eAttrIds.Speed), 5);
@@ -235,7 +251,7 @@ namespace Dravion.Tests.Battle
         public void ASkillButtonSendsADirectionOrAPointAsTheSkillAsks(string show, float dx, float dy, int x, int y)
         {
             SetShow(Slash, show);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.SetPosition(0.125f, 20, 0, true);
             App.Play();
 
@@ -250,7 +266,7 @@ namespace Dravion.Tests.Battle
         public void ASkillButtonSendsNothingForAPointWithoutADirectionOutsideASingleRunOrForASkillNotHeld()
         {
             SetShow(Slash, "rang_pos");
-            NewChief();
+            heroes.NewChief();
             App.Play();
 
             keys.PlaySkill(Slash, Vector2.Zero);
@@ -266,14 +282,14 @@ namespace Dravion.Tests.Battle
         {
             var move = new C_Move { id = 5, x = 100 };
             Assert.False(move.execute());
-            Assert.True(log.Has(LogLevel.Info, "C_Move non actor id:5"));
+            Assert.True(game.Log.Has(LogLevel.Info, "C_Move non actor id:5"));
 
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             var skill = new C_Skill { id = chief.onlyId, skillId = 777 };
             Assert.False(skill.execute());
-            Assert.True(log.Has(LogLevel.Info, "error: no skillId:777"));
+            Assert.True(game.Log.Has(LogLevel.Info, "error: no skillId:777"));
             Assert.False(new C_Skill { id = 6 }.execute());
-            Assert.True(log.Has(LogLevel.Info, "C_Skill non actor id:6"));
+            Assert.True(game.Log.Has(LogLevel.Info, "C_Skill non actor id:6"));
         }
     }
 }

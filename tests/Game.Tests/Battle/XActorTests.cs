@@ -1,15 +1,27 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class XActorTests : BattleTest
+    public sealed class XActorTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XActorTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>Counts its updates and remembers what reached it from the actor.</summary>
         public sealed class Counter : Action
         {
@@ -147,7 +159,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void DeathAndChiefFollowTheStateAndTheRegistry()
         {
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             XActor other = ActorManager.Npc.Creat(0);
             Assert.True(chief.IsChief);
             Assert.False(other.IsChief);

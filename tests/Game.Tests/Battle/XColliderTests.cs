@@ -3,14 +3,26 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>The shapes, filters, memory and ordering of a collider's target search, on the fighters' grid.</summary>
     [Collection("Engine")]
-    public sealed class XColliderTests : BattleTest
+    public sealed class XColliderTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XColliderTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         // Searches start here, well inside the grid.
         const float X0 = 50, Y0 = 50;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core

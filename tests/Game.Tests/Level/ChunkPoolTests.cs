@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
@@ -9,7 +10,7 @@ namespace Dravion.Tests.Level
 {
     /// <summary>Chunks seated around a moving focus, on a 20 × 20 grid of 5-unit cells with one item in every cell.</summary>
     [Collection("Engine")]
-    public sealed class ChunkPoolTests : EngineTest
+    public sealed class ChunkPoolTests : IDisposable
     {
         /// <summary>Writes down every fill and clear of every chunk of this kind, as the cell it was on.</summary>
         sealed class ProbeChunk : Chunk
@@ -44,6 +45,8 @@ namespace Dravion.Tests.Level
 
         readonly ChunkPool<ProbeChunk> pool = new();
 
+        readonly TestGame game = new(shippedResources: true);
+
         public ChunkPoolTests()
         {
             ProbeChunk.Filled.Clear();
@@ -52,6 +55,8 @@ namespace Dravion.Tests.Level
             for (int x = 0; x < 20; x++)
                 for (int y = 0; y < 20; y++) pool.AddMapData(new Item(new Vector3(x * 5 + 2.5f, 0, y * 5 + 2.5f)));
         }
+
+        public void Dispose() => game.Dispose();
 
         static Vector3 At(int x, int y) => new(x * 5 + 1, 0, y * 5 + 1);
 
@@ -156,7 +161,7 @@ namespace Dravion.Tests.Level
         {
             var bad = new ChunkPool<ProbeChunk>();
             bad.Init(Vector2.Zero, new Vector2(5, 5), 20, 20, 0, 0, 0, true);
-            Assert.True(log.Has(LogLevel.Error, "error: radius < 1"));
+            Assert.True(game.Log.Has(LogLevel.Error, "error: radius < 1"));
             bad.Check(At(5, 5));
             Assert.Empty(bad.mActiveDic);
         }
@@ -166,7 +171,7 @@ namespace Dravion.Tests.Level
         {
             ProbeChunk.FailNextFill = true;
             pool.Check(At(5, 5));
-            Assert.True(log.Has(LogLevel.Error, "probe fill failed"));
+            Assert.True(game.Log.Has(LogLevel.Error, "probe fill failed"));
             Assert.Equal(Cells(4, 6, 4, 6), Seated());
             Forget();
             pool.Check(At(5, 5));

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using NavBake;
 using Xunit;
 

@@ -1,23 +1,32 @@
+using System;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Battle;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The shipped levels loaded and cleared by the level state, on the shipped tables and templates.</summary>
     [Collection("Engine")]
-    public sealed class LevelStyleTests : BattleTest
+    public sealed class LevelStyleTests : IDisposable
     {
         const int NoSuchLevel = 987_654, Meadow = 1, Crypt = 3;
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public LevelStyleTests()
         {
+            battle = new(game);
             StaticTable.Init();
             GameTemplates.RegisterAll();
             DBStyle.Inst!.Init();
         }
+
+        public void Dispose() => game.Dispose();
 
         static LevelStyle Level => LevelStyle.Inst!;
 
@@ -43,7 +52,7 @@ namespace Dravion.Tests.Level
             LevelDataStyle asset = Level.curStyle!;
             LevelMgr mgr = Level.mgr!;
             Assert.Contains(asset.name, StaticTable.Level.Get(id)!.LevelRes!);
-            Assert.True(log.Has(LogLevel.Info, "LoadLevel:" + asset.name));
+            Assert.True(game.Log.Has(LogLevel.Info, "LoadLevel:" + asset.name));
             Assert.Equal((id, asset, asset.data), (mgr.id, mgr.style, mgr.data));
             Assert.Same(StaticTable.LevelInfos.getElementByKey(asset.LvData!.LevelInfo!), asset.infoDataTable);
             Assert.Equal(asset.name, mgr.gameObject.name);
@@ -166,12 +175,12 @@ namespace Dravion.Tests.Level
         {
             int roots = Engine.Current.Scene.rootCount;
             Assert.False(Level.LoadLevel(NoSuchLevel, false));
-            Assert.True(log.Has(LogLevel.Error, "no level:" + NoSuchLevel));
+            Assert.True(game.Log.Has(LogLevel.Error, "no level:" + NoSuchLevel));
 
             AddRowWithoutAsset();
             Assert.False(Level.LoadLevel(NoSuchLevel, false));
 
-            Assert.True(log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
             Assert.Null(Level.curStyle);
             Assert.Null(Level.mgr);
             Assert.Equal(roots, Engine.Current.Scene.rootCount);

@@ -2,14 +2,26 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Dravion.Tests.Battle;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Level
 {
     [Collection("Engine")]
-    public sealed class XTileMapTests : BattleTest
+    public sealed class XTileMapTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XTileMapTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void TheBattlesHexagonalRingHasItsSlotsFromTheCentreOutwards()
         {

@@ -1,26 +1,32 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class CTPoolTests : EffectScene
+    public sealed class CTPoolTests : IDisposable
     {
         const string NoBox = "Tests/CTPool/NoBox";
         readonly bool instancing = AppStyle.supportsInstancing;
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
         public CTPoolTests()
         {
+            effects = new(game);
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
             Templates.Register(NoBox, () => GameObject.NewTemplate(NoBox));
         }
 
-        public override void Dispose()
+        public void Dispose()
         {
             AppStyle.supportsInstancing = instancing;
-            base.Dispose();
+            game.Dispose();
         }
 
         static CTPool Pool => CTPool.Inst!;
@@ -54,7 +60,7 @@ namespace Dravion.Tests.Assets
             EffectBox b = Pool.PlayEffect(EffectTemplates.Hit, new Vector3(2, 0, 0), 0.35f)!;
             Assert.NotSame(a, b);
             Assert.Equal(2, Clones());
-            host.Step(4);
+            game.Host.Step(4);
             Assert.True(a.IsStop && b.IsStop);
             EffectBox c = Pool.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 1)!;
             EffectBox d = Pool.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 1)!;
@@ -70,7 +76,7 @@ namespace Dravion.Tests.Assets
         {
             EffectBox box = Pool.PlayEffect(EffectTemplates.Hit, Vector3.Zero, t)!;
             Assert.Equal(lifetime, box.endTime);
-            Assert.True(host.RunUntil(() => box.IsStop, 30));
+            Assert.True(game.Host.RunUntil(() => box.IsStop, 30));
             Assert.InRange(Time.time, lifetime, lifetime + 0.15f);
         }
 
@@ -82,7 +88,7 @@ namespace Dravion.Tests.Assets
             Assert.Null(Pool.PlayEffect(null, Vector3.Zero, 1));
             Assert.Null(Pool.PlayEffect(Vector3.Zero, null, 1));
             Assert.Null(Pool.PlayEffect(NoBox, Vector3.Zero, 1));
-            Assert.True(log.Has(LogLevel.Error, "Pool TempGo Component == null:" + NoBox));
+            Assert.True(game.Log.Has(LogLevel.Error, "Pool TempGo Component == null:" + NoBox));
             Assert.Equal(0, Clones());
             Assert.NotNull(Pool.PlayEffect(Vector3.Zero, Templates.Get(EffectTemplates.Death), 1));
         }
@@ -92,9 +98,9 @@ namespace Dravion.Tests.Assets
         {
             var node = new GameObject("actor");
             EffectBox box = Pool.PlayEffect(EffectTemplates.Buff, Vector3.Zero, 1000000, node.transform)!;
-            host.Step();
+            game.Host.Step();
             EngineObject.DestroyImmediate(node);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
         }
 
@@ -107,7 +113,7 @@ namespace Dravion.Tests.Assets
                 Pool.PlayEffect(EffectTemplates.Death, Vector3.Zero, 1)!,
                 Pool.PlayEffect(EffectTemplates.Death, Vector3.Zero, 1)!,
             };
-            host.Step();
+            game.Host.Step();
             Pool.Clear();
             foreach (EffectBox box in playing)
             {
@@ -116,7 +122,7 @@ namespace Dravion.Tests.Assets
             }
             Pool.ClearGC();
             foreach (EffectBox box in playing) Assert.False(box.gameObject);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(0, Clones());
             Assert.NotNull(Pool.PlayEffect(EffectTemplates.Death, Vector3.Zero, 1));
             Assert.Equal(1, Clones());
@@ -126,13 +132,13 @@ namespace Dravion.Tests.Assets
         public void PlayingEffectsDrawTheirParticlesOnTheEffectLayer()
         {
             Pool.PlayEffect(EffectTemplates.Hit, new Vector3(4, 0, 4), 0.35f);
-            host.Step();
-            DrawCommand d = Assert.Single(Instanced());
+            game.Host.Step();
+            DrawCommand d = Assert.Single(effects.Instanced());
             Assert.Equal(12, d.InstanceCount);
             Assert.Equal(LayerMask.NameToLayer("Effect"), d.Layer);
             Assert.Equal(4f, d.Instances![0].Translation.X, 2);
-            host.Step(5);
-            Assert.Empty(Instanced());
+            game.Host.Step(5);
+            Assert.Empty(effects.Instanced());
         }
 
         [Theory]
@@ -149,13 +155,13 @@ namespace Dravion.Tests.Assets
             Assert.Equal(ankle, foot.name);
 
             Pool.PlayFoot(actor.transform, foot);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(foot.position, Pool.footstepParticleAll!.transform.position);
             Assert.Equal(90f, Pool.footstepParticleAll.transform.eulerAngles.Y, 3);
             Assert.Equal(90f / 57.29578f, Pool.footstepParticle!.startRotation.constant, 5);
             Assert.Equal(1, Pool.footstepParticle.particleCount);
             Assert.True(Pool.footstepParticle.transform.GetChild(0).GetComponent<ParticleSystem>()!.particleCount > 0);
-            string played = Assert.Single(host.Backend.SoundsPlayed);
+            string played = Assert.Single(game.Host.Backend.SoundsPlayed);
             Assert.StartsWith("footstep_", played);
         }
 
@@ -165,17 +171,17 @@ namespace Dravion.Tests.Assets
             var actor = new GameObject("actor");
             Vector3 before = Pool.footstepParticleAll!.transform.position;
             Pool.PlayFoot(actor.transform, null);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(before, Pool.footstepParticleAll.transform.position);
             Assert.True(Pool.footstepParticle!.isStopped);
-            Assert.Empty(host.Backend.SoundsPlayed);
+            Assert.Empty(game.Host.Backend.SoundsPlayed);
         }
 
         [Fact]
         public void TheGemBurstPlaysWhereTheGemWasTaken()
         {
             Pool.PlayGemGetEffect(new Vector3(-3, 0, 2));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(-3, 0, 2), Pool.gemPs!.transform.position);
             Assert.Equal(10, Pool.gemPs.particleCount);
         }

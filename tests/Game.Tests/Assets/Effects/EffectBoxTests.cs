@@ -1,23 +1,31 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class EffectBoxTests : EffectScene
+    public sealed class EffectBoxTests : IDisposable
     {
         const string Spark = "Tests/EffectBox/Spark";
         const string Self = "Tests/EffectBox/SelfDestroying";
 
         readonly MapPoolMgr<EffectBox> pool;
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
         public EffectBoxTests()
         {
+            effects = new(game);
             Templates.Register(Spark, () => Template(Spark, false));
             Templates.Register(Self, () => Template(Self, true));
             pool = MapPoolMgr<EffectBox>.Creat("EffectRoot", "", null);
         }
+
+        public void Dispose() => game.Dispose();
 
         static GameObject Template(string path, bool autoDestroy)
         {
@@ -53,10 +61,10 @@ namespace Dravion.Tests.Assets
         {
             EffectBox box = Take();
             box.Play(0.25f, 0, null);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.False(box.needStop);
             Assert.True(box.gameObject.activeSelf);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
             Assert.False(box.gameObject.activeSelf);
             Assert.Equal(0, box.curTime);
@@ -75,7 +83,7 @@ namespace Dravion.Tests.Assets
             box.Play(1, 0, null);
             Assert.True(box.IsPlaying);
             Assert.Null(box.target);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
         }
 
@@ -89,7 +97,7 @@ namespace Dravion.Tests.Assets
             EffectBox box = Take();
             box.followRotate = followRotate;
             box.Play(10, 0, node.transform);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(3, 1, -2), box.transform.position);
             Assert.Equal(followRotate ? 90f : 0f, box.transform.eulerAngles.Y, 3);
         }
@@ -100,11 +108,11 @@ namespace Dravion.Tests.Assets
             var node = new GameObject("node");
             EffectBox box = Take();
             box.Play(10, 0, node.transform);
-            host.Step();
+            game.Host.Step();
             EngineObject.Destroy(node);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsPlaying);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
         }
 
@@ -116,7 +124,7 @@ namespace Dravion.Tests.Assets
             box.Stop();
             Assert.False(box.gameObject);
             Assert.True(box.needStop);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(eState.Destory, box.State);
             Assert.NotSame(box, Take(Self));
         }

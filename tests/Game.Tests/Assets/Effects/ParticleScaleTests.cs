@@ -1,12 +1,23 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class ParticleScaleTests : EffectScene
+    public sealed class ParticleScaleTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
+        public ParticleScaleTests()
+        {
+            effects = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static readonly ParticleCurve Ramp = new((0f, 0f), (0.5f, 2f), (1f, 4f));
 
         [Theory]

@@ -1,13 +1,30 @@
-using Dravion.Actor;
+using System;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AIConditionTests : AITest
+    public sealed class AIConditionTests : IDisposable
     {
-        readonly XActor owner = Fighter(100);
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AIConditionTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+            owner = battle.Fighter(100);
+        }
+
+        public void Dispose() => game.Dispose();
+
+        readonly XActor owner;
         readonly AIEvent evt = new Probe();
 
         /// <summary>The owner at hp of its 100 hit points.</summary>
@@ -88,7 +105,7 @@ namespace Dravion.Tests.Battle.AI
             Assert.False(c.OnCheck(owner, evt, null));
             owner.Attrs.IsFighting = true;
             Assert.True(c.OnCheck(owner, evt, null));
-            Step(5000);
+            battle.Step(5000);
             Assert.False(c.OnCheck(owner, evt, null));
         }
     }

@@ -1,20 +1,36 @@
+using System;
 using System.Linq;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AIFsmTests : AITest
+    public sealed class AIFsmTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AIFsmTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         AITree tree = null!;
 
         AIFsm Machine(string autos)
         {
             string Child(string n) => P(n, (autos.Contains(n) ? "\"auto\":1," : "") + "\"l\":-1");
-            tree = Tree(Ally(), Fsm("m", "\"auto\":1,\"l\":-1", Child("a"), Child("b"), Child("c")));
+            tree = Tree(ai.Ally(), Fsm("m", "\"auto\":1,\"l\":-1", Child("a"), Child("b"), Child("c")));
             return (AIFsm)tree.childs[0];
         }
 
@@ -25,7 +41,7 @@ namespace Dravion.Tests.Battle.AI
         public void AMachineStartsWithItsLastAutoChild(string autos, string first)
         {
             AIFsm m = Machine(autos);
-            Run(tree, 2);
+            ai.Run(tree, 2);
             Assert.Equal(first, m.curEvt!.name);
             Assert.Equal(new[] { first + " trigger", first + " update", first + " update" }, steps);
         }
@@ -34,7 +50,7 @@ namespace Dravion.Tests.Battle.AI
         public void AMachineWithoutAnArmedChildLogsAndRunsNothing()
         {
             AIFsm m = Machine("");
-            Run(tree, 2);
+            ai.Run(tree, 2);
             Assert.Null(m.curEvt);
             Assert.Empty(steps);
             Assert.True(game.Log.Has(LogLevel.Error, "fsm no cur:m"));
@@ -44,12 +60,12 @@ namespace Dravion.Tests.Battle.AI
         public void AResetMachineStartsWithItsLastChild()
         {
             AIFsm m = Machine("b");
-            Run(tree, 1);
+            ai.Run(tree, 1);
             m.Finish(true);
             steps.Clear();
 
             m.Reset();
-            Run(tree, 1);
+            ai.Run(tree, 1);
 
             Assert.Equal("c", m.curEvt!.name);
             Assert.Equal(new[] { "c trigger", "c update" }, steps);
@@ -59,7 +75,7 @@ namespace Dravion.Tests.Battle.AI
         public void SwitchingToTheRunningChildDoesNothingUnlessForced()
         {
             AIFsm m = Machine("b");
-            Run(tree, 2);
+            ai.Run(tree, 2);
             AIEvent b = m.curEvt!;
 
             Assert.False(m.Switch(b, false));
@@ -75,14 +91,14 @@ namespace Dravion.Tests.Battle.AI
         public void SwitchingToASiblingCutsTheRunningChildShortAndArmsTheSiblingAfresh()
         {
             AIFsm m = Machine("b");
-            Run(tree, 1);
+            ai.Run(tree, 1);
             AIEvent c = tree.GetEvt("c")!;
 
             Assert.True(m.Switch(c, false));
 
             Assert.Equal((eUpdateStatus.Finish, eUpdateStatus.Reset), (tree.GetEvt("b")!.state, c.state));
             Assert.Equal(CDData.time, c.evtCD.creat);
-            Run(tree, 1);
+            ai.Run(tree, 1);
             Assert.Equal(new[] { "b trigger", "b update", "b break", "c trigger", "c update" }, steps);
         }
 
@@ -90,8 +106,8 @@ namespace Dravion.Tests.Battle.AI
         public void OnlyItsOwnChildrenCanBeSwitchedTo()
         {
             AIFsm m = Machine("b");
-            AITree other = Tree(Ally(), Fsm("m2", "\"auto\":1", P("x")));
-            Run(tree, 1);
+            AITree other = Tree(ai.Ally(), Fsm("m2", "\"auto\":1", P("x")));
+            ai.Run(tree, 1);
 
             Assert.False(m.Switch(other.GetEvt("x")!, false));
             Assert.Same(tree.GetEvt("b"), m.curEvt);
@@ -101,7 +117,7 @@ namespace Dravion.Tests.Battle.AI
         public void OnlyTheCurrentChildRuns()
         {
             AIFsm m = Machine("abc");
-            Run(tree, 3);
+            ai.Run(tree, 3);
             Assert.All(steps, l => Assert.StartsWith("c ", l));
             Assert.Equal(eUpdateStatus.Reset, tree.GetEvt("a")!.state);
         }

@@ -1,16 +1,31 @@
 using System;
 using System.Linq;
 using System.Reflection;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AIRecordTests : AITest
+    public sealed class AIRecordTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AIRecordTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void ANodeReadsItsCommonKeys()
         {

@@ -1,20 +1,36 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AITreeTests : AITest
+    public sealed class AITreeTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AITreeTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void BuildingArmsTheAutoNodesAndLinksEachChildToItsParent()
         {
-            AITree tree = Tree(Ally(),
+            AITree tree = Tree(ai.Ally(),
                 P("a", "\"auto\":1,\"childs\":[" + P("a1") + ",{\"typeName\":\"AI_WaitData\",\"type\":\"None\"}," + P("a2", "\"auto\":1") + "]"),
                 """{"typeName":"AI_WaitData","type":"Nope","name":"gone"}""",
                 P("b"));
@@ -36,14 +52,14 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void AMonstersTreeAimsAtTheChief()
         {
-            XActor chief = AddChief();
-            AITree tree = Tree(Fighter(10, camp: 2));
+            XActor chief = battle.Chief();
+            AITree tree = Tree(battle.Fighter(10, camp: 2));
 
             Assert.Equal(chief.onlyId, tree.targetId);
             Assert.Same(chief, tree.GetTarget());
             chief.SetDeath();
             Assert.Null(tree.GetTarget());
-            Assert.Equal(-1, Tree(Ally()).targetId);
+            Assert.Equal(-1, Tree(ai.Ally()).targetId);
         }
 
         [Fact]
@@ -51,15 +67,15 @@ namespace Dravion.Tests.Battle.AI
         {
             TestBuffs.Row(1, "non_select", cls: "buff_bool");
             TestBuffs.Row(2, "non_visible", cls: "buff_bool");
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 10)!.Full();
-            AITree tree = Tree(Fighter(10));
+            AITree tree = Tree(battle.Fighter(10));
 
             Assert.Same(chief, tree.GetTarget());
             XBuff hidden = chief.Add(TestBuffs.Rec(2, 1))!;
             Assert.Null(tree.GetTarget());
             hidden.Clear();
-            Step(30);
+            battle.Step(30);
             Assert.Same(chief, tree.GetTarget());
             chief.Add(TestBuffs.Rec(1, 1));
             Assert.Null(tree.GetTarget());
@@ -68,8 +84,8 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void ANodeTurnsOnItsAttackerWhileItIsAnEnemy()
         {
-            XActor chief = AddChief();
-            XActor me = Fighter(10), enemy = Fighter(10, camp: 1), friend = Fighter(10);
+            XActor chief = battle.Chief();
+            XActor me = battle.Fighter(10), enemy = battle.Fighter(10, camp: 1), friend = battle.Fighter(10);
             AITree tree = Tree(me, P("n"));
             AIEvent n = tree.childs[0];
 
@@ -83,7 +99,7 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void NamesAreFoundDepthFirstEachNodeBeforeItsChildren()
         {
-            AITree tree = Tree(Ally(),
+            AITree tree = Tree(ai.Ally(),
                 P("x", "\"childs\":[" + P("y", "\"childs\":[" + P("dup") + "]") + "]"),
                 P("dup"));
             AIEvent deep = tree.childs[0].childs[0].childs[0];
@@ -111,7 +127,7 @@ namespace Dravion.Tests.Battle.AI
         public void TreesFartherFromTheViewRunLessOften(float x, int level, int[] runs)
         {
             Camera();
-            XActor a = Fighter(10);
+            XActor a = battle.Fighter(10);
             a.SetPosition(x, x, 0, true);
             AITree tree = Tree(a, P("n", "\"auto\":1,\"l\":-1"));
 
@@ -132,11 +148,11 @@ namespace Dravion.Tests.Battle.AI
         public void TheChiefsSideRunsEveryStepAndStaysInView()
         {
             Camera();
-            XActor pet = Ally();
+            XActor pet = ai.Ally();
             pet.SetPosition(50, 50, 0, true);
             AITree tree = Tree(pet, P("n", "\"auto\":1,\"l\":-1"));
 
-            Run(tree, 5);
+            ai.Run(tree, 5);
 
             Assert.Equal(5, steps.Count(l => l == "n update"));
             Assert.Equal(0, tree.posLevel);
@@ -145,15 +161,16 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void WithoutABattleCameraNothingIsInView()
         {
-            AITree tree = Tree(Fighter(10));
-            Run(tree, 1);
+            AITree tree = Tree(battle.Fighter(10));
+            ai.Run(tree, 1);
             Assert.Equal(2, tree.posLevel);
         }
 
         [Fact]
         public void TheViewLevelHidesTheSceneObjectAndDecidesTheRendering()
         {
-            Camera();
+            // Frames run now, and each redraws the view's footprint from the camera: a real one on the origin.
+            battle.CameraOn(Vector3.Zero);
             XActor a = ActorManager.Npc.Creat(0);
             a.camp = 2;
             _ = new ActorData(a);
@@ -162,12 +179,12 @@ namespace Dravion.Tests.Battle.AI
             a.ai = Tree(a);
 
             a.SetPosition(50, 0, 0, false);
-            Step(30);
+            battle.Step(30);
             Assert.False(view.Visible);
             Assert.DoesNotContain(a, ActorManager.RenderActors);
 
             a.SetPosition(3, 4, 0, false);
-            for (int i = 0; i < 11; i++) Step(30);
+            for (int i = 0; i < 11; i++) battle.Step(30);
             Assert.True(view.Visible);
             Assert.Equal(a.position3, view.transform.position);
             Assert.Contains(a, ActorManager.RenderActors);
@@ -176,7 +193,7 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void AClearedTreeGivesItsNodesBackAndTheNextTreeReusesThem()
         {
-            XActor a = Ally();
+            XActor a = ai.Ally();
             AITree first = Tree(a, P("a", "\"interval\":500,\"childs\":[" + P("b") + "]"));
             int inUse = ActorEventPool.countActive;
 

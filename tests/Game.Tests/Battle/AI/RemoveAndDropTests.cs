@@ -1,16 +1,35 @@
+using System;
 using System.Collections.Generic;
 using CSTable;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
+using static Dravion.Tests.Battle.AI.BehaviourScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     /// <summary>Nodes that act on the battle rather than move: drops, removal and the boss camera.</summary>
     [Collection("Engine")]
-    public sealed class RemoveAndDropTests : BehaviourTest
+    public sealed class RemoveAndDropTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+        readonly BehaviourScene behaviour;
+
+        public RemoveAndDropTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+            behaviour = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const int Gold = 7201, Rule = 7301;
 
         static void GoldRule()
@@ -25,9 +44,9 @@ namespace Dravion.Tests.Battle.AI
         public void ADropNodeWithCountZeroFinishesInItsFirstUpdateAfterOneDropOnlyWithoutCooldown(int cd, int items)
         {
             GoldRule();
-            AITree tree = Ai(Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
+            AITree tree = Ai(behaviour.Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.True(tree.childs[0].isFinish);
             Assert.Equal(items, ActorManager.Item.num);
@@ -37,7 +56,7 @@ namespace Dravion.Tests.Battle.AI
         public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
         {
             GoldRule();
-            XActor a = Walker(5, 5, camp: 1);
+            XActor a = behaviour.Walker(5, 5, camp: 1);
             AITree tree = Ai(a, null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":1000,\"count\":3"));
             var counts = new List<int>();
 
@@ -60,11 +79,11 @@ namespace Dravion.Tests.Battle.AI
         [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.2f, true)]
         public void ADeathNodeRemovesItsActorOnlyOnceItsConditionHolds(string condition, float hpLeft, bool removed)
         {
-            XActor a = Walker(5, 5, camp: 1);
+            XActor a = behaviour.Walker(5, 5, camp: 1);
             a.Get(eAttrIds.Hp)!.ChangeValue(-100 * (1 - hpLeft), false);
             AITree tree = Ai(a, null, "{\"typeName\":\"AIData_Death\",\"type\":\"Death\",\"name\":\"end\",\"auto\":1,\"l\":-1" + condition + "}");
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.Equal(removed, a.CanDestroy);
             Assert.Null(a.GetAction<DeadAction>());
@@ -81,7 +100,7 @@ namespace Dravion.Tests.Battle.AI
             return name => cam.cvList.Find(c => c.gameObject.name == name)!.gameObject.activeSelf;
         }
 
-        static AITree BossCamera(int length) => Ai(Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
+        AITree BossCamera(int length) => Ai(behaviour.Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
             "{\"typeName\":\"AIData_CVCamera\",\"type\":\"CVCamera\",\"name\":\"boss\",\"auto\":1,\"l\":" + length + ",\"cvName\":\"Boss\",\"to\":\"after\"}",
             N("AI_WaitData", "Wait", "after", "\"auto\":0"),
             N("AI_WaitData", "Wait", "other", "\"auto\":0")));
@@ -96,7 +115,7 @@ namespace Dravion.Tests.Battle.AI
             AIFsm m = (AIFsm)tree.childs[0];
             Assert.False(On("def_Boss"));
 
-            Run(tree, 1);
+            ai.Run(tree, 1);
             Assert.True(On("def_Boss"));
             Assert.True(On("land_Boss"));
             Assert.Equal(new object[] { "_UI_Camera" }, told);
@@ -104,7 +123,7 @@ namespace Dravion.Tests.Battle.AI
             m.Switch(tree.GetEvt("other")!, false);
             Assert.False(On("def_Boss"));
             Assert.False(On("land_Boss"));
-            Run(tree, 1);
+            ai.Run(tree, 1);
             Assert.Equal("other", m.curEvt!.name);
         }
 
@@ -114,7 +133,7 @@ namespace Dravion.Tests.Battle.AI
             System.Func<string, bool> On = CameraRig();
             AITree tree = BossCamera(60);
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.False(On("def_Boss"));
             Assert.False(On("land_Boss"));

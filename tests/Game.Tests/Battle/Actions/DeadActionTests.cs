@@ -1,22 +1,32 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.ActionScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class DeadActionTests : ActionTest
+    public sealed class DeadActionTests : IDisposable
     {
         const int Hero = 5001, Exp = 300, Gold = 301, Gem = 302, Rule = 1, BossLevel = 9, Spawn = 7;
 
         readonly List<object> ui = new();
         readonly List<object> bossDeaths = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
         public DeadActionTests()
         {
+            battle = new(game);
+            actions = new(game, battle);
             Observer.AddObs("UI", ui.Add);
             Observer.AddObs("FinalBossDeath", bossDeaths.Add);
             ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)ActorConst.LvUpSkillId });
@@ -28,6 +38,8 @@ namespace Dravion.Tests.Battle
             StaticTable.Monster.addElement(BossLevel, new MonsterData { ID = BossLevel, MonsterType = 4 });
         }
 
+        public void Dispose() => game.Dispose();
+
         static AttrBase Hp(XActor a) => a.Get(eAttrIds.Hp)!;
 
         static void Kill(XActor a) => Hp(a).atk_change(null, -100000);
@@ -35,16 +47,16 @@ namespace Dravion.Tests.Battle
         static DeadAction Dead(XActor a) => a.GetAction<DeadAction>()!;
 
         /// <summary>A monster of the test hero, whose death drops two gold and a gem.</summary>
-        static XActor Droppy()
+        XActor Droppy()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.config = StaticTable.Hero.Get(Hero);
             return a;
         }
 
-        static XActor FinalBoss()
+        XActor FinalBoss()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.level = BossLevel;
             return a;
         }
@@ -58,11 +70,11 @@ namespace Dravion.Tests.Battle
             Assert.Equal(60, Dead(a).timeLength);
             Assert.Equal(3, ActorManager.Item.num);
 
-            Step(59);
+            battle.StepBefore(60);
             Assert.False(a.CanDestroy);
-            Step(1);
+            battle.Steps(1);
             Assert.True(a.CanDestroy);
-            Step(30);
+            battle.Step(30);
             Assert.Null(ActorManager.Get(a.onlyId));
             Assert.Equal(3, ActorManager.Item.num);
             Assert.Empty(ui);
@@ -81,10 +93,10 @@ namespace Dravion.Tests.Battle
             Assert.Equal((0, 2000), (rebirth.num, Dead(a).timeLength));
             Assert.Equal("Death", Playing(view));
             Assert.Equal(3, ActorManager.Item.num);
-            Step(1999);
+            battle.StepBefore(2000);
             Assert.True(a.death);
 
-            Step(1);
+            battle.Steps(1);
             Assert.False(a.death);
             Assert.Equal(100, Hp(a).value);
             Assert.Equal("Idle", Playing(view));
@@ -93,7 +105,7 @@ namespace Dravion.Tests.Battle
             Kill(a);
             Assert.Equal(60, Dead(a).timeLength);
             Assert.Equal(6, ActorManager.Item.num);
-            Step(60);
+            battle.Step(60);
             Assert.True(a.CanDestroy);
         }
 
@@ -101,16 +113,16 @@ namespace Dravion.Tests.Battle
         public void RebirthBuffsAreUsedOnePerDeathInTheOrderOfTheBuffList()
         {
             Row(1, "rebirth", mode: eBuffAdd.Repeat, death: 1);
-            XActor a = Monster();
+            XActor a = actions.Monster();
             XBuff first = a.Add(Rec(1))!, second = a.Add(Rec(1))!;
 
             Kill(a);
             Assert.Equal((0, 1), (first.num, second.num));
-            Step(2000);
+            battle.Step(2000);
             Kill(a);
             Assert.Equal((0, 0), (first.num, second.num));
             Assert.Equal(2000, Dead(a).timeLength);
-            Step(2000);
+            battle.Step(2000);
             Assert.False(a.death);
 
             Kill(a);
@@ -121,14 +133,14 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheChiefsDeathIsTheRunsLossThreeSecondsLater()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Kill(chief);
             Assert.Equal(new object[] { "ChiefDeath" }, ui);
             Assert.Equal(3000, Dead(chief).timeLength);
 
-            Step(2999);
+            battle.StepBefore(3000);
             Assert.Equal(eAppResult.None, App.Result);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.CanDestroy);
             Assert.Equal(new object[] { "ChiefDeath", "GameOver" }, ui);
@@ -137,12 +149,12 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ALifeBoughtWhileTheChiefLiesDeadRevivesItAtTheEndOfTheWindow()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Kill(chief);
-            Step(1000);
+            battle.Step(1000);
             Dead(chief).rebornNum++;
 
-            Step(2000);
+            battle.Step(2000);
             Assert.False(chief.death || chief.CanDestroy);
             Assert.Equal(100, Hp(chief).value);
             Assert.Equal(eAppResult.None, App.Result);
@@ -153,14 +165,14 @@ namespace Dravion.Tests.Battle
         public void TheLastFinalBossWinsTheRunAndMakesTheChiefInvincible()
         {
             Row(10006, "invincible");
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             XActor first = FinalBoss(), last = FinalBoss();
 
             Kill(first);
             Assert.Equal(new object[] { first.hero! }, bossDeaths);
             Assert.Equal((eAppResult.None, 3000), (App.Result, Dead(first).timeLength));
             Assert.False(chief.Attrs.invincible);
-            Step(3000);
+            battle.Step(3000);
             Assert.True(first.CanDestroy);
             Assert.Empty(ui);
 
@@ -170,9 +182,9 @@ namespace Dravion.Tests.Battle
             Assert.True(chief.Attrs.invincible);
             int wait = DBStyle.Inst!.FightOverWait;
             Assert.Equal(wait, Dead(last).timeLength);
-            Step(wait - 1);
+            battle.StepBefore(App.time + wait);
             Assert.Empty(ui);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(new object[] { "GameOver" }, ui);
             Assert.Equal(eAppResult.Win, App.Result);
         }
@@ -180,16 +192,16 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void APetWithALifetimeDiesThenWithoutAnyDamage()
         {
-            XActor pet = Monster();
+            XActor pet = actions.Monster();
             pet.hero!.type = eNpcType.Pet;
             pet.GetAddAction<DeadAction>(100, 8000, true);
 
-            Step(7999);
+            battle.StepBefore(8000);
             Assert.False(pet.death);
-            Step(1);
+            battle.Steps(1);
             Assert.True(pet.death);
             Assert.Equal(100, Hp(pet).value);
-            Step(60);
+            battle.Step(60);
             Assert.True(pet.CanDestroy);
         }
 
@@ -206,7 +218,7 @@ namespace Dravion.Tests.Battle
             StaticTable.Level.addElement(1, new LevelData { ID = 1, LevelInfo = "Drops", LevelRes = ["Level_Meadow"] });
             Assert.True(LevelStyle.Inst!.LoadLevel(1, false));
             Vector3 at = LevelStyle.Inst.curStyle!.data.chiefPos;
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.config = new HeroData { ID = Hero + 2, drop = [new Int3Data(Rule + 1, 100, 0)] };
             a.hero.LvInfoId = Spawn;
             a.SetPos(at, true);

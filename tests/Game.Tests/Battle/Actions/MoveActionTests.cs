@@ -1,13 +1,28 @@
 using System;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.ActionScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class MoveActionTests : ActionTest
+    public sealed class MoveActionTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
+        public MoveActionTests()
+        {
+            battle = new(game);
+            actions = new(game, battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static Vector2 Heading(float degrees) => new(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180));
 
         [Theory]
@@ -17,7 +32,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, 0.5f, 0.5f)]
         public void TheViewTurnsAQuarterOfTheShortWayPerFrameAndSnapsUnderADegree(float from, float to, float firstFrame)
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             MoveAction move = Move(a);
             move._lastAngle = move._Angle = from;
@@ -33,15 +48,15 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheChiefTurnsByTheConfiguredShare()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Assert.Equal(ConfigStyle.Inst!.chief_roate_inter, Move(chief).rotate_inter);
-            Assert.Equal(0.25f, Move(Monster()).rotate_inter);
+            Assert.Equal(0.25f, Move(actions.Monster()).rotate_inter);
         }
 
         [Fact]
         public void AMoveCommandSteersTheDriverWalksAndFacesThenAZeroOneStands()
         {
-            XActor a = Monster(speed: 4);
+            XActor a = actions.Monster(speed: 4);
             AnimatorBox view = View(a);
             MoveAction move = Move(a);
 
@@ -62,7 +77,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnActorWithoutSpeedStandsWhateverTheDirection()
         {
-            XActor a = Monster(speed: 0);
+            XActor a = actions.Monster(speed: 0);
             AnimatorBox view = View(a);
             Move(a).OnUpdateMoveDir(1, 0);
             Assert.False(Move(a).isMoveing);
@@ -75,7 +90,7 @@ namespace Dravion.Tests.Battle
         [InlineData("non_control")]
         public void AnActorThatMayNotMoveTakesTheDirectionButNeitherWalksNorTurns(string why)
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             AnimatorBox view = View(a);
             if (why == "dead") a.SetDeath();
             else
@@ -95,7 +110,7 @@ namespace Dravion.Tests.Battle
         public void ALockedFacingWalksWithoutTurning()
         {
             TestBuffs.Row(1, "non_dir");
-            XActor a = Monster();
+            XActor a = actions.Monster();
             AnimatorBox view = View(a);
             TestBuffs.Add(a, TestBuffs.Rec(1, 1));
 
@@ -107,7 +122,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AForcedFacingShowsAtOnce()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             Move(a).SetForward(-1, 0, true);
             Render(a);

@@ -1,15 +1,31 @@
+using System;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.ActionScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class NpcStateActionTests : ActionTest
+    public sealed class NpcStateActionTests : IDisposable
     {
-        static XActor Viewed(out AnimatorBox view, out NpcStateAction state, float speed = 5)
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
+        public NpcStateActionTests()
         {
-            XActor a = Monster(speed: speed);
+            battle = new(game);
+            actions = new(game, battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
+        XActor Viewed(out AnimatorBox view, out NpcStateAction state, float speed = 5)
+        {
+            XActor a = actions.Monster(speed: speed);
             view = View(a);
             state = State(a);
             return a;
@@ -18,7 +34,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheViewStartsIdleAndAMoveWalksAtItsSpeed()
         {
-            XActor a = Monster(speed: 5);
+            XActor a = actions.Monster(speed: 5);
             AnimatorBox view = View(a);
             Assert.Equal(("Idle", true, 0.3f), (Playing(view), view.data!.loop, view.data.fade));
 
@@ -33,7 +49,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100f, 10f)]
         public void TheWalkClipSpeedIsKeptWithinItsBounds(float moveSpeed, float clipSpeed)
         {
-            XActor a = Monster(speed: moveSpeed);
+            XActor a = actions.Monster(speed: moveSpeed);
             AnimatorBox view = View(a);
             State(a).AddState(eAniState.Move, true);
             Assert.Equal(clipSpeed, view.data!.speed, 5);
@@ -49,10 +65,10 @@ namespace Dravion.Tests.Battle
             Assert.Equal(("Hit", 400), (Playing(view), state.cd.length));
             Assert.True(state.HasState(eAniState.Move));
 
-            Real(399);
+            actions.Real(399);
             Render(a);
             Assert.Equal("Hit", Playing(view));
-            Real(1);
+            actions.Real(1);
             Render(a);
             Assert.Equal(("Walk", (int)eAniState.Move), (Playing(view), state.curState));
             Assert.False(state.HasState(eAniState.Hit));
@@ -69,7 +85,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(("Attack", 1.2f, 700), (Playing(view), view.data!.speed, state.cd.length));
             Assert.False(state.HasState(eAniState.Hit));
 
-            Real(700);
+            actions.Real(700);
             Render(a);
             Assert.Equal("Idle", Playing(view));
         }
@@ -99,7 +115,7 @@ namespace Dravion.Tests.Battle
             state.AddState(eAniState.Death, true);
             state.AddState(eAniState.Stun, true);
 
-            Real(60000);
+            actions.Real(60000);
             Render(a);
             Assert.Equal("Death", Playing(view));
 
@@ -128,10 +144,10 @@ namespace Dravion.Tests.Battle
 
             Assert.False(state.AddState(eAniState.Move, true));
             Assert.Equal(200, state.cd.length);
-            Real(199);
+            actions.Real(199);
             Render(a);
             Assert.Equal("Hit", Playing(view));
-            Real(1);
+            actions.Real(1);
             Render(a);
             Assert.Equal("Walk", Playing(view));
         }
@@ -157,15 +173,15 @@ namespace Dravion.Tests.Battle
         public void AHitWithin100MsOfTheHitClipIsDroppedAtAnyAgeOfTheActor()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
-            Step(5000);
+            battle.Step(5000);
 
             Assert.True(state.AddState(eAniState.Hit, true));
             int started = state.cd.creat;
-            Real(99);
+            actions.Real(99);
             Assert.False(state.AddState(eAniState.Hit, true));
             Assert.Equal(started, state.cd.creat);
 
-            Real(1);
+            actions.Real(1);
             Assert.True(state.AddState(eAniState.Hit, true));
             Assert.Equal(started + 100, state.cd.creat);
             Assert.Equal("Hit", Playing(view));
@@ -179,7 +195,7 @@ namespace Dravion.Tests.Battle
             int logic = CDData.time;
 
             state.AddState(eAniState.Detect, true);
-            Real(500);
+            actions.Real(500);
             Render(a);
             Assert.Equal(("Idle", logic), (Playing(view), CDData.time));
         }
@@ -188,7 +204,7 @@ namespace Dravion.Tests.Battle
         public void ASpeedChangeRetimesTheWalkClipAndTheDriver()
         {
             TestBuffs.Row(1, "speed_add");
-            XActor a = Monster(speed: 5);
+            XActor a = actions.Monster(speed: 5);
             AnimatorBox view = View(a);
             Move(a).OnUpdateMoveDir(0, 1);
             Assert.Equal(5, a.drive!.def!.speed);
@@ -201,7 +217,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnAttackWithoutANamedClipIsLogged()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             State(a).AddState(eAniState.Attack, true);
             Assert.Equal(1, game.Count(LogLevel.Error, "rgActor curName == null"));

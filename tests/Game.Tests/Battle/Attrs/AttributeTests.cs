@@ -2,14 +2,26 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class AttributeTests : BattleTest
+    public sealed class AttributeTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public AttributeTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static readonly Dictionary<eAttrIds, Func<ActorAttrs, float, AttrBase?>> RuleKinds = new()
         {
             [eAttrIds.Speed] = static (a, v) => a.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, v),
@@ -35,7 +47,7 @@ namespace Dravion.Tests.Battle
             Row(1, add, mode: eBuffAdd.Repeat);
             Row(2, per, mode: eBuffAdd.Repeat);
             Row(3, slot == eAttrIds.Atk ? "def_add" : "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             AttrBase attr = RuleKinds[slot](a.Attrs, 10)!;
             Assert.Equal(10, attr.value);
 
@@ -53,7 +65,7 @@ namespace Dravion.Tests.Battle
         public void ClearedAndInactiveBuffsAddNothing()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             AttrBase atk = a.Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 10)!;
             a.Add(Rec(1, 5, l: 1000));
             a.Add(Rec(1, 7))!.Clear();
@@ -69,7 +81,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void InitAttrMakesASlotOnceAndGivesNoneForAnotherKind()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Attr_Atk atk = a.Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 10)!;
             Assert.Same(atk, a.Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 4));
             Assert.Equal(4, atk.value);
@@ -90,7 +102,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "crit_per");
             Row(2, "crit_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Attrs.InitAttr<Attr_Agile>(eAttrIds.Agile, agile);
             Attr_Crit crit = a.Attrs.InitAttr<Attr_Crit>(eAttrIds.Crit, 2)!;
             if (critPer > 0) a.Add(Rec(1, critPer));
@@ -108,7 +120,7 @@ namespace Dravion.Tests.Battle
         [InlineData(3, 2.5f, 5)]
         public void ShieldPointsAreWholeAndNeverNegative(float points, float change, float left)
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Attr_Shield shield = a.Attrs.InitAttr<Attr_Shield>(eAttrIds.Shield, points)!;
             shield.ChangeValue(change, true);
             Assert.Equal(left, shield.value);
@@ -118,8 +130,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ANewActorIsNotFightingAndAHitMakesBothSidesFightFor5000Ms()
         {
-            XActor a = Fighter(100);
-            XActor b = Fighter(100);
+            XActor a = battle.Fighter(100);
+            XActor b = battle.Fighter(100);
             Assert.False(a.Attrs.IsFighting);
 
             a.Get(eAttrIds.Hp)!.atk_change(b, -1);
@@ -140,30 +152,30 @@ namespace Dravion.Tests.Battle
         public void RegenerationHealsItsValueOnceASecondOfLogicTimeWhileNotFull()
         {
             Row(1, "recovery_hp_1");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             AttrBase hp = a.Get(eAttrIds.Hp)!;
             a.Attrs.hpRecovery = a.Attrs.InitAttr<Attr_HpRecovery>(eAttrIds.HpRecovery, 3);
             hp.ChangeValue(-10, false);
 
-            Step(500);
+            battle.Step(500);
             Assert.Equal(90, hp.value);
-            Step(500);
+            battle.Step(500);
             Assert.Equal(93, hp.value);
-            Step(500);
-            Step(499);
+            // The next second counts from the step that healed.
+            battle.StepBefore(Now + 1000);
             Assert.Equal(93, hp.value);
             a.Add(Rec(1, 0.2f));
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(97, hp.value);
-            Step(1000);
-            Step(1000);
+            battle.Step(1000);
+            battle.Step(1000);
             Assert.Equal(100, hp.value);
         }
 
         [Fact]
         public void WithoutAMaximumThePercentIsZeroNotNaN()
         {
-            XActor a = Fighter(0);
+            XActor a = battle.Fighter(0);
             Assert.Equal(0, a.Get(eAttrIds.Hp)!.percent);
             a.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 200)!.ChangeValue(50, false);
             Assert.Equal(0.25f, a.Get(eAttrIds.Hp)!.percent);
@@ -180,21 +192,21 @@ namespace Dravion.Tests.Battle
         public void StateFlagsAreThePresenceOfTheirBufftypes(string type, bool move, bool dir, bool control, bool select, bool invincible, bool armor, bool visible)
         {
             Row(1, type, cls: "buff_bool");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1))!;
             b.Clear();
 
             ActorAttrs s = a.Attrs;
             Assert.Equal((move, dir, control, select, invincible, armor, visible),
                 (s.non_move, s.non_dir, s.non_control, s.non_select, s.invincible, s.super_armor, s.non_visible));
-            Step(30);
+            battle.Step(30);
             Assert.False(s.non_move || s.non_dir || s.non_control || s.non_select || s.invincible || s.super_armor || s.non_visible);
         }
 
         [Fact]
         public void ADeadActorCannotMoveTurnActOrBeChosenButIsNotInvincible()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.SetDeath();
             ActorAttrs s = a.Attrs;
             Assert.True(s.non_move && s.non_dir && s.non_control && s.non_select);
@@ -205,7 +217,7 @@ namespace Dravion.Tests.Battle
         public void APooledActorsNextLifeStartsWithoutAttributesAndReusesTheirObjects()
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Attr_HP hp = (Attr_HP)a.Get(eAttrIds.Hp)!;
             a.Attrs.hpRecovery = a.Attrs.InitAttr<Attr_HpRecovery>(eAttrIds.HpRecovery, 3);
             int heard = 0;
@@ -213,8 +225,8 @@ namespace Dravion.Tests.Battle
             a.Add(Rec(1, 5));
             hp.atk_change(null, -10);
             a.SetDestroy();
-            Step(30);
-            Step(30);
+            battle.Step(30);
+            battle.Step(30);
 
             XActor reused = ActorManager.Npc.Creat(0);
             Assert.Same(a, reused);
@@ -238,7 +250,7 @@ namespace Dravion.Tests.Battle
         public void TheDeveloperTextListsTheSlotsTheCritChanceAndTheBuffs()
         {
             Row(7, "atk_add", mode: eBuffAdd.Add);
-            XActor a = Fighter(120);
+            XActor a = battle.Fighter(120);
             a.Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 10);
             a.Attrs.InitAttr<Attr_Crit>(eAttrIds.Crit, 2);
             a.Add(Rec(7, 0.5f, vInt: 3), lv: 2);

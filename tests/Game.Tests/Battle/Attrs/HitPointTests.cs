@@ -1,12 +1,25 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class HitPointTests : BattleTest
+    public sealed class HitPointTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public HitPointTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static Attr_HP Hp(XActor a) => (Attr_HP)a.Get(eAttrIds.Hp)!;
 
         /// <summary>Changes round to whole points away from zero; the rounded change is returned, overkill and overheal included.</summary>
@@ -19,7 +32,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100, 30, 30, 100)]
         public void ChangesRoundAwayFromZeroAndStayWithinTheMaximum(float start, float change, float applied, float left)
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(start - 100, false);
             Assert.Equal(applied, Hp(a).atk_change(null, change));
             Assert.Equal(left, Hp(a).value);
@@ -29,7 +42,7 @@ namespace Dravion.Tests.Battle
         public void AChangeOfZeroChangesAndTriggersNothing()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff hit = a.Add(Rec(1, 50))!;
             int notified = 0;
             Hp(a).AddObserver(() => notified++);
@@ -45,8 +58,8 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
             Row(2, "vampire_add", cls: "buff_dynamic");
-            XActor victim = Fighter(100);
-            XActor attacker = Fighter(100);
+            XActor victim = battle.Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XBuff hit = victim.Add(Rec(1, 50))!;
             XBuff vampire = attacker.Add(Rec(2, 50))!;
 
@@ -65,7 +78,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void LethalDamageKillsAndLeavesZero()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Equal(-250, Hp(a).atk_change(null, -250));
             Assert.Equal(0, Hp(a).value);
             Assert.True(a.death);
@@ -76,7 +89,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "lock_hp_1", cls: "buff_bool");
             Row(2, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1));
             XBuff revive = a.Add(Rec(2, 0.5f))!;
 
@@ -90,7 +103,7 @@ namespace Dravion.Tests.Battle
         public void TheOldestLiveReviveBuffRevivesAndIsUsedUpSoTheNextLethalHitKills()
         {
             Row(1, "revive_hp", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(200);
+            XActor a = battle.Fighter(200);
             XBuff older = a.Add(Rec(1, 0.25f))!;
             XBuff newer = a.Add(Rec(1, 0.5f))!;
 
@@ -103,7 +116,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(100, Hp(a).value);
             Assert.True(newer.IsClear);
 
-            Step(30);
+            battle.Step(30);
             Assert.Empty(a.Attrs.GetBuffs("revive_hp")!);
             Hp(a).atk_change(null, -500);
             Assert.True(a.death);
@@ -113,7 +126,7 @@ namespace Dravion.Tests.Battle
         public void AUsedUpReviveBuffNotYetRemovedDoesNotSaveTheActor()
         {
             Row(1, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1))!.num = 0;
             Hp(a).atk_change(null, -100);
             Assert.True(a.death);
@@ -125,7 +138,7 @@ namespace Dravion.Tests.Battle
         public void AnActorAlreadyDeadDoesNotDieOrReviveAgain()
         {
             Row(1, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).atk_change(null, -100);
             XBuff revive = a.Add(Rec(1, 1))!;
 
@@ -139,7 +152,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "max_hp_add", mode: eBuffAdd.Repeat);
             Row(2, "max_hp_per");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(-40, false);
 
             a.Add(Rec(1, 50));
@@ -155,11 +168,11 @@ namespace Dravion.Tests.Battle
         public void LosingMaximumHitPointsCanKill()
         {
             Row(1, "max_hp_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 50, l: 100));
             Hp(a).ChangeValue(-140, false);
 
-            Step(100);
+            battle.Step(100);
             Assert.Equal((100f, 0f), (Hp(a).max, Hp(a).value));
             Assert.True(a.death);
         }

@@ -1,17 +1,21 @@
+using System;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class LogicBridgeTests : EngineTest
+    public sealed class LogicBridgeTests : IDisposable
     {
-        public override void Dispose()
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose()
         {
             GameStart.Inst = null;
-            base.Dispose();
+            game.Dispose();
         }
 
         [Fact]

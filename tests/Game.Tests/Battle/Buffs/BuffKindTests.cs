@@ -1,13 +1,26 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class BuffKindTests : BattleTest
+    public sealed class BuffKindTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public BuffKindTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static AttrBase Hp(XActor a) => a.Get(eAttrIds.Hp)!;
 
         [Theory]
@@ -21,7 +34,7 @@ namespace Dravion.Tests.Battle
         public void CheckKindsCountOnlyForTheirCheckId(string cls, int vInt, int checkId, float sum)
         {
             Row(1, "damage_add", cls: cls);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 2, vInt: vInt));
             Assert.Equal(sum, a.GetBuffsNumber("damage_add", checkId));
         }
@@ -30,7 +43,7 @@ namespace Dravion.Tests.Battle
         public void ADynamicPoolDrainsAndIsClearedOnceEmptyThenReactsToNothing()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff pool = a.Add(Rec(1, 100))!;
             for (int i = 0; i < 3; i++) Assert.True(pool.Trigger(-30, 0, a));
             Assert.Equal(10, pool.GetValue());
@@ -40,7 +53,7 @@ namespace Dravion.Tests.Battle
             Assert.True(pool.IsClear);
             Assert.False(pool.Trigger(-30, 0, a));
             Assert.Single(a.Attrs.mBuffList);
-            Step(30);
+            battle.Step(30);
             Assert.Empty(a.Attrs.mBuffList);
         }
 
@@ -48,7 +61,7 @@ namespace Dravion.Tests.Battle
         public void AnAbsorbPoolIsItsShareOfTheMaximumHitPoints()
         {
             Row(1, "absorb_damage_hp", cls: "buff_absorb_damage_hp", mode: eBuffAdd.Add);
-            XActor a = Fighter(200);
+            XActor a = battle.Fighter(200);
             XBuff pool = a.Add(Rec(1, 0.25f), 2)!;
             Assert.Equal(100, a.GetBuffsNumber("absorb_damage_hp", 0));
             pool.Trigger(-60, 0, a);
@@ -62,7 +75,7 @@ namespace Dravion.Tests.Battle
         public void ASkillBuffIsUsedUpAfterValueTimesStacksPlays(float value, int lv, int plays)
         {
             Row(1, "skill_hit", cls: "buff_skill", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, value, vInt: 200001), lv)!;
             for (int i = 0; i < plays - 1; i++) Assert.True(b.Trigger(0, 0, a));
             Assert.False(b.IsClear);
@@ -81,23 +94,23 @@ namespace Dravion.Tests.Battle
         public void ARecoveryBuffHealsEveryIntervalWhileTheOwnerLivesAndIsNotFull()
         {
             Row(1, "recovery_hp", cls: "buff_recovery_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(-20, false);
             a.Add(Rec(1, 5, vInt: 1000));
 
-            Step(999);
+            battle.StepBefore(1000);
             Assert.Equal(80, Hp(a).value);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(85, Hp(a).value);
-            Step(1000);
-            Step(1000);
-            Step(1000);
-            Step(1000);
+            battle.Step(1000);
+            battle.Step(1000);
+            battle.Step(1000);
+            battle.Step(1000);
             Assert.Equal(100, Hp(a).value);
 
             Hp(a).ChangeValue(-50, false);
             a.SetDeath();
-            Step(1000);
+            battle.Step(1000);
             Assert.Equal(50, Hp(a).value);
         }
 
@@ -106,15 +119,15 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "recovery_hp", cls: "buff_recovery_hp");
             Row(2, "recovery_hp_per", cls: "buff_recovery_hp");
-            XActor a = Fighter(200);
+            XActor a = battle.Fighter(200);
             a.Add(Rec(1, -3, vInt: 500));
-            Step(500);
+            battle.Step(500);
             Assert.Equal(197, Hp(a).value);
 
             a.Attrs.ClearBuff("recovery_hp");
             Hp(a).ChangeValue(-100, false);
             a.Add(Rec(2, 0.1f, vInt: 500));
-            Step(500);
+            battle.Step(500);
             Assert.Equal(117, Hp(a).value);
         }
 
@@ -123,14 +136,14 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add, count: 5);
             Row(2, "shield", cls: "buff_shield");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 3));
             a.Add(Rec(1, 3));
             a.Add(Rec(2, 2, l: 100));
             AttrBase shield = a.Get(eAttrIds.Shield)!;
             Assert.Equal((8f, 8f), (shield.value, shield.max));
 
-            Step(100);
+            battle.Step(100);
             Assert.Equal((6f, 6f), (shield.value, shield.max));
             shield.ChangeValue(-4, true);
             a.Attrs.RemoveBuff(1);
@@ -142,11 +155,11 @@ namespace Dravion.Tests.Battle
         public void AShieldOfLengthZeroStillGivesItsPointsUntilItLeaves()
         {
             Row(1, "shield", cls: "buff_shield");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 2, l: 0));
             AttrBase shield = a.Get(eAttrIds.Shield)!;
             Assert.Equal((2f, 0f), (shield.value, shield.max));
-            Step(30);
+            battle.Step(30);
             Assert.Equal(0, shield.value);
         }
 
@@ -154,7 +167,7 @@ namespace Dravion.Tests.Battle
         public void AShieldBreaksWithAllItsBuffs()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             for (int i = 0; i < 3; i++) a.Add(Rec(1, 1));
             AttrBase shield = a.Get(eAttrIds.Shield)!;
             int notified = 0;
@@ -175,8 +188,8 @@ namespace Dravion.Tests.Battle
         public void AVampireHealsOnceAShareOfTheDamageWithinItsBounds(float damage, float healed)
         {
             Row(1, "vampire_add", cls: "buff_vampire");
-            XActor attacker = Fighter(1000);
-            XActor victim = Fighter(1000);
+            XActor attacker = battle.Fighter(1000);
+            XActor victim = battle.Fighter(1000);
             Hp(attacker).ChangeValue(-100, false);
             XBuff b = attacker.Add(Rec(1, 0.1f, vInt: 10))!;
 
@@ -192,7 +205,7 @@ namespace Dravion.Tests.Battle
         public void AVampireWithoutCapHealsNothing()
         {
             Row(1, "vampire_add", cls: "buff_vampire");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(-50, false);
             XBuff b = a.Add(Rec(1, 0.5f))!;
             Assert.True(b.Trigger(-40, 0, a));
@@ -207,7 +220,7 @@ namespace Dravion.Tests.Battle
         public void TheLiveBoolBuffOfTheHighestLevelDecidesAndTheNewestBetweenEquals(float olderValue, float newerValue, int olderLevel, int newerLevel, bool value, int level)
         {
             Row(1, "mutex_skill", cls: "buff_bool", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, olderValue, level: olderLevel));
             a.Add(Rec(1, newerValue, level: newerLevel));
             XBuffResult_bool r = a.Attrs.GetBuffs_Result<XBuffResult_bool>("mutex_skill", 0)!;
@@ -218,13 +231,13 @@ namespace Dravion.Tests.Battle
         public void AStunShowsTheStunStateUntilItLeaves()
         {
             Row(1, "non_control", cls: "buff_stun");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             NpcStateAction state = a.AddAction<NpcStateAction>();
 
             a.Add(Rec(1, 1, l: 500));
             Assert.True(state.stateMask.Has((int)eAniState.Stun));
             Assert.True(a.Attrs.non_control);
-            Step(500);
+            battle.Step(500);
             Assert.False(state.stateMask.Has((int)eAniState.Stun));
             Assert.True(state.stateMask.Has((int)eAniState.Idle));
             Assert.False(a.Attrs.non_control);
@@ -234,7 +247,7 @@ namespace Dravion.Tests.Battle
         public void ANonControlBuffBlocksControlByItsBufftypeAlone()
         {
             Row(1, "non_control", cls: "buff_non_control");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1, flags: (int)eBuffFlag.Frozen));
             Assert.True(a.Attrs.non_control && a.Attrs.non_move && a.Attrs.non_dir);
         }
@@ -243,7 +256,7 @@ namespace Dravion.Tests.Battle
         public void ATriggerBuffCountsRaisesOfItsActorsKeyAndUnsubscribesWhenItLeaves()
         {
             Row(1, "skill_kill_num", cls: "buff_trigger", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             var db = new BuffEntity();
             db.Init(new Dictionary<string, object?> { ["buffId"] = 1L, ["value"] = 1L, ["l"] = -1L, ["v_int"] = 200001L, ["obs"] = "Kill" });
             XBuff b = a.Add(db, 2)!;
@@ -255,7 +268,7 @@ namespace Dravion.Tests.Battle
             Assert.True(b.IsClear);
             Assert.Null(a.Attrs.GetBuffs_Result<XBuffResult>("skill_kill_num", 0));
 
-            Step(30);
+            battle.Step(30);
             Assert.Empty(Observer.obs_map[key].mList);
         }
     }

@@ -1,14 +1,27 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class BuffRecordTests : BattleTest
+    public sealed class BuffRecordTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public BuffRecordTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static BuffEntity Read(string json)
         {
             var db = new BuffEntity();
@@ -65,7 +78,7 @@ namespace Dravion.Tests.Battle
         public void ABuffMadeByIdHasARecordOfThatIdWindowAndLevelAndNothingElse()
         {
             Row(7, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Attrs.CreatBuff(7, 1000, 500, 3)!;
             Assert.Equal((7, 1000, 500, 0f, 0, 0, 0, 3), (b.cfg.buffId, b.cfg.l, b.cfg.s, b.cfg.value, b.cfg.v_int, b.cfg.level, b.cfg.triggerId, b.num));
             Assert.Equal(1000, b.scale);
@@ -81,7 +94,7 @@ namespace Dravion.Tests.Battle
         public void TheEffectComesFromTheRecordOrElseTheRow(string? rowRes, string? recordRes, int said)
         {
             Row(7, "atk_add", res: rowRes);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(7, 1);
             db.res = recordRes;
             a.Add(db);

@@ -1,14 +1,27 @@
+using System;
 using System.Linq;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class BuffStackingTests : BattleTest
+    public sealed class BuffStackingTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public BuffStackingTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>How many buffs three adds at level lv make, and the stack count of the newest.</summary>
         [Theory]
         [InlineData(eBuffAdd.Add, 0, 1, 1, 3)]
@@ -20,7 +33,7 @@ namespace Dravion.Tests.Battle
         public void EachModeStacksItsOwnWay(eBuffAdd mode, int count, int lv, int buffs, int num)
         {
             Row(1, "atk_add", mode: mode, count: count);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             for (int i = 0; i < 3; i++) a.Add(Rec(1, 0.5f), lv);
             Assert.Equal(buffs, a.Attrs.mBuffList.Count);
             Assert.Equal(num, a.Attrs.mBuffList[^1].num);
@@ -30,7 +43,7 @@ namespace Dravion.Tests.Battle
         public void SkillResetStacksOnlyOntoTheBuffOfTheSameSkill()
         {
             Row(1, "atk_add", mode: eBuffAdd.Skill_Reset);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity fromA = Rec(1, 1);
             fromA.skillId = 11;
             BuffEntity fromB = Rec(1, 1);
@@ -48,7 +61,7 @@ namespace Dravion.Tests.Battle
         public void ReplaceTakesAnEqualOrHigherLevelAndIgnoresALowerOne()
         {
             Row(1, "atk_add", mode: eBuffAdd.Replace);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity one = Rec(1, 1, l: 1000, level: 1);
             BuffEntity two = Rec(1, 2, l: 1000, level: 2);
             XBuff b = a.Add(one)!;
@@ -70,7 +83,7 @@ namespace Dravion.Tests.Battle
         public void EveryStackingRestartsTheWindow()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 1000))!;
             CDData.time += 900;
             a.Add(Rec(1, 1, l: 1000));
@@ -84,7 +97,7 @@ namespace Dravion.Tests.Battle
         public void ANumberQuerySumsValueTimesStacksOfTheLiveActiveBuffs()
         {
             Row(1, "damage_per", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Equal(0, a.GetBuffsNumber("damage_per", 0));
             a.Add(Rec(1, 0.1f), 3);
 
@@ -109,7 +122,7 @@ namespace Dravion.Tests.Battle
         public void TheWindowEndsStartPlusLengthAfterTheAdd(int l, int s, int lasts)
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1, l: l);
             db.s = s;
             XBuff b = a.Add(db)!;
@@ -128,18 +141,18 @@ namespace Dravion.Tests.Battle
         public void AClearedBuffCountsForPresenceUntilTheOwnersNextStepRemovesIt()
         {
             Row(1, "non_move", cls: "buff_bool");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 0))!;
             int changes = 0;
             a.Attrs.obs.AddObserver(() => changes++);
 
             Assert.True(b.IsClear);
             Assert.True(a.Attrs.non_move);
-            Step(30);
+            battle.Step(30);
             Assert.False(a.Attrs.non_move);
             Assert.Empty(a.Attrs.mBuffList);
             Assert.Equal((-1, 1), (b.onlyId, changes));
-            Step(30);
+            battle.Step(30);
             Assert.Equal(1, changes);
         }
 
@@ -148,7 +161,7 @@ namespace Dravion.Tests.Battle
         public void TheTimeScaleSpeedsTheWindowUp()
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Attrs.CreatBuff(Rec(1, 1, l: 1000), 2000, 1, 0)!;
             CDData.time += 499;
             Assert.False(b.IsClear);
@@ -161,7 +174,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
             Row(2, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff[] shields = { a.Add(Rec(1, 1))!, a.Add(Rec(1, 1))!, a.Add(Rec(1, 1))! };
             XBuff[] atks = { a.Add(Rec(2, 1))!, a.Add(Rec(2, 1))! };
 
@@ -181,7 +194,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "atk_add", death: 1);
             Row(2, "def_add", death: 0);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff kept = a.Add(Rec(1, 1))!;
             a.Add(Rec(2, 1));
 
@@ -194,7 +207,7 @@ namespace Dravion.Tests.Battle
         public void DestroyRemovesEveryBuffAndDropsTheSubscribers()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1))!;
             a.Add(Rec(1, 1));
             int changes = 0;
@@ -213,10 +226,10 @@ namespace Dravion.Tests.Battle
         public void TheActorsRemovalRemovesItsBuffs()
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1))!;
             a.SetDestroy();
-            Step(30);
+            battle.Step(30);
             Assert.Equal(-1, b.onlyId);
         }
 
@@ -225,7 +238,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "atk_add");
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 2);
             XBuff parent = a.Add(db)!;
@@ -236,7 +249,7 @@ namespace Dravion.Tests.Battle
             parent.Clear();
             Assert.True(child.IsClear);
             Assert.Equal(2, a.Attrs.mBuffList.Count);
-            Step(30);
+            battle.Step(30);
             Assert.Empty(a.Attrs.mBuffList);
         }
 
@@ -246,13 +259,13 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "atk_add");
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1, l: 1000);
             db.child = Rec(7, 2);
             a.Add(db);
-            Step(999);
+            battle.StepBefore(1000);
             Assert.Equal(2, a.Attrs.mBuffList.Count);
-            Step(1);
+            battle.Steps(1);
             Assert.Empty(a.Attrs.mBuffList);
         }
 
@@ -262,7 +275,7 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "max_hp_add", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 50);
             a.Add(db);
@@ -278,11 +291,11 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 2, l: 100);
             XBuff parent = a.Add(db)!;
-            Step(100);
+            battle.Step(100);
             Assert.Equal(0, a.GetBuffsNumber("def_add", 0));
 
             a.Add(db);
@@ -294,7 +307,7 @@ namespace Dravion.Tests.Battle
         public void TriggersReachOnlyTheBuffsOfTheirTriggerIdOrOfNone()
         {
             Row(1, "skill_kill_num", cls: "buff_dynamic", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff any = a.Add(Rec(1, 100))!;
             XBuff fifth = a.Add(Rec(1, 100, triggerId: 5))!;
 
@@ -308,10 +321,10 @@ namespace Dravion.Tests.Battle
         public void RemovedBuffsAreReusedWithANewId()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 0))!;
             int first = b.onlyId;
-            Step(30);
+            battle.Step(30);
 
             XBuff again = a.Add(Rec(1, 3))!;
             Assert.Same(b, again);
@@ -324,9 +337,9 @@ namespace Dravion.Tests.Battle
         public void TheGameResetDropsIdleBuffsAndTheKeysOfOtherTexts()
         {
             Row(1, "zz_made_up");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1, l: 0));
-            Step(30);
+            battle.Step(30);
             int atk = BuffTypeKeys.Find("atk_add");
             Assert.True(BuffTypeKeys.Find("zz_made_up") >= 0 && BuffPool.countIdle == 1);
 
@@ -340,7 +353,7 @@ namespace Dravion.Tests.Battle
         public void ABuffOfAClassTheRegistryDoesNotKnowIsNotMade()
         {
             Row(1, "atk_add", cls: "buff_nothing");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Null(a.Add(Rec(1, 1)));
             Assert.Null(a.Add(Rec(2, 1)));
             Assert.Empty(a.Attrs.mBuffList);
@@ -350,7 +363,7 @@ namespace Dravion.Tests.Battle
         public void ABuffWithAnEffectOnAnActorWithoutSceneObjectSaysSoAndWorks()
         {
             Row(1, "atk_add", res: "Effects/Buff");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.resName = "Monster_1";
             BuffEntity db = Rec(1, 2);
             db.skillId = 31;
@@ -362,7 +375,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheInvincibilityBuffIsEndlessAtLevelOne()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Null(a.Attrs.AddInvincible_10006());
             Row(10006, "invincible");
             XBuff b = a.Attrs.AddInvincible_10006()!;

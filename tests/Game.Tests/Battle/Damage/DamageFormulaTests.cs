@@ -1,13 +1,26 @@
+using System;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class DamageFormulaTests : BattleTest
+    public sealed class DamageFormulaTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public DamageFormulaTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>A hero hits with attack + 2 + agility; a monster (no agility) with its attack alone; defence A halves.</summary>
         [Theory]
         [InlineData(10f, 0f, 100f, 1f, 6f)]
@@ -19,8 +32,8 @@ namespace Dravion.Tests.Battle
         [InlineData(10f, 0f, 300f, 0.5f, 2f)] // 12 x 1/4 x 0.5 = 1.5
         public void DamageIsAttackLessDefenceTimesTheMultiplier(float atk, float? agile, float def, float per, float lost)
         {
-            XActor attacker = Fighter(100).With(atk: atk, agile: agile);
-            XActor target = Fighter(1000).With(def: def);
+            XActor attacker = battle.Fighter(100).With(atk: atk, agile: agile);
+            XActor target = battle.Fighter(1000).With(def: def);
             TestDamage.Event(attacker, eCalculation.Normal, per).Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
         }
@@ -28,8 +41,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ATargetWithoutDefenceTakesTheWholeAttack()
         {
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
-            XActor target = Fighter(1000);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(988, target.HpOf());
         }
@@ -40,10 +53,10 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "damage_add");
             Row(2, "damage_per");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             attacker.Add(Rec(1, 5));
             attacker.Add(Rec(2, 0.2f));
-            XActor target = Fighter(1000).With(def: 100);
+            XActor target = battle.Fighter(1000).With(def: 100);
             Assert.Equal(13.2f, CalculationManager.GetDamageV(attacker, 6, target), 5);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(986, target.HpOf());
@@ -56,9 +69,9 @@ namespace Dravion.Tests.Battle
         public void LayerDamageBuffsCountAgainstTheirLayersOnly(eActorLayer layer, float lost)
         {
             Row(1, "damage_per", cls: "buff_layer_check");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             attacker.Add(Rec(1, 1, vInt: (int)eActorLayer.Boss1));
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             target.layer = (int)layer;
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
@@ -73,7 +86,7 @@ namespace Dravion.Tests.Battle
             Row(1, "skill_damage_add", cls: "buff_number_check");
             Row(2, "skill_damage_per", cls: "buff_number_check");
             Row(3, "skill_damage_per", cls: "buff_number_check", mode: eBuffAdd.Repeat);
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             attacker.Add(Rec(1, 0.3f, vInt: 3));
             attacker.Add(Rec(2, 0.5f, vInt: 3));
             attacker.Add(Rec(3, 4f, vInt: 4));
@@ -89,10 +102,10 @@ namespace Dravion.Tests.Battle
         {
             Row(1, "crit_per");
             Row(2, "crit_add");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0, crit: 2);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0, crit: 2);
             attacker.Add(Rec(1, 0.9f));
             if (critAdd > 0) attacker.Add(Rec(2, critAdd));
-            XActor target = Fighter(1_000_000);
+            XActor target = battle.Fighter(1_000_000);
             var mirror = new RandomX(attacker.random.seed);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Normal);
             int crits = 0;
@@ -113,9 +126,9 @@ namespace Dravion.Tests.Battle
         {
             float Run()
             {
-                XActor attacker = Fighter(100).With(atk: 10, agile: 50, crit: 2);
+                XActor attacker = battle.Fighter(100).With(atk: 10, agile: 50, crit: 2);
                 attacker.random.Reseed(7);
-                XActor target = Fighter(1_000_000);
+                XActor target = battle.Fighter(1_000_000);
                 SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Normal);
                 for (int i = 0; i < 200; i++) evt.Hit(target);
                 return target.HpOf();
@@ -131,9 +144,9 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, null)]
         public void NoRollIsDrawnWithoutAgilityOrACritAttribute(float? agile, float? crit)
         {
-            XActor attacker = Fighter(100).With(atk: 10, agile: agile, crit: crit);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: agile, crit: crit);
             ulong seed = attacker.random.seed;
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(seed, attacker.random.seed);
             Assert.True(target.HpOf() < 1000);
@@ -155,12 +168,12 @@ namespace Dravion.Tests.Battle
         public void ThePetFormulaMultipliesByTheEquipmentInUse(EquipType[] pieces, float lost)
         {
             for (int i = 0; i < pieces.Length; i++) Equip(100 + i, pieces[i]);
-            XActor chief = AddChief().With(atk: 7, agile: 3, crit: 2);
+            XActor chief = battle.Chief().With(atk: 7, agile: 3, crit: 2);
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 100)!.Full();
-            XActor pet = Fighter(100, camp: 1).With(atk: 1000);
+            XActor pet = battle.Fighter(100, camp: 1).With(atk: 1000);
             pet.ownerId = chief.onlyId;
             ulong seeds = chief.random.seed + pet.random.seed;
-            XActor target = Fighter(1000).With(def: 100);
+            XActor target = battle.Fighter(1000).With(def: 100);
             SkillEvent_CalcBuff evt = TestDamage.Event(pet, eCalculation.Pet, 2);
             evt.Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
@@ -173,11 +186,11 @@ namespace Dravion.Tests.Battle
         public void ThePetFormulaUsesTheOwnersDamageBuffsAgainstTheTarget()
         {
             Row(1, "damage_add");
-            XActor owner = Fighter(100).With(atk: 10, agile: 0);
+            XActor owner = battle.Fighter(100).With(atk: 10, agile: 0);
             owner.Add(Rec(1, 8));
-            XActor pet = Fighter(100);
+            XActor pet = battle.Fighter(100);
             pet.ownerId = owner.onlyId;
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(pet, eCalculation.Pet).Hit(target);
             Assert.Equal(980, target.HpOf());
         }

@@ -1,14 +1,27 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class DamageRuleTests : BattleTest
+    public sealed class DamageRuleTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public DamageRuleTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Theory]
         [InlineData(eCalculation.Normal, nameof(CalculationManager.SkillHurt_Normal))]
         [InlineData(eCalculation.Owner, nameof(CalculationManager.SkillHurt_Owner))]
@@ -30,13 +43,13 @@ namespace Dravion.Tests.Battle
             var record = new SkillEventData();
             record.Init((Dictionary<string, object?>)MiniJson.Deserialize("""{"type":"CalcDamage","item":{"rule":"Real","per":500,"flags":1}}""")!);
             var evt = (SkillEvent_CalcBuff)AttributeConfig.CreatAction(record.type)!;
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             var skill = new Skill { id = 10101 };
             evt.InitSkillEvent(attacker, skill, record);
             Assert.Equal(nameof(CalculationManager.Skill_Real), evt.ruleFun?.Method.Name);
 
             Row(1, "shield", cls: "buff_shield");
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             target.Add(Rec(1, 3));
             evt.ruleFun!(evt, target);
             Assert.Equal((500f, 3f), (target.HpOf(), target.GetAttrNumber(eAttrIds.Shield)));
@@ -55,10 +68,10 @@ namespace Dravion.Tests.Battle
         public void FlatRulesChangeTheHitPointsByTheMultiplier(eCalculation rule, float per, float hp)
         {
             Row(1, "damage_add");
-            XActor attacker = Fighter(100).With(atk: 100, agile: 100, crit: 5);
+            XActor attacker = battle.Fighter(100).With(atk: 100, agile: 100, crit: 5);
             attacker.Add(Rec(1, 50));
             ulong seed = attacker.random.seed;
-            XActor target = Fighter(1000).With(def: 100);
+            XActor target = battle.Fighter(1000).With(def: 100);
             target.Get(eAttrIds.Hp)!.ChangeValue(-500, false);
             TestDamage.Event(attacker, rule, per).Hit(target);
             Assert.Equal(hp, target.HpOf());
@@ -70,11 +83,11 @@ namespace Dravion.Tests.Battle
         public void TheOwnerRuleHitsAsTheOwner()
         {
             Row(1, "vampire_add", cls: "buff_dynamic");
-            XActor owner = Fighter(100).With(atk: 10, agile: 0);
+            XActor owner = battle.Fighter(100).With(atk: 10, agile: 0);
             XBuff vampire = owner.Add(Rec(1, 100))!;
-            XActor bullet = Fighter(100).With(atk: 500);
+            XActor bullet = battle.Fighter(100).With(atk: 500);
             bullet.ownerId = owner.onlyId;
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(bullet, eCalculation.Owner).Hit(target);
             Assert.Equal(988, target.HpOf());
             Assert.Equal(88, vampire.GetValue());
@@ -86,11 +99,11 @@ namespace Dravion.Tests.Battle
         [InlineData(eCalculation.Pet)]
         public void WithoutAnOwnerTheErrorIsLoggedAndNothingHappens(eCalculation rule)
         {
-            XActor pet = Fighter(100).With(atk: 10, agile: 0);
-            XActor target = Fighter(1000);
+            XActor pet = battle.Fighter(100).With(atk: 10, agile: 0);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(pet, rule, skillId: 30201).Hit(target);
             Assert.Equal(1000, target.HpOf());
-            Assert.True(log.Has(LogLevel.Error, "error no Owner:30201"));
+            Assert.True(game.Log.Has(LogLevel.Error, "error no Owner:30201"));
         }
 
         [Theory]
@@ -99,13 +112,13 @@ namespace Dravion.Tests.Battle
         [InlineData(eCalculation.AddHpPer)]
         public void ATargetWithoutHitPointsLogsAndTakesNothing(eCalculation rule)
         {
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             XActor target = ActorManager.Npc.Creat(0);
             target.type = "Npc";
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, rule, 0.5f, skillId: 40101);
             evt.Hit(target);
             Assert.Equal(0, CalculationManager.hp_change(attacker, -5, target, evt));
-            Assert.True(log.Has(LogLevel.Error, "目标错误，没有Hp :Npc,40101"));
+            Assert.True(game.Log.Has(LogLevel.Error, "目标错误，没有Hp :Npc,40101"));
             Assert.Equal(0, evt.skill.totaldDamage);
         }
     }

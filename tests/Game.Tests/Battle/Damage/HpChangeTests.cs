@@ -1,12 +1,25 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class HpChangeTests : BattleTest
+    public sealed class HpChangeTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public HpChangeTests()
+        {
+            battle = new(game);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static float Change(XActor atk, float v, XActor target, SkillEvent evt) => CalculationManager.hp_change(atk, v, target, evt);
 
         static AttrBase Shield(XActor a) => a.Get(eAttrIds.Shield)!;
@@ -19,10 +32,10 @@ namespace Dravion.Tests.Battle
         }
 
         /// <summary>A fighter of 1000 hit points with a shield of that many points.</summary>
-        static XActor Shielded(float points)
+        XActor Shielded(float points)
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add);
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             target.Add(Rec(1, points));
             return target;
         }
@@ -31,7 +44,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AShieldTurnsEachHitIntoOnePointUntilItBreaks()
         {
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 500);
             for (int i = 1; i <= 3; i++)
@@ -47,7 +60,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AHitThatIgnoresShieldsKeepsItsSizeAndLeavesThePoints()
         {
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
             TestDamage.Event(attacker, eCalculation.Real, 500, eDamageFlag.Ignore_Shield).Hit(target);
             Assert.Equal((500f, 3f), (target.HpOf(), Shield(target).value));
@@ -67,8 +80,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnAbsorbPoolTakesWhatItHoldsOfEachHit()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(200);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(200);
             XBuff pool = Pool(target, 0.5f);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 60);
             Assert.Equal(0, Change(attacker, -60, target, evt));
@@ -84,8 +97,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void PoolsDrainOldestFirst()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff older = Pool(target, 0.3f);
             XBuff newer = Pool(target, 0.5f);
             Assert.Equal(-5, Change(attacker, -85, target, TestDamage.Event(attacker, eCalculation.Real)));
@@ -100,8 +113,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void APoolBoundToASkillTakesOnlyThatSkillsHits()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff pool = Pool(target, 0.5f, triggerId: 203);
             var combo = new Skill { id = 20301 };
             SkillEvent_CalcBuff other = TestDamage.Event(attacker, eCalculation.Real, skillId: 20401);
@@ -117,8 +130,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnExpiredPoolTakesNothing()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff pool = Pool(target, 0.5f, l: 100);
             CDData.time += 100;
             Assert.Equal(-30, Change(attacker, -30, target, TestDamage.Event(attacker, eCalculation.Real)));
@@ -129,7 +142,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AHealAtFullHealthStaysAtTheMaximumAndReturnsTheWholeHeal()
         {
-            XActor target = Fighter(100);
+            XActor target = battle.Fighter(100);
             Assert.Equal(50, Change(target, 50, target, TestDamage.Event(target, eCalculation.AddHp, 50)));
             Assert.Equal(100, target.HpOf());
         }
@@ -139,8 +152,8 @@ namespace Dravion.Tests.Battle
         public void ALethalHitKillsAndTheDeadTakeNothing()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add);
-            XActor attacker = AddChief();
-            XActor target = Fighter(50);
+            XActor attacker = battle.Chief();
+            XActor target = battle.Fighter(50);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 80);
             Assert.Equal(-80, Change(attacker, -80, target, evt));
             Assert.True(target.death);
@@ -161,8 +174,8 @@ namespace Dravion.Tests.Battle
         [InlineData(false, -30f, 0f)]
         public void TheChiefsDamageAddsUpInTheEventsSkill(bool chief, float v, float total)
         {
-            XActor attacker = chief ? AddChief() : Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = chief ? battle.Chief() : battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             target.Get(eAttrIds.Hp)!.ChangeValue(-50, false);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real);
             Change(attacker, v, target, evt);
@@ -177,9 +190,9 @@ namespace Dravion.Tests.Battle
         public void KillingABossTriggersTheChiefsBossDeathBuffs(eActorLayer layer, float hp, bool triggered)
         {
             Row(1, "skill_boss_death", cls: "buff_dynamic");
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             XBuff bounty = chief.Add(Rec(1, 1000))!;
-            XActor boss = Fighter(hp);
+            XActor boss = battle.Fighter(hp);
             boss.layer = (int)layer;
             CalculationManager.hp_change(chief, -150, boss, TestDamage.Event(chief, eCalculation.Real));
             Assert.Equal(triggered ? 850 : 1000, bounty.GetValue());

@@ -1,19 +1,35 @@
+using System;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroCreationTests : HeroTest
+    public sealed class HeroCreationTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
+        public HeroCreationTests()
+        {
+            battle = new(game);
+            heroes = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static float Attr(XActor a, eAttrIds id) => a.GetAttrNumber(id);
 
         [Fact]
         public void TheChiefTakesItsAttributesFromItsHeroAttrRow()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
 
             Assert.Equal((ChiefHero, 1, 0, 100), (hero.id, hero.level, hero.curExp, hero.nextExp));
@@ -39,7 +55,7 @@ namespace Dravion.Tests.Battle.Heroes
             eNpcType type, float hpMul, float atkMul, float amorMul, float speedMul, float hp, float atk, float def, float speed)
         {
             var spawn = new LevelInfoData { hp = hpMul, attack = atkMul, amor = amorMul, movespeed = speedMul };
-            XActor wolf = Spawn(Wolf, type, 3, spawn);
+            XActor wolf = heroes.Spawn(Wolf, type, 3, spawn);
 
             Assert.Equal((hp, atk, def, speed), (Attr(wolf, eAttrIds.Hp), Attr(wolf, eAttrIds.Atk), Attr(wolf, eAttrIds.Def), Attr(wolf, eAttrIds.Speed)));
             Assert.Equal(100, wolf.hero!.nextExp);
@@ -51,7 +67,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void AGhostTakesItsOwnersCampAndNoAttributesOfItsOwn()
         {
-            XActor master = NewChief();
+            XActor master = heroes.NewChief();
             XActor shade = ActorManager.Npc.Creat(0);
             shade.ownerId = master.onlyId;
             new ActorData_Hero(shade).Init(Shade, 1, eNpcType.Ghost, null);
@@ -68,13 +84,13 @@ namespace Dravion.Tests.Battle.Heroes
         public void TheLevelIsTheOneAskedForElseTheRowsStartLevelElseOne(int lv, int initLevel, int expected)
         {
             StaticTable.Hero.Get(Wolf)!.initLevel = initLevel;
-            Assert.Equal(expected, Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
+            Assert.Equal(expected, heroes.Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
         }
 
         [Fact]
         public void TheChiefGetsItsActionsSkillsDriverAndLayer()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
 
             Assert.NotNull(hero.GetAction<NpcStateAction>());
@@ -94,7 +110,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void AMonsterHasNoPickUpNorChiefActionAndPlaysItsBirth()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             ActorData_Hero hero = wolf.hero!;
 
             Assert.Null(hero.GetAction<NpcTriggerAction>());
@@ -108,19 +124,19 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void AHeroWithoutMassHasNoDriverAndAChiefOnALevelThatForbidsCrossingPushesMonsters()
         {
-            XActor spirit = Spawn(Spirit, eNpcType.Pet);
+            XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Assert.Null(spirit.drive);
             Assert.Equal((int)eActorLayer.Pet, spirit.layer);
 
             StaticTable.Level.addElement(1, new LevelData { ID = 1, LevelRes = ["Level_Meadow"], no_cross = true });
             Assert.True(LevelStyle.Inst!.LoadLevel(1, false));
-            Assert.Equal(0, NewChief().drive!.def!.ignore);
+            Assert.Equal(0, heroes.NewChief().drive!.def!.ignore);
         }
 
         [Fact]
         public void ALevelUpReadsTheAttributesOfTheNewLevelAndKeepsTheCurrentHitPoints()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster, 2);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, 2);
             wolf.hero!.attrHp!.atk_change(null, -50);
 
             wolf.hero.AddExp(100, 0);
@@ -135,17 +151,17 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(Wolf, eNpcType.Monster, 9, "no Monster Level:9")]
         public void AHeroWhoseRowsAreMissingIsLoggedAndRemovedInsteadOfBeingLeftHalfMade(int heroId, eNpcType type, int lv, string error)
         {
-            XActor chief = NewChief();
-            XActor broken = Spawn(heroId, type, lv);
+            XActor chief = heroes.NewChief();
+            XActor broken = heroes.Spawn(heroId, type, lv);
             int id = broken.onlyId;
 
-            Assert.True(log.Has(LogLevel.Error, error));
+            Assert.True(game.Log.Has(LogLevel.Error, error));
             Assert.True(broken.CanDestroy);
             Assert.Null(broken.control);
             // A command that reaches it before it is gone does no harm.
             new C_Move { id = id, x = 100 }.execute();
 
-            Step(30);
+            battle.Step(30);
             Assert.Null(ActorManager.Get(id));
             Assert.Same(chief, ActorManager.Chief);
         }

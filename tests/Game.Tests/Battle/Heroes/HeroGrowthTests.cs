@@ -1,26 +1,38 @@
+using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroGrowthTests : HeroTest
+    public sealed class HeroGrowthTests : IDisposable
     {
         readonly List<object> ui = new();
         readonly List<object> talents = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
         public HeroGrowthTests()
         {
+            battle = new(game);
+            heroes = new(battle);
             Observer.AddObs(ActorData_Hero.UIEvent, ui.Add);
             Observer.AddObs(ActorData_Hero.AddTalentEvent, talents.Add);
         }
 
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void OnePickUpCanRaiseSeveralLevelsEachWithItsOwnLevelUp()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             int changes = 0;
             chief.hero!.obs.AddObserver(() => changes++);
 
@@ -36,7 +48,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void AtTheCapTheChiefKeepsAFullBarRaisesNoLevelUpAndHidesExperienceDrops()
         {
-            XActor chief = NewChief(MaxLevel - 1);
+            XActor chief = heroes.NewChief(MaxLevel - 1);
 
             chief.hero!.AddExp(350, 0);
 
@@ -53,7 +65,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void MonstersAreNotCappedAndRaiseNoLevelUp()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster, MaxLevel);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, MaxLevel);
 
             wolf.hero!.AddExp(100, 0);
 
@@ -70,7 +82,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(40, 0, 90, 2, 30)]
         public void OnlyAGainLevelsUpAndTheBarNeverGoesBelowZero(int exp, int addExp, int startExp, int level, int curExp)
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.hero!.curExp = startExp;
 
             chief.hero.AddExp(exp, addExp);
@@ -82,7 +94,7 @@ namespace Dravion.Tests.Battle.Heroes
         public void TheExpBuffAddsItsWholeShareOfEachGain()
         {
             TestBuffs.Row(1, eBuffType.exp_per);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.Add(TestBuffs.Rec(1, 0.25f));
 
             chief.hero!.AddExp(30, 0);
@@ -95,7 +107,7 @@ namespace Dravion.Tests.Battle.Heroes
         public void ALevelWithoutAThresholdEndsTheLevelling()
         {
             StaticTable.Exp.Get(2)!.Exp = 0;
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
 
             chief.hero!.AddExp(300, 0);
 
@@ -109,7 +121,7 @@ namespace Dravion.Tests.Battle.Heroes
         public void TheGoldBuffAddsAFlatWholeAmountPerPickUp(float per, int gained)
         {
             TestBuffs.Row(2, eBuffType.gold_per);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             if (per > 0) chief.Add(TestBuffs.Rec(2, per));
             int before = DBStyle.Inst!.Gold;
 
@@ -117,14 +129,14 @@ namespace Dravion.Tests.Battle.Heroes
 
             Assert.Equal(gained, chief.hero.gold);
             Assert.Equal(before + gained, DBStyle.Inst.Gold);
-            Assert.Contains(log.Events("operator_item"), e => e.Contains("Fight"));
+            Assert.Contains(game.Log.Events("operator_item"), e => e.Contains("Fight"));
         }
 
         [Fact]
         public void OnlyTheChiefsGoldAndTalentsReachTheRun()
         {
-            XActor chief = NewChief();
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor chief = heroes.NewChief();
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             int before = DBStyle.Inst!.Gold;
 
             wolf.hero!.AddGold(10);
@@ -141,7 +153,7 @@ namespace Dravion.Tests.Battle.Heroes
             StaticTable.DropRules.addElement(1, new DropRulesData { ID = 1, Drops = [new Int2Data(501, 1)] });
             StaticTable.DropRules.addElement(2, new DropRulesData { ID = 2, Drops = [new Int2Data(502, 2)] });
             OddsArray evenOdds = [new Int3Data(1, 50, 0), new Int3Data(2, 50, 0)];
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
 
             Assert.Null(wolf.hero!.getDrop(null));
             StaticTable.Hero.Get(Wolf)!.drop = [new Int3Data(2, 100, 0)];

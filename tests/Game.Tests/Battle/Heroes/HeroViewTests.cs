@@ -1,18 +1,30 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroViewTests : HeroTest
+    public sealed class HeroViewTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
         public HeroViewTests()
         {
+            battle = new(game);
+            heroes = new(battle);
             HUDTemplates.Register();
             EffectTemplates.Register();
         }
+
+        public void Dispose() => game.Dispose();
 
         static ActorControl Show(XActor a)
         {
@@ -26,7 +38,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(false, 2, false)]
         public void AFighterShownWithHitPointsGetsABarInTheColourOfItsSide(bool isChief, int camp, bool hpText)
         {
-            XActor a = isChief ? NewChief() : Spawn(Wolf, eNpcType.Monster, camp: camp);
+            XActor a = isChief ? heroes.NewChief() : heroes.Spawn(Wolf, eNpcType.Monster, camp: camp);
             ActorControl view = Show(a);
             HUDUI hud = a.hero!.hud!;
 
@@ -41,7 +53,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void EveryHitPointChangeRedrawsTheBar()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             Show(wolf);
             int redraws = 0;
             wolf.hero!.hudObs.AddObserver(() => redraws++);
@@ -55,7 +67,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void AFighterWithoutABarGetsNone()
         {
-            XActor spirit = Spawn(Spirit, eNpcType.Pet);
+            XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Show(spirit);
             Assert.Null(spirit.hero!.hud);
         }
@@ -63,15 +75,15 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void ARemovedFighterLetsItsBarGoAndLeavesTheLimitedCount()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             wolf.hero!.haveNumLimit = true;
             GameData.HeroCountDic[Wolf] = 3;
             Show(wolf);
             HUDUI hud = wolf.hero.hud!;
 
             wolf.SetDestroy();
-            Step(30);
-            host.Step();
+            battle.Step(30);
+            game.Host.Step();
 
             Assert.Null(hud.owner);
             Assert.False(hud.gameObject.activeSelf);
@@ -85,7 +97,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(eNpcType.Monster, false, false, 0)]
         public void MonstersCastAnInstancedShadowUnlessShadowsAreHiddenOrCannotBeInstanced(eNpcType type, bool hidden, bool instancing, int shadows)
         {
-            XActor wolf = Spawn(Wolf, type);
+            XActor wolf = heroes.Spawn(Wolf, type);
             wolf.groundH = 1;
             ActorControl view = Show(wolf);
             view.shadowScale = 1.5f;

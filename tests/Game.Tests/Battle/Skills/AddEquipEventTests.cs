@@ -1,14 +1,33 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
+using Dravion.Testing;
 using Dravion.Tests.Meta;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Meta.EquipRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>The equipment event raises a piece the run has taken, as often as its record says, up to the piece's maximum.</summary>
     [Collection("Engine")]
-    public sealed class AddEquipEventTests : EquipTest
+    public sealed class AddEquipEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly EquipRun equip;
+
+        public AddEquipEventTests()
+        {
+            battle = new(game);
+            meta = new(game);
+            equip = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>The chief's one-time skill whose event raises the piece lv levels.</summary>
         void PlayRaise(int piece, int lv)
         {
@@ -22,7 +41,7 @@ namespace Dravion.Tests.Battle
                     new Dictionary<string, object?> { ["type"] = "AddEquip", ["item"] = new Dictionary<string, object?> { ["id"] = (double)piece, ["lv"] = (double)lv } },
                 },
             });
-            chief.Skills.AddAndPlay(990001);
+            equip.chief.Skills.AddAndPlay(990001);
         }
 
         [Theory]
@@ -31,11 +50,11 @@ namespace Dravion.Tests.Battle
         [InlineData(203, 2, 3, 3)]
         public void AnEquipmentEventRaisesATakenPieceByItsLevelsUpToItsMaximum(int piece, int taken, int lv, int after)
         {
-            StartRun();
+            equip.StartRun();
             Take(piece, taken);
             PlayRaise(piece, lv);
             Assert.Equal(after, Piece(piece).lv);
-            Assert.Equal(after > 0, Holds(SkillOf(piece, after)));
+            Assert.Equal(after > 0, equip.Holds(SkillOf(piece, after)));
             Assert.Equal(taken > 0, Model.OnUseEquipIds.Contains(piece));
         }
     }

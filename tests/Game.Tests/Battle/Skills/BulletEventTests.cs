@@ -1,14 +1,30 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Bullet fans and bomb fields: how many are made, where they point and whom they carry.</summary>
     [Collection("Engine")]
-    public sealed class BulletEventTests : SkillTest
+    public sealed class BulletEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public BulletEventTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const string Move = "\"move\":{\"movetype\":\"Speed\",\"speed\":10,\"dis\":5}";
         const string Search = "\"target\":{\"camp\":\"diff\",\"rang\":10,\"num\":5}";
 
@@ -31,7 +47,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 15, 0, new float[0])]
         public void AFanSpreadsSymmetricallyAroundTheAim(int num, int angle, int starAngle, float[] expected)
         {
-            XActor a = At(0, 0, camp: 1);
+            XActor a = skills.At(0, 0, camp: 1);
             List<ActorData_Bullet> fired = Fire(a, "\"num\":" + num + ",\"angle\":" + angle + ",\"starAngle\":" + starAngle);
             var angles = new List<float>();
             foreach (ActorData_Bullet b in fired) angles.Add(AngleOf(b.actor.forward));
@@ -46,7 +62,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TheFanAimsAtTheFirstTargetOrAlongTheFacingWhenTheTargetStandsOnTheActor()
         {
-            XActor a = At(0, 0, camp: 1), t = At(3, 0);
+            XActor a = skills.At(0, 0, camp: 1), t = skills.At(3, 0);
             a.SetForward(0, -1);
             ActorData_Bullet aimed = Assert.Single(Fire(a, "\"num\":1", "root", "\"dir\":\"FZ\"," + Search));
             Near(new Vector2(1, 0), aimed.actor.forward);
@@ -63,7 +79,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AimedAtItselfTheFanKeepsTheSkillsDirectionAndCarriesTheActor()
         {
-            XActor a = At(0, 0, camp: 1);
+            XActor a = skills.At(0, 0, camp: 1);
             ActorData_Bullet b = Assert.Single(Fire(a, "\"num\":1", "self", "\"dir\":\"RX\""));
             Near(new Vector2(1, 0), b.actor.forward);
             Assert.Same(a, b.target);
@@ -74,7 +90,7 @@ namespace Dravion.Tests.Battle
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             TestBuffs.Row(8, "bullet_hp_add", "buff_number_check");
-            XActor a = At(0, 0, camp: 1), t = At(3, 0);
+            XActor a = skills.At(0, 0, camp: 1), t = skills.At(3, 0);
             a.Add(TestBuffs.Rec(8, 2, vInt: 1));
             ActorData_Bullet b = Assert.Single(Fire(a, "\"num\":1,\"pass\":1", childs: ",\"childs\":[{\"type\":\"AddBuff\",\"item\":{\"buffId\":6,\"l\":-1,\"value\":1}}]"));
             Assert.Equal(3, b.hp);
@@ -92,8 +108,8 @@ namespace Dravion.Tests.Battle
         public void ABombFieldPlacesOneBombPerTargetOrItsCount(int num, int targets, int count)
         {
             Record(201);
-            XActor a = At(0, 0, camp: 1);
-            for (int i = 1; i <= targets; i++) At(i, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            for (int i = 1; i <= targets; i++) skills.At(i, 0);
             Record(101, "\"dir\":\"FZ\"," + Search + ",\"eventList\":[{\"type\":\"BombField\",\"targettype\":\"root\",\"item\":{\"skill\":201,\"num\":" + num + ",\"flags\":2,\"s\":100,\"l\":500}}]");
             Skill s = a.Skills.AddAndPlay(101)!;
             List<ActorData_Bomb> bombs = OwnedBy<ActorData_Bomb>(a);

@@ -1,15 +1,31 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Hand-on, repeat and send events, and the camera shake.</summary>
     [Collection("Engine")]
-    public sealed class FlowEventTests : SkillTest
+    public sealed class FlowEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public FlowEventTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const string AtkBuff = "{\"buffId\":6,\"l\":-1,\"value\":1}";
 
         /// <summary>Logic times after the play at which a repeat event with that interval, count and window ran, in steps of step ms.</summary>
@@ -20,7 +36,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100, 3, -1, 250, new[] { 0, 250, 250 })]
         public void RepeatsComeAtEachIntervalAndALongStepCatchesUp(int interval, int num, int l, int step, int[] expected)
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"l\":" + l + ",\"item\":{\"time\":" + interval + ",\"num\":" + num + "}}]");
             Skill s = a.Skills.AddAndPlay(101)!;
             var repeat = (SkillEvent_IntervalTrigger)s.childs[0];
@@ -28,7 +44,7 @@ namespace Dravion.Tests.Battle
             var at = new List<int>();
             for (int t = 0; t <= 600; t += step)
             {
-                if (t > 0) Tick(step);
+                if (t > 0) battle.StepOf(step);
                 for (; seen < repeat.curNum; seen++) at.Add(Now - start);
             }
             Assert.Equal(expected, at);
@@ -37,7 +53,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void EachRepeatTurnsTheSkillsDirectionOrGrowsTheCollider()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.SetForward(0, 1);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"item\":{\"time\":0,\"num\":3,\"eflag\":\"Angle\",\"value\":30}}]");
             Record(102, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"target\":{\"camp\":\"diff\",\"rang\":2,\"num\":5},\"item\":{\"time\":0,\"num\":3,\"eflag\":\"Collider_Scale\",\"value\":-400}}]");
@@ -61,14 +77,14 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AKeyedHandOnHearsOnlyItsOwnActorsSendsAndOnlyWhileItsSkillRuns()
         {
-            XActor a = At(0, 0), other = At(1, 0);
+            XActor a = skills.At(0, 0), other = skills.At(1, 0);
             Skill listening = Listener(a);
-            Tick(10);
+            battle.Step(10);
             a.Skills.AddAndPlay(102);
             other.Skills.AddAndPlay(102);
             Assert.Equal((1f, 0f), (Atk(a), Atk(other)));
 
-            Run(1100);
+            battle.Step(1100);
             Assert.False(listening.isActive);
             Assert.True(a.Skills.Get(102, false)!.Play(null));
             Assert.Equal(1f, Atk(a));
@@ -77,13 +93,13 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AKeyedHandOnEndsWithItsActor()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Listener(a, time: -1);
-            Tick(10);
+            battle.Step(10);
             string key = a.onlyId + "hit";
             a.SetDestroy();
-            Tick(10);
-            Tick(10);
+            battle.Step(10);
+            battle.Step(10);
             Observer.ChangeObs(key, new Vector2Int(a.onlyId, a.onlyId));
             Assert.True(!Observer.obs_map.TryGetValue(key, out Observer<object>? obs) || obs.mList.Count == 0);
         }
@@ -95,9 +111,9 @@ namespace Dravion.Tests.Battle
         [InlineData(2, 1, 1f)]
         public void CampFlagsFilterTheTargetsHandedOn(int flags, int targetCamp, float buffed)
         {
-            XActor a = At(0, 0, camp: 1), t = At(1, 0, camp: targetCamp);
+            XActor a = skills.At(0, 0, camp: 1), t = skills.At(1, 0, camp: targetCamp);
             Skill s = Listener(a, flags);
-            Tick(10);
+            battle.Step(10);
             s.childs[0].OnTrigger_ByTarget(a, t);
             Assert.Equal(buffed, Atk(t));
         }
@@ -106,14 +122,14 @@ namespace Dravion.Tests.Battle
         public void AHandOnWithoutKeyGivesItsChildrenItsTargetsOrArmsThemForItsWindow()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
-            XActor a = At(0, 0, camp: 1), t1 = At(1, 0), t2 = At(2, 0);
+            XActor a = skills.At(0, 0, camp: 1), t1 = skills.At(1, 0), t2 = skills.At(2, 0);
             Record(101, "\"time\":-1,\"target\":{\"camp\":\"diff\",\"rang\":5,\"num\":5},\"eventList\":[{\"type\":\"UpdateChilds\",\"targettype\":\"root\",\"item\":{},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
             Record(102, "\"time\":-1,\"eventList\":[{\"type\":\"UpdateChilds\",\"l\":300,\"item\":{},\"childs\":[{\"type\":\"AddBuff\",\"s\":100,\"l\":0,\"targettype\":\"self\",\"item\":" + AtkBuff + "}]}]");
             a.Skills.AddAndPlay(101);
             Assert.Equal((1f, 1f, 0f), (Atk(t1), Atk(t2), Atk(a)));
             a.Skills.AddAndPlay(102);
             Assert.Equal(0f, Atk(a));
-            Run(200);
+            battle.Step(200);
             Assert.Equal(1f, Atk(a));
         }
 
@@ -130,9 +146,9 @@ namespace Dravion.Tests.Battle
             int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0)
                 | (flags.Contains("Phone") ? (int)eShake.Phone : 0);
             DBStyle.Inst!.Init();
-            XActor a = chief ? Chief() : At(0, 0);
+            XActor a = chief ? skills.Chief() : skills.At(0, 0);
             new GameObject("root").AddComponent<GameStart>();
-            CameraControll cam = CameraOn(a.position3, 60);
+            CameraControll cam = battle.CameraOn(a.position3, 60);
             Vector3 rest = cam.mCamera!.transform.position;
             Record(101, "\"eventList\":[{\"type\":\"Shake\",\"item\":{\"type\":" + type + ",\"lv\":1}}]");
             App.recover_state = replaying ? 1 : 0;
@@ -147,10 +163,10 @@ namespace Dravion.Tests.Battle
         public void AKeyNamingGoneActorsRunsTheChildrenWithoutTargetFromTheEventsActor()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"UpdateChilds\",\"l\":-1,\"item\":{\"evt\":\"hit\"},\"childs\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"item\":" + AtkBuff + "}]}]");
             a.Skills.AddAndPlay(101);
-            Tick(10);
+            battle.Step(10);
             Observer.ChangeObs(a.onlyId + "hit", new Vector2Int(99999, 99998));
             Assert.Equal(1f, Atk(a));
         }

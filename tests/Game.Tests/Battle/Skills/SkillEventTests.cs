@@ -1,14 +1,30 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Skill events: building, windows, the target types, handing on to children, sound.</summary>
     [Collection("Engine")]
-    public sealed class SkillEventTests : SkillTest
+    public sealed class SkillEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public SkillEventTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const string Sound = "sound_button";
         const string Enemies = "{\"camp\":\"diff\",\"rang\":3,\"num\":5}";
 
@@ -25,7 +41,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"eventList\":[{\"type\":\"PlayAni\",\"item\":{}},{\"type\":\"17\",\"item\":{}},"
                 + "{\"type\":\"AddBuff\",\"item\":{},\"childs\":[{\"type\":\"PlaySkill\",\"item\":{}}]}]");
-            Skill s = At(0, 0).Skills.Add(101, 1, 1, null)!;
+            Skill s = skills.At(0, 0).Skills.Add(101, 1, 1, null)!;
             Assert.Equal(2, s.childNums);
             Assert.Equal(new[] { 3_000_000, 3_000_001, 3_000_002 }, new[] { s.childs[0].id, s.childs[1].id, s.childs[1].childs[0].id });
             SkillEvent child = s.childs[1].childs[0];
@@ -39,13 +55,13 @@ namespace Dravion.Tests.Battle
         public void AnEventTriggersAtItsStartAndEndsAfterItsLength()
         {
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlaySkill\",\"s\":300,\"item\":{}},{\"type\":\"PlaySkill\",\"s\":100,\"l\":-1,\"item\":{}}]");
-            Skill s = At(0, 0).Skills.AddAndPlay(101)!;
+            Skill s = skills.At(0, 0).Skills.AddAndPlay(101)!;
             SkillEvent once = s.childs[0], endless = s.childs[1];
-            Tick(290);
+            battle.StepBefore(300);
             Assert.True(once.isReset);
-            Tick(20);
+            battle.Steps(1);
             Assert.True(once.isFinish);
-            Run(5000);
+            battle.Step(5000);
             Assert.True(endless.isTrigger);
             Assert.True(s.isTrigger);
             s.Finish(true);
@@ -57,19 +73,19 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"time\":200,\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"s\":300,\"item\":{\"buffId\":6,\"l\":-1}}]");
             TestBuffs.Row(6, "atk_add");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.AddAndPlay(101)!;
-            Run(200);
+            battle.Step(200);
             Assert.True(s.isFinish);
             Assert.True(s.childs[0].isFinish);
-            Run(500);
+            battle.Step(500);
             Assert.False(a.Attrs.Contain("atk_add"));
         }
 
         [Fact]
         public void TargetTypeNoneAndParentWithoutParentGiveTheSharedListEmptied()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             SkillEvent none = EventOf(a, "none"), parent = EventOf(a, "parent", id: 102), beyond = EventOf(a, "9", id: 103);
             EventOf(a, "self", id: 104).getTargets();
             Assert.Empty(none.getTargets());
@@ -80,7 +96,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TwoSelfRequestsShareOneListHoldingOnlyTheLastEventsActor()
         {
-            XActor a = At(0, 0), b = At(1, 0);
+            XActor a = skills.At(0, 0), b = skills.At(1, 0);
             List<XActor> first = EventOf(a, "self").getTargets();
             Assert.Equal(new[] { a }, first);
             List<XActor> second = EventOf(b, "self").getTargets();
@@ -91,7 +107,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void TargetTypeOwnerGivesTheActorsOwnerOrNobody()
         {
-            XActor master = At(0, 0), pet = At(1, 0), stray = At(2, 0);
+            XActor master = skills.At(0, 0), pet = skills.At(1, 0), stray = skills.At(2, 0);
             pet.ownerId = master.onlyId;
             Assert.Equal(new[] { master }, EventOf(pet, "owner").getTargets());
             Assert.Empty(EventOf(stray, "owner").getTargets());
@@ -100,8 +116,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void LocalSearchesFromTheSkillsStartAndLocalPosFromTheActor()
         {
-            XActor a = At(0, 0, camp: 1);
-            XActor nearPoint = At(10, 0), nearActor = At(1, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            XActor nearPoint = skills.At(10, 0), nearActor = skills.At(1, 0);
             SkillEvent local = EventOf(a, "local", "\"skillbase\":\"pos\"", Enemies);
             SkillEvent localPos = EventOf(a, "local_pos", "\"skillbase\":\"pos\"", Enemies, id: 102);
             a.Skills.Play(101, new Vector2(X0 + 10, Y0));
@@ -114,22 +130,22 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnEventWithoutColliderFindsNothingAround()
         {
-            XActor a = At(0, 0, camp: 1);
-            At(1, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            skills.At(1, 0);
             Assert.Empty(EventOf(a, "local").getTargets());
         }
 
         [Fact]
         public void RootGivesTheSkillsTargetsAndRootForceSearchesAgain()
         {
-            XActor a = At(0, 0, camp: 1);
-            XActor first = At(1, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            XActor first = skills.At(1, 0);
             Record(101, "\"target\":" + Enemies + ",\"eventList\":[{\"type\":\"PlaySkill\",\"targettype\":\"root\",\"item\":{}},{\"type\":\"PlaySkill\",\"targettype\":\"root_froce\",\"item\":{}}]");
             Skill s = a.Skills.Add(101, 1, 1, null)!;
-            Tick(10);
+            battle.Step(10);
             a.Skills.Play(101, null);
             Assert.Equal(new[] { first }, s.childs[0].getTargets());
-            XActor later = At(2, 0);
+            XActor later = skills.At(2, 0);
             Assert.Equal(new[] { first }, s.childs[0].getTargets());
             Assert.Equal(new[] { first, later }, s.childs[1].getTargets());
         }
@@ -137,9 +153,9 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ATargetHandedToThePlayIsTheSkillsFirstTargetAndNoSearchIsMade()
         {
-            XActor a = At(0, 0, camp: 1);
-            At(1, 0);
-            XActor far = At(30, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            skills.At(1, 0);
+            XActor far = skills.At(30, 0);
             SkillEvent root = EventOf(a, "root", "\"target\":" + Enemies);
             a.Skills.Play(101, far);
             Assert.Equal(new[] { far }, root.getTargets());
@@ -148,7 +164,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void ASkillWithoutColliderGivesItsEventsTheSharedListEmptied()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             SkillEvent root = EventOf(a, "root");
             EventOf(a, "self", id: 102).getTargets();
             Assert.Empty(root.getTargets());
@@ -157,8 +173,8 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void RootParentGivesTheCombosTargetsToItsSteps()
         {
-            XActor a = At(0, 0, camp: 1);
-            XActor enemy = At(1, 0);
+            XActor a = skills.At(0, 0, camp: 1);
+            XActor enemy = skills.At(1, 0);
             Record(201, "\"eventList\":[{\"type\":\"PlaySkill\",\"targettype\":\"root_parent\",\"item\":{}}]");
             Record(200, "\"skillbase\":\"child\",\"target\":" + Enemies + ",\"condJson\":{\"typeName\":\"SKC_Childs\",\"list\":[{\"id\":201}]}");
             var combo = (Skill_Child)a.Skills.Add(200, 1, 1, null)!;
@@ -170,7 +186,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AChildOfTypeParentGetsItsParentsTargets()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Record(101, "\"eventList\":[{\"type\":\"PlaySkill\",\"targettype\":\"self\",\"item\":{},\"childs\":[{\"type\":\"PlaySkill\",\"targettype\":\"parent\",\"item\":{}}]}]");
             SkillEvent child = a.Skills.Add(101, 1, 1, null)!.childs[0].childs[0];
             Assert.Equal(new[] { a }, child.getTargets());
@@ -180,12 +196,12 @@ namespace Dravion.Tests.Battle
         public void ChildrenAreNeverArmedByTheSkillAndActOnlyOnWhatTheirParentHandsThem()
         {
             TestBuffs.Row(6, "atk_add");
-            XActor a = At(0, 0), b = At(1, 0);
+            XActor a = skills.At(0, 0), b = skills.At(1, 0);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlaySkill\",\"l\":-1,\"item\":{},"
                 + "\"childs\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"l\":500,\"item\":{\"buffId\":6,\"l\":-1,\"value\":1}}]}]");
             Skill s = a.Skills.AddAndPlay(101)!;
             SkillEvent parent = s.childs[0], child = parent.childs[0];
-            Run(1000);
+            battle.Step(1000);
             Assert.Equal(eUpdateStatus.InActive, child.state);
             Assert.False(a.Attrs.Contain("atk_add") || b.Attrs.Contain("atk_add"));
 
@@ -197,7 +213,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(eUpdateStatus.InActive, child.state);
             // Never armed, it kept nothing: breaking the skill leaves the buffs.
             s.Finish(true);
-            Tick(10);
+            battle.Step(10);
             Assert.True(a.Attrs.Contain("atk_add") && b.Attrs.Contain("atk_add"));
         }
 
@@ -205,7 +221,7 @@ namespace Dravion.Tests.Battle
         public void TheSoundPlaysAtTheWorldPointOrFlatAndNotWithoutOne()
         {
             WithSound();
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"item\":{\"audio\":\"" + Sound + "\"}},{\"type\":\"CalcDamage\",\"item\":{}}]");
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             Assert.NotNull(s.childs[0].PlaySound(new Vector3(1, 2, 3), true, false));

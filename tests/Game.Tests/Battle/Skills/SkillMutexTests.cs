@@ -1,15 +1,30 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Mutual exclusion: the mutex buff and its window, skills held off by it, breaking by buff id and by moving.</summary>
     [Collection("Engine")]
-    public sealed class SkillMutexTests : SkillTest
+    public sealed class SkillMutexTests : IDisposable
     {
         const int MutexId = 7;
 
-        public SkillMutexTests() => MutexRow(MutexId);
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public SkillMutexTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+            MutexRow(MutexId);
+        }
+
+        public void Dispose() => game.Dispose();
 
         static string Mutex(int level, int s, int l) => "\"mutex\":{\"buffId\":" + MutexId + ",\"level\":" + level + ",\"s\":" + s + ",\"l\":" + l + "}";
 
@@ -19,14 +34,14 @@ namespace Dravion.Tests.Battle
         public void TheMutexBuffComesAtTheWindowsStartAndABreakTakesItOffAtOnce()
         {
             Record(101, "\"time\":1000," + Mutex(2, 100, 400));
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             a.Skills.Play(101, null);
-            Tick(90);
+            battle.Step(90);
             Assert.False(HoldsMutex(a));
-            Tick(10);
+            battle.Step(10);
             Assert.True(HoldsMutex(a));
-            Tick(200);
+            battle.Step(200);
             Assert.True(s.mutexCD!.isTrigger);
             Assert.Equal(400, s.mutexTimeLength);
 
@@ -39,12 +54,12 @@ namespace Dravion.Tests.Battle
         public void TheMutexWindowEndsOnTimeAndItsBuffLivesOnByItsOwnWindow()
         {
             Record(101, "\"time\":2000," + Mutex(2, 100, 400));
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             a.Skills.Play(101, null);
-            Tick(490);
+            battle.StepBefore(500);
             Assert.True(s.mutexCD!.isTrigger);
-            Tick(10);
+            battle.Steps(1);
             Assert.True(s.mutexCD.isFinish);
             Assert.True(HoldsMutex(a));
             s.Finish(true);
@@ -59,7 +74,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"time\":5000," + Mutex(heldLevel, 0, 5000));
             Record(102, "\"time\":0," + Mutex(2, 0, 100));
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Skills.Add(101, 1, 1, null);
             Skill other = a.Skills.Add(102, 1, 1, null)!;
             a.Skills.Play(101, null);
@@ -75,7 +90,7 @@ namespace Dravion.Tests.Battle
             Record(103, "\"time\":-1," + Mutex(5, 1000, 5000));
             Record(104, "\"time\":-1," + Mutex(3, 0, 100));
             MutexRow(8);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill low = a.Skills.Add(101, 1, 1, null)!, otherId = a.Skills.Add(102, 1, 1, null)!, waiting = a.Skills.Add(103, 1, 1, null)!;
             a.Skills.Play(101, null);
             a.Skills.Play(102, null);
@@ -96,7 +111,7 @@ namespace Dravion.Tests.Battle
         public void ASkillWithoutMutexIsNeverBroken()
         {
             Record(101, "\"time\":-1,\"eLogic\":1");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.AddAndPlay(101)!;
             Assert.False(s.TryBreak(MutexId, 99, true));
             a.Skills.Break(0, 99, 0);
@@ -113,12 +128,12 @@ namespace Dravion.Tests.Battle
         public void MovingBreaksAMoveBreakSkillBeforeOrDuringItsMutexWindowWhenItsLevelIsBelow99(int level, int movedAt, bool broken)
         {
             Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(level, 100, 400));
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.AddDefDrive(new DriveBase());
             Skill s = a.Skills.AddAndPlay(101)!;
-            Tick(movedAt);
+            battle.Step(movedAt);
             a.drive!.detalDis = 0.1f;
-            Tick(10);
+            battle.Step(10);
             Assert.Equal(broken, s.isFinish);
         }
 
@@ -126,15 +141,15 @@ namespace Dravion.Tests.Battle
         public void MovingAfterTheMutexWindowOnlyCutsTheSkillsEvents()
         {
             Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(5, 0, 100) + ",\"eventList\":[{\"type\":\"CalcDamage\",\"l\":-1,\"item\":{}}]");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.AddDefDrive(new DriveBase());
             Skill s = a.Skills.AddAndPlay(101)!;
             var cut = new CutProbe();
             s.childs.Add(cut);
             cut.Init(a, -1, 0, true);
-            Tick(200);
+            battle.Step(200);
             a.drive!.detalDis = 0.1f;
-            Tick(10);
+            battle.Step(10);
             Assert.True(s.isTrigger);
             Assert.Equal(1, cut.cuts);
         }

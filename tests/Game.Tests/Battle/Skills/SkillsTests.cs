@@ -1,15 +1,31 @@
+using System;
 using System.Numerics;
 using System.Text;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>An actor's skill list: adding, the basic attack, playing one or the first ready, cooldowns, removal.</summary>
     [Collection("Engine")]
-    public sealed class SkillsTests : SkillTest
+    public sealed class SkillsTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public SkillsTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Theory]
         [InlineData(0, 1000)]
         [InlineData(500, 667)]
@@ -18,17 +34,17 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"eLogic\":4,\"time\":0");
             Record(102, "\"time\":0");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Attrs.InitAttr<Attr_AtkSpeed>(eAttrIds.AtkSpeed, atkSpeed);
             Skill scaled = a.Skills.Add(101, 1, 1, null)!, plain = a.Skills.Add(102, 1, 1, null)!;
 
             Assert.True(scaled.CanTryPlay && plain.CanTryPlay);
             Assert.True(a.Skills.Play(101, null));
             Assert.True(a.Skills.Play(102, null));
-            Tick(readyAt - 1);
+            battle.StepBefore(readyAt);
             Assert.False(scaled.CanTryPlay);
             Assert.False(a.Skills.Play(101, null));
-            Tick(1);
+            battle.Steps(1);
             Assert.True(scaled.CanTryPlay);
             Assert.Equal(Now >= 1000, plain.CanTryPlay);
         }
@@ -37,7 +53,7 @@ namespace Dravion.Tests.Battle
         public void TheCooldownScaleOfTheAddingCallerIsFloored()
         {
             Record(101, "\"cd\":999");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Assert.Equal(499, a.Skills.Add(101, 0.5f, 1, null)!.cd.length);
         }
 
@@ -45,7 +61,7 @@ namespace Dravion.Tests.Battle
         public void AddingAHeldIdReturnsTheSkillWithItsOldLevelAndCooldown()
         {
             Record(101);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill first = a.Skills.Add(101, 2, 3, null)!;
             Skill again = a.Skills.Add(101, 1, 1, null)!;
             Assert.Same(first, again);
@@ -56,7 +72,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AnIdWithoutRecordAddsNothingAndPlaysNothing()
         {
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Assert.Null(a.Skills.Add(999, 1, 1, null));
             Assert.Null(a.Skills.AddAndPlay(999));
             Assert.Equal(2, game.Count(LogLevel.Error, "error: no skillId:999"));
@@ -70,7 +86,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101);
             Record(102);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill basic = a.Skills.Add(101, 1, 1, null)!, other = a.Skills.Add(102, 1, 1, null)!;
             Assert.Same(basic, a.Skills.normal);
 
@@ -91,7 +107,7 @@ namespace Dravion.Tests.Battle
         public void PlayAllFollowsTheBasicAttackWhenItIsChanged()
         {
             Record(101);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill only = a.Skills.Add(101, 1, 1, null)!;
             Assert.False(a.Skills.PlayAll(false, null));
             a.Skills.normal = null;
@@ -106,15 +122,15 @@ namespace Dravion.Tests.Battle
         public void ASkillPlayedAfterIdleStepsRunsItsEvents(bool throughTheList)
         {
             Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.Add(101, 1, 1, null)!;
-            Run(100);
+            battle.Step(100);
             Assert.True(throughTheList ? a.Skills.Play(101, null) : s.Play(null));
-            Tick(100);
+            battle.Step(100);
             Assert.True(s.childs[0].isTrigger);
-            Tick(200);
+            battle.Step(200);
             Assert.True(s.childs[0].isFinish);
-            Tick(10);
+            battle.Step(10);
             Assert.True(s.isFinish);
         }
 
@@ -123,7 +139,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101);
             Record(102);
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Skills.Add(101, 1, 1, null);
             Skill second = a.Skills.Add(102, 1, 1, null)!;
             Assert.True(a.Skills.Play(102, null));
@@ -139,7 +155,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101);
             TestBuffs.Row(5, "non_control");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Skills.Add(101, 1, 1, null);
             a.Add(TestBuffs.Rec(5));
             Assert.False(a.Skills.Play(101, null));
@@ -151,20 +167,20 @@ namespace Dravion.Tests.Battle
             Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
             Record(102, "\"time\":0,\"eventList\":[{\"type\":\"CalcDamage\",\"item\":{}}]");
             Record(103, "\"time\":-1");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill endless = a.Skills.Add(101, 1, 1, null)!, once = a.Skills.Add(102, 1, 1, null)!, never = a.Skills.Add(103, 1, 1, null)!;
             a.Skills.Play(101, null);
             a.Skills.Play(102, null);
             a.Skills.Play(103, null);
 
             Assert.True(once.isFinish);
-            Tick(299);
+            battle.Step(299);
             Assert.True(endless.isTrigger);
-            Tick(1);
+            battle.Step(1);
             Assert.True(endless.childs[0].isFinish);
-            Tick(10);
+            battle.Step(10);
             Assert.True(endless.isFinish);
-            Run(5000);
+            battle.Step(5000);
             Assert.True(never.isTrigger);
         }
 
@@ -173,22 +189,22 @@ namespace Dravion.Tests.Battle
         public void PlayingARunningSkillStartsItsCooldownAndRunningEventsOver()
         {
             Record(101, "\"cd\":100,\"time\":-1,\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":300,\"item\":{}},{\"type\":\"CalcDamage\",\"s\":1000,\"item\":{}}]");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             a.Skills.Play(101, null);
-            Tick(200);
+            battle.Step(200);
             Assert.True(s.childs[0].isTrigger);
             Assert.True(a.Skills.Play(101, null));
             Assert.False(s.CanTryPlay);
-            Tick(50);
+            battle.Step(50);
             Assert.True(s.childs[0].isReset);
-            Tick(250);
+            battle.Step(250);
             Assert.True(s.childs[0].isTrigger);
-            Tick(100);
+            battle.Step(100);
             Assert.True(s.childs[0].isFinish);
-            Tick(390);
+            battle.StepBefore(1000);
             Assert.True(s.childs[1].isReset);
-            Tick(10);
+            battle.Steps(1);
             Assert.True(s.childs[1].isFinish);
         }
 
@@ -197,7 +213,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"cd\":0,\"eLogic\":2,\"time\":0");
             Record(102, "\"cd\":0,\"eLogic\":2,\"time\":500");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Skills.AddAndPlay(101);
             Assert.Null(a.Skills.Get(101, false));
             a.Skills.AddAndPlay(102);
@@ -211,7 +227,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"time\":-1");
             Record(102, "\"time\":-1,\"eLogic\":32");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s1 = a.Skills.AddAndPlay(101)!, s2 = a.Skills.AddAndPlay(102)!;
             a.Skills.DeadClear();
             Assert.True(s1.isFinish);
@@ -223,7 +239,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"l\":-1,\"item\":{\"buffId\":6,\"l\":-1}}]");
             TestBuffs.Row(6, "atk_add");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             a.Skills.Play(101, null);
             Assert.True(a.Attrs.Contain("atk_add"));
@@ -234,7 +250,7 @@ namespace Dravion.Tests.Battle
             Assert.Null(a.Skills.normal);
             Assert.Same(s, a.Skills.cur);
             // Broken, the buff event took its buff back.
-            Tick(10);
+            battle.Step(10);
             Assert.False(a.Attrs.Contain("atk_add"));
         }
 
@@ -243,7 +259,7 @@ namespace Dravion.Tests.Battle
         {
             Record(101);
             Record(102, "\"cd\":-1");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             a.Skills.Add(101, 1, 1, null);
             a.Skills.Add(102, 1, 1, null);
             var sb = new StringBuilder();
@@ -255,7 +271,7 @@ namespace Dravion.Tests.Battle
         public void AGroundVectorReachesTheSkillAsAVector()
         {
             Record(101, "\"skillbase\":\"pos\"");
-            XActor a = At(0, 0);
+            XActor a = skills.At(0, 0);
             var s = (Skill_LockPos)a.Skills.Add(101, 1, 1, null)!;
             Assert.True(a.Skills.Play(101, new Vector2(3, 4)));
             Assert.Equal(new Vector2(3, 4), s.startPos);

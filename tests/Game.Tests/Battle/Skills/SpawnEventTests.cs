@@ -1,16 +1,32 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Single explosions, instant bomb blasts and pets.</summary>
     [Collection("Engine")]
-    public sealed class SpawnEventTests : SkillTest
+    public sealed class SpawnEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly SkillScene skills;
+
+        public SpawnEventTests()
+        {
+            battle = new(game);
+            skills = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const string AtkBuff = "{\"buffId\":6,\"l\":-1,\"value\":1}";
         const string Blast = "\"target\":{\"camp\":\"diff\",\"rang\":0.5,\"num\":5}";
 
@@ -22,7 +38,7 @@ namespace Dravion.Tests.Battle
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
-            XActor a = At(0, 0, camp: 1), ahead = At(0, 3), beside = At(2, 0);
+            XActor a = skills.At(0, 0, camp: 1), ahead = skills.At(0, 3), beside = skills.At(2, 0);
             a.SetForward(0, 1);
             Record(101, "\"dir\":\"Self\",\"eventList\":[{\"type\":\"BombOnce\"," + Blast + ",\"item\":{\"num\":2,\"dis\":3,\"l\":500,\"res\":\"" + EffectTemplates.Hit + "\"},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
             a.Skills.AddAndPlay(101);
@@ -36,7 +52,7 @@ namespace Dravion.Tests.Battle
         public void AnExplosionHandedATargetGoesOffThereAndOneWithoutColliderDoesNothing()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
-            XActor a = At(0, 0, camp: 1), far = At(20, 0), near = At(20.3f, 0);
+            XActor a = skills.At(0, 0, camp: 1), far = skills.At(20, 0), near = skills.At(20.3f, 0);
             Record(101, "\"eventList\":[{\"type\":\"BombOnce\"," + Blast + ",\"item\":{\"num\":1},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]},{\"type\":\"BombOnce\",\"item\":{\"num\":1},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
             Skill s = a.Skills.Add(101, 1, 1, null)!;
             s.childs[0].OnTrigger_ByTarget(a, far);
@@ -48,7 +64,7 @@ namespace Dravion.Tests.Battle
         public void ABombFieldWithoutSkillBlastsAtOnceAtItsDistanceAhead()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
-            XActor a = At(0, 0, camp: 1), ahead = At(2, 0), under = At(0, 0.2f);
+            XActor a = skills.At(0, 0, camp: 1), ahead = skills.At(2, 0), under = skills.At(0, 0.2f);
             Record(101, "\"dir\":\"RX\",\"eventList\":[{\"type\":\"BombField\"," + Blast + ",\"item\":{\"dis\":2},\"childs\":[{\"type\":\"AddBuff\",\"item\":" + AtkBuff + "}]}]");
             a.Skills.AddAndPlay(101);
             Assert.Equal((1f, 0f), (Atk(ahead), Atk(under)));
@@ -77,7 +93,7 @@ namespace Dravion.Tests.Battle
             TestBuffs.Row(7, "pet_skill_id");
             Record(301);
             Record(302);
-            XActor a = At(0, 0, camp: 1);
+            XActor a = skills.At(0, 0, camp: 1);
             a.Add(TestBuffs.Rec(7, vInt: 302));
             Record(101, "\"eventList\":[{\"type\":\"CreatPet\",\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":2,\"skillId\":301,\"ignore\":1024,\"offArr\":[{\"x\":1,\"y\":0},{\"x\":-1,\"y\":0}]}}]");
             a.Skills.AddAndPlay(101);
@@ -99,13 +115,13 @@ namespace Dravion.Tests.Battle
         public void PetsLiveTheEventsWindowOrTheirOwnTime(int l, int time, int diesAt)
         {
             PetRows();
-            XActor a = At(0, 0, camp: 1);
+            XActor a = skills.At(0, 0, camp: 1);
             Record(101, "\"time\":-1,\"cd\":20000,\"eventList\":[{\"type\":\"CreatPet\",\"l\":" + l + ",\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":1,\"time\":" + time + ",\"ignore\":1024}}]");
             a.Skills.AddAndPlay(101);
             Assert.Single(Pets(a));
-            Run(diesAt - 200);
+            battle.Step(diesAt - 200);
             Assert.Single(Pets(a));
-            Run(400);
+            battle.Step(400);
             Assert.Empty(Pets(a));
         }
 
@@ -113,13 +129,13 @@ namespace Dravion.Tests.Battle
         public void PlayingThePetSkillAgainEndsTheOldPetsFirst()
         {
             PetRows();
-            XActor a = At(0, 0, camp: 1);
+            XActor a = skills.At(0, 0, camp: 1);
             Record(101, "\"time\":-1,\"cd\":100,\"eventList\":[{\"type\":\"CreatPet\",\"l\":5000,\"item\":{\"id\":" + PetHero + ",\"lv\":1,\"num\":1,\"ignore\":1024}}]");
             Skill s = a.Skills.AddAndPlay(101)!;
             XActor first = Assert.Single(Pets(a));
-            Run(200);
+            battle.Step(200);
             Assert.True(s.Play(null));
-            Tick(10);
+            battle.Step(10);
             XActor second = Assert.Single(Pets(a));
             Assert.NotSame(first, second);
         }

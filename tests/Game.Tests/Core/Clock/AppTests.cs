@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -21,10 +22,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class AppTests : EngineTest
+    public sealed class AppTests : IDisposable
     {
         readonly List<float> steps = new();
         readonly List<float> factors = new();
+
+        readonly TestGame game = new(shippedResources: true);
 
         public AppTests()
         {
@@ -39,13 +42,13 @@ namespace Dravion.Tests.Core
             App.Play();
         }
 
-        public override void Dispose()
+        public void Dispose()
         {
             App.Stop();
             App.obs_update_logic = null;
             App.obs_update_render = null;
             App.obs_second.Clear();
-            base.Dispose();
+            game.Dispose();
         }
 
         static void Frame(float delta)
@@ -193,7 +196,7 @@ namespace Dravion.Tests.Core
             Observer.AddObs("UI", _ => { });
             Frame(0.05f);
             App.Stop();
-            Assert.Contains((LogLevel.Info, "App.Stop"), log.Lines);
+            Assert.Contains((LogLevel.Info, "App.Stop"), game.Log.Lines);
             Assert.Empty(Observer.obs_map);
             Assert.False(App.IsRunning);
             Assert.Equal(0, App.EndFrameIndex);

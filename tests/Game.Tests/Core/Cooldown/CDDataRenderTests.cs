@@ -1,12 +1,16 @@
+using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class CDDataRenderTests : EngineTest
+    public sealed class CDDataRenderTests : IDisposable
     {
-        public CDDataRenderTests() : base(0.05f) { }
+        readonly TestGame game = new(shippedResources: true, deltaTime: 0.05f);
+
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void ARenderWindowRunsOnRealTimeWhileTheGameAndItsBattleClockStand()
@@ -16,9 +20,9 @@ namespace Dravion.Tests.Core
             var cd = new CDDataRender();
             cd.Set(120, 0);
 
-            host.Step(2);
+            game.Host.Step(2);
             Assert.False(cd.IsComplete);
-            host.Step(1);
+            game.Host.Step(1);
             Assert.True(cd.IsComplete);
             Assert.Equal(700, CDData.time);
         }

@@ -5,13 +5,17 @@ using System.Net.Sockets;
 using System.Text;
 using System.Threading.Tasks;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class UtilWebTests : EngineTest
+    public sealed class UtilWebTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>Answers one request on the loopback address with the given status and body.</summary>
         static (string url, Task done) ServeOnce(string status, string body)
@@ -70,7 +74,7 @@ namespace Dravion.Tests.Core
             string url = ClosedPortUrl();
             Assert.Null(Util.GetDataGetHtml(url, out string? error));
             Assert.StartsWith("网络错误(Network error)：", error);
-            Assert.True(log.Has(LogLevel.Error, "GetDataGetHtml:" + url));
+            Assert.True(game.Log.Has(LogLevel.Error, "GetDataGetHtml:" + url));
 
             (string notFound, Task done) = ServeOnce("404 Not Found", "missing");
             Assert.Null(Util.GetDataGetHtml(notFound, out error));
@@ -81,14 +85,14 @@ namespace Dravion.Tests.Core
         [Fact]
         public void LoadTextTrimsAndLogsFailures()
         {
-            File.WriteAllText(dir.File("page.txt"), "\n body \n");
-            Assert.Equal("body", Util.LoadText("file://" + dir.File("page.txt"), out string? error));
+            File.WriteAllText(game.Data.File("page.txt"), "\n body \n");
+            Assert.Equal("body", Util.LoadText("file://" + game.Data.File("page.txt"), out string? error));
             Assert.Null(error);
 
-            string url = "file://" + dir.File("none.txt");
+            string url = "file://" + game.Data.File("none.txt");
             Assert.Equal("", Util.LoadText(url, out error));
             Assert.NotNull(error);
-            Assert.True(log.Has(LogLevel.Error, "LoadText:" + url + ", error:" + error));
+            Assert.True(game.Log.Has(LogLevel.Error, "LoadText:" + url + ", error:" + error));
         }
     }
 }

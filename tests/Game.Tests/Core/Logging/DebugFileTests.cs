@@ -1,26 +1,31 @@
 using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class DebugFileTests : EngineTest
+    public sealed class DebugFileTests : IDisposable
     {
         static readonly DateTime Now = new DateTime(2024, 3, 5, 14, 7, 9).AddTicks(1234_567);
 
+        readonly TestGame game = new(shippedResources: true);
+
         public DebugFileTests()
         {
-            WallClock.Use(new FixedClock(Now));
+            WallClock.Use(ManualClock.AtLocal(Now));
             DebugFile.Close();
-            File.WriteAllText(dir.File("debugUI.txt"), "old contents");
+            File.WriteAllText(game.Data.File("debugUI.txt"), "old contents");
             DebugFile.Open();
         }
 
+        public void Dispose() => game.Dispose();
+
         string FileText(string name)
         {
-            using var fs = new FileStream(dir.File(name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = new FileStream(game.Data.File(name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             using var r = new StreamReader(fs);
             return r.ReadToEnd();
         }
@@ -29,22 +34,22 @@ namespace Dravion.Tests.Core
         public void OnlyTheTwoFileLoggersMakeFilesEachOnItsFirstLineStartingItAnew()
         {
             DebugFile.game.Log("engine only");
-            Assert.False(File.Exists(dir.File("debugSocket.txt")));
+            Assert.False(File.Exists(game.Data.File("debugSocket.txt")));
             Assert.Equal("old contents", FileText("debugUI.txt"));
 
             DebugFile.UI.Log("first");
             Assert.Equal("2024-03-05 14:07:09:1234:first\n", FileText("debugUI.txt"));
-            Assert.False(File.Exists(dir.File("debugSocket.txt")));
-            Assert.False(File.Exists(dir.File("game.txt")));
-            Assert.Equal(dir.Path + "/Fight.txt", DebugFile.Fight.url);
+            Assert.False(File.Exists(game.Data.File("debugSocket.txt")));
+            Assert.False(File.Exists(game.Data.File("game.txt")));
+            Assert.Equal(game.Data.Path + "/Fight.txt", DebugFile.Fight.url);
         }
 
         [Fact]
         public void AnEngineLogOnlyLoggerForwardsOneInfoLine()
         {
             DebugFile.game.Log("parsed");
-            Assert.Equal(new[] { (LogLevel.Info, "parsed") }, log.Lines);
-            Assert.False(File.Exists(dir.File("game.txt")));
+            Assert.Equal(new[] { (LogLevel.Info, "parsed") }, game.Log.Lines);
+            Assert.False(File.Exists(game.Data.File("game.txt")));
         }
 
         [Fact]
@@ -53,7 +58,7 @@ namespace Dravion.Tests.Core
             DebugFile.UI.Log("hello");
             DebugFile.UI.LogError("bad");
             Assert.Equal("2024-03-05 14:07:09:1234:hello\n[Error]2024-03-05 14:07:09:1234:bad\n", FileText("debugUI.txt"));
-            Assert.Equal(new[] { (LogLevel.Info, "hello"), (LogLevel.Error, "bad") }, log.Lines);
+            Assert.Equal(new[] { (LogLevel.Info, "hello"), (LogLevel.Error, "bad") }, game.Log.Lines);
         }
 
         [Fact]
@@ -63,7 +68,7 @@ namespace Dravion.Tests.Core
             DebugFile.game.LogError("cell " + '\udc00');
             Engine.Current.Log.Flush();
             Assert.Equal("2024-03-05 14:07:09:1234:name \ufffd\n", FileText("debugUI.txt"));
-            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, LogFile.Messages(dir.File("engine.log")));
+            Assert.Equal(new[] { "name \ufffd", "[Error] cell \ufffd" }, LogFile.Messages(game.Data.File("engine.log")));
         }
 
         [Fact]
@@ -72,15 +77,15 @@ namespace Dravion.Tests.Core
             DebugFile.socket.active = false;
             DebugFile.socket.Log("quiet");
             DebugFile.socket.LogError("loud");
-            Assert.Equal(new[] { (LogLevel.Error, "loud") }, log.Lines);
-            Assert.False(File.Exists(dir.File("debugSocket.txt")));
+            Assert.Equal(new[] { (LogLevel.Error, "loud") }, game.Log.Lines);
+            Assert.False(File.Exists(game.Data.File("debugSocket.txt")));
         }
 
         [Fact]
         public void WhenTheDataFolderCannotBeMadeTheLoggersFallBackToTheEngineLog()
         {
-            File.WriteAllText(dir.File("plain"), "");
-            string blocked = Path.Combine(dir.Path, "plain", "data");
+            File.WriteAllText(game.Data.File("plain"), "");
+            string blocked = Path.Combine(game.Data.Path, "plain", "data");
             Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = blocked, LogToConsole = false });
             using EngineLog.Capture heard = Engine.Current.Log.StartCapture();
 
@@ -101,7 +106,7 @@ namespace Dravion.Tests.Core
             held.Log("old");
             using var next = new TempDir();
             Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = next.Path, LogToConsole = false });
-            WallClock.Use(new FixedClock(Now));
+            WallClock.Use(ManualClock.AtLocal(Now));
             Assert.False(File.Exists(next.File("debugUI.txt")));
 
             held.Log("late");
@@ -121,7 +126,7 @@ namespace Dravion.Tests.Core
             Assert.False(DebugFile.game.IsActive);
             Engine.Current.Input.SetKey(KeyCode.F1, true);
             DebugFile.game.Log("tag", "seen");
-            Assert.Equal(new[] { (LogLevel.Info, "tag seen") }, log.Lines);
+            Assert.Equal(new[] { (LogLevel.Info, "tag seen") }, game.Log.Lines);
         }
     }
 }

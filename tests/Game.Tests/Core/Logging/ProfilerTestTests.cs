@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -14,7 +15,7 @@ namespace Dravion.Tests.Core
         public ProfilerTestTests()
         {
             host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-            WallClock.Use(new FixedClock(new DateTime(2024, 3, 5, 14, 7, 9)));
+            WallClock.Use(ManualClock.AtLocal(new DateTime(2024, 3, 5, 14, 7, 9)));
             MDebuger.debugLuaDic.Clear();
         }
 

@@ -1,5 +1,7 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -67,8 +69,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class Curve3DActiveTests : EngineTest
+    public sealed class Curve3DActiveTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void ActiveDrawsOnlyAmplitudesWithARange()
         {

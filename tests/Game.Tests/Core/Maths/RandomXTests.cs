@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -76,13 +77,17 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class RandomXSeedZeroTests : EngineTest
+    public sealed class RandomXSeedZeroTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void ZeroSeedIsReportedAndKept()
         {
             var r = new RandomX(0);
-            Assert.Contains((LogLevel.Info, "seed err0"), log.Lines);
+            Assert.Contains((LogLevel.Info, "seed err0"), game.Log.Lines);
             _ = r.value;
             Assert.Equal(49297UL, r.seed);
         }

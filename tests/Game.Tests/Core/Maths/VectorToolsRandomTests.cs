@@ -1,13 +1,19 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class VectorToolsRandomTests : EngineTest
+    public sealed class VectorToolsRandomTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void RandomValuesStayWithinBothEnds()
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -24,10 +25,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class ScenePoolTests : EngineTest
+    public sealed class ScenePoolTests : IDisposable
     {
         readonly string prefix = "PoolTest/" + Guid.NewGuid().ToString("N") + "/";
         int builds;
+
+        readonly TestGame game = new(shippedResources: true);
 
         public ScenePoolTests()
         {
@@ -40,6 +43,8 @@ namespace Dravion.Tests.Core
             });
             Templates.Register(prefix + "Bare", () => GameObject.NewTemplate("Bare"));
         }
+
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void PoolsWithoutSwitchingParkIdleInstancesFarBelow()
@@ -151,9 +156,9 @@ namespace Dravion.Tests.Core
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
             Assert.Null(mgr.Get("Nothing", Vector3.Zero));
-            Assert.True(log.Has(LogLevel.Error, "load error:" + prefix + "Nothing"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:" + prefix + "Nothing"));
             Assert.Null(mgr.Get("Bare", Vector3.Zero));
-            Assert.True(log.Has(LogLevel.Error, "Pool TempGo Component == null:" + prefix + "Bare"));
+            Assert.True(game.Log.Has(LogLevel.Error, "Pool TempGo Component == null:" + prefix + "Bare"));
         }
 
         [Fact]

@@ -1,9 +1,9 @@
-using CSTable;
 using System;
 using System.Collections.Generic;
 using System.IO;
+using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -230,7 +230,7 @@ namespace Dravion.Tests.Core
         [Fact]
         public void EnergyRefillsOnceASecondInTheHall()
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            var clock = new ManualClock(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
             WallClock.Use(clock);
             StartAsReturningPlayer();
             DBStyle s = DBStyle.Inst!;
@@ -301,7 +301,7 @@ namespace Dravion.Tests.Core
         [InlineData(2400, 2)]
         public void TheOnceASecondRefillAddsAPointOnlyOnceAWholeIntervalHasPassed(double seconds, int added)
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            var clock = new ManualClock(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
             WallClock.Use(clock);
             StartAsReturningPlayer();
             DBStyle s = DBStyle.Inst!;

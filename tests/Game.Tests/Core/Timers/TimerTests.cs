@@ -1,22 +1,28 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class TimerTests : EngineTest
+    public sealed class TimerTests : IDisposable
     {
         readonly List<string> calls = new();
         readonly Timer timer = Timer.Inst;
 
-        public TimerTests() => timer.mTimerEvents.Clear();
+        readonly TestGame game = new(shippedResources: true);
 
-        public override void Dispose()
+        public TimerTests()
         {
             timer.mTimerEvents.Clear();
-            base.Dispose();
+        }
+
+        public void Dispose()
+        {
+            timer.mTimerEvents.Clear();
+            game.Dispose();
         }
 
         void Frame(float dt)
@@ -75,7 +81,7 @@ namespace Dravion.Tests.Core
             timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), null);
             Frame(0.2f);
             Assert.Equal(new[] { "always", "end" }, calls);
-            Assert.True(log.Has(LogLevel.Error, "kaput\n"));
+            Assert.True(game.Log.Has(LogLevel.Error, "kaput\n"));
             Assert.Single(timer.mTimerEvents);
         }
 
@@ -120,19 +126,20 @@ namespace Dravion.Tests.Core
         [Fact]
         public void TheTimerPoolCallsBackAfterScaledSeconds()
         {
-            var host = new HeadlessHost(dir.Path, null, 0.25f, layers: GameLayers.Names);
+            game.Restart();
+            game.Host.DeltaTime = 0.25f;
             TimerPool.Init();
             Assert.Equal("TimerPool", TimerPool.Instance.gameObject.name);
             TimerPool.Invok(1, () => calls.Add("plain"));
             TimerPool.Invok(0.5f, new Handler<string>(calls.Add, "handler"));
-            host.Step(1);
+            game.Host.Step(1);
             Time.timeScale = 0;
-            host.Step(20);
+            game.Host.Step(20);
             Assert.Empty(calls);
             Time.timeScale = 1;
-            host.Step(1);
+            game.Host.Step(1);
             Assert.Equal(new[] { "handler" }, calls);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.Equal(new[] { "handler", "plain" }, calls);
         }
     }

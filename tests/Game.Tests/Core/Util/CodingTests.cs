@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core

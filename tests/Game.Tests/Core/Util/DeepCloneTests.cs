@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -164,8 +165,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class DeepCloneOfSceneReferencesTests : EngineTest
+    public sealed class DeepCloneOfSceneReferencesTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         sealed class View
         {
             public GameObject? go;

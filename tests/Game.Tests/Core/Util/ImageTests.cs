@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.IO.Compression;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core

@@ -1,6 +1,6 @@
 using System;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -9,12 +9,12 @@ namespace Dravion.Tests.Core
     public sealed class UtilTimeTests : IDisposable
     {
         readonly TestGame game = new(shippedResources: true);
-        readonly ManualTimeProvider clock;
+        readonly ManualClock clock;
         static readonly DateTimeOffset Start = new(2024, 3, 9, 14, 5, 7, 250, TimeSpan.Zero);
 
         public UtilTimeTests()
         {
-            clock = new ManualTimeProvider(Start, TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
+            clock = new ManualClock(Start, TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
             WallClock.Use(clock);
         }
 

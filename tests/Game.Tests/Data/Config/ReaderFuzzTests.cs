@@ -3,6 +3,7 @@ using System.Text;
 using CSTable;
 using Dravion.AI;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data

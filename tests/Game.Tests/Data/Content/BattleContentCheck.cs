@@ -4,6 +4,7 @@ using System.Reflection;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Data
 {

@@ -5,6 +5,7 @@ using System.Linq;
 using System.Reflection;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data

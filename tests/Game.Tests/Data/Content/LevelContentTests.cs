@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Data
 {
@@ -26,7 +26,7 @@ namespace Dravion.Tests.Data
 
         readonly TempDir data = new();
         readonly TempDir res = new();
-        public readonly ManualTimeProvider Clock;
+        public readonly ManualClock Clock;
         public HeadlessHost Host { get; private set; } = null!;
         public EngineLog.Capture Log { get; private set; } = null!;
 
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Data
             string styles = Path.Combine(res.Path, "Styles");
             Directory.CreateDirectory(styles);
             File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Styles", "DBStyle.json"), Path.Combine(styles, "DBStyle.json"));
-            Clock = new ManualTimeProvider(T0, zone);
+            Clock = new ManualClock(T0, zone);
             Boot();
             if (stored is not null) PlayerPrefs.SetString(DBData.DB_KEY, stored);
         }

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Linq;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data

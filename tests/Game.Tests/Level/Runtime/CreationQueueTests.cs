@@ -1,14 +1,30 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The level's creation queue: pooled commands, counted at queue time, drained at a throttled rate.</summary>
     [Collection("Engine")]
-    public sealed class CreationQueueTests : LevelTest
+    public sealed class CreationQueueTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
+        public CreationQueueTests()
+        {
+            battle = new(game);
+            level = new();
+        }
+
+        public void Dispose() => game.Dispose();
+
         static void Queue(int n)
         {
             for (int i = 0; i < n; i++) CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(0, 1), 1, false);
@@ -26,11 +42,11 @@ namespace Dravion.Tests.Level
         [InlineData(300, 4, false)]
         public void AStepMakesOneQueuedActorAndOneMorePerHundredAndBeyondTwoHundredHoldsTheRules(int queued, int made, bool rulesRan)
         {
-            Rule(1, Bat, interval: 30);
+            level.Rule(1, Bat, interval: 30);
             LevelMgr mgr = Play();
             Queue(queued);
 
-            Steps(1);
+            battle.Steps(1);
 
             Assert.Equal(made, Of(Goblin).Count);
             Assert.Equal(queued - made + (rulesRan ? 1 : 0), mgr.cmdQueue.Count);
@@ -45,11 +61,11 @@ namespace Dravion.Tests.Level
             Assert.Equal(1, GameData.HeroCountDic[Goblin]);
             Assert.Equal((0, Goblin, eNpcType.Monster, 2, 3, true, (CreatNpcBase?)null), (cmd.oId, cmd.heroId, cmd.type, cmd.camp, cmd.level, cmd.limitNum, cmd.creatData));
 
-            Steps(1);
+            battle.Steps(1);
             XActor m = Assert.Single(Of(Goblin));
             Assert.True(m.hero!.haveNumLimit);
             m.SetDestroy();
-            Steps(1);
+            battle.Steps(1);
 
             Assert.Equal(0, GameData.HeroCountDic[Goblin]);
         }
@@ -60,7 +76,7 @@ namespace Dravion.Tests.Level
             LevelMgr mgr = Play();
             Queue(3);
             Assert.Equal(3, CreatHeroCmd.Pool.countActive);
-            Steps(1);
+            battle.Steps(1);
             Assert.Equal(2, CreatHeroCmd.Pool.countActive);
             Queue(1);
             Assert.Equal(3, CreatHeroCmd.Pool.countAll);
@@ -75,13 +91,13 @@ namespace Dravion.Tests.Level
         public void HeroIdZeroOrNoLevelQueuesNothingAndSaysSo()
         {
             Assert.Null(CreatHeroCmd.CreatMonster(Goblin, Start, Vector2.Zero, 1, true));
-            Assert.True(log.Has(LogLevel.Error, "no level:" + Goblin));
+            Assert.True(game.Log.Has(LogLevel.Error, "no level:" + Goblin));
             Assert.False(GameData.HeroCountDic.ContainsKey(Goblin));
 
             LevelMgr mgr = Play();
             Assert.Null(CreatHeroCmd.CreatMonster(0, Start, Vector2.Zero, 1, true));
 
-            Assert.True(log.Has(LogLevel.Error, "_heroId == 0"));
+            Assert.True(game.Log.Has(LogLevel.Error, "_heroId == 0"));
             Assert.Empty(mgr.cmdQueue);
             Assert.Equal(0, CreatHeroCmd.Pool.countAll);
         }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level

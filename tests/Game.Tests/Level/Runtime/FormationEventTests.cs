@@ -1,24 +1,36 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>Formation events: two monsters a step from a centre outwards over the slot ring.</summary>
     [Collection("Engine")]
-    public sealed class FormationEventTests : LevelTest
+    public sealed class FormationEventTests : IDisposable
     {
         const int Ai = 101;
 
         readonly List<object> ui = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
         public FormationEventTests()
         {
+            battle = new(game);
+            level = new();
             Play();
             Observer.AddObs("UI", ui.Add);
         }
+
+        public void Dispose() => game.Dispose();
 
         static CreatNpcEvent Event(eCreatNpc type, int num, float x, float y) =>
             new() { evtId = 1, type = type, id = Goblin, num = num, level = 2, disClamp = new Vector2(x, y) };
@@ -135,7 +147,7 @@ namespace Dravion.Tests.Level
             Mgr.data.events.Add(e);
             e.Init();
             Run(e);
-            Steps(4);
+            battle.Steps(4);
 
             List<XActor> made = Of(Goblin);
             Assert.Equal(3, made.Count);

@@ -1,15 +1,31 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>Starting and ending a level: the chief, the order of the tick actions, the level's AI tree, the clearing.</summary>
     [Collection("Engine")]
-    public sealed class LevelPlayTests : LevelTest
+    public sealed class LevelPlayTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
+        public LevelPlayTests()
+        {
+            battle = new(game);
+            level = new();
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Theory]
         [InlineData(1008)]
         [InlineData(1003)]
@@ -44,16 +60,16 @@ namespace Dravion.Tests.Level
             Assert.True(first.CanDestroy);
             Assert.Equal(first.position, second.position);
             Assert.Equal((1001, 1001), (mgr.heroId, second.hero!.id));
-            Steps(1);
+            battle.Steps(1);
             Assert.Null(ActorManager.Get(first.onlyId));
         }
 
         [Fact]
         public void PlayStartsTheClockAndKeepsTheRulesAndThenTheTriggersEachFromItsLast()
         {
-            Rule(1, Goblin);
-            Rule(2, Bat);
-            Rule(3, Boss, level: 101);
+            level.Rule(1, Goblin);
+            level.Rule(2, Bat);
+            level.Rule(3, Boss, level: 101);
             var t1 = new LevelEventTrigger { start = 999 };
             var t2 = new LevelEventTrigger { start = 999 };
 
@@ -74,7 +90,7 @@ namespace Dravion.Tests.Level
         {
             const int LevelAi = 555;
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)LevelAi });
-            row.ai = LevelAi;
+            level.row.ai = LevelAi;
 
             LevelMgr mgr = Play();
 
@@ -92,19 +108,19 @@ namespace Dravion.Tests.Level
         [Fact]
         public void ALevelWithoutAnAiRecordRunsNone()
         {
-            row.ai = 556;
+            level.row.ai = 556;
             Assert.Null(Play().aiTree);
         }
 
         [Fact]
         public void WithCreationClosedAStepRunsNothingButTheLevelsAi()
         {
-            Rule(1, Goblin, interval: 30);
+            level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();
             mgr.closeCreatNpc = true;
             CreatHeroCmd.CreatMonster(Bat, Start, Vector2.Zero, 1, false);
 
-            Steps(5);
+            battle.Steps(5);
 
             Assert.Single(mgr.cmdQueue);
             Assert.Empty(Of(Goblin));
@@ -113,17 +129,17 @@ namespace Dravion.Tests.Level
         [Fact]
         public void TheLevelsStepStopsWithTheChiefAndWithTheLevel()
         {
-            Rule(1, Goblin, interval: 30);
+            level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();
-            Steps(3);
+            battle.Steps(3);
             int made = Of(Goblin).Count;
             Chief.SetDestroy();
-            Steps(5);
+            battle.Steps(5);
             Assert.InRange(Of(Goblin).Count, made, made + 1);
 
             mgr.CreatChief(1008);
             LevelStyle.Inst!.Clear();
-            Steps(5);
+            battle.Steps(5);
 
             Assert.Empty(mgr.actions);
             Assert.Empty(ActorManager.logicObs.mList);

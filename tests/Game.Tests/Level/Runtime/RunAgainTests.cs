@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
@@ -26,7 +27,7 @@ namespace Dravion.Tests.Level
         /// <summary>The main tab's fight button, pressed with the generators seeded.</summary>
         static void Fight(int seed)
         {
-            HeadlessRun.Seed(seed);
+            FightRun.Seed(seed);
             UIMain main = UIManager.Get<UIMain>(UINameType.UIMain)!;
             Assert.True(main.Visible, "the hall's main tab is not shown");
             main.OnClick(main.btnFight!);
@@ -49,7 +50,7 @@ namespace Dravion.Tests.Level
             {
                 case Leave.MidRun:
                     Assert.False(RunRecord.PlayToTheEnd(game.Host, MidRun).Ended);
-                    Assert.True(HeadlessRun.LiveMonsters() > 0, "no horde to leave behind");
+                    Assert.True(FightRun.LiveMonsters() > 0, "no horde to leave behind");
                     Assert.Contains(GameData.HeroCountDic.Values, n => n > 0);
                     Quit();
                     break;

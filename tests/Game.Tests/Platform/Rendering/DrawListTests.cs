@@ -1,14 +1,18 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class DrawListTests : EngineTest
+    public sealed class DrawListTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         static Camera NewCamera(string name, float depth, int mask = -1)
         {
@@ -43,8 +47,8 @@ namespace Dravion.Tests.Platform
             NewCube("glass", "Transparent");
             NewCube("stone", "Standard");
             NewCube("monster", "Standard", npc);
-            host.Step();
-            DrawCommand[] f = host.Backend.LastFrame;
+            game.Host.Step();
+            DrawCommand[] f = game.Host.Backend.LastFrame;
             string Describe(DrawCommand c) => c.Kind == DrawKind.Camera ? "cam" + c.Layer : c.Kind == DrawKind.Mesh ? c.Material!.shader.name + c.Layer : c.Kind.ToString();
             Assert.Equal(new[] { "cam-1", "Standard0", "Standard" + npc, "Transparent0", "cam" + (1 << npc), "Standard" + npc }, Array.ConvertAll(f, Describe));
         }
@@ -55,13 +59,13 @@ namespace Dravion.Tests.Platform
             NewCamera("main", 0);
             var drawer = new GameObject("d").AddComponent<LateDrawer>();
             drawer.material = new Material("Standard");
-            host.Step();
-            DrawCommand inst = Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+            game.Host.Step();
+            DrawCommand inst = Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
             Assert.Equal(2, inst.InstanceCount);
             Assert.Same(drawer.matrices, inst.Instances);
             drawer.enabled = false;
-            host.Step();
-            Assert.DoesNotContain(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+            game.Host.Step();
+            Assert.DoesNotContain(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
         }
 
         [Fact]
@@ -74,8 +78,8 @@ namespace Dravion.Tests.Platform
             var block = new MaterialPropertyBlock();
             block.SetColor("_Color", Color.red);
             b.SetPropertyBlock(block);
-            host.Step();
-            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            DrawCommand[] meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal(Color.white, meshes[0].Color);
             Assert.Equal(Color.red, meshes[1].Color);
             Assert.Equal(Color.white, a.sharedMaterial!.color);
@@ -96,8 +100,8 @@ namespace Dravion.Tests.Platform
             scratch.SetColor("_EmissionColor", Color.green);
             b.SetPropertyBlock(scratch);
             scratch.SetColor("_EmissionColor", Color.blue);
-            host.Step();
-            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            DrawCommand[] meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal((Color.red, Color.green), (meshes[0].Emission, meshes[1].Emission));
             a.GetPropertyBlock(scratch);
             Assert.Equal(Color.red, new Material("Standard").ResolveColor("_EmissionColor", scratch));
@@ -106,8 +110,8 @@ namespace Dravion.Tests.Platform
             a.SetPropertyBlock(null);
             b.SetPropertyBlock(new MaterialPropertyBlock());
             b.sharedMaterial!.SetColor("_EmissionColor", Color.yellow);
-            host.Step();
-            meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal((Color.black, Color.yellow), (meshes[0].Emission, meshes[1].Emission));
         }
 
@@ -117,29 +121,29 @@ namespace Dravion.Tests.Platform
             NewCamera("main", 0);
             MeshRenderer r = NewCube("a", "Standard");
             Material m = r.sharedMaterial!;
-            Color Drawn() => Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh).Color;
+            Color Drawn() => Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh).Color;
             Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 0, 1, 1)));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.white, Drawn());
             m.shader = Shader.Find("Test/Tinted")!;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.blue, Drawn());
             Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.green, Drawn());
             m.color = Color.red;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.red, Drawn());
 
             // The renderer's overrides over it, changed between frames through one scratch block.
             var block = new MaterialPropertyBlock();
             block.SetColor("_Color", Color.yellow);
             r.SetPropertyBlock(block);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.yellow, Drawn());
             block.SetColor("_Color", Color.gray);
             r.SetPropertyBlock(block);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.gray, Drawn());
         }
 
@@ -148,16 +152,16 @@ namespace Dravion.Tests.Platform
         {
             NewCamera("main", 0);
             MeshRenderer[] cubes = Array.ConvertAll(new string[300], _ => NewCube("c", "Standard"));
-            host.Step();
-            Assert.Equal(301, host.Backend.LastFrame.Length);
+            game.Host.Step();
+            Assert.Equal(301, game.Host.Backend.LastFrame.Length);
             for (int i = 1; i < cubes.Length; i++) cubes[i].enabled = false;
-            host.Step();
-            Assert.Equal(2, host.Backend.LastFrame.Length);
-            Assert.Equal(2, host.Backend.LastFrameSpan.Length);
+            game.Host.Step();
+            Assert.Equal(2, game.Host.Backend.LastFrame.Length);
+            Assert.Equal(2, game.Host.Backend.LastFrameSpan.Length);
             foreach (MeshRenderer c in cubes) c.enabled = true;
-            host.Step(2);
-            Assert.Equal(301, host.Backend.LastFrame.Length);
-            Assert.All(host.Backend.LastFrame, c => Assert.True(c.Kind == DrawKind.Camera || c.Mesh is not null));
+            game.Host.Step(2);
+            Assert.Equal(301, game.Host.Backend.LastFrame.Length);
+            Assert.All(game.Host.Backend.LastFrame, c => Assert.True(c.Kind == DrawKind.Camera || c.Mesh is not null));
         }
 
         [Fact]

@@ -1,19 +1,24 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CloneTests : EngineTest
+    public sealed class CloneTests : IDisposable
     {
+
+        readonly TestGame game = new(shippedResources: true);
 
         public CloneTests()
         {
             Probe.Journal.Clear();
         }
+
+        public void Dispose() => game.Dispose();
 
         static GameObject BuildTemplate()
         {
@@ -154,10 +159,10 @@ namespace Dravion.Tests.Platform
             GameObject parent = templateParent ? GameObject.NewTemplate("P") : new GameObject("P");
             if (!templateParent) EngineObject.DestroyImmediate(parent);
             GameObject template = BuildTemplate();
-            int roots = host.Engine.Scene.rootCount;
+            int roots = game.Host.Engine.Scene.rootCount;
             Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, parent.transform));
             Assert.Empty(Probe.Journal);
-            Assert.Equal(roots, host.Engine.Scene.rootCount);
+            Assert.Equal(roots, game.Host.Engine.Scene.rootCount);
         }
 
         public sealed class HoldsMaps : Component

@@ -1,18 +1,23 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class LifecycleTests : EngineTest
+    public sealed class LifecycleTests : IDisposable
     {
+
+        readonly TestGame game = new(shippedResources: true);
 
         public LifecycleTests()
         {
             Probe.Journal.Clear();
         }
+
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void AddComponentAwakesAndEnablesAtOnceThenStartsBeforeTheFirstUpdate()
@@ -20,7 +25,7 @@ namespace Dravion.Tests.Platform
             var go = new GameObject("a");
             go.AddComponent<Probe>();
             Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Probe.Journal);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate" }, Probe.Journal);
         }
 
@@ -30,7 +35,7 @@ namespace Dravion.Tests.Platform
             var go = new GameObject("a");
             go.SetActive(false);
             go.AddComponent<Probe>();
-            host.Step();
+            game.Host.Step();
             Assert.Empty(Probe.Journal);
             go.SetActive(true);
             Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Probe.Journal);
@@ -46,9 +51,9 @@ namespace Dravion.Tests.Platform
             Assert.False(child.activeInHierarchy);
             parent.SetActive(true);
             Assert.True(child.activeInHierarchy);
-            host.Step();
+            game.Host.Step();
             parent.SetActive(false);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.Start", "c.Update", "c.LateUpdate", "c.OnDisable" }, Probe.Journal);
         }
 
@@ -57,11 +62,11 @@ namespace Dravion.Tests.Platform
         {
             var go = new GameObject("a");
             Probe p = go.AddComponent<Probe>();
-            host.Step();
+            game.Host.Step();
             p.enabled = false;
-            host.Step();
+            game.Host.Step();
             p.enabled = true;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new[]
             {
                 "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate",
@@ -75,11 +80,11 @@ namespace Dravion.Tests.Platform
             new GameObject("early").AddComponent<Probe>();
             var spawner = new GameObject("s");
             spawner.AddComponent<OnUpdate>().action = () => new GameObject("late").AddComponent<Probe>();
-            host.Step();
+            game.Host.Step();
             // Created during the update pass: awake at once, started before the late pass, updated from the next frame.
             Assert.Equal(new[] { "early.Awake", "early.OnEnable", "early.Start", "early.Update", "late.Awake", "late.OnEnable", "late.Start", "early.LateUpdate", "late.LateUpdate" }, Probe.Journal);
             Probe.Journal.Clear();
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new[] { "early.Update", "late.Update", "early.LateUpdate", "late.LateUpdate" }, Probe.Journal);
         }
 
@@ -90,7 +95,7 @@ namespace Dravion.Tests.Platform
             go.AddComponent<Probe>();
             var killer = new GameObject("k");
             killer.AddComponent<OnUpdate>().action = () => EngineObject.Destroy(go);
-            host.Step();
+            game.Host.Step();
             Assert.Contains("a.LateUpdate", Probe.Journal);
             Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy" }, Probe.Journal.GetRange(Probe.Journal.Count - 2, 2));
             Assert.True(go == null);
@@ -98,7 +103,7 @@ namespace Dravion.Tests.Platform
             Probe? p = go!.GetComponent<Probe>();
             Assert.Null(p);
             Probe.Journal.Clear();
-            host.Step();
+            game.Host.Step();
             Assert.Empty(Probe.Journal);
         }
 
@@ -113,7 +118,7 @@ namespace Dravion.Tests.Platform
             var parent = new GameObject("p");
             parent.AddChild("c").AddComponent<AddsToParentOnDestroy>();
             EngineObject.Destroy(parent);
-            host.Step();
+            game.Host.Step();
             int at = Probe.Journal.IndexOf("p.OnEnable");
             Assert.True(at >= 0);
             Assert.Equal(new[] { "p.OnDisable", "p.OnDestroy" }, Probe.Journal.GetRange(at + 1, Probe.Journal.Count - at - 1));
@@ -135,8 +140,8 @@ namespace Dravion.Tests.Platform
         {
             new GameObject("bad").AddComponent<OnUpdate>().action = () => throw new InvalidOperationException("boom");
             new GameObject("good").AddComponent<Probe>();
-            using var cap = host.Engine.Log.StartCapture();
-            host.Step();
+            using var cap = game.Host.Engine.Log.StartCapture();
+            game.Host.Step();
             Assert.True(cap.Has(LogLevel.Error, "boom"));
             Assert.Contains("good.Update", Probe.Journal);
         }
@@ -163,7 +168,7 @@ namespace Dravion.Tests.Platform
             var keep = new GameObject("keep");
             EngineObject.DontDestroyOnLoad(keep);
             var gone = new GameObject("gone");
-            host.Engine.Scene.Load(null);
+            game.Host.Engine.Scene.Load(null);
             Assert.True(keep);
             Assert.False(gone);
         }

@@ -2,17 +2,20 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class RoutineTests : EngineTest
+    public sealed class RoutineTests : IDisposable
     {
         readonly List<string> seen = new();
 
-        public RoutineTests() : base(0.1f) { }
+        readonly TestGame game = new(shippedResources: true, deltaTime: 0.1f);
+
+        public void Dispose() => game.Dispose();
 
         sealed class Holder : Component { }
 
@@ -29,10 +32,10 @@ namespace Dravion.Tests.Platform
             Time.timeScale = 0;
             h.StartCoroutine(Waits("scaled", new WaitForSeconds(0.25f)));
             h.StartCoroutine(Waits("real", new WaitForSecondsRealtime(0.25f)));
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(new[] { "real@3" }, seen);
             Time.timeScale = 1;
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "real@3", "scaled@13" }, seen);
         }
 
@@ -44,7 +47,7 @@ namespace Dravion.Tests.Platform
             h.StartCoroutine(Waits("next", null!));
             h.StartCoroutine(Waits("after-inner", inner));
             h.StartCoroutine(EndOfFrame());
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "next@1", "end-of-frame@1", "inner@2", "after-inner@2" }, seen);
         }
 
@@ -66,7 +69,7 @@ namespace Dravion.Tests.Platform
                 h.StartCoroutine(Waits("zero", new WaitForSeconds(0)));
                 h.StartCoroutine(Waits("real-zero", new WaitForSecondsRealtime(0)));
             };
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "next@2", "zero@2", "real-zero@2" }, seen);
         }
 
@@ -77,12 +80,12 @@ namespace Dravion.Tests.Platform
             Holder b = new GameObject("b").AddComponent<Holder>();
             a.StartCoroutine(Forever("a"));
             b.StartCoroutine(Forever("b"));
-            host.Step();
+            game.Host.Step();
             a.gameObject.SetActive(false);
             EngineObject.Destroy(b.gameObject);
-            host.Step(3);
+            game.Host.Step(3);
             a.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             // b goes at the end of the frame it was destroyed in, so it ran once more.
             Assert.Equal(new[] { "a@1", "b@1", "b@2" }, seen);
         }
@@ -100,9 +103,9 @@ namespace Dravion.Tests.Platform
         public void ThrowingRoutineIsLoggedAndEnds()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
-            using var cap = host.Engine.Log.StartCapture();
+            using var cap = game.Host.Engine.Log.StartCapture();
             h.StartCoroutine(Throws());
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(cap.Has(LogLevel.Error, "routine failed"));
         }
 

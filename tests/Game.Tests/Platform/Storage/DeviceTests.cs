@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
@@ -95,7 +96,7 @@ namespace Dravion.Tests.Platform
         [Fact]
         public void The_wall_clock_follows_the_provider_until_the_engine_is_reset()
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2024, 3, 9, 23, 30, 0, TimeSpan.Zero),
+            var clock = new ManualClock(new DateTimeOffset(2024, 3, 9, 23, 30, 0, TimeSpan.Zero),
                 TimeZoneInfo.CreateCustomTimeZone("plus8", TimeSpan.FromHours(8), "plus8", "plus8"));
             WallClock.Use(clock);
             Assert.Equal(new DateTime(2024, 3, 10, 7, 30, 0), WallClock.Now);

@@ -1,14 +1,18 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CanvasTests : EngineTest
+    public sealed class CanvasTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         static GameObject NewCanvas(string name, int order)
         {
@@ -32,11 +36,11 @@ namespace Dravion.Tests.Platform
 
         void Click(Vector2 at)
         {
-            host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, true); };
-            host.Step();
-            host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, false); };
-            host.Step();
-            host.Backend.Script = null;
+            game.Host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, true); };
+            game.Host.Step();
+            game.Host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, false); };
+            game.Host.Step();
+            game.Host.Backend.Script = null;
         }
 
         [Fact]
@@ -45,8 +49,8 @@ namespace Dravion.Tests.Platform
             GameObject canvas = NewCanvas("C", 0);
             AddButton(canvas, "low", new Vector2(0, 0), new Vector2(100, 50));
             AddButton(canvas, "high", new Vector2(0, 1230), new Vector2(100, 50));
-            host.Step();
-            DrawCommand[] f = host.Backend.LastFrame;
+            game.Host.Step();
+            DrawCommand[] f = game.Host.Backend.LastFrame;
             DrawCommand[] rects = Array.FindAll(f, c => c.Kind == DrawKind.Rect);
             Assert.Equal(2, rects.Length);
             Assert.Equal(Screen.height - 50, rects[0].Rect.y, 2);
@@ -61,7 +65,7 @@ namespace Dravion.Tests.Platform
             int lowClicks = 0, highClicks = 0;
             AddButton(over, "b", new Vector2(0, 0), new Vector2(200, 200)).onClick.AddListener(() => highClicks++);
             AddButton(under, "a", new Vector2(0, 0), new Vector2(400, 400)).onClick.AddListener(() => lowClicks++);
-            host.Step();
+            game.Host.Step();
             Click(new Vector2(50, 50));
             Click(new Vector2(300, 300));
             Assert.Equal(1, highClicks);
@@ -76,11 +80,11 @@ namespace Dravion.Tests.Platform
             AddButton(canvas, "a", new Vector2(0, 0), new Vector2(100, 100)).onClick.AddListener(() => a++);
             Button bb = AddButton(canvas, "b", new Vector2(200, 0), new Vector2(100, 100));
             bb.onClick.AddListener(() => b++);
-            host.Step();
-            host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(50, 50); i.SetMouseButton(0, true); };
-            host.Step();
-            host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(250, 50); i.SetMouseButton(0, false); };
-            host.Step();
+            game.Host.Step();
+            game.Host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(50, 50); i.SetMouseButton(0, true); };
+            game.Host.Step();
+            game.Host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(250, 50); i.SetMouseButton(0, false); };
+            game.Host.Step();
             Assert.Equal(0, a + b);
 
             bb.gameObject.AddComponent<CanvasGroup>().interactable = false;
@@ -99,8 +103,8 @@ namespace Dravion.Tests.Platform
             int clicks = 0;
             AddButton(inner, "nested", new Vector2(100, 100), new Vector2(20, 20)).onClick.AddListener(() => clicks++);
             AddButton(canvas, "after", new Vector2(0, 0), new Vector2(30, 30));
-            host.Step();
-            DrawCommand[] rects = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Rect);
+            game.Host.Step();
+            DrawCommand[] rects = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Rect);
             Assert.Equal(new[] { 10f, 20f, 30f }, Array.ConvertAll(rects, c => c.Rect.width));
             Click(new Vector2(110, 110));
             Assert.Equal(1, clicks);

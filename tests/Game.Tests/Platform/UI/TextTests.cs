@@ -1,14 +1,18 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TextTests : EngineTest
+    public sealed class TextTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         Dravion.Platform.Text NewLabel(string s, float width)
         {
@@ -29,8 +33,8 @@ namespace Dravion.Tests.Platform
         {
             Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
             t.alignment = TextAnchor.UpperCenter;
-            host.Step();
-            DrawCommand[] lines = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
+            game.Host.Step();
+            DrawCommand[] lines = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
             Assert.True(lines.Length >= 2);
             float left = (Screen.width - 300f) / 2, right = left + 300f;
             foreach (DrawCommand l in lines)
@@ -47,8 +51,8 @@ namespace Dravion.Tests.Platform
         public void ChineseTextMeasuresAndBreaksBetweenCharacters()
         {
             Dravion.Platform.Text t = NewLabel("勇士独自迎战一波又一波的怪物", 200);
-            host.Step();
-            DrawCommand[] lines = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
+            game.Host.Step();
+            DrawCommand[] lines = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text);
             Assert.True(lines.Length >= 2);
             Assert.All(lines, l => Assert.True(l.Rect.width > 0 && l.Rect.width <= 200.5f));
         }
@@ -57,13 +61,13 @@ namespace Dravion.Tests.Platform
         public void AnUnchangedLabelIsLaidOutOnce()
         {
             Dravion.Platform.Text t = NewLabel("Loading...", 300);
-            host.Step(3);
-            string first = Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text!;
-            host.Step();
-            Assert.Same(first, Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
+            game.Host.Step(3);
+            string first = Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text!;
+            game.Host.Step();
+            Assert.Same(first, Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
             t.text = "No NetWork";
-            host.Step();
-            Assert.Equal("No NetWork", Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
+            game.Host.Step();
+            Assert.Equal("No NetWork", Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text).Text);
         }
 
         [Theory]
@@ -72,19 +76,19 @@ namespace Dravion.Tests.Platform
         public void AnEqualTextOrAMovedLabelKeepsItsLineStrings(bool move)
         {
             Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
-            host.Step(2);
+            game.Host.Step(2);
             string[] first = Lines();
             for (int i = 0; i < 3; i++)
             {
                 if (move) ((RectTransform)t.transform).anchoredPosition += new Vector2(1, 1);
                 else t.text = new string(t.text.AsSpan());
-                host.Step();
+                game.Host.Step();
                 string[] now = Lines();
                 Assert.Equal(first.Length, now.Length);
                 for (int k = 0; k < first.Length; k++) Assert.Same(first[k], now[k]);
             }
         }
 
-        string[] Lines() => Array.ConvertAll(Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Text), c => c.Text!);
+        string[] Lines() => Array.ConvertAll(Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text), c => c.Text!);
     }
 }

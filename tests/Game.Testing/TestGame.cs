@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 using System.IO;
 using Dravion.Platform;
 
-namespace Dravion.Tests
+namespace Dravion.Testing
 {
     /// <summary>
     /// The one fixture for engine plus game state: a fresh headless engine (its reset also clears every
@@ -15,8 +15,11 @@ namespace Dravion.Tests
         /// <summary>The table format's header rows: keys, types, defaults.</summary>
         const int HeadRows = 3;
         readonly TempDir? res;
-        public readonly HeadlessHost Host;
-        public readonly EngineLog.Capture Log;
+
+        public HeadlessHost Host { get; private set; }
+
+        /// <summary>The current engine's log, captured since it started.</summary>
+        public EngineLog.Capture Log { get; private set; }
 
         public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f) : this(shippedResources ? null : new TempDir(), false, deltaTime) { }
 
@@ -24,14 +27,29 @@ namespace Dravion.Tests
         {
             this.res = res;
             if (res is not null && copyShipped) CopyFolder(PlatformPaths.DefaultResourceFolder(), res.Path);
-            Host = new HeadlessHost(Data.Path, res?.Path, deltaTime, layers: GameLayers.Names);
-            Log = Host.Engine.Log.StartCapture();
+            (Host, Log) = Start(Data.Path, deltaTime);
         }
 
         /// <summary>A game on a temporary copy of the shipped resources: the test rewrites the rows it needs, the rest plays as shipped.</summary>
         public static TestGame OnShippedCopy(float deltaTime = 1f / 30f) => new(new TempDir(), true, deltaTime);
 
         public Engine Engine => Host.Engine;
+
+        /// <summary>
+        /// The process ends (its pending writes are flushed) and a fresh one starts on the same resources and on
+        /// the data folder given, else on this game's own; the log is captured afresh.
+        /// </summary>
+        public void Restart(string? dataFolder = null)
+        {
+            Log.Dispose();
+            (Host, Log) = Start(dataFolder ?? Data.Path, Host.DeltaTime);
+        }
+
+        (HeadlessHost, EngineLog.Capture) Start(string dataFolder, float deltaTime)
+        {
+            var host = new HeadlessHost(dataFolder, res?.Path, deltaTime, layers: GameLayers.Names);
+            return (host, host.Engine.Log.StartCapture());
+        }
 
         public string ResourceFolder => Engine.Options.ResourceFolder;
 

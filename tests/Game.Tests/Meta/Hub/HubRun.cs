@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
@@ -9,21 +11,25 @@ namespace Dravion.Tests.Meta
     /// A run on level 1 ("Reborn" revivals, one spawn row <see cref="BossRow"/> with an armor drop) whose
     /// screens are test templates that note what they were shown with.
     /// </summary>
-    public abstract class HubTest : MetaTest
+    public sealed class HubRun
     {
-        protected const int Level = 1, BossRow = 11, Wolf = 2001, Bat = 2002, Ghost = 2003;
-        protected const int Reborn = 2;
+        public const int Level = 1, BossRow = 11, Wolf = 2001, Bat = 2002, Ghost = 2003;
+        public const int Reborn = 2;
 
-        protected sealed class Screen : IUIObject
+        public sealed class Screen : IUIObject
         {
             public readonly List<object?> shown = new();
             public override void OnShow() => shown.Add(param);
         }
 
-        protected XActor chief = null!;
+        readonly TestGame game;
+        readonly BattleScene battle;
+        public XActor chief = null!;
 
-        protected HubTest()
+        public HubRun(TestGame game, BattleScene battle)
         {
+            this.game = game;
+            this.battle = battle;
             foreach (int id in new[] { Wolf, Bat, Ghost }) StaticTable.Hero.addElement(id, new HeroData { ID = id });
             var spawns = new TableBase<LevelInfoData>("LevelInfo_Hub");
             spawns.addElement(BossRow, new LevelInfoData { ID = BossRow, armorDrop = Odds((40004, 1)) });
@@ -42,7 +48,7 @@ namespace Dravion.Tests.Meta
         }
 
         /// <summary>Screen t is made from a test template that bears the screen class T.</summary>
-        protected static void Define<T>(UINameType t) where T : IUIObject, new()
+        public static void Define<T>(UINameType t) where T : IUIObject, new()
         {
             string path = "HubTests/" + t + "/" + typeof(T).Name;
             Templates.Register(path, () =>
@@ -55,26 +61,21 @@ namespace Dravion.Tests.Meta
         }
 
         /// <summary>What screen t was shown with, one entry per show; none when it never opened.</summary>
-        protected static List<object?> Shown(UINameType t) => (UIManager.Get(t) as Screen)?.shown ?? [];
+        public static List<object?> Shown(UINameType t) => (UIManager.Get(t) as Screen)?.shown ?? [];
 
         /// <summary>A new chief, then the run's start as the flow controller plays it.</summary>
-        protected void StartRun()
+        public void StartRun()
         {
-            chief = AddChief();
+            chief = battle.Chief();
             GameData.Play();
         }
 
         /// <summary>The flow controller in the fighting state.</summary>
-        protected static GameStart Fighting()
-        {
-            GameStart flow = new GameObject("Root3D").AddComponent<GameStart>();
-            flow.state = 2;
-            return flow;
-        }
+        public GameStart Fighting() => battle.Flow;
 
-        protected static void UI(string payload) => Observer.ChangeObs("UI", payload);
+        public static void UIEvent(string payload) => Observer.ChangeObs("UI", payload);
 
         /// <summary>Frames of the host for that many seconds of scaled time, and one more.</summary>
-        protected void Seconds(float s) => host.Step((int)(s / host.DeltaTime) + 2);
+        public void Seconds(float s) => game.Host.Step((int)(s / game.Host.DeltaTime) + 2);
     }
 }
