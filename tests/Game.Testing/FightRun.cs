@@ -17,6 +17,8 @@ namespace Dravion.Testing
     {
         /// <summary>Seconds of frames start-up may take before it counts as stuck.</summary>
         const float StartUpSeconds = 10;
+        /// <summary>A saved game of a player who has played before.</summary>
+        const string ReturningSave = "{\"guide\":[1],\"creat_time\":\"1\"}";
 
         /// <summary>Starts the fight; hero 0 and level 0 keep a new player's own (the first level, the default hero).</summary>
         public FightRun(Engine engine, float frameSeconds, int seed, int hero = 0, int level = 0)
@@ -41,6 +43,13 @@ namespace Dravion.Testing
             int frames = (int)MathF.Ceiling(StartUpSeconds / frameSeconds);
             for (int i = 0; i < frames && !StartUpDone; i++) engine.Frame(frameSeconds);
             if (!StartUpDone) throw new InvalidOperationException("start-up did not finish in " + frames + " frames");
+        }
+
+        /// <summary>Start-up of a player who has played before, into the hall; the generators seeded.</summary>
+        public static void StartInTheHall(Engine engine, float frameSeconds, int seed = 0)
+        {
+            PlayerPrefs.SetString(DBData.DB_KEY, ReturningSave);
+            StartUp(engine, frameSeconds, seed);
         }
 
         /// <summary>The loading screen has gone: the hall or a fight is up.</summary>

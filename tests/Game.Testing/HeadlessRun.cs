@@ -12,8 +12,6 @@ namespace Dravion.Testing
     public sealed class HeadlessRun
     {
         const string CoinReason = "SelectEquip";
-        /// <summary>A saved game of a player who has played before: start-up ends in the hall.</summary>
-        const string ReturningSave = "{\"guide\":[1],\"creat_time\":\"1\"}";
 
         public readonly HeadlessHost Host;
         /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does (the coin card when nothing is drawn).</summary>
@@ -25,20 +23,17 @@ namespace Dravion.Testing
         int pendingOffers;
         readonly AcHandler<object> onUIEvent;
 
-        /// <summary>Seeds the generators and starts the game; throws when start-up does not reach the hall or a fight.</summary>
-        public HeadlessRun(HeadlessHost host, int seed)
+        /// <summary>
+        /// Seeds the generators and starts the game, a new player's (straight into the first fight) or one who
+        /// has played before (into the hall); throws when start-up does not finish.
+        /// </summary>
+        public HeadlessRun(HeadlessHost host, int seed, bool returningPlayer = false)
         {
             Host = host;
             onUIEvent = OnUIEvent;
-            FightRun.StartUp(host.Engine, host.DeltaTime, seed);
+            if (returningPlayer) FightRun.StartInTheHall(host.Engine, host.DeltaTime, seed);
+            else FightRun.StartUp(host.Engine, host.DeltaTime, seed);
             Listen();
-        }
-
-        /// <summary>The run of a player who has played before, in the hall once start-up is done.</summary>
-        public static HeadlessRun ReturningPlayer(HeadlessHost host, int seed = 0)
-        {
-            PlayerPrefs.SetString(DBData.DB_KEY, ReturningSave);
-            return new HeadlessRun(host, seed);
         }
 
         /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>

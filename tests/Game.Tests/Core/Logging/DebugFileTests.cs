@@ -86,8 +86,8 @@ namespace Dravion.Tests.Core
         {
             File.WriteAllText(game.Data.File("plain"), "");
             string blocked = Path.Combine(game.Data.Path, "plain", "data");
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = blocked, LogToConsole = false });
-            using EngineLog.Capture heard = Engine.Current.Log.StartCapture();
+            game.Restart(blocked);
+            EngineLog.Capture heard = game.Log;
 
             DebugFile.UI.Log("still heard");
             DebugFile.Open();
@@ -105,7 +105,7 @@ namespace Dravion.Tests.Core
             DebugFile held = DebugFile.UI;
             held.Log("old");
             using var next = new TempDir();
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = next.Path, LogToConsole = false });
+            game.Restart(next.Path);
             WallClock.Use(ManualClock.AtLocal(Now));
             Assert.False(File.Exists(next.File("debugUI.txt")));
 

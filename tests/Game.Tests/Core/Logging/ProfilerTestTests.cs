@@ -9,12 +9,10 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class ProfilerTestTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
         public ProfilerTestTests()
         {
-            host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
             WallClock.Use(ManualClock.AtLocal(new DateTime(2024, 3, 5, 14, 7, 9)));
             MDebuger.debugLuaDic.Clear();
         }
@@ -22,7 +20,7 @@ namespace Dravion.Tests.Core
         public void Dispose()
         {
             MDebuger.debugLuaDic.Clear();
-            dir.Dispose();
+            game.Dispose();
         }
 
         [Theory]
@@ -40,12 +38,12 @@ namespace Dravion.Tests.Core
         public void TheSampleReportListsTheLargestFirstAndEmptiesTheTable()
         {
             ProfilerTest.debugProfilerLuaStart();
-            host.Step(30);
+            game.Host.Step(30);
             MDebuger.debugLuaDic["a"] = new DebugLuaData { name = "a", num = 4, startNum = 1, time = 0.5f };
             MDebuger.debugLuaDic["b"] = new DebugLuaData { name = "b", num = 2, startNum = 0, time = 0.25f };
             ProfilerTest.debugProfilerLuaStop();
             Assert.Empty(MDebuger.debugLuaDic);
-            string[] lines = File.ReadAllText(dir.File("LuaProfiler_03-05-14-07-09.csv")).Split('\n');
+            string[] lines = File.ReadAllText(game.Data.File("LuaProfiler_03-05-14-07-09.csv")).Split('\n');
             Assert.StartsWith("类名,函数名：行数,次数,s次数,耗时,耗时ms/次,占总百分比,1s,FPS:30,.75s", lines[0]);
             Assert.Equal("1,4,1,0.5,125,50%", lines[1]);
             Assert.Equal("2,2,0,0.25,125,25%", lines[2]);
@@ -55,7 +53,7 @@ namespace Dravion.Tests.Core
         public void NoSamplesWriteNothing()
         {
             ProfilerTest.debugProfilerLuaStop();
-            Assert.Empty(Directory.GetFiles(dir.Path, "LuaProfiler_*"));
+            Assert.Empty(Directory.GetFiles(game.Data.Path, "LuaProfiler_*"));
         }
 
         [Fact]
@@ -64,11 +62,11 @@ namespace Dravion.Tests.Core
             ProfilerTest.waitTime = 0;
             ProfilerTest.BeginRecord(1);
             Assert.True(ProfilerTest.isSample);
-            host.Step(45);
-            string file = dir.File("profiler_20240305020709.log");
+            game.Host.Step(45);
+            string file = game.Data.File("profiler_20240305020709.log");
             Assert.True(File.Exists(file));
             Assert.InRange(File.ReadAllLines(file).Length, 25, 35);
-            host.Step(330);
+            game.Host.Step(330);
             Assert.False(ProfilerTest.isSample);
         }
     }

@@ -8,25 +8,23 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class LoadingSceneTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
         public LoadingSceneTests()
         {
-            host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
             GameApp.Inst = null;
         }
 
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void ShowsTheVersionAndCreatesTheApplicationObjectOnItsSecondFrame()
         {
             GameBoot.Start();
             Assert.Equal("v_" + Application.version, InitLoading.Inst!.tfVersion!.text);
-            host.Step();
+            game.Host.Step();
             Assert.Null(GameApp.Inst);
-            host.Step();
+            game.Host.Step();
             Assert.NotNull(GameApp.Inst);
             Assert.Equal("LoadingGo(Clone)", GameApp.Inst!.gameObject.name);
             Assert.False(InitLoading.Inst.enabled);
@@ -40,11 +38,11 @@ namespace Dravion.Tests.Core
             GameBoot.Start();
             // The bar alone, without the start-up that sets its own targets.
             InitLoading.Inst!.enabled = false;
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(10, UILoading.curProgress);
             UILoading.SetProgress(80);
             Assert.Equal(50, UILoading.curProgress);
-            host.Step(40);
+            game.Host.Step(40);
             Assert.Equal(81, UILoading.curProgress);
         }
 
@@ -53,8 +51,8 @@ namespace Dravion.Tests.Core
         {
             GameBoot.Start();
             InitLoading.Inst!.enabled = false;
-            host.Step(30);
-            DrawCommand[] frame = host.Backend.LastFrame;
+            game.Host.Step(30);
+            DrawCommand[] frame = game.Host.Backend.LastFrame;
             Assert.Contains(frame, c => c.Kind == DrawKind.Canvas);
             Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "v_" + Application.version);
             // Without the application object no language is chosen, so no status text in any language yet.

@@ -20,17 +20,15 @@ namespace Dravion.Tests.Core
 
         public void Dispose() => game.Dispose();
 
-        static bool StartUpDone() => GameRun.StartUpDone();
-
         bool Drawn(string text) => Array.Exists(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == text);
 
-        void StartAsReturningPlayer() => GameRun.StartAsReturningPlayer(game);
+        void StartAsReturningPlayer() => FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
 
         [Fact]
         public void ANewPlayerGoesStraightIntoTheFirstFight()
         {
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             Assert.Equal(2, GameStart.Inst!.state);
             Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
             Assert.Null(UIManager.Get(UINameType.UIHall));
@@ -51,7 +49,7 @@ namespace Dravion.Tests.Core
             try
             {
                 GameBoot.Start();
-                Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+                Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
                 host.Step();
                 Assert.True(Drawn(LangTag.Save_Unwritable), "no notice on screen");
                 Assert.NotEqual("", LangTag.Save_Unwritable);
@@ -74,7 +72,7 @@ namespace Dravion.Tests.Core
         public void AWritableDataFolderShowsNoNoticeAndLeavesNoProbeBehind()
         {
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             host.Step();
             Assert.False(Drawn(LangTag.Save_Unwritable));
             Assert.False(log.Has(LogLevel.Error, "the data folder cannot be written"));
@@ -106,7 +104,7 @@ namespace Dravion.Tests.Core
             Assert.True(Drawn(noNet), "the loading screen does not draw \"" + noNet + "\"");
             Assert.Null(UIManager.Inst);
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            Assert.True(host.RunUntil(StartUpDone, 300));
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300));
         }
 
         [Fact]
@@ -187,7 +185,7 @@ namespace Dravion.Tests.Core
         {
             PlayerPrefs.SetString("_DBData5_", "{\"difficulty\":" + NoAssetLevel + ",\"creat_time\":\"1\"}");
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             Assert.True(log.Has(LogLevel.Error, "no level:" + NoAssetLevel));
             Assert.Equal(0, GameStart.Inst!.state);
             Assert.False(App.IsRunning);
@@ -205,7 +203,7 @@ namespace Dravion.Tests.Core
             int saved = -1;
             host.RunUntil(() => DBStyle.Inst?.data is not null, 10);
             if (expectedQuality < 0) saved = DBStyle.Inst!.Quality;
-            Assert.True(host.RunUntil(StartUpDone, 300));
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300));
             Assert.Equal(expectedQuality < 0 ? saved : expectedQuality, DBStyle.Inst!.Quality);
             Assert.Equal(expectedQuality == 1, log.Has(LogLevel.Info, "【Low QualityLevel】"));
             // The new player's first fight runs at the fight frame rate the settings allow.
@@ -285,7 +283,7 @@ namespace Dravion.Tests.Core
             VersionStyle.Instance!.IsGM = gm;
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             GameBoot.Start();
-            Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
+            Assert.Equal(gm, host.RunUntil(() => FightRun.StartUpDone, 300));
             Assert.Equal(gm, log.Has(LogLevel.Info, "Login Fail: " + SDKStyle.NoAccount));
             Assert.False(log.Has(LogLevel.Error, "Login Fail"));
             DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
@@ -327,7 +325,7 @@ namespace Dravion.Tests.Core
             Assert.Equal(saved, DBStyle.Inst!.Language);
 
             // A fresh player goes straight into the first fight.
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             host.Step();
             Assert.True(Drawn(exit), "the fight screen does not draw \"" + exit + "\"");
 

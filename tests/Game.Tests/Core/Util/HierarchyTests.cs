@@ -15,12 +15,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class HierarchyTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public HierarchyTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual) =>
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -102,7 +99,7 @@ namespace Dravion.Tests.Core
             Marker old2 = go.AddComponent<Marker>();
             Marker fresh = MUtil.Add<Marker>(go)!;
             Assert.True(old1 && old2);
-            host.Step();
+            game.Host.Step();
             Assert.False(old1 || old2);
             Assert.True(fresh);
             Assert.Same(fresh, go.GetComponent<Marker>());
@@ -130,7 +127,7 @@ namespace Dravion.Tests.Core
             GameObject a = root.AddChild("a"), b = root.AddChild("b");
             MUtil.ClearChild(root.transform);
             Assert.True(a && b);
-            host.Step();
+            game.Host.Step();
             Assert.False(a || b);
             Assert.Equal(0, root.transform.childCount);
             MUtil.ClearChild(null);

@@ -9,12 +9,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class TransformCameraTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public TransformCameraTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual) =>
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -34,13 +31,13 @@ namespace Dravion.Tests.Core
             f.offForward = 2;
 
             target.transform.position = new Vector3(5, 0, 5);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(7, 1, 5), follower.transform.position);
 
             EngineObject.Destroy(target);
-            host.Step();
+            game.Host.Step();
             follower.transform.position = new Vector3(-1, -1, -1);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(-1, -1, -1), follower.transform.position);
 
             Assert.Null(MUtil.SetFollowTarget(follower, null).target);
@@ -141,11 +138,11 @@ namespace Dravion.Tests.Core
         public void ThePointerIsTheOneTouch()
         {
             bool[] script = { false, true, true, false, false };
-            host.Backend.Script = (frame, input) => input.SetMouseButton(0, frame - 1 < script.Length && script[frame - 1]);
+            game.Host.Backend.Script = (frame, input) => input.SetMouseButton(0, frame - 1 < script.Length && script[frame - 1]);
             var seen = new (bool down, bool up, float power)[script.Length];
             var probe = new GameObject("probe").AddComponent<TouchProbe>();
             probe.seen = seen;
-            host.Step(script.Length);
+            game.Host.Step(script.Length);
             Assert.Equal(new[] { false, true, false, false, false }, Array.ConvertAll(seen, s => s.down));
             Assert.Equal(new[] { false, false, false, true, false }, Array.ConvertAll(seen, s => s.up));
             Assert.Equal(new[] { 0f, 1f, 1f, 0f, 0f }, Array.ConvertAll(seen, s => s.power));

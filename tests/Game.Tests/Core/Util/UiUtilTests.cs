@@ -9,12 +9,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class UiUtilTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public UiUtilTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static GridLayoutGroup Grid(GridLayoutGroup.Constraint constraint, int n, float cw, float ch, float sx = 0, float sy = 0,
                                     int left = 0, int top = 0)

@@ -18,19 +18,11 @@ namespace Dravion.Tests.Level
         /// <summary>The monsters alive at each check, and every actor at the end: id, kind, hero and logic position.</summary>
         sealed record Outcome(List<int> Monsters, List<string> Actors);
 
-        /// <summary>
-        /// Seeds every generator the run draws from (the clock's, the engine's uniform draw, the bridge's own;
-        /// the actors' own follow from their ids), starts the game as a new player and plays a minute.
-        /// </summary>
+        /// <summary>A new player's start-up, every generator the run draws from seeded, and a minute of play.</summary>
         static Outcome Run(int seed)
         {
             using var game = new TestGame(shippedResources: true);
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            App.random.Reseed((ulong)seed);
-            EngineRandom.InitState(seed);
-            LogicBridge.Seed(seed);
-            GameBoot.Start();
-            Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
+            _ = new HeadlessRun(game.Host, seed);
             Assert.Equal(2, GameStart.Inst!.state);
             Assert.Equal(1, LevelStyle.Inst!.curStyle!.id);
             // Nobody steers the chief, and the monsters bite: kept alive, it sees the whole minute's horde.

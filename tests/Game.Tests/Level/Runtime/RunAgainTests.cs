@@ -18,8 +18,7 @@ namespace Dravion.Tests.Level
         static TestGame StartInTheHall()
         {
             var game = new TestGame(shippedResources: true);
-            PlayerPrefs.SetString(DBData.DB_KEY, "{\"guide\":[1],\"creat_time\":\"1\"}");
-            _ = new HeadlessRun(game.Host, 0);
+            _ = new HeadlessRun(game.Host, 0, returningPlayer: true);
             Assert.Equal(0, GameStart.Inst!.state);
             return game;
         }
@@ -103,8 +102,7 @@ namespace Dravion.Tests.Level
         public void A_headless_player_takes_offers_in_the_next_run_too()
         {
             using var game = new TestGame(shippedResources: true);
-            PlayerPrefs.SetString(DBData.DB_KEY, "{\"guide\":[1],\"creat_time\":\"1\"}");
-            var run = new HeadlessRun(game.Host, 0) { TakeFirstOffer = true };
+            var run = new HeadlessRun(game.Host, 0, returningPlayer: true) { TakeFirstOffer = true };
             Fight(Seed);
             ActorManager.Chief!.Attrs.AddInvincible_10006();
             run.PlayUntil(Minute);

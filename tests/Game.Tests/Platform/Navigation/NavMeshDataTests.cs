@@ -30,7 +30,7 @@ namespace Dravion.Tests.Platform.Navigation
         public void A_fresh_engine_has_no_navigation_data()
         {
             NavMesh.AddNavMeshData(Square(0, 0, 0));
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = game.Data.Path, LogToConsole = false });
+            game.Restart();
             Assert.False(NavMesh.SamplePosition(P(0.5f, 0.5f), out _, 10, NavMesh.AllAreas));
             Assert.False(NavMesh.CalculatePath(P(0.5f, 0.5f), P(0.6f, 0.6f), NavMesh.AllAreas, new NavMeshPath()));
             Assert.Empty(NavMesh.CalculateTriangulation().indices);
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Platform.Navigation
             NavMesh.RemoveNavMeshData(default);
             Assert.True(b.valid);
 
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = game.Data.Path, LogToConsole = false });
+            game.Restart();
             Assert.False(b.valid);
             NavMeshDataInstance c = NavMesh.AddNavMeshData(Square(5, 0, 2));
             Assert.False(b.valid);
@@ -115,11 +115,9 @@ namespace Dravion.Tests.Platform.Navigation
         [Fact]
         public void Baked_data_loads_from_the_resource_folder()
         {
-            using var res = new TempDir();
             NavMeshData baked = NavMeshBaker.Bake(NavMap.Layout());
-            Directory.CreateDirectory(Path.Combine(res.Path, "NavMeshes"));
-            File.WriteAllText(Path.Combine(res.Path, "NavMeshes", "arena.json"), NavMeshBaker.ToText(baked));
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = game.Data.Path, ResourceFolder = res.Path, LogToConsole = false });
+            using var written = new TestGame();
+            written.Write("NavMeshes/arena.json", NavMeshBaker.ToText(baked));
 
             NavMeshData? loaded = Resources.Load<NavMeshData>("NavMeshes/arena");
             Assert.NotNull(loaded);

@@ -10,13 +10,9 @@ namespace Dravion.Tests.Platform
     [Collection("Engine")]
     public sealed class DeviceTests : IDisposable
     {
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
 
-        public DeviceTests() => Reset(dir.Path);
-
-        public void Dispose() => dir.Dispose();
-
-        static Engine Reset(string folder) => Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = folder, LogToConsole = false });
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void Overrides_replace_the_machine_answers_for_one_engine_only()
@@ -31,7 +27,7 @@ namespace Dravion.Tests.Platform
             Assert.Equal(3000, SystemInfo.systemMemorySize);
             Assert.False(SystemInfo.supportsInstancing);
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Null(DeviceOverrides.Current.systemMemorySize);
             Assert.True(SystemInfo.supportsInstancing);
             Assert.False(SystemInfo.supportsComputeShaders);
@@ -72,24 +68,23 @@ namespace Dravion.Tests.Platform
         {
             string id = SystemInfo.deviceUniqueIdentifier;
             Assert.True(Guid.TryParse(id, out _));
-            Assert.Equal(id, File.ReadAllText(Path.Combine(dir.Path, SystemInfo.DeviceIdFile)));
+            Assert.Equal(id, File.ReadAllText(Path.Combine(game.Data.Path, SystemInfo.DeviceIdFile)));
             Engine.Current.Frame(0.1f);
-            Assert.False(File.Exists(PlatformPaths.PrefsFile(dir.Path)));
+            Assert.False(File.Exists(PlatformPaths.PrefsFile(game.Data.Path)));
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Equal(id, SystemInfo.deviceUniqueIdentifier);
 
             using var other = new TempDir();
-            Reset(other.Path);
+            game.Restart(other.Path);
             Assert.NotEqual(id, SystemInfo.deviceUniqueIdentifier);
 
-            File.WriteAllText(Path.Combine(dir.Path, SystemInfo.DeviceIdFile), "garbage");
-            Engine e = Reset(dir.Path);
-            using EngineLog.Capture log = e.Log.StartCapture();
+            File.WriteAllText(Path.Combine(game.Data.Path, SystemInfo.DeviceIdFile), "garbage");
+            game.Restart();
             string fresh = SystemInfo.deviceUniqueIdentifier;
             Assert.True(Guid.TryParse(fresh, out _));
-            Assert.True(log.Has(LogLevel.Warning, "device id"));
-            Reset(dir.Path);
+            Assert.True(game.Log.Has(LogLevel.Warning, "device id"));
+            game.Restart();
             Assert.Equal(fresh, SystemInfo.deviceUniqueIdentifier);
         }
 
@@ -104,7 +99,7 @@ namespace Dravion.Tests.Platform
             clock.Advance(TimeSpan.FromMinutes(45));
             Assert.Equal(new DateTime(2024, 3, 10, 8, 15, 0).Ticks, WallClock.Ticks);
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Same(TimeProvider.System, WallClock.Provider);
         }
 

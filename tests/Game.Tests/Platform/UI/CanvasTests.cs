@@ -11,6 +11,9 @@ namespace Dravion.Tests.Platform
     public sealed class CanvasTests : IDisposable
     {
         readonly TestGame game = new(shippedResources: true);
+        readonly ScriptedInput input;
+
+        public CanvasTests() => input = new(game.Host.Backend);
 
         public void Dispose() => game.Dispose();
 
@@ -36,11 +39,10 @@ namespace Dravion.Tests.Platform
 
         void Click(Vector2 at)
         {
-            game.Host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, true); };
+            input.Pointer(at, true);
             game.Host.Step();
-            game.Host.Backend.Script = (_, input) => { input.mousePosition = at; input.SetMouseButton(0, false); };
+            input.Pointer(at, false);
             game.Host.Step();
-            game.Host.Backend.Script = null;
         }
 
         [Fact]
@@ -81,9 +83,9 @@ namespace Dravion.Tests.Platform
             Button bb = AddButton(canvas, "b", new Vector2(200, 0), new Vector2(100, 100));
             bb.onClick.AddListener(() => b++);
             game.Host.Step();
-            game.Host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(50, 50); i.SetMouseButton(0, true); };
+            input.Pointer(new Vector2(50, 50), true);
             game.Host.Step();
-            game.Host.Backend.Script = (_, i) => { i.mousePosition = new Vector2(250, 50); i.SetMouseButton(0, false); };
+            input.Pointer(new Vector2(250, 50), false);
             game.Host.Step();
             Assert.Equal(0, a + b);
 
