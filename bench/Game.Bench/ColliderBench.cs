@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 
 namespace Dravion.Bench
 {
@@ -44,7 +45,7 @@ namespace Dravion.Bench
 
         static readonly RandomX spread = new(11);
 
-        public static void Run(bool damage) => BattleBench.Run(() =>
+        public static void Run(bool damage) => BattleBench.Run(battle =>
         {
             if (damage) AddDamageRowsAndEquipment();
             XActor? last = null;

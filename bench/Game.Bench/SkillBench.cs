@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Bench
 {
@@ -35,7 +36,7 @@ namespace Dravion.Bench
 
         static readonly RandomX spread = new(17);
 
-        public static void Run() => BattleBench.Run(() =>
+        public static void Run() => BattleBench.Run(battle =>
         {
             AddRecords();
             for (int i = 0; i < Monsters; i++)

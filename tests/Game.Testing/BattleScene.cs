@@ -104,7 +104,8 @@ namespace Dravion.Testing
             game.Engine.Frame(seconds);
         }
 
-        void StartClock()
+        /// <summary>The clock starts now rather than at the first step, before anything is placed, as a level's play starts it.</summary>
+        public void StartClock()
         {
             _ = Flow;
             if (!App.IsRunning) App.Play();
@@ -165,6 +166,20 @@ namespace Dravion.Testing
         /// </summary>
         public XActor Hero(int hero, float x = 0, float y = 0, int lv = 1, eNpcType type = eNpcType.Monster, int camp = 2, LevelInfoData? spawnRow = null) =>
             Build(0, hero, x, y, lv, type, camp, spawnRow);
+
+        /// <summary>A fighter of size 0.5 standing at (x, y) with a plain default driver and no record; a chief one is the next chief.</summary>
+        public XActor Mover(float x, float y, float mass = 1, float atten = 0, int camp = 2, eActorLayer layer = eActorLayer.Npc1, bool chief = false)
+        {
+            XActor a = ActorManager.Npc.Creat(chief ? ++ActorManager.ChiefId : 0);
+            a.camp = camp;
+            a.layer = (int)layer;
+            a.size = 0.5f;
+            a.SetPosition(x, y, 0, true);
+            a.AddDefDrive(new DriveBase());
+            a.drive!.mass = mass;
+            a.drive.pushAtten = atten;
+            return a;
+        }
 
         /// <summary>A fighter made at once by the level's creation command, facing facing; a player's is the next chief.</summary>
         public XActor Role(int hero, eNpcType type, Vector3 at, Vector2 facing, int camp, int lv = 1)

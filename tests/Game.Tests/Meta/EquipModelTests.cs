@@ -91,7 +91,11 @@ namespace Dravion.Tests.Meta
             Assert.DoesNotContain(203, Model.UnLockEquipIds);
             Assert.Equal(3, changes);
             Assert.Equal(12f, Piece(203)._totalDamage);
-            Assert.Equal(Piece(203).totalDamage, Piece(203).totalDamage);
+            // The level held now adds its own damage to what the levels passed banked; reading banks nothing.
+            equip.chief.Skills.Get(SkillOf(203, 3), false)!.totaldDamage = 4;
+            Assert.Equal(16f, Piece(203).totalDamage);
+            Assert.Equal(12f, Piece(203)._totalDamage);
+            Assert.Equal(16f, Piece(203).totalDamage);
             Assert.Equal("101_1,203_3,", Model.GetEquipString());
             Assert.Equal([203, 203, 203, -1], [Model.GetIdOnQueue(), Model.GetIdOnQueue(), Model.GetIdOnQueue(), Model.GetIdOnQueue()]);
         }

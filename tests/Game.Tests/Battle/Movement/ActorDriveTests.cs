@@ -32,7 +32,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_turn_shows_one_step_late_in_the_summed_move_while_the_mesh_move_follows_the_new_direction()
         {
-            XActor free = moves.Fighter(5, 5), walker = moves.Fighter(5, 10);
+            XActor free = battle.Mover(5, 5), walker = battle.Mover(5, 10);
             free.drive!.def.ignore = (int)eActorLayer.All;
             foreach (XActor a in new[] { free, walker }) Walk(a, 2, 1, 0);
 
@@ -55,7 +55,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_stunned_actor_is_still_carried_by_its_temporary_drivers()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Walk(a, 2, 1, 0);
             TestBuffs.Row(1, "non_move", cls: "buff_bool");
             a.Add(TestBuffs.Rec(1, 1));
@@ -75,7 +75,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(0.0019f, 5)]
         public void A_move_shorter_than_the_least_is_not_made(float len, float x)
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Walk(a, len, 1, 0);
             moves.Step(1);
             Near(x, 5, a, 1e-6f);
@@ -85,7 +85,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void Standing_still_asks_for_a_trigger_pass_only_for_a_sweep_or_a_complete_default_driver()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Assert.False(a.drive!.Update(0.03f));
             a.drive.def.collider = new XCollider(a, new TargetData { rang = 1 });
             Assert.True(a.drive.Update(0.03f));
@@ -95,7 +95,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void Progress_is_whole_when_the_wanted_move_is_nothing()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             // Facing a way at no speed counts as moving, and wants a move of 0.
             Walk(a, 0, 1, 0);
             Assert.True(a.drive!.isMoveing);
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Battle.Movement
         public void A_move_that_finds_no_ground_reports_nothing_moved()
         {
             // Inside the wall, farther from its faces than the sampling reaches.
-            XActor a = moves.Fighter(10, 5);
+            XActor a = battle.Mover(10, 5);
             Walk(a, 1, 1, 0);
             moves.Step(0.1f);
             Near(10, 5, a);
@@ -126,7 +126,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData((int)eActorLayer.All, -4, 10)]          // no check at all
         public void A_driver_that_may_leave_the_mesh_crosses_obstacles(int ignore, float endX, float wallX)
         {
-            XActor a = moves.Fighter(8, 5);
+            XActor a = battle.Mover(8, 5);
             a.drive!.AddDrive(KnockBack(a, 1, 0, 8, 2, ignore));
             moves.Step(0.125f);
             Near(wallX - 1, 5, a);
@@ -150,7 +150,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(new[] { 0, 1, 2 }, 3, true, new[] { 0 })]     // no level is never evicted
         public void Temporary_drivers_exclude_one_another_by_level(int[] running, int mutex, bool added, int[] left)
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             var evicted = new List<int>();
             foreach (int m in running)
             {
@@ -174,7 +174,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_complete_temporary_driver_reports_once_at_the_start_of_the_next_step_and_leaves()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             var calls = new List<(string, bool)>();
             DriveBase knock = KnockBack(a, 1, 0, 4, 1);
             knock.CompleteFun = (_, ok) => calls.Add(("knock", ok));
@@ -210,7 +210,7 @@ namespace Dravion.Tests.Battle.Movement
         /// <summary>A mover at (3, 5) whose default driver sweeps that radius into found, each target once for the whole test.</summary>
         XActor Sweeper(float rang, List<XActor> found)
         {
-            XActor a = moves.Fighter(3, 5);
+            XActor a = battle.Mover(3, 5);
             // The mover passes through its own layer: the targets beside its path neither bend nor slow it.
             a.drive!.def.ignore = (int)eActorLayer.Npc1;
             // A memory that never runs out: a target met again on a later step is not reported again.
@@ -224,7 +224,7 @@ namespace Dravion.Tests.Battle.Movement
         {
             var found = new List<XActor>();
             XActor a = Sweeper(0.5f, found);
-            XActor[] beside = { moves.Fighter(4, 5.8f), moves.Fighter(5, 4.2f), moves.Fighter(6, 5.8f), moves.Fighter(7.5f, 5) };
+            XActor[] beside = { battle.Mover(4, 5.8f), battle.Mover(5, 4.2f), battle.Mover(6, 5.8f), battle.Mover(7.5f, 5) };
             Walk(a, 12, 1, 0);
             moves.Step(0.25f);
             Near(6, 5, a);
@@ -239,7 +239,7 @@ namespace Dravion.Tests.Battle.Movement
         {
             var found = new List<XActor>();
             XActor a = Sweeper(0.3f, found);
-            XActor late = moves.Fighter(6.5f, 5.6f);
+            XActor late = battle.Mover(6.5f, 5.6f);
             Walk(a, 10, 1, 0);
             moves.Step(0.1f, 5);
             Walk(a, 0, 0, 0);
@@ -250,7 +250,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_sweep_of_no_move_samples_the_start()
         {
-            XActor a = moves.Fighter(3, 5), near = moves.Fighter(3.4f, 5.3f);
+            XActor a = battle.Mover(3, 5), near = battle.Mover(3.4f, 5.3f);
             var found = new List<XActor>();
             var d = new DriveBase { actor = a, collider = new XCollider(a, new TargetData { rang = 0.1f, num = 5 }), acCollider = found.Add };
             d.CheckTrigger(0, 1, 0, a.position, a.forward);

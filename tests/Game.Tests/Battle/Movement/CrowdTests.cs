@@ -34,7 +34,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(0.5f, 5.25f, 6.05f)]  // lighter: the shove is capped at the walker's share
         public void A_shove_with_attenuation_moves_the_other_by_mass_and_keeps_the_walkers_share(float otherMass, float walkerX, float otherX)
         {
-            XActor walker = moves.Fighter(5, 5, atten: 0.5f), other = moves.Fighter(5.8f, 5, mass: otherMass);
+            XActor walker = battle.Mover(5, 5, atten: 0.5f), other = battle.Mover(5.8f, 5, mass: otherMass);
             Walk(walker, 1, 1, 0);
             moves.Step(0.5f);
             Near(walkerX, 5, walker);
@@ -51,7 +51,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(0, false, true, 0)]       // nor a comrade without mass
         public void Without_attenuation_only_a_standing_comrade_is_shoved_and_the_walker_is_slowed(float otherMass, bool otherWalks, bool sameCamp, float pushed)
         {
-            XActor walker = moves.Fighter(5, 5), other = moves.Fighter(5.8f, 5, mass: otherMass, camp: sameCamp ? 2 : 1);
+            XActor walker = battle.Mover(5, 5), other = battle.Mover(5.8f, 5, mass: otherMass, camp: sameCamp ? 2 : 1);
             if (otherWalks) Walk(other, 0.001f, 0, 1);
             Walk(walker, 1, 1, 0);
             moves.Step(0.5f);
@@ -63,7 +63,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void The_layers_a_walker_passes_through_neither_bend_nor_slow_it()
         {
-            XActor walker = moves.Fighter(5, 5), other = moves.Fighter(5.8f, 5, camp: 1);
+            XActor walker = battle.Mover(5, 5), other = battle.Mover(5.8f, 5, camp: 1);
             walker.drive!.def.ignore = (int)eActorLayer.Npc1;
             Walk(walker, 1, 1, 0);
             moves.Step(0.5f);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void An_actor_grown_or_moved_to_another_layer_after_it_was_placed_is_met_as_it_is_now()
         {
-            XActor walker = moves.Fighter(5, 5, atten: 0.5f), other = moves.Fighter(6.2f, 5, camp: 1);
+            XActor walker = battle.Mover(5, 5, atten: 0.5f), other = battle.Mover(6.2f, 5, camp: 1);
             Walk(walker, 1, 1, 0);
             other.size = 1;
             moves.Step(0.5f);
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(0.2f, 0.25f)]    // in the way: shoved, and the walker keeps half its move
         public void Only_an_actor_more_than_a_tenth_ahead_is_in_the_way(float ahead, float moved)
         {
-            XActor walker = moves.Fighter(0, 5, atten: 0.5f), other = moves.Fighter(ahead, 5.9f, mass: 0.25f);
+            XActor walker = battle.Mover(0, 5, atten: 0.5f), other = battle.Mover(ahead, 5.9f, mass: 0.25f);
             Walk(walker, 1, 1, 0);
             moves.Step(0.5f);
             Assert.Equal(moved, Vector2.Distance(new Vector2(0, 5), walker.position), 2);
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void Without_attenuation_an_actor_is_shoved_at_most_once_a_logic_frame()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             a.drive!.BeingPushOnce(1, 0, 0.5f, 1, 0);
             a.drive.BeingPushOnce(1, 0, 0.5f, 1, 0);
             Near(5.5f, 5, a);
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_shove_with_attenuation_passes_down_a_row_each_time_shorter()
         {
-            XActor walker = moves.Fighter(5, 5, atten: 0.5f), first = moves.Fighter(5.8f, 5), second = moves.Fighter(6.6f, 5);
+            XActor walker = battle.Mover(5, 5, atten: 0.5f), first = battle.Mover(5.8f, 5), second = battle.Mover(6.6f, 5);
             Walk(walker, 1, 1, 0);
             moves.Step(0.5f);
             Near(5.25f, 5, walker);
@@ -132,7 +132,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_walk_into_the_wall_bends_along_its_face()
         {
-            XActor a = moves.Fighter(8.5f, 5);
+            XActor a = battle.Mover(8.5f, 5);
             Walk(a, 2, 0.70710677f, 0.70710677f);
             moves.Step(0.5f);
             Near(9, 5.707f, a);
@@ -165,13 +165,13 @@ namespace Dravion.Tests.Battle.Movement
         List<Vector2> Crowd(int steps = 150)
         {
             ActorManager.ClearAll();
-            XActor chief = moves.Fighter(12, 8, mass: 5, camp: 1, layer: eActorLayer.Player);
+            XActor chief = battle.Mover(12, 8, mass: 5, camp: 1, layer: eActorLayer.Player);
             var random = new RandomX(11);
             var crowd = new List<XActor>();
             for (int i = 0; i < 120; i++)
             {
                 float x = random.rangeInt(0, 2) == 0 ? random.range(1f, 8f) : random.range(13f, 19f);
-                crowd.Add(moves.Fighter(x, random.range(1f, 19f), atten: i % 2 * 0.5f));
+                crowd.Add(battle.Mover(x, random.range(1f, 19f), atten: i % 2 * 0.5f));
             }
             for (int s = 0; s < steps; s++)
             {

@@ -11,7 +11,7 @@ namespace Dravion.Tests.Battle.Movement
 {
     /// <summary>
     /// A battle on the navigation test map (30 × 20, a wall at x 9–11 up to z 14, an unreachable room at
-    /// x 20–26, z 4–10), with fighters of a plain default driver and steps of the length a test names.
+    /// x 20–26, z 4–10), with steps of the length a test names; its fighters are the battle's movers.
     /// </summary>
     public sealed class MoveScene
     {
@@ -21,20 +21,6 @@ namespace Dravion.Tests.Battle.Movement
         {
             this.battle = battle;
             _ = NavMap.ForBattle();
-        }
-
-        /// <summary>A fighter of size 0.5 standing at (x, y) with a plain default driver.</summary>
-        public XActor Fighter(float x, float y, float mass = 1, float atten = 0, int camp = 2, eActorLayer layer = eActorLayer.Npc1)
-        {
-            XActor a = ActorManager.Npc.Creat(0);
-            a.camp = camp;
-            a.layer = (int)layer;
-            a.size = 0.5f;
-            a.SetPosition(x, y, 0, true);
-            a.AddDefDrive(new DriveBase());
-            a.drive!.mass = mass;
-            a.drive.pushAtten = atten;
-            return a;
         }
 
         /// <summary>n steps of the battle clock, each lasting dt seconds.</summary>

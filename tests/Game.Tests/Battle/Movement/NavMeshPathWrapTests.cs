@@ -34,7 +34,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_clear_way_goes_straight_at_the_target_and_plans_nothing()
         {
-            XActor a = moves.Fighter(3, 5);
+            XActor a = battle.Mover(3, 5);
             NavMeshPathWrap w = a.drive!.pathWrap;
             Near(Dir(4, 3), w.MoveByFindPath(a, 1, new Vector3(7, 0, 8), false, out bool ok));
             Assert.False(ok);
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_blocked_way_walks_the_corners_of_a_path_round_the_wall_then_faces_ahead()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             a.SetForward(0, -1);
             NavMeshPathWrap w = a.drive!.pathWrap;
             Near(Dir(4, 9), w.MoveByFindPath(a, 1, BehindTheWall, false, out bool ok));
@@ -75,7 +75,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData("cleared")]
         public void A_path_is_planned_again_when_forced_bent_by_the_edge_moved_beyond_reach_or_cleared(string cause)
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             NavMeshPathWrap w = a.drive!.pathWrap;
             w.FindPathWay(a, BehindTheWall, false, 1);
             // Past the wall, still walking to its top as planned.
@@ -95,7 +95,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_target_that_cannot_be_reached_keeps_the_last_corners()
         {
-            XActor a = moves.Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             a.SetForward(0, 1);
             NavMeshPathWrap w = a.drive!.pathWrap;
             var inTheRoom = new Vector3(23, 0, 7);
