@@ -46,7 +46,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_weapon_taken_at_its_maximum_is_not_offered()
         {
-            StaticTable.Equip.Get(Weapon)!.Max = 1;
+            Replace(Weapon, EquipType.Skill, 1, unlock: 9999, hero: Hero);
 
             equip.StartRun();
 
@@ -103,7 +103,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Taking_a_mix_consumes_its_components_with_their_skills_and_it_is_offered_once_until_its_maximum()
         {
-            StaticTable.Equip.Get(301)!.autoRemove = 0;
+            Replace(301, EquipType.Buff, 5, autoRemove: 0);
             equip.StartRun();
             Take(201, 2);
             Take(301);
@@ -211,7 +211,7 @@ namespace Dravion.Tests.Meta
         public void With_every_slot_taken_and_every_piece_at_its_maximum_the_coin_fills_the_offers(int coinUnlock, int[] offered)
         {
             Save.UserEquipMaxNums = 3;
-            StaticTable.Equip.Get(Coin)!.EquipUnlockLevel = coinUnlock;
+            Replace(Coin, EquipType.Coin, 1, unlock: coinUnlock);
             equip.StartRun();
             Take(201);
             Take(203);

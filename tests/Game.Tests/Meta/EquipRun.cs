@@ -70,7 +70,14 @@ namespace Dravion.Tests.Meta
 
         public bool Holds(int skill) => chief.Skills.Get(skill, false) is not null;
 
-        static void Row(int id, EquipType type, int max, int unlock = 1, int hero = 0, (int id, int lv)[]? mix = null)
+        /// <summary>A piece's row in place of the one set up, before the run starts: the model reads the table again, as start-up does.</summary>
+        public static void Replace(int id, EquipType type, int max, int unlock = 1, int hero = 0, int autoRemove = 1)
+        {
+            Row(id, type, max, unlock, hero, autoRemove: autoRemove);
+            GameData.Equip.Init();
+        }
+
+        static void Row(int id, EquipType type, int max, int unlock = 1, int hero = 0, (int id, int lv)[]? mix = null, int autoRemove = 1)
         {
             DropArray? recipe = null;
             if (mix is not null)
@@ -80,7 +87,7 @@ namespace Dravion.Tests.Meta
             }
             StaticTable.Equip.addElement(id, new EquipData
             {
-                ID = id, EquipType = (int)type, Max = max, EquipUnlockLevel = unlock, EquipHero = hero, autoRemove = 1,
+                ID = id, EquipType = (int)type, Max = max, EquipUnlockLevel = unlock, EquipHero = hero, autoRemove = autoRemove,
                 EquipSkill = type == EquipType.Coin ? 0 : id * 10, Mix = recipe,
             });
             for (int lv = 1; lv <= max; lv++)

@@ -34,11 +34,14 @@ namespace Dravion.Tests.Battle
             StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
             StaticTable.Item.addElement(Gem, new ItemData { ID = Gem, type = 2 });
             StaticTable.DropRules.addElement(Rule, new DropRulesData { ID = Rule, Drops = [new Int2Data(Gold, 2), new Int2Data(Gem, 1)] });
-            StaticTable.Hero.addElement(Hero, new HeroData { ID = Hero, type = 1, drop = [new Int3Data(Rule, 100, 0)] });
+            StaticTable.Hero.addElement(Hero, DroppyRow());
             StaticTable.Monster.addElement(BossLevel, new MonsterData { ID = BossLevel, MonsterType = 4 });
         }
 
         public void Dispose() => game.Dispose();
+
+        /// <summary>The test hero's row: its death drops two gold and a gem, and it may leave monsters behind.</summary>
+        static HeroData DroppyRow(OddsArray? leaves = null) => new() { ID = Hero, type = 1, drop = [new Int3Data(Rule, 100, 0)], dropNpc = leaves };
 
         static AttrBase Hp(XActor a) => a.Get(eAttrIds.Hp)!;
 
@@ -237,7 +240,7 @@ namespace Dravion.Tests.Battle
         [Fact]
         public void AMonsterItLeavesBehindStandsWhereItDied()
         {
-            StaticTable.Hero.Get(Hero)!.dropNpc = [new Int3Data(MonsterHero, 1, 0)];
+            StaticTable.Hero.addElement(Hero, DroppyRow(leaves: [new Int3Data(MonsterHero, 1, 0)]));
             XActor a = Droppy();
             a.SetPosition(20, 30, 0, true);
             a.SetForward(1, 0);

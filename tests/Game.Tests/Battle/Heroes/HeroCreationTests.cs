@@ -83,7 +83,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(3, 5, 3)]
         public void TheLevelIsTheOneAskedForElseTheRowsStartLevelElseOne(int lv, int initLevel, int expected)
         {
-            StaticTable.Hero.Get(Wolf)!.initLevel = initLevel;
+            AddHero(WolfRow(initLevel: initLevel));
             Assert.Equal(expected, heroes.Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
         }
 

@@ -106,7 +106,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Fact]
         public void ALevelWithoutAThresholdEndsTheLevelling()
         {
-            StaticTable.Exp.Get(2)!.Exp = 0;
+            StaticTable.Exp.addElement(2, new ExpData { ID = 2, Exp = 0 });
             XActor chief = heroes.NewChief();
 
             chief.hero!.AddExp(300, 0);
@@ -153,11 +153,11 @@ namespace Dravion.Tests.Battle.Heroes
             StaticTable.DropRules.addElement(1, new DropRulesData { ID = 1, Drops = [new Int2Data(501, 1)] });
             StaticTable.DropRules.addElement(2, new DropRulesData { ID = 2, Drops = [new Int2Data(502, 2)] });
             OddsArray evenOdds = [new Int3Data(1, 50, 0), new Int3Data(2, 50, 0)];
+            Assert.Null(heroes.Spawn(Wolf, eNpcType.Monster).hero!.getDrop(null));
+            AddHero(WolfRow(drop: [new Int3Data(2, 100, 0)]));
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
 
-            Assert.Null(wolf.hero!.getDrop(null));
-            StaticTable.Hero.Get(Wolf)!.drop = [new Int3Data(2, 100, 0)];
-            Assert.Equal(502, wolf.hero.getDrop(null)![0].id);
+            Assert.Equal(502, wolf.hero!.getDrop(null)![0].id);
             Assert.Equal(501, wolf.hero.getDrop([new Int3Data(1, 100, 0)])![0].id);
             Assert.Null(wolf.hero.getDrop([new Int3Data(3, 100, 0)]));
 

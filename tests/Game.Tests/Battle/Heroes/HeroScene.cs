@@ -28,7 +28,7 @@ namespace Dravion.Tests.Battle.Heroes
             AddSkillRecord(Bite);
             AddSkillRecord(ActorConst.LvUpSkillId);
             AddHero(new HeroData { ID = ChiefHero, attrName = ChiefAttr, skills = [Slash, Bite], isShowHp = 1, size = 0.6f, scale = 1.5f, layer = 1, mass = 1, pushAtten = 2 });
-            AddHero(new HeroData { ID = Wolf, skills = [Bite], isShowHp = 1, size = 0.8f, scale = 2, mass = 3, pushAtten = 0.5f, birthanim = true });
+            AddHero(WolfRow());
             AddHero(new HeroData { ID = Spirit, size = 0.4f, layer = 9 });
             AddHero(new HeroData { ID = Shade, size = 0.3f });
             AddHero(new HeroData { ID = NoAttrHero, attrName = 99 });
@@ -43,6 +43,10 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         public static void AddHero(HeroData row) => StaticTable.Hero.addElement(row.ID, row);
+
+        /// <summary>The wolf's row; a test that wants another start level or drop puts a new one in its place.</summary>
+        public static HeroData WolfRow(int initLevel = 0, OddsArray? drop = null) =>
+            new() { ID = Wolf, skills = [Bite], isShowHp = 1, size = 0.8f, scale = 2, mass = 3, pushAtten = 0.5f, birthanim = true, initLevel = initLevel, drop = drop };
 
         public static void AddSkillRecord(int id) =>
             ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)id });

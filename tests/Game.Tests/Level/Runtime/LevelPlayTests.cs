@@ -90,7 +90,7 @@ namespace Dravion.Tests.Level
         {
             const int LevelAi = 555;
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)LevelAi });
-            level.row.ai = LevelAi;
+            Row(ai: LevelAi);
 
             LevelMgr mgr = Play();
 
@@ -108,7 +108,7 @@ namespace Dravion.Tests.Level
         [Fact]
         public void ALevelWithoutAnAiRecordRunsNone()
         {
-            level.row.ai = 556;
+            Row(ai: 556);
             Assert.Null(Play().aiTree);
         }
 

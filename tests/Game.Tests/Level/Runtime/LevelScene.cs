@@ -18,7 +18,6 @@ namespace Dravion.Tests.Level
         public static readonly Vector3 Start = new(50, 0, 50);
 
         public readonly TableBase<LevelInfoData> table = new("LevelInfo_" + Layout);
-        public readonly LevelData row = new() { ID = LevelId, Type = 1, LevelInfo = Layout, LeveMaxNum = 90, LevelRes = ["Level_Meadow"] };
 
         public LevelScene()
         {
@@ -26,8 +25,12 @@ namespace Dravion.Tests.Level
             GameTemplates.RegisterAll();
             DBStyle.Inst!.Init();
             StaticTable.LevelInfos.addElement(Layout, table);
-            StaticTable.Level.addElement(LevelId, row);
+            Row();
         }
+
+        /// <summary>The level's row, in place of the last one: its AI record and its cap of live actors, the chief counted.</summary>
+        public static void Row(int ai = 0, int maxNum = 90) =>
+            StaticTable.Level.addElement(LevelId, new LevelData { ID = LevelId, Type = 1, LevelInfo = Layout, ai = ai, LeveMaxNum = maxNum, LevelRes = ["Level_Meadow"] });
 
         public static LevelMgr Mgr => LevelStyle.Inst!.mgr!;
 

@@ -112,7 +112,7 @@ namespace Dravion.Tests.Level
         [Fact]
         public void TheLevelsCapHoldsOrdinaryRulesButNotBossRules()
         {
-            level.row.LeveMaxNum = 4;
+            Row(maxNum: 4);
             level.Rule(1, Goblin, interval: 100);
             level.Rule(2, Boss, start: 2, length: 0, interval: 100, level: 101);
             Play();
@@ -129,13 +129,15 @@ namespace Dravion.Tests.Level
         [Fact]
         public void ARuleHeldAtTheLevelsCapForItsWholeWindowSendsOneMonsterOnceTheCapFreesAndGoes()
         {
-            level.row.LeveMaxNum = 1;
+            // The chief and two fighters fill the cap; once they go, it has room for the goblin and more.
+            Row(maxNum: 3);
             level.Rule(1, Goblin, start: 0, length: 2, interval: 100);
             LevelMgr mgr = Play();
+            XActor[] holders = [battle.Fighter(100), battle.Fighter(100)];
             battle.StepTo(3000);
             Assert.Empty(Of(Goblin));
 
-            level.row.LeveMaxNum = 90;
+            foreach (XActor holder in holders) holder.SetDestroy();
             List<int> times = Arrivals(Goblin, 4000);
 
             Assert.Single(times);
@@ -153,7 +155,7 @@ namespace Dravion.Tests.Level
         public void TheOddsSkipWaves(int odds, int fewest, int most)
         {
             level.Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 1000, odds = odds });
-            level.row.LeveMaxNum = 1000;
+            Row(maxNum: 1000);
             Play();
             battle.Steps(99);
             // A counted monster counts from the moment it is queued.

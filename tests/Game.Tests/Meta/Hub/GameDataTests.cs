@@ -78,7 +78,7 @@ namespace Dravion.Tests.Meta
         [InlineData(0, 0, false)]   // a level without revivals never offers one
         public void A_revival_is_possible_while_the_revivals_used_stay_below_the_levels(int allowed, int used, bool can)
         {
-            StaticTable.Level.Get(HubRun.Level)!.Reborn = allowed;
+            LoadLevel(allowed);
             GameData.RebornTimes = used;
 
             Assert.Equal(can, GameData.CanReborn());

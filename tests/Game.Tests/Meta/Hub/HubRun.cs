@@ -35,8 +35,7 @@ namespace Dravion.Tests.Meta
             spawns.addElement(BossRow, new LevelInfoData { ID = BossRow, armorDrop = Odds((40004, 1)) });
             spawns.addElement(BossRow + 1, new LevelInfoData { ID = BossRow + 1 });
             StaticTable.LevelInfos.addElement("Hub", spawns);
-            StaticTable.Level.addElement(Level, new LevelData { ID = Level, LevelRes = ["Level_Meadow"], LevelInfo = "Hub", Reborn = Reborn });
-            LevelStyle.Inst!.LoadLevel(Level, false);
+            LoadLevel(Reborn);
             foreach (UINameType t in new[]
             {
                 UINameType.UIResult, UINameType.UISelectEquip, UINameType.UIBlood, UINameType.UIReborn,
@@ -45,6 +44,13 @@ namespace Dravion.Tests.Meta
                 Define<Screen>(t);
             Save.Difficulty = 2;
             TimerPool.Init();
+        }
+
+        /// <summary>The hub's level (its row in place of the last one) loaded, with that many revivals.</summary>
+        public static void LoadLevel(int reborn)
+        {
+            StaticTable.Level.addElement(Level, new LevelData { ID = Level, LevelRes = ["Level_Meadow"], LevelInfo = "Hub", Reborn = reborn });
+            LevelStyle.Inst!.LoadLevel(Level, false);
         }
 
         /// <summary>Screen t is made from a test template that bears the screen class T.</summary>
