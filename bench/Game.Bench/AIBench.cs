@@ -1,10 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.AI;
 using Dravion.Actor;
 using Dravion.Platform;
-using Dravion.Testing;
 
 namespace Dravion.Bench
 {

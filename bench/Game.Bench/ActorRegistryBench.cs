@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Actor;
-using Dravion.Testing;
 
 namespace Dravion.Bench
 {

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
-using Dravion.Testing;
 
 namespace Dravion.Bench
 {

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
-using Dravion.Testing;
 
 namespace Dravion.Bench
 {

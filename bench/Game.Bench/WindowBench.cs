@@ -1,8 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
-using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Desktop;

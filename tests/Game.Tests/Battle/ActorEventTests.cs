@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {

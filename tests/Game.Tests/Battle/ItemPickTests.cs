@@ -5,7 +5,6 @@ using CSTable;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle
 {

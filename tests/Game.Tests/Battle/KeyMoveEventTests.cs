@@ -6,7 +6,6 @@ using Dravion.Platform;
 using Dravion.Testing;
 using Dravion.Tests.Battle.Heroes;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle

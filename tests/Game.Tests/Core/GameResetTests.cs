@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using CSTable;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 

@@ -2,9 +2,7 @@ using System;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Testing;
-using Dravion.Tests.Battle;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Level
 {

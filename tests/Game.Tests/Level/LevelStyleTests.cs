@@ -3,9 +3,7 @@ using System.Numerics;
 using CSTable;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Battle;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Level
 {

@@ -3,9 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Testing;
-using Dravion.Tests.Battle;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Level
 {

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Meta.EquipRun;
 using static Dravion.Tests.Meta.MetaScene;
 

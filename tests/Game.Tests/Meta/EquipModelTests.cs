@@ -4,7 +4,6 @@ using CSTable;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Meta.EquipRun;
 using static Dravion.Tests.Meta.MetaScene;
 

@@ -1,9 +1,7 @@
 using System;
-using System.Collections.Generic;
 using CSTable;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta

@@ -1,6 +1,5 @@
 using System;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -1,11 +1,9 @@
 using System;
-using System.Linq;
 using Dravion.AI;
 using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI

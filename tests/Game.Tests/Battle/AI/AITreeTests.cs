@@ -7,7 +7,6 @@ using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI

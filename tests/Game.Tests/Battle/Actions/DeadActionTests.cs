@@ -5,7 +5,6 @@ using CSTable;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.ActionScene;
 using static Dravion.Tests.Battle.TestBuffs;
 

@@ -5,7 +5,6 @@ using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.Bridge.BridgeScene;
 
 namespace Dravion.Tests.Battle.Bridge

@@ -3,7 +3,6 @@ using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Battle.Bridge

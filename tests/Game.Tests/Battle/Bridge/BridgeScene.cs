@@ -1,6 +1,5 @@
 using System.Numerics;
 using CSTable;
-using Dravion.Actor;
 using Dravion.Platform;
 using Xunit;
 

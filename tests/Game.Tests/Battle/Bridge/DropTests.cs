@@ -6,7 +6,6 @@ using Dravion.Testing;
 using Dravion.Tests.Platform.Navigation;
 using NavBake;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.Bridge.BridgeScene;
 
 namespace Dravion.Tests.Battle.Bridge

@@ -7,7 +7,6 @@ using Dravion.Testing;
 using Dravion.Tests.Platform.Navigation;
 using NavBake;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 
 namespace Dravion.Tests.Battle.Bridge
 {

@@ -4,7 +4,6 @@ using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes

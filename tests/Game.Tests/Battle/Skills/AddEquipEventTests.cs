@@ -1,12 +1,9 @@
 using System;
 using System.Collections.Generic;
-using Dravion.Actor;
 using Dravion.Testing;
 using Dravion.Tests.Meta;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Meta.EquipRun;
-using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Battle
 {

@@ -5,7 +5,6 @@ using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 using static Dravion.Testing.BattleScene;
-using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle
 {

@@ -1,10 +1,8 @@
 using System;
 using System.Numerics;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle

@@ -4,7 +4,6 @@ using System.Numerics;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle

@@ -3,10 +3,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Testing.BattleScene;
 using static Dravion.Tests.Battle.SkillScene;
 
 namespace Dravion.Tests.Battle

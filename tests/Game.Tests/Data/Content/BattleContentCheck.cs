@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Collections.Generic;
-using System.Reflection;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;

@@ -1,5 +1,4 @@
 using System;
-using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;

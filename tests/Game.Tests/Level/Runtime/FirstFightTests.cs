@@ -1,8 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 

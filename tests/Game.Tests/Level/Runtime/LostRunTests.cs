@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 

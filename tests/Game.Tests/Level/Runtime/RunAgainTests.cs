@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;

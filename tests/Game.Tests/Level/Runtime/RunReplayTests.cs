@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 

@@ -4,7 +4,6 @@ using System.Globalization;
 using System.IO;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform

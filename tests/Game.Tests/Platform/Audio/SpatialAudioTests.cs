@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform

@@ -2,7 +2,6 @@ using System;
 using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Platform

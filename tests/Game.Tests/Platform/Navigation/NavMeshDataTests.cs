@@ -1,9 +1,7 @@
 using System;
-using System.IO;
 using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using NavBake;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Text;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
