@@ -11,10 +11,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public ActorEventTests()
-        {
-            battle = new(game);
-        }
+        public ActorEventTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -13,10 +13,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public ActorGridTests()
-        {
-            battle = new(game);
-        }
+        public ActorGridTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -14,10 +14,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public XActorTests()
-        {
-            battle = new(game);
-        }
+        public XActorTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

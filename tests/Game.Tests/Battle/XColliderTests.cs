@@ -15,10 +15,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public XColliderTests()
-        {
-            battle = new(game);
-        }
+        public XColliderTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -12,10 +12,7 @@ namespace Dravion.Tests.Level
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public KillCountTests()
-        {
-            battle = new(game);
-        }
+        public KillCountTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -13,10 +13,7 @@ namespace Dravion.Tests.Level
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public XTileMapTests()
-        {
-            battle = new(game);
-        }
+        public XTileMapTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -9,10 +9,7 @@ namespace Dravion.Tests.Services
     {
         readonly TestGame game = new(shippedResources: true, deltaTime: 0.1f);
 
-        public VibrateTests()
-        {
-            DBStyle.Inst!.Init();
-        }
+        public VibrateTests() => DBStyle.Inst!.Init();
 
         public void Dispose() => game.Dispose();
 

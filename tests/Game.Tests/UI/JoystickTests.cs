@@ -13,10 +13,7 @@ namespace Dravion.Tests.UI
 
         readonly TestGame game = new(shippedResources: true);
 
-        public JoystickTests()
-        {
-            stick = NewStick();
-        }
+        public JoystickTests() => stick = NewStick();
 
         public void Dispose() => game.Dispose();
 

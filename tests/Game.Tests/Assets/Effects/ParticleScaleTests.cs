@@ -11,10 +11,7 @@ namespace Dravion.Tests.Assets
         readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
         readonly EffectScene effects;
 
-        public ParticleScaleTests()
-        {
-            effects = new(game);
-        }
+        public ParticleScaleTests() => effects = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -12,10 +12,7 @@ namespace Dravion.Tests.Assets
         readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
         readonly EffectScene effects;
 
-        public ParticleSystemTests()
-        {
-            effects = new(game);
-        }
+        public ParticleSystemTests() => effects = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -22,10 +22,7 @@ namespace Dravion.Tests.Assets
         readonly TestGame game = new(shippedResources: true, deltaTime: FigureScene.Frame);
         readonly FigureScene figures;
 
-        public AnimatorBoxTests()
-        {
-            figures = new(game);
-        }
+        public AnimatorBoxTests() => figures = new(game);
 
         public void Dispose() => game.Dispose();
 

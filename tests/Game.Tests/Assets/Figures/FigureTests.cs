@@ -17,10 +17,7 @@ namespace Dravion.Tests.Assets
         readonly TestGame game = new(shippedResources: true, deltaTime: FigureScene.Frame);
         readonly FigureScene figures;
 
-        public FigureTests()
-        {
-            figures = new(game);
-        }
+        public FigureTests() => figures = new(game);
 
         public void Dispose() => game.Dispose();
 

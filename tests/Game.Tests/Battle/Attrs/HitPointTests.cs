@@ -12,10 +12,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public HitPointTests()
-        {
-            battle = new(game);
-        }
+        public HitPointTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -14,10 +14,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public BuffRecordTests()
-        {
-            battle = new(game);
-        }
+        public BuffRecordTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

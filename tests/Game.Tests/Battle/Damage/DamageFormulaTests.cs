@@ -13,10 +13,7 @@ namespace Dravion.Tests.Battle
         readonly TestGame game = new(shippedResources: true);
         readonly BattleScene battle;
 
-        public DamageFormulaTests()
-        {
-            battle = new(game);
-        }
+        public DamageFormulaTests() => battle = new(game);
 
         public void Dispose() => game.Dispose();
 

@@ -10,10 +10,7 @@ namespace Dravion.Tests.Core
     {
         readonly TestGame game = new(shippedResources: true);
 
-        public LoadingSceneTests()
-        {
-            GameApp.Inst = null;
-        }
+        public LoadingSceneTests() => GameApp.Inst = null;
 
         public void Dispose() => game.Dispose();
 

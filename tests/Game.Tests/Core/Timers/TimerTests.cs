@@ -14,10 +14,7 @@ namespace Dravion.Tests.Core
 
         readonly TestGame game = new(shippedResources: true);
 
-        public TimerTests()
-        {
-            timer.mTimerEvents.Clear();
-        }
+        public TimerTests() => timer.mTimerEvents.Clear();
 
         public void Dispose()
         {

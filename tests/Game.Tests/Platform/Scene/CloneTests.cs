@@ -9,13 +9,9 @@ namespace Dravion.Tests.Platform
     [Collection("Engine")]
     public sealed class CloneTests : IDisposable
     {
-
         readonly TestGame game = new(shippedResources: true);
 
-        public CloneTests()
-        {
-            Probe.Journal.Clear();
-        }
+        public CloneTests() => Probe.Journal.Clear();
 
         public void Dispose() => game.Dispose();
 

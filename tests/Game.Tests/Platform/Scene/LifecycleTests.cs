@@ -8,13 +8,9 @@ namespace Dravion.Tests.Platform
     [Collection("Engine")]
     public sealed class LifecycleTests : IDisposable
     {
-
         readonly TestGame game = new(shippedResources: true);
 
-        public LifecycleTests()
-        {
-            Probe.Journal.Clear();
-        }
+        public LifecycleTests() => Probe.Journal.Clear();
 
         public void Dispose() => game.Dispose();
 
