@@ -25,7 +25,7 @@ namespace Dravion.Testing
 
         readonly TestGame game;
         GameStart? flow;
-        bool fighting;
+        bool fighting, clockStarted;
 
         /// <summary>A battle to run under that flow controller (the 3D root the game loads, say), else under a bare one.</summary>
         public BattleScene(TestGame game, GameStart? flow = null)
@@ -104,10 +104,15 @@ namespace Dravion.Testing
             game.Engine.Frame(seconds);
         }
 
-        /// <summary>The clock starts now rather than at the first step, before anything is placed, as a level's play starts it.</summary>
+        /// <summary>
+        /// The clock starts now rather than at the first step, before anything is placed, as a level's play starts
+        /// it; once only, so a clock the game stopped later stays stopped.
+        /// </summary>
         public void StartClock()
         {
             _ = Flow;
+            if (clockStarted) return;
+            clockStarted = true;
             if (!App.IsRunning) App.Play();
         }
 
@@ -125,7 +130,7 @@ namespace Dravion.Testing
             }
         }
 
-        /// <summary>The battle camera, enabled and settled on p by frames that run no battle.</summary>
+        /// <summary>The battle camera, enabled and settled on p over a few frames.</summary>
         public CameraControll CameraOn(Vector3 p, int frames = 2)
         {
             GameObject root = GameObject.NewTemplate("Root3D");

@@ -7,7 +7,8 @@ namespace Dravion.Testing
 {
     /// <summary>
     /// The one fixture for engine plus game state: a fresh headless engine (its reset also clears every
-    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the game's shipped folder or from a temporary one the test writes.
+    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the
+    /// game's shipped folder or from a temporary one the test writes.
     /// </summary>
     public sealed class TestGame : IDisposable
     {
@@ -43,12 +44,6 @@ namespace Dravion.Testing
         {
             Log.Dispose();
             (Host, Log) = Start(dataFolder ?? Data.Path, Host.DeltaTime);
-        }
-
-        (HeadlessHost, EngineLog.Capture) Start(string dataFolder, float deltaTime)
-        {
-            var host = new HeadlessHost(dataFolder, res?.Path, deltaTime, layers: GameLayers.Names);
-            return (host, host.Engine.Log.StartCapture());
         }
 
         public string ResourceFolder => Engine.Options.ResourceFolder;
@@ -118,6 +113,12 @@ namespace Dravion.Testing
                 foreach ((LogLevel l, string t) in Log.Lines)
                     if (l == level && t == text) n++;
             return n;
+        }
+
+        (HeadlessHost, EngineLog.Capture) Start(string dataFolder, float deltaTime)
+        {
+            var host = new HeadlessHost(dataFolder, res?.Path, deltaTime, layers: GameLayers.Names);
+            return (host, host.Engine.Log.StartCapture());
         }
 
         static void CopyFolder(string from, string to)
