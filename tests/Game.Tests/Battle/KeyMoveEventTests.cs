@@ -54,7 +54,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void WithoutAFrameListOrWithoutAChiefNothingIsRecorded()
+        public void Without_a_frame_list_or_without_a_chief_nothing_is_recorded()
         {
             Stick(0.6f, 0.8f);
             heroes.NewChief();
@@ -68,7 +68,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheStickSteersTheChiefWhenTheStepRuns()
+        public void The_stick_steers_the_chief_when_the_step_runs()
         {
             XActor chief = heroes.NewChief();
             App.Play();
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 100, KeyCode.W, KeyCode.S)]
         [InlineData(-100, 0, KeyCode.A, KeyCode.D)]
         [InlineData(71, -71, KeyCode.S, KeyCode.RightArrow)]
-        public void TheMoveKeysAndTheArrowsSteerAsOneSetOfFourKeys(int x, int y, params KeyCode[] held)
+        public void The_move_keys_and_the_arrows_steer_as_one_set_of_four_keys(int x, int y, params KeyCode[] held)
         {
             heroes.NewChief();
             App.Play();
@@ -109,7 +109,7 @@ namespace Dravion.Tests.Battle
         [InlineData(71, 71, KeyCode.W)]
         [InlineData(71, 71, KeyCode.W, KeyCode.UpArrow)]
         [InlineData(100, 0)]
-        public void AHeldKeyAndTheStickAddUpWithEachKeyCountedOnce(int x, int y, params KeyCode[] held)
+        public void A_held_key_and_the_stick_add_up_with_each_key_counted_once(int x, int y, params KeyCode[] held)
         {
             heroes.NewChief();
             App.Play();
@@ -122,7 +122,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheStickAxesCarryTheStickAlone()
+        public void The_stick_axes_carry_the_stick_alone()
         {
             Hold(KeyCode.W, KeyCode.D, KeyCode.UpArrow);
             Assert.Equal((0f, 0f), (Input.GetAxis(XBox.LeftStickHorizontal), Input.GetAxis(XBox.LeftStickVertical)));
@@ -131,7 +131,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MovesBetweenTwoStepsLeaveOneCommandWithTheLastDirection()
+        public void Moves_between_two_steps_leave_one_command_with_the_last_direction()
         {
             XActor chief = heroes.NewChief();
             App.Play();
@@ -146,7 +146,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ReleasingSendsOneStopAndARepeatedDirectionIsNotSentAgain()
+        public void Releasing_sends_one_stop_and_a_repeated_direction_is_not_sent_again()
         {
             heroes.NewChief();
             App.Play();
@@ -165,7 +165,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ADirectionComputedWithoutAListIsRememberedAndNotSentOnceTheClockRuns()
+        public void A_direction_computed_without_a_list_is_remembered_and_not_sent_once_the_clock_runs()
         {
             heroes.NewChief();
             Stick(0, 1);
@@ -179,7 +179,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, 0, 100)]
         [InlineData(90f, 100, 0)]
         [InlineData(180f, 0, -100)]
-        public void UpTurnsWithTheMainCamerasYawAwayFromTheCamera(float yaw, int x, int y)
+        public void Up_turns_with_the_main_cameras_yaw_away_from_the_camera(float yaw, int x, int y)
         {
             GameObject rigHolder = GameObject.NewTemplate("Root3D");
             CameraControll.BuildRig(rigHolder);
@@ -195,7 +195,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheJoystickSteersEveryFrameWhileDraggedAndStopsOnceWhenLetGo()
+        public void The_joystick_steers_every_frame_while_dragged_and_stops_once_when_let_go()
         {
             App.Play();
             ActorManager.ChiefId = 5;
@@ -222,7 +222,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LeftControlSpeedsTheChiefUpOnTheFrameItGoesDown()
+        public void Left_control_speeds_the_chief_up_on_the_frame_it_goes_down()
         {
             XActor chief = heroes.NewChief();
             Hold(KeyCode.LeftControl);
@@ -247,7 +247,7 @@ namespace Dravion.Tests.Battle
         [InlineData("rang_dir", 3f, -4f, 60, -80)]
         [InlineData("rang", 0f, 0f, 0, 0)]
         [InlineData("rang_pos", 1f, -2f, 112, 1800)]
-        public void ASkillButtonSendsADirectionOrAPointAsTheSkillAsks(string show, float dx, float dy, int x, int y)
+        public void A_skill_button_sends_a_direction_or_a_point_as_the_skill_asks(string show, float dx, float dy, int x, int y)
         {
             SetShow(Slash, show);
             XActor chief = heroes.NewChief();
@@ -262,7 +262,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASkillButtonSendsNothingForAPointWithoutADirectionOutsideASingleRunOrForASkillNotHeld()
+        public void A_skill_button_sends_nothing_for_a_point_without_a_direction_outside_a_single_run_or_for_a_skill_not_held()
         {
             SetShow(Slash, "rang_pos");
             heroes.NewChief();
@@ -277,7 +277,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ACommandForAnActorThatIsGoneOrASkillWithoutARecordIsLoggedAndDoesNothing()
+        public void A_command_for_an_actor_that_is_gone_or_a_skill_without_a_record_is_logged_and_does_nothing()
         {
             var move = new C_Move { id = 5, x = 100 };
             Assert.False(move.execute());

@@ -17,7 +17,7 @@ namespace Dravion.Tests.Level
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void TheChiefsKillsAreCountedAndTheKillRecordOnlyGrows()
+        public void The_chiefs_kills_are_counted_and_the_kill_record_only_grows()
         {
             DBStyle.Inst!.data = new DBData { maxKillMonsterNum = 2 };
             XActor chief = battle.Chief();
@@ -34,7 +34,7 @@ namespace Dravion.Tests.Level
 
         /// <summary>Bosses (hero row type 2) and goblins (type 3) are counted apart; the goblin record only grows.</summary>
         [Fact]
-        public void BossAndGoblinKillsAreCountedByTheHeroRowsType()
+        public void Boss_and_goblin_kills_are_counted_by_the_hero_rows_type()
         {
             DBStyle.Inst!.data = new DBData { maxKillGoblin = 1 };
             XActor chief = battle.Chief();

@@ -34,7 +34,7 @@ namespace Dravion.Tests.Assets
         static int Clones() => GameObject.Find("EffectRoot")!.transform.childCount;
 
         [Fact]
-        public void TheFirstUseClonesThePoolAndItsEffectRoot()
+        public void The_first_use_clones_the_pool_and_its_effect_root()
         {
             CTPool pool = Pool;
             Assert.Same(pool, CTPool.Inst);
@@ -47,14 +47,14 @@ namespace Dravion.Tests.Assets
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void TheGemViewKeepsItsRendererOnlyWithoutInstancing(bool supported)
+        public void The_gem_view_keeps_its_renderer_only_without_instancing(bool supported)
         {
             AppStyle.supportsInstancing = supported;
             Assert.Equal(!supported, Pool.gemTemp!.GetComponent<Renderer>()!.enabled);
         }
 
         [Fact]
-        public void EffectsOfOneTemplateGetAClonePerPlayAndAreReusedAfterwards()
+        public void Effects_of_one_template_get_a_clone_per_play_and_are_reused_afterwards()
         {
             EffectBox a = Pool.PlayEffect(EffectTemplates.Hit, Vector3.Zero, 0.35f)!;
             EffectBox b = Pool.PlayEffect(EffectTemplates.Hit, new Vector3(2, 0, 0), 0.35f)!;
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Assets
         [InlineData(0f, 1f)]
         [InlineData(-10f, 0.35f)]
         [InlineData(0.5f, 0.5f)]
-        public void ThePlayTimeFollowsTheEffectRules(float t, float lifetime)
+        public void The_play_time_follows_the_effect_rules(float t, float lifetime)
         {
             EffectBox box = Pool.PlayEffect(EffectTemplates.Hit, Vector3.Zero, t)!;
             Assert.Equal(lifetime, box.endTime);
@@ -81,7 +81,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void MissingNamesAndTemplatesWithoutTheComponentGiveNone()
+        public void Missing_names_and_templates_without_the_component_give_none()
         {
             Assert.Null(Pool.PlayEffect("Effects/NoSuchThing", Vector3.Zero, 1));
             Assert.Null(Pool.PlayEffect("", Vector3.Zero, 1));
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void AnEffectFollowingADestroyedNodeStopsAtTheNextLateFrame()
+        public void An_effect_following_a_destroyed_node_stops_at_the_next_late_frame()
         {
             var node = new GameObject("actor");
             EffectBox box = Pool.PlayEffect(EffectTemplates.Buff, Vector3.Zero, 1000000, node.transform)!;
@@ -105,7 +105,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void LeavingARunReturnsEveryEffectBeforeTheIdleClonesGo()
+        public void Leaving_a_run_returns_every_effect_before_the_idle_clones_go()
         {
             EffectBox[] playing =
             {
@@ -129,7 +129,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void PlayingEffectsDrawTheirParticlesOnTheEffectLayer()
+        public void Playing_effects_draw_their_particles_on_the_effect_layer()
         {
             Pool.PlayEffect(EffectTemplates.Hit, new Vector3(4, 0, 4), 0.35f);
             game.Host.Step();
@@ -145,7 +145,7 @@ namespace Dravion.Tests.Assets
         [InlineData(1, "R_ankle_s")]
         [InlineData(0, "L_ankle_s")]
         [InlineData(7, "L_ankle_s")]
-        public void AStepPrintsAtTheFootTurnedLikeTheActor(int footRight, string ankle)
+        public void A_step_prints_at_the_foot_turned_like_the_actor(int footRight, string ankle)
         {
             var actor = new GameObject("actor");
             actor.transform.SetPositionAndRotation(new Vector3(1, 0, 1), Euler.ToQuaternion(new Vector3(0, 90, 0)));
@@ -166,7 +166,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void AStepWithoutAFootDoesNothing()
+        public void A_step_without_a_foot_does_nothing()
         {
             var actor = new GameObject("actor");
             Vector3 before = Pool.footstepParticleAll!.transform.position;
@@ -178,7 +178,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void TheGemBurstPlaysWhereTheGemWasTaken()
+        public void The_gem_burst_plays_where_the_gem_was_taken()
         {
             Pool.PlayGemGetEffect(new Vector3(-3, 0, 2));
             game.Host.Step();

@@ -50,7 +50,7 @@ namespace Dravion.Tests.Assets
         [InlineData(0, 0)]
         [InlineData(3, 3)]
         [InlineData(9, 8)]
-        public void EachFrameDrawsItsOwnCopiesUpToTheCapacityInOneDraw(int adds, int drawn)
+        public void Each_frame_draws_its_own_copies_up_to_the_capacity_in_one_draw(int adds, int drawn)
         {
             Owner o = NewOwner(8);
             Assert.Equal(8, o.batch.list.Length);
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void AfterAClearThePreviousCopiesAreNotDrawnAgain()
+        public void After_a_clear_the_previous_copies_are_not_drawn_again()
         {
             Owner o = NewOwner(8);
             o.adds = 2;
@@ -79,7 +79,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void CopiesAreNotTurnedSoUnevenScalesStretchAlongTheWorldAxes()
+        public void Copies_are_not_turned_so_uneven_scales_stretch_along_the_world_axes()
         {
             Owner o = NewOwner(4);
             o.adds = 2;
@@ -90,7 +90,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ThePoolClearsItsBatchesEveryFrameAndDrawsThemWhenAsked()
+        public void The_pool_clears_its_batches_every_frame_and_draws_them_when_asked()
         {
             EffectTemplates.Register();
             CTPool pool = CTPool.Inst!;
@@ -111,7 +111,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void TheShadowBatchDrawsAFlatDiscHalfAUnitAcross()
+        public void The_shadow_batch_draws_a_flat_disc_half_a_unit_across()
         {
             // The batch scales evenly: a round primitive would stand a dark column around every monster.
             EffectTemplates.Register();

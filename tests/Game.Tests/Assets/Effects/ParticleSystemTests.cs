@@ -35,7 +35,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ABurstLivesItsLifetimeAsOneInstancedDrawThenTheSystemStops()
+        public void A_burst_lives_its_lifetime_as_one_instanced_draw_then_the_system_stops()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 5) };
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void RateEmitsPerSecondAndLoopingFiresTheBurstsEveryCycle()
+        public void Rate_emits_per_second_and_looping_fires_the_bursts_every_cycle()
         {
             ParticleSystem rate = NewSystem("rate");
             rate.rateOverTime = 20;
@@ -77,7 +77,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void BirthsStopAtTheCapacity()
+        public void Births_stop_at_the_capacity()
         {
             ParticleSystem ps = NewSystem();
             ps.maxParticles = 4;
@@ -88,7 +88,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void PausedOrTimeStoppedSystemsStandStillButStillDraw()
+        public void Paused_or_time_stopped_systems_stand_still_but_still_draw()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 2) };
@@ -113,7 +113,7 @@ namespace Dravion.Tests.Assets
         [Theory]
         [InlineData(ParticleSystemStopBehavior.StopEmitting, 3)]
         [InlineData(ParticleSystemStopBehavior.StopEmittingAndClear, 0)]
-        public void StoppingEndsBirthsAndClearsOnlyWhenAsked(ParticleSystemStopBehavior how, int left)
+        public void Stopping_ends_births_and_clears_only_when_asked(ParticleSystemStopBehavior how, int left)
         {
             ParticleSystem ps = NewSystem();
             ps.rateOverTime = 10;
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void PlayingAFinishedCycleStartsANewOneAndKeepsTheLiveParticles()
+        public void Playing_a_finished_cycle_starts_a_new_one_and_keeps_the_live_particles()
         {
             ParticleSystem ps = NewSystem(play: false);
             ps.bursts = new[] { new ParticleBurst(0, 1) };
@@ -144,7 +144,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void SwitchingTheObjectOffClearsAndSwitchingItOnRestarts()
+        public void Switching_the_object_off_clears_and_switching_it_on_restarts()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 3) };
@@ -160,7 +160,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void WorldParticlesStayWhereTheyWereBornAndLocalOnesMoveWithTheEmitter()
+        public void World_particles_stay_where_they_were_born_and_local_ones_move_with_the_emitter()
         {
             ParticleSystem world = NewSystem("world");
             ParticleSystem local = NewSystem("local");
@@ -177,7 +177,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void GravitySpeedSizeOverLifeAndYawShapeEachParticle()
+        public void Gravity_speed_size_over_life_and_yaw_shape_each_particle()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 1) };
@@ -200,7 +200,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void SpeedSetsParticlesOffFromTheShapeAtTheirSpeed()
+        public void Speed_sets_particles_off_from_the_shape_at_their_speed()
         {
             EngineRandom.InitState(3);
             ParticleSystem ps = NewSystem();
@@ -235,7 +235,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void PlayStopAndPauseReachTheChildren()
+        public void Play_stop_and_pause_reach_the_children()
         {
             ParticleSystem parent = NewSystem("parent", null, false);
             ParticleSystem child = NewSystem("child", parent.gameObject, false);
@@ -253,7 +253,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ClonesTakeTheSettingsAndKeepTheirOwnParticles()
+        public void Clones_take_the_settings_and_keep_their_own_particles()
         {
             GameObject temp = GameObject.NewTemplate("fx");
             ParticleSystem t = temp.AddComponent<ParticleSystem>();

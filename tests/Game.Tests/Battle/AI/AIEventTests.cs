@@ -24,7 +24,7 @@ namespace Dravion.Tests.Battle.AI
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void ANodeWithAnIntervalRestsWithItsSubTreeAndCompletesOnlyWhenItRunsAgain()
+        public void A_node_with_an_interval_rests_with_its_sub_tree_and_completes_only_when_it_runs_again()
         {
             AITree tree = Tree(ai.Ally(), P("n", "\"auto\":1,\"l\":300,\"interval\":500,\"childs\":[" + P("c", "\"auto\":1,\"l\":-1") + "]"));
 
@@ -41,14 +41,14 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ANodeWithoutIntervalHasNone()
+        public void A_node_without_interval_has_none()
         {
             AITree tree = Tree(ai.Ally(), P("n", "\"interval\":0"));
             Assert.Null(tree.childs[0].interval);
         }
 
         [Fact]
-        public void ANodeWhoseWindowRunsOutSwitchesItsMachineToItsTo()
+        public void A_node_whose_window_runs_out_switches_its_machine_to_its_to()
         {
             AITree tree = Tree(ai.Ally(), Fsm("m", "\"auto\":1,\"l\":-1", P("a", "\"auto\":1,\"l\":60,\"to\":\"b\""), P("b", "\"l\":-1")));
             AIFsm m = (AIFsm)tree.childs[0];
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ANodeCutShortDoesNotFollowItsTo()
+        public void A_node_cut_short_does_not_follow_its_to()
         {
             AITree tree = Tree(ai.Ally(), Fsm("m", "\"auto\":1,\"l\":-1", P("a", "\"auto\":1,\"l\":-1,\"to\":\"c\""), P("b", "\"l\":-1"), P("c", "\"l\":-1")));
             AIFsm m = (AIFsm)tree.childs[0];
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TryNextSwitchesToTheNodeItsConditionNamesOnceItHolds()
+        public void Try_next_switches_to_the_node_its_condition_names_once_it_holds()
         {
             XActor a = ai.Ally();
             AITree tree = Tree(a, Fsm("m", "\"auto\":1,\"l\":-1",
@@ -98,7 +98,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("top")]
         [InlineData("nobody")]
         [InlineData("m")]
-        public void OnlyANodeUnderAStateMachineCanBeSwitchedTo(string to)
+        public void Only_a_node_under_a_state_machine_can_be_switched_to(string to)
         {
             AITree tree = Tree(ai.Ally(),
                 P("top", "\"l\":-1"),
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ANodeWithoutConditionNeitherSwitchesNorHolds()
+        public void A_node_without_condition_neither_switches_nor_holds()
         {
             AIEvent n = Tree(ai.Ally(), P("n")).childs[0];
             Assert.False(n.TryNext(null));

@@ -36,7 +36,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("b", "b")]
         [InlineData("bc", "c")]
         [InlineData("ab", "b")]
-        public void AMachineStartsWithItsLastAutoChild(string autos, string first)
+        public void A_machine_starts_with_its_last_auto_child(string autos, string first)
         {
             AIFsm m = Machine(autos);
             ai.Run(tree, 2);
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AMachineWithoutAnArmedChildLogsAndRunsNothing()
+        public void A_machine_without_an_armed_child_logs_and_runs_nothing()
         {
             AIFsm m = Machine("");
             ai.Run(tree, 2);
@@ -55,7 +55,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AResetMachineStartsWithItsLastChild()
+        public void A_reset_machine_starts_with_its_last_child()
         {
             AIFsm m = Machine("b");
             ai.Run(tree, 1);
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void SwitchingToTheRunningChildDoesNothingUnlessForced()
+        public void Switching_to_the_running_child_does_nothing_unless_forced()
         {
             AIFsm m = Machine("b");
             ai.Run(tree, 2);
@@ -86,7 +86,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void SwitchingToASiblingCutsTheRunningChildShortAndArmsTheSiblingAfresh()
+        public void Switching_to_a_sibling_cuts_the_running_child_short_and_arms_the_sibling_afresh()
         {
             AIFsm m = Machine("b");
             ai.Run(tree, 1);
@@ -101,7 +101,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void OnlyItsOwnChildrenCanBeSwitchedTo()
+        public void Only_its_own_children_can_be_switched_to()
         {
             AIFsm m = Machine("b");
             AITree other = Tree(ai.Ally(), Fsm("m2", "\"auto\":1", P("x")));
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void OnlyTheCurrentChildRuns()
+        public void Only_the_current_child_runs()
         {
             AIFsm m = Machine("abc");
             ai.Run(tree, 3);

@@ -26,10 +26,10 @@ namespace Dravion.Tests.Battle.AI
         static AIManager mgr => ActorManager.aiMgr;
 
         [Fact]
-        public void AnAiIdWithoutRecordGivesNoTree() => Assert.Null(mgr.AddAi(battle.Fighter(10), 424242, null));
+        public void An_ai_id_without_record_gives_no_tree() => Assert.Null(mgr.AddAi(battle.Fighter(10), 424242, null));
 
         [Fact]
-        public void ATreeComesWithTheManagerAndTheFormationPlayThatMadeTheActor()
+        public void A_tree_comes_with_the_manager_and_the_formation_play_that_made_the_actor()
         {
             XActor chief = battle.Chief();
             ConfigStyle.Inst!.ai.AddConfig(Map("{\"id\":901,\"childs\":[" + P("n", "\"auto\":1") + "]}"));
@@ -52,7 +52,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheCentreOfTheChasersPointsAtTheChief()
+        public void The_centre_of_the_chasers_points_at_the_chief()
         {
             battle.Chief().SetPosition(0, 10, 0, true);
 
@@ -69,7 +69,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void WithoutAChiefTheCentreStaysAsItWas()
+        public void Without_a_chief_the_centre_stays_as_it_was()
         {
             XActor chief = battle.Chief();
             Chasers(new Vector2(0, 4));

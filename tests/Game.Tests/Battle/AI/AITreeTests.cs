@@ -27,7 +27,7 @@ namespace Dravion.Tests.Battle.AI
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void BuildingArmsTheAutoNodesAndLinksEachChildToItsParent()
+        public void Building_arms_the_auto_nodes_and_links_each_child_to_its_parent()
         {
             AITree tree = Tree(ai.Ally(),
                 P("a", "\"auto\":1,\"childs\":[" + P("a1") + ",{\"typeName\":\"AI_WaitData\",\"type\":\"None\"}," + P("a2", "\"auto\":1") + "]"),
@@ -49,7 +49,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AMonstersTreeAimsAtTheChief()
+        public void A_monsters_tree_aims_at_the_chief()
         {
             XActor chief = battle.Chief();
             AITree tree = Tree(battle.Fighter(10, camp: 2));
@@ -62,7 +62,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheTreeTargetIsNoneOnceItIsDeadOrMayNotBeChosenOrSeen()
+        public void The_tree_target_is_none_once_it_is_dead_or_may_not_be_chosen_or_seen()
         {
             TestBuffs.Row(1, "non_select", cls: "buff_bool");
             TestBuffs.Row(2, "non_visible", cls: "buff_bool");
@@ -81,7 +81,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ANodeTurnsOnItsAttackerWhileItIsAnEnemy()
+        public void A_node_turns_on_its_attacker_while_it_is_an_enemy()
         {
             XActor chief = battle.Chief();
             XActor me = battle.Fighter(10), enemy = battle.Fighter(10, camp: 1), friend = battle.Fighter(10);
@@ -96,7 +96,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void NamesAreFoundDepthFirstEachNodeBeforeItsChildren()
+        public void Names_are_found_depth_first_each_node_before_its_children()
         {
             AITree tree = Tree(ai.Ally(),
                 P("x", "\"childs\":[" + P("y", "\"childs\":[" + P("dup") + "]") + "]"),
@@ -123,7 +123,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData(0f, 0, new[] { 0, 2, 4, 6, 8, 10, 12 })]
         [InlineData(15f, 1, new[] { 0, 4, 8, 12 })]
         [InlineData(50f, 2, new[] { 0, 11 })]
-        public void TreesFartherFromTheViewRunLessOften(float x, int level, int[] runs)
+        public void Trees_farther_from_the_view_run_less_often(float x, int level, int[] runs)
         {
             Camera();
             XActor a = battle.Fighter(10);
@@ -144,7 +144,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheChiefsSideRunsEveryStepAndStaysInView()
+        public void The_chiefs_side_runs_every_step_and_stays_in_view()
         {
             Camera();
             XActor pet = ai.Ally();
@@ -158,7 +158,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void WithoutABattleCameraNothingIsInView()
+        public void Without_a_battle_camera_nothing_is_in_view()
         {
             AITree tree = Tree(battle.Fighter(10));
             ai.Run(tree, 1);
@@ -166,7 +166,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheViewLevelHidesTheSceneObjectAndDecidesTheRendering()
+        public void The_view_level_hides_the_scene_object_and_decides_the_rendering()
         {
             // Frames run now, and each redraws the view's footprint from the camera: a real one on the origin.
             battle.CameraOn(Vector3.Zero);
@@ -190,7 +190,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AClearedTreeGivesItsNodesBackAndTheNextTreeReusesThem()
+        public void A_cleared_tree_gives_its_nodes_back_and_the_next_tree_reuses_them()
         {
             XActor a = ai.Ally();
             AITree first = Tree(a, P("a", "\"interval\":500,\"childs\":[" + P("b") + "]"));

@@ -44,7 +44,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ACalledPetWalksAfterItsOwner()
+        public void A_called_pet_walks_after_its_owner()
         {
             XActor owner = behaviour.Chief(3, 3);
             XActor pet = Called(owner);
@@ -55,7 +55,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ACalledPetBitesAnEnemyOfItsOwner()
+        public void A_called_pet_bites_an_enemy_of_its_owner()
         {
             XActor owner = behaviour.Chief(3, 3);
             XActor enemy = behaviour.Walker(4, 3);

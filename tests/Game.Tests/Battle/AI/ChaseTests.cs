@@ -34,7 +34,7 @@ namespace Dravion.Tests.Battle.AI
             Assert.True(Vector2.Distance(expected, new Vector2(d.dirx, d.diry)) < 2e-3f, "expected " + expected + ", got (" + d.dirx + ", " + d.diry + ")");
 
         [Fact]
-        public void AChaserWalksUpToTheChiefAndBitesItOncePerCooldown()
+        public void A_chaser_walks_up_to_the_chief_and_bites_it_once_per_cooldown()
         {
             XActor chief = behaviour.Chief(6, 10);
             XActor m = behaviour.Walker(2, 10, hero: BiterHero);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(0, false)]
         [InlineData(10, true)]
-        public void AChaseEndsByDistanceOnlyWithAnOutRange(float outRang, bool ends)
+        public void A_chase_ends_by_distance_only_with_an_out_range(float outRang, bool ends)
         {
             behaviour.Chief(2, 2);
             XActor m = behaviour.Walker(2, 15, hero: BiterHero);
@@ -69,7 +69,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AStuckChaserTurnsItsPathSixtyDegreesOneWayThenTheOther()
+        public void A_stuck_chaser_turns_its_path_sixty_degrees_one_way_then_the_other()
         {
             behaviour.Chief(7, 5);
             XActor m = behaviour.Walker(2, 5, hero: BiterHero);
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(3, 8, true)]
         [InlineData(3, 4, false)]
-        public void APetWalksToItsOwnerUntilItIsWithinTheMinimumRange(float x, float y, bool walks)
+        public void A_pet_walks_to_its_owner_until_it_is_within_the_minimum_range(float x, float y, bool walks)
         {
             XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, x, y);
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AHuntWithNobodyInReachStopsFightingAndHoldsItsChildren()
+        public void A_hunt_with_nobody_in_reach_stops_fighting_and_holds_its_children()
         {
             XActor a = behaviour.Walker(3, 3, camp: 1, hero: BiterHero);
             AITree tree = Ai(a, null, N("AIData_Fight_Skill", "Fight_Skill", "hunt", "\"data\":{\"camp\":\"diff\",\"num\":1,\"rang\":6},\"childs\":[" + P("after", "\"auto\":1,\"l\":-1") + "]"));
@@ -133,7 +133,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void APetLeftFarBehindJumpsBesideItsOwnerAndStopsFighting()
+        public void A_pet_left_far_behind_jumps_beside_its_owner_and_stops_fighting()
         {
             XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, 3, 17);
@@ -147,7 +147,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void APetFindsAMonsterNearbyTurnsItOnItselfAndGoesForIt()
+        public void A_pet_finds_a_monster_nearby_turns_it_on_itself_and_goes_for_it()
         {
             XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, 3, 6, BiterHero);

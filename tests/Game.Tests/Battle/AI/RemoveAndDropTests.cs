@@ -40,7 +40,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(0, 2)]
         [InlineData(1000, 0)]
-        public void ADropNodeWithCountZeroFinishesInItsFirstUpdateAfterOneDropOnlyWithoutCooldown(int cd, int items)
+        public void A_drop_node_with_count_zero_finishes_in_its_first_update_after_one_drop_only_without_cooldown(int cd, int items)
         {
             GoldRule();
             AITree tree = Ai(behaviour.Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
@@ -52,7 +52,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
+        public void A_drop_node_drops_its_rule_every_cooldown_and_finishes_at_its_count()
         {
             GoldRule();
             XActor a = behaviour.Walker(5, 5, camp: 1);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("", 0.2f, false)]
         [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.8f, false)]
         [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.2f, true)]
-        public void ADeathNodeRemovesItsActorOnlyOnceItsConditionHolds(string condition, float hpLeft, bool removed)
+        public void A_death_node_removes_its_actor_only_once_its_condition_holds(string condition, float hpLeft, bool removed)
         {
             XActor a = behaviour.Walker(5, 5, camp: 1);
             a.Get(eAttrIds.Hp)!.ChangeValue(-100 * (1 - hpLeft), false);
@@ -105,7 +105,7 @@ namespace Dravion.Tests.Battle.AI
             N("AI_WaitData", "Wait", "other", "\"auto\":0")));
 
         [Fact]
-        public void ACameraNodeShowsTheBossCamerasTellsTheScreensAndTurnsThemOffWhenCutShort()
+        public void A_camera_node_shows_the_boss_cameras_tells_the_screens_and_turns_them_off_when_cut_short()
         {
             System.Func<string, bool> On = CameraRig();
             var told = new List<object>();
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ACameraNodeWhoseWindowRunsOutTurnsItsCamerasOffAndFollowsItsTo()
+        public void A_camera_node_whose_window_runs_out_turns_its_cameras_off_and_follows_its_to()
         {
             System.Func<string, bool> On = CameraRig();
             AITree tree = BossCamera(60);

@@ -30,7 +30,7 @@ namespace Dravion.Tests.Battle.AI
         static float Heading(XActor a) => MathF.Atan2(a.drive!.def.diry, a.drive.def.dirx) * 180 / MathF.PI;
 
         [Fact]
-        public void AWaitStopsItsActorAndSwitchesOnceItsConditionHolds()
+        public void A_wait_stops_its_actor_and_switches_once_its_condition_holds()
         {
             XActor a = behaviour.Walker(5, 5, camp: 1);
             MoveAction move = a.GetAction<MoveAction>()!;
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void APatrolStandsThenWalksThenStartsOver()
+        public void A_patrol_stands_then_walks_then_starts_over()
         {
             XActor a = behaviour.Walker(5, 5, camp: 1);
             MoveAction move = a.GetAction<MoveAction>()!;
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(2, true)]
         [InlineData(5, false)]
-        public void AFightingPatrolStandsAndSwitchesOnceItsTargetIsWithinReach(float distance, bool switches)
+        public void A_fighting_patrol_stands_and_switches_once_its_target_is_within_reach(float distance, bool switches)
         {
             XActor c = behaviour.Chief(5 + distance, 5);
             XActor a = behaviour.Walker(5, 5, camp: 1);
@@ -91,7 +91,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(7, -1)]
         [InlineData(8, 1)]
-        public void ABlockedRunnerTurnsAwayByNinetyToLessThanOneEightyDegreesByTheFrameIndex(int frame, int sign)
+        public void A_blocked_runner_turns_away_by_ninety_to_less_than_one_eighty_degrees_by_the_frame_index(int frame, int sign)
         {
             // The run goes off in the clock's step of that number.
             battle.Steps(frame - 1);
@@ -107,7 +107,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AFreeRunnerSwingsWithinItsAngleOncePerCooldown()
+        public void A_free_runner_swings_within_its_angle_once_per_cooldown()
         {
             XActor a = behaviour.Walker(5, 5, camp: 1);
             a.SetForward(1, 0);
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ARiderChargesAlongItsSpawnFacing()
+        public void A_rider_charges_along_its_spawn_facing()
         {
             XActor a = behaviour.Walker(3, 16);
             a.SetForward(1, 0);
@@ -138,7 +138,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ABlockedRiderWithNoGroundAheadVanishesWithoutADeath()
+        public void A_blocked_rider_with_no_ground_ahead_vanishes_without_a_death()
         {
             XActor a = behaviour.Walker(-5, 10);
             a.SetForward(-1, 0);
@@ -156,7 +156,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AMarcherPassesThroughMonstersAndDiesOnceItsFormationIsCalledOff()
+        public void A_marcher_passes_through_monsters_and_dies_once_its_formation_is_called_off()
         {
             behaviour.Chief(6, 5);
             XActor a = behaviour.Walker(5, 6);
@@ -180,7 +180,7 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(6.4f, false)]
         [InlineData(8, true)]
-        public void AMarcherCallsItsFormationOffOnceTheChiefIsLeftFarBehind(float chiefX, bool cleared)
+        public void A_marcher_calls_its_formation_off_once_the_chief_is_left_far_behind(float chiefX, bool cleared)
         {
             behaviour.Chief(chiefX, 5);
             // One unit from the formation's centre: the chief must be more than √6 away from it.

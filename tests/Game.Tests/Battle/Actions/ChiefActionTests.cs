@@ -35,7 +35,7 @@ namespace Dravion.Tests.Battle
         static bool PickedBy(ActorData_Item drop, XActor chief) => drop.targetId == chief.onlyId;
 
         [Fact]
-        public void TheChiefStartsItsSkillsTwoSecondsAfterItsCreation()
+        public void The_chief_starts_its_skills_two_seconds_after_its_creation()
         {
             XActor chief = actions.Chief(10, 10);
             ChiefAction own = chief.GetAction<ChiefAction>()!;
@@ -49,7 +49,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheCameraFollowsTheChiefsView()
+        public void The_camera_follows_the_chiefs_view()
         {
             GameStart flow = new GameObject("Root3D").AddComponent<GameStart>();
             XActor chief = actions.Chief(10, 10);
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A "pick_rang_add" of 1.5 reaches two cells out: a 5 × 5 square around the chief's cell.</summary>
         [Fact]
-        public void TheChiefPicksUpTheLiveDropsInTheSquareOfItsReach()
+        public void The_chief_picks_up_the_live_drops_in_the_square_of_its_reach()
         {
             TestBuffs.Row(1, "pick_rang_add");
             XActor chief = actions.Chief(10.5f, 10.5f);
@@ -77,7 +77,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ADeadChiefPicksNothingUp()
+        public void A_dead_chief_picks_nothing_up()
         {
             XActor chief = actions.Chief(10.5f, 10.5f);
             ActorData_Item drop = Drop(10.5f, 10.5f);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheChiefsMoveBuffsHearOfEachStepItWalks()
+        public void The_chiefs_move_buffs_hear_of_each_step_it_walks()
         {
             TestBuffs.Row(1, "skill_move", cls: "buff_skill");
             XActor chief = actions.Chief(10, 10);
@@ -101,7 +101,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABombFieldPlaysItsSkillAfterItsScaledDelayAndTakesTheActorAway()
+        public void A_bomb_field_plays_its_skill_after_its_scaled_delay_and_takes_the_actor_away()
         {
             ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = 7.0, ["time"] = 0.0 });
             XActor owner = actions.Monster();

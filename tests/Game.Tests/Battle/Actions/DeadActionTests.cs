@@ -64,7 +64,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnOrdinaryMonsterLiesDead60MsThenGoesAndDropsOnce()
+        public void An_ordinary_monster_lies_dead_60_ms_then_goes_and_drops_once()
         {
             XActor a = Droppy();
             Kill(a);
@@ -84,7 +84,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARebirthBuffRevivesWithFullHitPointsAndTheLevelUpSkillThenTheNextDeathIsFinal()
+        public void A_rebirth_buff_revives_with_full_hit_points_and_the_level_up_skill_then_the_next_death_is_final()
         {
             Row(1, "rebirth");
             XActor a = Droppy();
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RebirthBuffsAreUsedOnePerDeathInTheOrderOfTheBuffList()
+        public void Rebirth_buffs_are_used_one_per_death_in_the_order_of_the_buff_list()
         {
             Row(1, "rebirth", mode: eBuffAdd.Repeat, death: 1);
             XActor a = actions.Monster();
@@ -133,7 +133,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheChiefsDeathIsTheRunsLossThreeSecondsLater()
+        public void The_chiefs_death_is_the_runs_loss_three_seconds_later()
         {
             XActor chief = actions.Chief();
             Kill(chief);
@@ -149,7 +149,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ALifeBoughtWhileTheChiefLiesDeadRevivesItAtTheEndOfTheWindow()
+        public void A_life_bought_while_the_chief_lies_dead_revives_it_at_the_end_of_the_window()
         {
             XActor chief = actions.Chief();
             Kill(chief);
@@ -164,7 +164,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheLastFinalBossWinsTheRunAndMakesTheChiefInvincible()
+        public void The_last_final_boss_wins_the_run_and_makes_the_chief_invincible()
         {
             Row(10006, "invincible");
             XActor chief = actions.Chief();
@@ -192,7 +192,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APetWithALifetimeDiesThenWithoutAnyDamage()
+        public void A_pet_with_a_lifetime_dies_then_without_any_damage()
         {
             XActor pet = actions.Monster();
             pet.hero!.type = eNpcType.Pet;
@@ -212,7 +212,7 @@ namespace Dravion.Tests.Battle
         /// spawn row's drop list (which stands in for the hero row's) fills the next slots of the ring.
         /// </summary>
         [Fact]
-        public void TheDropsOfOneDeathSpreadOverSuccessiveSlotsAroundIt()
+        public void The_drops_of_one_death_spread_over_successive_slots_around_it()
         {
             var spawns = new TableBase<LevelInfoData>("LevelInfo_Drops");
             spawns.addElement(Spawn, new LevelInfoData { ID = Spawn, itemId = Exp, drop = [new Int3Data(Rule, 100, 0)] });
@@ -237,7 +237,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMonsterItLeavesBehindStandsWhereItDied()
+        public void A_monster_it_leaves_behind_stands_where_it_died()
         {
             StaticTable.Hero.addElement(Hero, DroppyRow(leaves: [new Int3Data(MonsterHero, 1, 0)]));
             XActor a = Droppy();

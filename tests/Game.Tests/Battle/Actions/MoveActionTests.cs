@@ -29,7 +29,7 @@ namespace Dravion.Tests.Battle
         [InlineData(10f, 350f, 5f)]
         [InlineData(0f, 90f, 22.5f)]
         [InlineData(0f, 0.5f, 0.5f)]
-        public void TheViewTurnsAQuarterOfTheShortWayPerFrameAndSnapsUnderADegree(float from, float to, float firstFrame)
+        public void The_view_turns_a_quarter_of_the_short_way_per_frame_and_snaps_under_a_degree(float from, float to, float firstFrame)
         {
             XActor a = actions.Monster();
             View(a);
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheChiefTurnsByTheConfiguredShare()
+        public void The_chief_turns_by_the_configured_share()
         {
             XActor chief = actions.Chief();
             Assert.Equal(ConfigStyle.Inst!.chief_roate_inter, Move(chief).rotate_inter);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMoveCommandSteersTheDriverWalksAndFacesThenAZeroOneStands()
+        public void A_move_command_steers_the_driver_walks_and_faces_then_a_zero_one_stands()
         {
             XActor a = actions.Monster(speed: 4);
             AnimatorBox view = View(a);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorWithoutSpeedStandsWhateverTheDirection()
+        public void An_actor_without_speed_stands_whatever_the_direction()
         {
             XActor a = actions.Monster(speed: 0);
             AnimatorBox view = View(a);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Battle
         [InlineData("dead")]
         [InlineData("non_move")]
         [InlineData("non_control")]
-        public void AnActorThatMayNotMoveTakesTheDirectionButNeitherWalksNorTurns(string why)
+        public void An_actor_that_may_not_move_takes_the_direction_but_neither_walks_nor_turns(string why)
         {
             XActor a = actions.Monster();
             AnimatorBox view = View(a);
@@ -106,7 +106,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ALockedFacingWalksWithoutTurning()
+        public void A_locked_facing_walks_without_turning()
         {
             TestBuffs.Row(1, "non_dir");
             XActor a = actions.Monster();
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AForcedFacingShowsAtOnce()
+        public void A_forced_facing_shows_at_once()
         {
             XActor a = actions.Monster();
             View(a);

@@ -31,7 +31,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheViewStartsIdleAndAMoveWalksAtItsSpeed()
+        public void The_view_starts_idle_and_a_move_walks_at_its_speed()
         {
             XActor a = actions.Monster(speed: 5);
             AnimatorBox view = View(a);
@@ -46,7 +46,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0.1f, 0.1f)]
         [InlineData(100f, 10f)]
-        public void TheWalkClipSpeedIsKeptWithinItsBounds(float moveSpeed, float clipSpeed)
+        public void The_walk_clip_speed_is_kept_within_its_bounds(float moveSpeed, float clipSpeed)
         {
             XActor a = actions.Monster(speed: moveSpeed);
             AnimatorBox view = View(a);
@@ -55,7 +55,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATimedClipOverAWantedLoopFallsBackToItWhenItEnds()
+        public void A_timed_clip_over_a_wanted_loop_falls_back_to_it_when_it_ends()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHigherTimedClipReplacesATimedOneForGood()
+        public void A_higher_timed_clip_replaces_a_timed_one_for_good()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Hit, true);
@@ -96,7 +96,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eAniState.Hit, false)]
         [InlineData(eAniState.Stun, true)]
         [InlineData(eAniState.Move, true)]
-        public void UnderDeathTimedRequestsAreDroppedAndLoopingOnesRemembered(eAniState request, bool remembered)
+        public void Under_death_timed_requests_are_dropped_and_looping_ones_remembered(eAniState request, bool remembered)
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Death, true);
@@ -108,7 +108,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathIsEndlessUntilItIsRemovedAndThenTheRememberedLoopPlays()
+        public void Death_is_endless_until_it_is_removed_and_then_the_remembered_loop_plays()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Death, true);
@@ -123,7 +123,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AOneShotClipTheViewCannotPlayRemovesItsStateAtOnce()
+        public void A_one_shot_clip_the_view_cannot_play_removes_its_state_at_once()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -135,7 +135,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMoveRequestDuringAHitTakes200MsOffTheHitClip()
+        public void A_move_request_during_a_hit_takes_200_ms_off_the_hit_clip()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -153,7 +153,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>Three quick move requests would take a 400 ms hit clip below nothing, which reads as endless.</summary>
         [Fact]
-        public void MoveRequestsNeverMakeTheHitClipEndless()
+        public void Move_requests_never_make_the_hit_clip_endless()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Hit, true);
@@ -169,7 +169,7 @@ namespace Dravion.Tests.Battle
         /// guard measures the clip's window, not the action's own one (which ran from the actor's creation).
         /// </summary>
         [Fact]
-        public void AHitWithin100MsOfTheHitClipIsDroppedAtAnyAgeOfTheActor()
+        public void A_hit_within_100_ms_of_the_hit_clip_is_dropped_at_any_age_of_the_actor()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             battle.Step(5000);
@@ -187,7 +187,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ClipsRunOnRealTimeWhileTheGameIsPaused()
+        public void Clips_run_on_real_time_while_the_game_is_paused()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             Time.timeScale = 0;
@@ -200,7 +200,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASpeedChangeRetimesTheWalkClipAndTheDriver()
+        public void A_speed_change_retimes_the_walk_clip_and_the_driver()
         {
             TestBuffs.Row(1, "speed_add");
             XActor a = actions.Monster(speed: 5);
@@ -214,7 +214,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnAttackWithoutANamedClipIsLogged()
+        public void An_attack_without_a_named_clip_is_logged()
         {
             XActor a = actions.Monster();
             View(a);
@@ -223,7 +223,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARunningActorUsesTheRunClip()
+        public void A_running_actor_uses_the_run_clip()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);

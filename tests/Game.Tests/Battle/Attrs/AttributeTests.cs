@@ -39,7 +39,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eAttrIds.Def, "def_add", "def_per")]
         [InlineData(eAttrIds.Agile, "agile_add", "agile_per")]
         [InlineData(eAttrIds.Luck, "luck_add", "luck_per")]
-        public void EachKindAppliesTheValueRuleWithItsOwnBufftypes(eAttrIds slot, string add, string per)
+        public void Each_kind_applies_the_value_rule_with_its_own_bufftypes(eAttrIds slot, string add, string per)
         {
             Row(1, add, mode: eBuffAdd.Repeat);
             Row(2, per, mode: eBuffAdd.Repeat);
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ClearedAndInactiveBuffsAddNothing()
+        public void Cleared_and_inactive_buffs_add_nothing()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void InitAttrMakesASlotOnceAndGivesNoneForAnotherKind()
+        public void Init_attr_makes_a_slot_once_and_gives_none_for_another_kind()
         {
             XActor a = battle.Fighter(100);
             Attr_Atk atk = a.Attrs.InitAttr<Attr_Atk>(eAttrIds.Atk, 10)!;
@@ -95,7 +95,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100, 0.05f, 2, 25)]
         [InlineData(500, 0, 2, 90)]
         [InlineData(0, 0.5f, 2.5f, 50)]
-        public void CritChanceIsAFifthOfAgilityPlusCritPerAndAtMost90(float agile, float critPer, float multiplier, float chance)
+        public void Crit_chance_is_a_fifth_of_agility_plus_crit_per_and_at_most_90(float agile, float critPer, float multiplier, float chance)
         {
             Row(1, "crit_per");
             Row(2, "crit_add");
@@ -115,7 +115,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 0.5f, 0)]
         [InlineData(0, 1.5f, 2)]
         [InlineData(3, 2.5f, 5)]
-        public void ShieldPointsAreWholeAndNeverNegative(float points, float change, float left)
+        public void Shield_points_are_whole_and_never_negative(float points, float change, float left)
         {
             XActor a = battle.Fighter(100);
             Attr_Shield shield = a.Attrs.InitAttr<Attr_Shield>(eAttrIds.Shield, points)!;
@@ -125,7 +125,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANewActorIsNotFightingAndAHitMakesBothSidesFightFor5000Ms()
+        public void A_new_actor_is_not_fighting_and_a_hit_makes_both_sides_fight_for_5000_ms()
         {
             XActor a = battle.Fighter(100);
             XActor b = battle.Fighter(100);
@@ -146,7 +146,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RegenerationHealsItsValueOnceASecondOfLogicTimeWhileNotFull()
+        public void Regeneration_heals_its_value_once_a_second_of_logic_time_while_not_full()
         {
             Row(1, "recovery_hp_1");
             XActor a = battle.Fighter(100);
@@ -170,7 +170,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void WithoutAMaximumThePercentIsZeroNotNaN()
+        public void Without_a_maximum_the_percent_is_zero_not_na_n()
         {
             XActor a = battle.Fighter(0);
             Assert.Equal(0, a.Get(eAttrIds.Hp)!.percent);
@@ -186,7 +186,7 @@ namespace Dravion.Tests.Battle
         [InlineData("invincible", false, false, false, false, true, false, false)]
         [InlineData("super_armor", false, false, false, false, false, true, false)]
         [InlineData("non_visible", false, false, false, false, false, false, true)]
-        public void StateFlagsAreThePresenceOfTheirBufftypes(string type, bool move, bool dir, bool control, bool select, bool invincible, bool armor, bool visible)
+        public void State_flags_are_the_presence_of_their_bufftypes(string type, bool move, bool dir, bool control, bool select, bool invincible, bool armor, bool visible)
         {
             Row(1, type, cls: "buff_bool");
             XActor a = battle.Fighter(100);
@@ -201,7 +201,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ADeadActorCannotMoveTurnActOrBeChosenButIsNotInvincible()
+        public void A_dead_actor_cannot_move_turn_act_or_be_chosen_but_is_not_invincible()
         {
             XActor a = battle.Fighter(100);
             a.SetDeath();
@@ -211,7 +211,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APooledActorsNextLifeStartsWithoutAttributesAndReusesTheirObjects()
+        public void A_pooled_actors_next_life_starts_without_attributes_and_reuses_their_objects()
         {
             Row(1, "atk_add");
             XActor a = battle.Fighter(100);
@@ -244,7 +244,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheDeveloperTextListsTheSlotsTheCritChanceAndTheBuffs()
+        public void The_developer_text_lists_the_slots_the_crit_chance_and_the_buffs()
         {
             Row(7, "atk_add", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(120);

@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle
         [InlineData(50, 2.5f, 3, 53)]
         [InlineData(50, -7, -7, 43)]
         [InlineData(100, 30, 30, 100)]
-        public void ChangesRoundAwayFromZeroAndStayWithinTheMaximum(float start, float change, float applied, float left)
+        public void Changes_round_away_from_zero_and_stay_within_the_maximum(float start, float change, float applied, float left)
         {
             XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(start - 100, false);
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AChangeOfZeroChangesAndTriggersNothing()
+        public void A_change_of_zero_changes_and_triggers_nothing()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
             XActor a = battle.Fighter(100);
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DamageFeedsTheAttackersVampireAndTheVictimsHitBuffsAndMarksTheAttackerAsTarget()
+        public void Damage_feeds_the_attackers_vampire_and_the_victims_hit_buffs_and_marks_the_attacker_as_target()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
             Row(2, "vampire_add", cls: "buff_dynamic");
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LethalDamageKillsAndLeavesZero()
+        public void Lethal_damage_kills_and_leaves_zero()
         {
             XActor a = battle.Fighter(100);
             Assert.Equal(-250, Hp(a).atk_change(null, -250));
@@ -81,7 +81,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void WithLockHp1LethalDamageLeavesOnePointAndNeitherRevivesNorKills()
+        public void With_lock_hp_1_lethal_damage_leaves_one_point_and_neither_revives_nor_kills()
         {
             Row(1, "lock_hp_1", cls: "buff_bool");
             Row(2, "revive_hp");
@@ -96,7 +96,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheOldestLiveReviveBuffRevivesAndIsUsedUpSoTheNextLethalHitKills()
+        public void The_oldest_live_revive_buff_revives_and_is_used_up_so_the_next_lethal_hit_kills()
         {
             Row(1, "revive_hp", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(200);
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AUsedUpReviveBuffNotYetRemovedDoesNotSaveTheActor()
+        public void A_used_up_revive_buff_not_yet_removed_does_not_save_the_actor()
         {
             Row(1, "revive_hp");
             XActor a = battle.Fighter(100);
@@ -131,7 +131,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>An actor lying dead is not killed or revived again by a later change (a second death would use a life and drop items twice).</summary>
         [Fact]
-        public void AnActorAlreadyDeadDoesNotDieOrReviveAgain()
+        public void An_actor_already_dead_does_not_die_or_revive_again()
         {
             Row(1, "revive_hp");
             XActor a = battle.Fighter(100);
@@ -144,7 +144,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RaisingTheMaximumHealsByTheRiseAndLoweringItIsDamage()
+        public void Raising_the_maximum_heals_by_the_rise_and_lowering_it_is_damage()
         {
             Row(1, "max_hp_add", mode: eBuffAdd.Repeat);
             Row(2, "max_hp_per");
@@ -161,7 +161,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LosingMaximumHitPointsCanKill()
+        public void Losing_maximum_hit_points_can_kill()
         {
             Row(1, "max_hp_add");
             XActor a = battle.Fighter(100);

@@ -18,7 +18,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheFollowedObjectIsSetOnTheGameFlowControllerAndCleared()
+        public void The_followed_object_is_set_on_the_game_flow_controller_and_cleared()
         {
             GameStart.Inst = null;
             Transform chiefView = new GameObject("chief").transform;

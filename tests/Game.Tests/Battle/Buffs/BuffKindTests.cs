@@ -27,7 +27,7 @@ namespace Dravion.Tests.Battle
         [InlineData("buff_layer_check", 8, 1, 0)]
         [InlineData("buff_layer_check", 9, 1, 2)]
         [InlineData("buff_number", 5, 4, 2)]
-        public void CheckKindsCountOnlyForTheirCheckId(string cls, int vInt, int checkId, float sum)
+        public void Check_kinds_count_only_for_their_check_id(string cls, int vInt, int checkId, float sum)
         {
             Row(1, "damage_add", cls: cls);
             XActor a = battle.Fighter(100);
@@ -36,7 +36,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ADynamicPoolDrainsAndIsClearedOnceEmptyThenReactsToNothing()
+        public void A_dynamic_pool_drains_and_is_cleared_once_empty_then_reacts_to_nothing()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
             XActor a = battle.Fighter(100);
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnAbsorbPoolIsItsShareOfTheMaximumHitPoints()
+        public void An_absorb_pool_is_its_share_of_the_maximum_hit_points()
         {
             Row(1, "absorb_damage_hp", cls: "buff_absorb_damage_hp", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(200);
@@ -68,7 +68,7 @@ namespace Dravion.Tests.Battle
         [InlineData(2, 1, 2)]
         [InlineData(1, 3, 3)]
         [InlineData(0, 1, 0)]
-        public void ASkillBuffIsUsedUpAfterValueTimesStacksPlays(float value, int lv, int plays)
+        public void A_skill_buff_is_used_up_after_value_times_stacks_plays(float value, int lv, int plays)
         {
             Row(1, "skill_hit", cls: "buff_skill", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(100);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARecoveryBuffHealsEveryIntervalWhileTheOwnerLivesAndIsNotFull()
+        public void A_recovery_buff_heals_every_interval_while_the_owner_lives_and_is_not_full()
         {
             Row(1, "recovery_hp", cls: "buff_recovery_hp");
             XActor a = battle.Fighter(100);
@@ -111,7 +111,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANegativeRecoveryDamagesAlsoAtFullHealthAndAShareBuffHealsAShareOfTheMaximum()
+        public void A_negative_recovery_damages_also_at_full_health_and_a_share_buff_heals_a_share_of_the_maximum()
         {
             Row(1, "recovery_hp", cls: "buff_recovery_hp");
             Row(2, "recovery_hp_per", cls: "buff_recovery_hp");
@@ -128,7 +128,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EachShieldAddGivesItsValueAndTheRemainingBuffsCapThePoints()
+        public void Each_shield_add_gives_its_value_and_the_remaining_buffs_cap_the_points()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add, count: 5);
             Row(2, "shield", cls: "buff_shield");
@@ -148,7 +148,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A record of length 0 is over at once and adds nothing to the sums, but its add reaction still happens.</summary>
         [Fact]
-        public void AShieldOfLengthZeroStillGivesItsPointsUntilItLeaves()
+        public void A_shield_of_length_zero_still_gives_its_points_until_it_leaves()
         {
             Row(1, "shield", cls: "buff_shield");
             XActor a = battle.Fighter(100);
@@ -160,7 +160,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AShieldBreaksWithAllItsBuffs()
+        public void A_shield_breaks_with_all_its_buffs()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -181,7 +181,7 @@ namespace Dravion.Tests.Battle
         [InlineData(100, 10)]
         [InlineData(500, 10)]
         [InlineData(3, 1)]
-        public void AVampireHealsOnceAShareOfTheDamageWithinItsBounds(float damage, float healed)
+        public void A_vampire_heals_once_a_share_of_the_damage_within_its_bounds(float damage, float healed)
         {
             Row(1, "vampire_add", cls: "buff_vampire");
             XActor attacker = battle.Fighter(1000);
@@ -198,7 +198,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A cap below one point wins over the one-point floor instead of failing.</summary>
         [Fact]
-        public void AVampireWithoutCapHealsNothing()
+        public void A_vampire_without_cap_heals_nothing()
         {
             Row(1, "vampire_add", cls: "buff_vampire");
             XActor a = battle.Fighter(100);
@@ -213,7 +213,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 1, 1, 1, true, 1)]
         [InlineData(1, 0, 1, 1, false, 1)]
         [InlineData(1, 0, 0, 3, false, 3)]
-        public void TheLiveBoolBuffOfTheHighestLevelDecidesAndTheNewestBetweenEquals(float olderValue, float newerValue, int olderLevel, int newerLevel, bool value, int level)
+        public void The_live_bool_buff_of_the_highest_level_decides_and_the_newest_between_equals(float olderValue, float newerValue, int olderLevel, int newerLevel, bool value, int level)
         {
             Row(1, "mutex_skill", cls: "buff_bool", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -224,7 +224,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AStunShowsTheStunStateUntilItLeaves()
+        public void A_stun_shows_the_stun_state_until_it_leaves()
         {
             Row(1, "non_control", cls: "buff_stun");
             XActor a = battle.Fighter(100);
@@ -240,7 +240,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANonControlBuffBlocksControlByItsBufftypeAlone()
+        public void A_non_control_buff_blocks_control_by_its_bufftype_alone()
         {
             Row(1, "non_control", cls: "buff_non_control");
             XActor a = battle.Fighter(100);
@@ -249,7 +249,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATriggerBuffCountsRaisesOfItsActorsKeyAndUnsubscribesWhenItLeaves()
+        public void A_trigger_buff_counts_raises_of_its_actors_key_and_unsubscribes_when_it_leaves()
         {
             Row(1, "skill_kill_num", cls: "buff_trigger", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(100);

@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EveryKeyIsReadAndTheChildIsARecordOfItsOwn()
+        public void Every_key_is_read_and_the_child_is_a_record_of_its_own()
         {
             BuffEntity db = Read("{\"id\":3,\"flags\":12,\"buffId\":10014,\"triggerId\":5,\"s\":500,\"l\":1000,\"level\":2,"
                 + "\"value\":0.5,\"v_int\":30,\"res\":\"Effects/Ring\",\"values\":[1,2],\"child\":{\"buffId\":7,\"l\":-1}}");
@@ -39,7 +39,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MissingKeysAreZeroOrEmpty()
+        public void Missing_keys_are_zero_or_empty()
         {
             BuffEntity db = Read("{}");
             Assert.Equal((0, 0, 0, 0, 0, 0, 0, 0f, 0, null as string, null as BuffEntity),
@@ -52,7 +52,7 @@ namespace Dravion.Tests.Battle
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":0}}", false)]
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":-1}}", true)]
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":800}}", true)]
-        public void ARecordOfLengthZeroIsNotValid(string json, bool present)
+        public void A_record_of_length_zero_is_not_valid(string json, bool present)
         {
             var skill = new SkillJson();
             skill.Init((Dictionary<string, object?>)MiniJson.Deserialize(json)!);
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheRowGivesTheStackingModeAndTheBoolValueIsAPositiveValue()
+        public void The_row_gives_the_stacking_mode_and_the_bool_value_is_a_positive_value()
         {
             Row(7, "atk_add", mode: eBuffAdd.Skill_Reset);
             Assert.Equal(eBuffAdd.Skill_Reset, Rec(7).addType);
@@ -71,7 +71,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffMadeByIdHasARecordOfThatIdWindowAndLevelAndNothingElse()
+        public void A_buff_made_by_id_has_a_record_of_that_id_window_and_level_and_nothing_else()
         {
             Row(7, "atk_add");
             XActor a = battle.Fighter(100);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Battle
         [InlineData("Effects/Row", null, 1)]
         [InlineData(null, "Effects/Record", 1)]
         [InlineData("", "", 0)]
-        public void TheEffectComesFromTheRecordOrElseTheRow(string? rowRes, string? recordRes, int said)
+        public void The_effect_comes_from_the_record_or_else_the_row(string? rowRes, string? recordRes, int said)
         {
             Row(7, "atk_add", res: rowRes);
             XActor a = battle.Fighter(100);

@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eBuffAdd.Replace, 0, 2, 1, 2)]
         [InlineData(eBuffAdd.Repeat, 0, 2, 3, 1)]
         [InlineData(eBuffAdd.Skill_Reset, 0, 2, 1, 1)]
-        public void EachModeStacksItsOwnWay(eBuffAdd mode, int count, int lv, int buffs, int num)
+        public void Each_mode_stacks_its_own_way(eBuffAdd mode, int count, int lv, int buffs, int num)
         {
             Row(1, "atk_add", mode: mode, count: count);
             XActor a = battle.Fighter(100);
@@ -36,7 +36,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void SkillResetStacksOnlyOntoTheBuffOfTheSameSkill()
+        public void Skill_reset_stacks_only_onto_the_buff_of_the_same_skill()
         {
             Row(1, "atk_add", mode: eBuffAdd.Skill_Reset);
             XActor a = battle.Fighter(100);
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ReplaceTakesAnEqualOrHigherLevelAndIgnoresALowerOne()
+        public void Replace_takes_an_equal_or_higher_level_and_ignores_a_lower_one()
         {
             Row(1, "atk_add", mode: eBuffAdd.Replace);
             XActor a = battle.Fighter(100);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EveryStackingRestartsTheWindow()
+        public void Every_stacking_restarts_the_window()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(100);
@@ -90,7 +90,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANumberQuerySumsValueTimesStacksOfTheLiveActiveBuffs()
+        public void A_number_query_sums_value_times_stacks_of_the_live_active_buffs()
         {
             Row(1, "damage_per", mode: eBuffAdd.Add);
             XActor a = battle.Fighter(100);
@@ -115,7 +115,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 0, 0)]
         [InlineData(-1, 0, int.MaxValue)]
         [InlineData(1000, 500, 1500)]
-        public void TheWindowEndsStartPlusLengthAfterTheAdd(int l, int s, int lasts)
+        public void The_window_ends_start_plus_length_after_the_add(int l, int s, int lasts)
         {
             Row(1, "atk_add");
             XActor a = battle.Fighter(100);
@@ -134,7 +134,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AClearedBuffCountsForPresenceUntilTheOwnersNextStepRemovesIt()
+        public void A_cleared_buff_counts_for_presence_until_the_owners_next_step_removes_it()
         {
             Row(1, "non_move", cls: "buff_bool");
             XActor a = battle.Fighter(100);
@@ -154,7 +154,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The time scale is per mille: at 2000 a window of 1000 ms is over after 500 ms.</summary>
         [Fact]
-        public void TheTimeScaleSpeedsTheWindowUp()
+        public void The_time_scale_speeds_the_window_up()
         {
             Row(1, "atk_add");
             XActor a = battle.Fighter(100);
@@ -166,7 +166,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RemoveBuffTakesTheNewestOfAnIdAndClearBuffEveryOneOfABufftype()
+        public void Remove_buff_takes_the_newest_of_an_id_and_clear_buff_every_one_of_a_bufftype()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
             Row(2, "atk_add", mode: eBuffAdd.Repeat);
@@ -186,7 +186,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathRemovesOnlyTheBuffsWhoseRowDoesNotKeepThem()
+        public void Death_removes_only_the_buffs_whose_row_does_not_keep_them()
         {
             Row(1, "atk_add", death: 1);
             Row(2, "def_add", death: 0);
@@ -200,7 +200,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DestroyRemovesEveryBuffAndDropsTheSubscribers()
+        public void Destroy_removes_every_buff_and_drops_the_subscribers()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -219,7 +219,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheActorsRemovalRemovesItsBuffs()
+        public void The_actors_removal_removes_its_buffs()
         {
             Row(1, "atk_add");
             XActor a = battle.Fighter(100);
@@ -230,7 +230,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARecordsChildIsAFullBuffThatIsClearedWithItsParent()
+        public void A_records_child_is_a_full_buff_that_is_cleared_with_its_parent()
         {
             Row(1, "atk_add");
             Row(7, "def_add");
@@ -251,7 +251,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The step visits the newest buff first, so a child (older than its parent) leaves in the step its parent's window ends.</summary>
         [Fact]
-        public void AChildLeavesInTheStepItsParentsWindowEnds()
+        public void A_child_leaves_in_the_step_its_parents_window_ends()
         {
             Row(1, "atk_add");
             Row(7, "def_add");
@@ -267,7 +267,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A child that stacks is refreshed like any stacked buff: a rise of the maximum heals at once.</summary>
         [Fact]
-        public void AStackedChildRefreshesTheAttributesOfItsBufftype()
+        public void A_stacked_child_refreshes_the_attributes_of_its_bufftype()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "max_hp_add", mode: eBuffAdd.Add);
@@ -283,7 +283,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A child that already left is not stacked onto (it is in no list any more): a new child is made.</summary>
         [Fact]
-        public void AChildThatAlreadyLeftIsMadeAgain()
+        public void A_child_that_already_left_is_made_again()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "def_add");
@@ -300,7 +300,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TriggersReachOnlyTheBuffsOfTheirTriggerIdOrOfNone()
+        public void Triggers_reach_only_the_buffs_of_their_trigger_id_or_of_none()
         {
             Row(1, "skill_kill_num", cls: "buff_dynamic", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -314,7 +314,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RemovedBuffsAreReusedWithANewId()
+        public void Removed_buffs_are_reused_with_a_new_id()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
             XActor a = battle.Fighter(100);
@@ -330,7 +330,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The vocabulary keeps its keys through the game reset (rules hold them); other texts and idle buffs go.</summary>
         [Fact]
-        public void TheGameResetDropsIdleBuffsAndTheKeysOfOtherTexts()
+        public void The_game_reset_drops_idle_buffs_and_the_keys_of_other_texts()
         {
             Row(1, "zz_made_up");
             XActor a = battle.Fighter(100);
@@ -346,7 +346,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffOfAClassTheRegistryDoesNotKnowIsNotMade()
+        public void A_buff_of_a_class_the_registry_does_not_know_is_not_made()
         {
             Row(1, "atk_add", cls: "buff_nothing");
             XActor a = battle.Fighter(100);
@@ -356,7 +356,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffWithAnEffectOnAnActorWithoutSceneObjectSaysSoAndWorks()
+        public void A_buff_with_an_effect_on_an_actor_without_scene_object_says_so_and_works()
         {
             Row(1, "atk_add", res: "Effects/Buff");
             XActor a = battle.Fighter(100);
@@ -369,7 +369,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheInvincibilityBuffIsEndlessAtLevelOne()
+        public void The_invincibility_buff_is_endless_at_level_one()
         {
             XActor a = battle.Fighter(100);
             Assert.Null(a.Attrs.AddInvincible_10006());

@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle
         [InlineData(10f, 5f, 50f, 1f, 12f)] // 17 x 2/3 = 11.33, rounded away from zero
         [InlineData(10f, 0f, 100f, 1.5f, 9f)]
         [InlineData(10f, 0f, 300f, 0.5f, 2f)] // 12 x 1/4 x 0.5 = 1.5
-        public void DamageIsAttackLessDefenceTimesTheMultiplier(float atk, float? agile, float def, float per, float lost)
+        public void Damage_is_attack_less_defence_times_the_multiplier(float atk, float? agile, float def, float per, float lost)
         {
             XActor attacker = battle.Fighter(100).With(atk: atk, agile: agile);
             XActor target = battle.Fighter(1000).With(def: def);
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetWithoutDefenceTakesTheWholeAttack()
+        public void A_target_without_defence_takes_the_whole_attack()
         {
             XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             XActor target = battle.Fighter(1000);
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>(6 + 5) x 1.2 = 13.2 before the multiplier; the hit points lose 14.</summary>
         [Fact]
-        public void DamageBuffsAddThenMultiplyBeforeTheRounding()
+        public void Damage_buffs_add_then_multiply_before_the_rounding()
         {
             Row(1, "damage_add");
             Row(2, "damage_per");
@@ -62,7 +62,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(eActorLayer.Boss1, 24f)]
         [InlineData(eActorLayer.Npc1, 12f)]
-        public void LayerDamageBuffsCountAgainstTheirLayersOnly(eActorLayer layer, float lost)
+        public void Layer_damage_buffs_count_against_their_layers_only(eActorLayer layer, float lost)
         {
             Row(1, "damage_per", cls: "buff_layer_check");
             XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
@@ -77,7 +77,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(3, 2.25f)]
         [InlineData(0, 1.2f)]
-        public void TheMultiplierGrowsByTheSkillDamageBuffsOfItsCheckId(int buffCheckId, float calcPer)
+        public void The_multiplier_grows_by_the_skill_damage_buffs_of_its_check_id(int buffCheckId, float calcPer)
         {
             Row(1, "skill_damage_add", cls: "buff_number_check");
             Row(2, "skill_damage_per", cls: "buff_number_check");
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0f, 24f)]
         [InlineData(0.5f, 30f)]
-        public void ACritMultipliesTheHitWhenTheAttackersOwnRollIsWithinTheChance(float critAdd, float critHit)
+        public void A_crit_multiplies_the_hit_when_the_attackers_own_roll_is_within_the_chance(float critAdd, float critHit)
         {
             Row(1, "crit_per");
             Row(2, "crit_add");
@@ -118,7 +118,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheSameSeedGivesTheSameCrits()
+        public void The_same_seed_gives_the_same_crits()
         {
             float Run()
             {
@@ -138,7 +138,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(null, 2f)]
         [InlineData(0f, null)]
-        public void NoRollIsDrawnWithoutAgilityOrACritAttribute(float? agile, float? crit)
+        public void No_roll_is_drawn_without_agility_or_a_crit_attribute(float? agile, float? crit)
         {
             XActor attacker = battle.Fighter(100).With(atk: 10, agile: agile, crit: crit);
             ulong seed = attacker.random.seed;
@@ -161,7 +161,7 @@ namespace Dravion.Tests.Battle
         [InlineData(new[] { EquipType.Skill }, 12f)]
         [InlineData(new[] { EquipType.Coin }, 12f)]
         [InlineData(new[] { EquipType.Skill, EquipType.Skill }, 24f)]
-        public void ThePetFormulaMultipliesByTheEquipmentInUse(EquipType[] pieces, float lost)
+        public void The_pet_formula_multiplies_by_the_equipment_in_use(EquipType[] pieces, float lost)
         {
             for (int i = 0; i < pieces.Length; i++) Equip(100 + i, pieces[i]);
             XActor chief = battle.Chief().With(atk: 7, agile: 3, crit: 2);
@@ -179,7 +179,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ThePetFormulaUsesTheOwnersDamageBuffsAgainstTheTarget()
+        public void The_pet_formula_uses_the_owners_damage_buffs_against_the_target()
         {
             Row(1, "damage_add");
             XActor owner = battle.Fighter(100).With(atk: 10, agile: 0);

@@ -25,7 +25,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eCalculation.Real, nameof(CalculationManager.Skill_Real))]
         [InlineData(eCalculation.Pet, nameof(CalculationManager.Skill_PetAtk))]
         [InlineData(eCalculation.AddHpPer, nameof(CalculationManager.Skill_AddHp_Max))]
-        public void EachRuleValueHasItsRule(eCalculation value, string rule)
+        public void Each_rule_value_has_its_rule(eCalculation value, string rule)
         {
             CalcFun? fun = CalculationManager.GetRule(value);
             Assert.Equal(rule, fun?.Method.Name);
@@ -34,7 +34,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The event made from a record by the registry looks its rule up once and hits with the record's multiplier and flags.</summary>
         [Fact]
-        public void ADamageEventMadeFromItsRecordHitsByItsRule()
+        public void A_damage_event_made_from_its_record_hits_by_its_rule()
         {
             var record = new SkillEventData();
             record.Init((Dictionary<string, object?>)MiniJson.Deserialize("""{"type":"CalcDamage","item":{"rule":"Real","per":500,"flags":1}}""")!);
@@ -52,7 +52,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AValueWithoutARuleGivesNone() => Assert.Null(CalculationManager.GetRule((eCalculation)9));
+        public void A_value_without_a_rule_gives_none() => Assert.Null(CalculationManager.GetRule((eCalculation)9));
 
         /// <summary>Real damage and the heals take the multiplier as it is: no attack, defence, crit or damage buff.</summary>
         [Theory]
@@ -61,7 +61,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eCalculation.AddHp, 600f, 1000f)]
         [InlineData(eCalculation.AddHpPer, 0.1f, 600f)]
         [InlineData(eCalculation.AddHpPer, 0.0001f, 501f)]
-        public void FlatRulesChangeTheHitPointsByTheMultiplier(eCalculation rule, float per, float hp)
+        public void Flat_rules_change_the_hit_points_by_the_multiplier(eCalculation rule, float per, float hp)
         {
             Row(1, "damage_add");
             XActor attacker = battle.Fighter(100).With(atk: 100, agile: 100, crit: 5);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The owner's attributes and buffs decide and the owner counts as the attacker (its vampire buffs, the victim's target).</summary>
         [Fact]
-        public void TheOwnerRuleHitsAsTheOwner()
+        public void The_owner_rule_hits_as_the_owner()
         {
             Row(1, "vampire_add", cls: "buff_dynamic");
             XActor owner = battle.Fighter(100).With(atk: 10, agile: 0);
@@ -93,7 +93,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(eCalculation.Owner)]
         [InlineData(eCalculation.Pet)]
-        public void WithoutAnOwnerTheErrorIsLoggedAndNothingHappens(eCalculation rule)
+        public void Without_an_owner_the_error_is_logged_and_nothing_happens(eCalculation rule)
         {
             XActor pet = battle.Fighter(100).With(atk: 10, agile: 0);
             XActor target = battle.Fighter(1000);
@@ -106,7 +106,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eCalculation.Normal)]
         [InlineData(eCalculation.AddHp)]
         [InlineData(eCalculation.AddHpPer)]
-        public void ATargetWithoutHitPointsLogsAndTakesNothing(eCalculation rule)
+        public void A_target_without_hit_points_logs_and_takes_nothing(eCalculation rule)
         {
             XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             XActor target = ActorManager.Npc.Creat(0);

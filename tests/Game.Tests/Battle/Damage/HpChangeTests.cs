@@ -38,7 +38,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>Each hit on a shield costs one point and does 1 damage, whatever its size; the last point takes the shield buffs away.</summary>
         [Fact]
-        public void AShieldTurnsEachHitIntoOnePointUntilItBreaks()
+        public void A_shield_turns_each_hit_into_one_point_until_it_breaks()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHitThatIgnoresShieldsKeepsItsSizeAndLeavesThePoints()
+        public void A_hit_that_ignores_shields_keeps_its_size_and_leaves_the_points()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
@@ -64,7 +64,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void HealsPassTheShieldUntouched()
+        public void Heals_pass_the_shield_untouched()
         {
             XActor target = Shielded(3);
             target.Get(eAttrIds.Hp)!.ChangeValue(-100, false);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A pool of 100 (half of 200 hit points) takes a hit of 60 whole, then 40 of the next; it is then used up.</summary>
         [Fact]
-        public void AnAbsorbPoolTakesWhatItHoldsOfEachHit()
+        public void An_absorb_pool_takes_what_it_holds_of_each_hit()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = battle.Fighter(200);
@@ -91,7 +91,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>Pools drain oldest first; what the first cannot hold goes on to the next.</summary>
         [Fact]
-        public void PoolsDrainOldestFirst()
+        public void Pools_drain_oldest_first()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = battle.Fighter(100);
@@ -107,7 +107,7 @@ namespace Dravion.Tests.Battle
         /// hits of other skills through whole.
         /// </summary>
         [Fact]
-        public void APoolBoundToASkillTakesOnlyThatSkillsHits()
+        public void A_pool_bound_to_a_skill_takes_only_that_skills_hits()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = battle.Fighter(100);
@@ -124,7 +124,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A pool whose time has run out takes nothing more, though it leaves only at the next step.</summary>
         [Fact]
-        public void AnExpiredPoolTakesNothing()
+        public void An_expired_pool_takes_nothing()
         {
             XActor attacker = battle.Fighter(100);
             XActor target = battle.Fighter(100);
@@ -136,7 +136,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHealAtFullHealthStaysAtTheMaximumAndReturnsTheWholeHeal()
+        public void A_heal_at_full_health_stays_at_the_maximum_and_returns_the_whole_heal()
         {
             XActor target = battle.Fighter(100);
             Assert.Equal(50, Change(target, 50, target, TestDamage.Event(target, eCalculation.AddHp, 50)));
@@ -145,7 +145,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>Lethal damage kills through the hit points; a dead target then takes nothing, not even a shield point.</summary>
         [Fact]
-        public void ALethalHitKillsAndTheDeadTakeNothing()
+        public void A_lethal_hit_kills_and_the_dead_take_nothing()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add);
             XActor attacker = battle.Chief();
@@ -168,7 +168,7 @@ namespace Dravion.Tests.Battle
         [InlineData(true, -500f, 500f)]
         [InlineData(true, 30f, 0f)]
         [InlineData(false, -30f, 0f)]
-        public void TheChiefsDamageAddsUpInTheEventsSkill(bool chief, float v, float total)
+        public void The_chiefs_damage_adds_up_in_the_events_skill(bool chief, float v, float total)
         {
             XActor attacker = chief ? battle.Chief() : battle.Fighter(100);
             XActor target = battle.Fighter(100);
@@ -183,7 +183,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eActorLayer.Boss1, 100f, true)]
         [InlineData(eActorLayer.Boss1, 1000f, false)]
         [InlineData(eActorLayer.Boss2, 100f, false)]
-        public void KillingABossTriggersTheChiefsBossDeathBuffs(eActorLayer layer, float hp, bool triggered)
+        public void Killing_a_boss_triggers_the_chiefs_boss_death_buffs(eActorLayer layer, float hp, bool triggered)
         {
             Row(1, "skill_boss_death", cls: "buff_dynamic");
             XActor chief = battle.Chief();

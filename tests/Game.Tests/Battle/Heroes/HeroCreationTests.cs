@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle.Heroes
         static float Attr(XActor a, eAttrIds id) => a.GetAttrNumber(id);
 
         [Fact]
-        public void TheChiefTakesItsAttributesFromItsHeroAttrRow()
+        public void The_chief_takes_its_attributes_from_its_hero_attr_row()
         {
             XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(eNpcType.Monster, 0, 0, 0, 0, 300, 30, 3, 2)]
         [InlineData(eNpcType.Pet, 2, 1.5f, 0, 0.5f, 600, 45, 3, 1)]
         [InlineData(eNpcType.Monster, 1, 1, 1, 1, 300, 30, 3, 2)]
-        public void MonstersAndPetsTakeTheMonsterRowOfTheirLevelScaledByTheSpawnRowsPositiveMultipliers(
+        public void Monsters_and_pets_take_the_monster_row_of_their_level_scaled_by_the_spawn_rows_positive_multipliers(
             eNpcType type, float hpMul, float atkMul, float amorMul, float speedMul, float hp, float atk, float def, float speed)
         {
             var spawn = new LevelInfoData { hp = hpMul, attack = atkMul, amor = amorMul, movespeed = speedMul };
@@ -64,7 +64,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AGhostTakesItsOwnersCampAndNoAttributesOfItsOwn()
+        public void A_ghost_takes_its_owners_camp_and_no_attributes_of_its_own()
         {
             XActor master = heroes.NewChief();
             XActor shade = ActorManager.Npc.Creat(0);
@@ -80,14 +80,14 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0, 5, 5)]
         [InlineData(0, 0, 1)]
         [InlineData(3, 5, 3)]
-        public void TheLevelIsTheOneAskedForElseTheRowsStartLevelElseOne(int lv, int initLevel, int expected)
+        public void The_level_is_the_one_asked_for_else_the_rows_start_level_else_one(int lv, int initLevel, int expected)
         {
             AddHero(WolfRow(initLevel: initLevel));
             Assert.Equal(expected, heroes.Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
         }
 
         [Fact]
-        public void TheChiefGetsItsActionsSkillsDriverAndLayer()
+        public void The_chief_gets_its_actions_skills_driver_and_layer()
         {
             XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
@@ -107,7 +107,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AMonsterHasNoPickUpNorChiefActionAndPlaysItsBirth()
+        public void A_monster_has_no_pick_up_nor_chief_action_and_plays_its_birth()
         {
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             ActorData_Hero hero = wolf.hero!;
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AHeroWithoutMassHasNoDriverAndAChiefOnALevelThatForbidsCrossingPushesMonsters()
+        public void A_hero_without_mass_has_no_driver_and_a_chief_on_a_level_that_forbids_crossing_pushes_monsters()
         {
             XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Assert.Null(spirit.drive);
@@ -133,7 +133,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void ALevelUpReadsTheAttributesOfTheNewLevelAndKeepsTheCurrentHitPoints()
+        public void A_level_up_reads_the_attributes_of_the_new_level_and_keeps_the_current_hit_points()
         {
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, 2);
             wolf.hero!.attrHp!.atk_change(null, -50);
@@ -148,7 +148,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(NoHero, eNpcType.Monster, 1, "no HeroId:7777")]
         [InlineData(NoAttrHero, eNpcType.Player, 1, "no HeroAttr:1099,99")]
         [InlineData(Wolf, eNpcType.Monster, 9, "no Monster Level:9")]
-        public void AHeroWhoseRowsAreMissingIsLoggedAndRemovedInsteadOfBeingLeftHalfMade(int heroId, eNpcType type, int lv, string error)
+        public void A_hero_whose_rows_are_missing_is_logged_and_removed_instead_of_being_left_half_made(int heroId, eNpcType type, int lv, string error)
         {
             XActor chief = heroes.NewChief();
             XActor broken = heroes.Spawn(heroId, type, lv);

@@ -29,7 +29,7 @@ namespace Dravion.Tests.Battle.Heroes
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void OnePickUpCanRaiseSeveralLevelsEachWithItsOwnLevelUp()
+        public void One_pick_up_can_raise_several_levels_each_with_its_own_level_up()
         {
             XActor chief = heroes.NewChief();
             int changes = 0;
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AtTheCapTheChiefKeepsAFullBarRaisesNoLevelUpAndHidesExperienceDrops()
+        public void At_the_cap_the_chief_keeps_a_full_bar_raises_no_level_up_and_hides_experience_drops()
         {
             XActor chief = heroes.NewChief(MaxLevel - 1);
 
@@ -62,7 +62,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void MonstersAreNotCappedAndRaiseNoLevelUp()
+        public void Monsters_are_not_capped_and_raise_no_level_up()
         {
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, MaxLevel);
 
@@ -79,7 +79,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0, 120, 0, 1, 120)]
         [InlineData(-40, 0, 90, 1, 50)]
         [InlineData(40, 0, 90, 2, 30)]
-        public void OnlyAGainLevelsUpAndTheBarNeverGoesBelowZero(int exp, int addExp, int startExp, int level, int curExp)
+        public void Only_a_gain_levels_up_and_the_bar_never_goes_below_zero(int exp, int addExp, int startExp, int level, int curExp)
         {
             XActor chief = heroes.NewChief();
             chief.hero!.curExp = startExp;
@@ -90,7 +90,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void TheExpBuffAddsItsWholeShareOfEachGain()
+        public void The_exp_buff_adds_its_whole_share_of_each_gain()
         {
             TestBuffs.Row(1, eBuffType.exp_per);
             XActor chief = heroes.NewChief();
@@ -103,7 +103,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void ALevelWithoutAThresholdEndsTheLevelling()
+        public void A_level_without_a_threshold_ends_the_levelling()
         {
             StaticTable.Exp.addElement(2, new ExpData { ID = 2, Exp = 0 });
             XActor chief = heroes.NewChief();
@@ -117,7 +117,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0f, 10)]
         [InlineData(0.5f, 10)]
         [InlineData(2.7f, 12)]
-        public void TheGoldBuffAddsAFlatWholeAmountPerPickUp(float per, int gained)
+        public void The_gold_buff_adds_a_flat_whole_amount_per_pick_up(float per, int gained)
         {
             TestBuffs.Row(2, eBuffType.gold_per);
             XActor chief = heroes.NewChief();
@@ -132,7 +132,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void OnlyTheChiefsGoldAndTalentsReachTheRun()
+        public void Only_the_chiefs_gold_and_talents_reach_the_run()
         {
             XActor chief = heroes.NewChief();
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
@@ -147,7 +147,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void TheDropComesFromTheGivenOddsElseTheRowsAndLuckNarrowsTheRoll()
+        public void The_drop_comes_from_the_given_odds_else_the_rows_and_luck_narrows_the_roll()
         {
             StaticTable.DropRules.addElement(1, new DropRulesData { ID = 1, Drops = [new Int2Data(501, 1)] });
             StaticTable.DropRules.addElement(2, new DropRulesData { ID = 2, Drops = [new Int2Data(502, 2)] });

@@ -35,7 +35,7 @@ namespace Dravion.Tests.Battle.Heroes
         [Theory]
         [InlineData(true, 1, true)]
         [InlineData(false, 2, false)]
-        public void AFighterShownWithHitPointsGetsABarInTheColourOfItsSide(bool isChief, int camp, bool hpText)
+        public void A_fighter_shown_with_hit_points_gets_a_bar_in_the_colour_of_its_side(bool isChief, int camp, bool hpText)
         {
             XActor a = isChief ? heroes.NewChief() : heroes.Spawn(Wolf, eNpcType.Monster, camp: camp);
             ActorControl view = Show(a);
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void EveryHitPointChangeRedrawsTheBar()
+        public void Every_hit_point_change_redraws_the_bar()
         {
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             Show(wolf);
@@ -64,7 +64,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AFighterWithoutABarGetsNone()
+        public void A_fighter_without_a_bar_gets_none()
         {
             XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Show(spirit);
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void ARemovedFighterLetsItsBarGoAndLeavesTheLimitedCount()
+        public void A_removed_fighter_lets_its_bar_go_and_leaves_the_limited_count()
         {
             XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             wolf.hero!.haveNumLimit = true;
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(eNpcType.Pet, false, true, 0)]
         [InlineData(eNpcType.Monster, true, true, 0)]
         [InlineData(eNpcType.Monster, false, false, 0)]
-        public void MonstersCastAnInstancedShadowUnlessShadowsAreHiddenOrCannotBeInstanced(eNpcType type, bool hidden, bool instancing, int shadows)
+        public void Monsters_cast_an_instanced_shadow_unless_shadows_are_hidden_or_cannot_be_instanced(eNpcType type, bool hidden, bool instancing, int shadows)
         {
             XActor wolf = heroes.Spawn(Wolf, type);
             wolf.groundH = 1;

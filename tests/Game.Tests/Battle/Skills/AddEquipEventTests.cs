@@ -45,7 +45,7 @@ namespace Dravion.Tests.Battle
         [InlineData(201, 0, 3, 0)]
         [InlineData(201, 2, 2, 4)]
         [InlineData(203, 2, 3, 3)]
-        public void AnEquipmentEventRaisesATakenPieceByItsLevelsUpToItsMaximum(int piece, int taken, int lv, int after)
+        public void An_equipment_event_raises_a_taken_piece_by_its_levels_up_to_its_maximum(int piece, int taken, int lv, int after)
         {
             equip.StartRun();
             Take(piece, taken);

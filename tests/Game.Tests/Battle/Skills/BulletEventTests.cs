@@ -44,7 +44,7 @@ namespace Dravion.Tests.Battle
         [InlineData(1, 30, 0, new[] { 0f })]
         [InlineData(2, 20, 45, new[] { 35f, 55f })]
         [InlineData(0, 15, 0, new float[0])]
-        public void AFanSpreadsSymmetricallyAroundTheAim(int num, int angle, int starAngle, float[] expected)
+        public void A_fan_spreads_symmetrically_around_the_aim(int num, int angle, int starAngle, float[] expected)
         {
             XActor a = skills.At(0, 0, camp: 1);
             List<ActorData_Bullet> fired = Fire(a, "\"num\":" + num + ",\"angle\":" + angle + ",\"starAngle\":" + starAngle);
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheFanAimsAtTheFirstTargetOrAlongTheFacingWhenTheTargetStandsOnTheActor()
+        public void The_fan_aims_at_the_first_target_or_along_the_facing_when_the_target_stands_on_the_actor()
         {
             XActor a = skills.At(0, 0, camp: 1), t = skills.At(3, 0);
             a.SetForward(0, -1);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AimedAtItselfTheFanKeepsTheSkillsDirectionAndCarriesTheActor()
+        public void Aimed_at_itself_the_fan_keeps_the_skills_direction_and_carries_the_actor()
         {
             XActor a = skills.At(0, 0, camp: 1);
             ActorData_Bullet b = Assert.Single(Fire(a, "\"num\":1", "self", "\"dir\":\"RX\""));
@@ -85,7 +85,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void BulletsHandTheirHitsToTheChildrenAndGainTheOwnersExtraHits()
+        public void Bullets_hand_their_hits_to_the_children_and_gain_the_owners_extra_hits()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             TestBuffs.Row(8, "bullet_hp_add", "buff_number_check");
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Battle
         [InlineData(5, 3, 5)]
         [InlineData(2, 3, 2)]
         [InlineData(0, 0, 1)]
-        public void ABombFieldPlacesOneBombPerTargetOrItsCount(int num, int targets, int count)
+        public void A_bomb_field_places_one_bomb_per_target_or_its_count(int num, int targets, int count)
         {
             Record(201);
             XActor a = skills.At(0, 0, camp: 1);

@@ -28,7 +28,7 @@ namespace Dravion.Tests.Battle
         const float Atk = 20, Agile = 5, Def = 10;
 
         [Fact]
-        public void TheChiefHitsTheNearestMonsterByTheFormulaOncePerCooldownUntilItHasNoHitPointsLeft()
+        public void The_chief_hits_the_nearest_monster_by_the_formula_once_per_cooldown_until_it_has_no_hit_points_left()
         {
             ConfigStyle.Inst!.skill.Init(Resources.LoadAll<TextAsset>("Skills"));
             SkillJson record = ConfigStyle.Inst.skill.Get(BasicAttack)!;

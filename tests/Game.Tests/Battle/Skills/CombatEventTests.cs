@@ -38,7 +38,7 @@ namespace Dravion.Tests.Battle
         static bool Flashed(XActor a) => a.control!.GetComponent<HitFlash>() is { enabled: true };
 
         [Fact]
-        public void ADamageEventHitsEachLiveTargetByItsRuleShowingTheHit()
+        public void A_damage_event_hits_each_live_target_by_its_rule_showing_the_hit()
         {
             WithSound();
             XActor a = skills.At(0, 0, camp: 1).With(atk: 10);
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnInvincibleTargetIsShownHitButTakesNothingAndADeadOneIsNotEvenShown()
+        public void An_invincible_target_is_shown_hit_but_takes_nothing_and_a_dead_one_is_not_even_shown()
         {
             WithSound();
             TestBuffs.Row(9, "invincible");
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void WhileFramesAreReplayedAHitIsDealtButNotShown()
+        public void While_frames_are_replayed_a_hit_is_dealt_but_not_shown()
         {
             WithSound();
             XActor a = skills.At(0, 0, camp: 1).With(atk: 10);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheHitEffectPlaysHalfTheTargetsSizeTowardTheOriginOnlyInsideTheView()
+        public void The_hit_effect_plays_half_the_targets_size_toward_the_origin_only_inside_the_view()
         {
             WithSound();
             EffectTemplates.Register();
@@ -107,7 +107,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void SkillDamageBuffsOfTheCheckIdRaiseTheMultiplier()
+        public void Skill_damage_buffs_of_the_check_id_raise_the_multiplier()
         {
             TestBuffs.Row(11, "skill_damage_add", "buff_number_check");
             TestBuffs.Row(12, "skill_damage_per", "buff_number_check");
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffEventKeepsItsBuffsWhileItRunsAndClearsThemOnlyWhenBroken()
+        public void A_buff_event_keeps_its_buffs_while_it_runs_and_clears_them_only_when_broken()
         {
             TestBuffs.Row(6, "atk_add");
             XActor a = skills.At(0, 0, camp: 1);
@@ -144,7 +144,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0, 1)]
         [InlineData(4, 3)]
-        public void ABuffEventStacksAtTheSkillsLevelOnlyWhenItsRecordSaysSo(int flags, int stacks)
+        public void A_buff_event_stacks_at_the_skills_level_only_when_its_record_says_so(int flags, int stacks)
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             XActor a = skills.At(0, 0);
@@ -155,7 +155,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffEventWithoutItsRowLogsAndAddsNothing()
+        public void A_buff_event_without_its_row_logs_and_adds_nothing()
         {
             XActor a = skills.At(0, 0);
             var add = EventOf<SkillEvent_AddBuff>(a, "AddBuff", "{\"buffId\":404}", "self");
@@ -169,7 +169,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0.5f, 0, 2, 4)]
         [InlineData(4, 0, 2, 0.5f)]
         [InlineData(0, 3, 0, 1)]
-        public void AKnockBackPushesAwayFromTheOriginStrongerTheNearerWithAForce(float dx, float dy, float force, float length)
+        public void A_knock_back_pushes_away_from_the_origin_stronger_the_nearer_with_a_force(float dx, float dy, float force, float length)
         {
             XActor a = skills.At(0, 0, camp: 1);
             XActor target = skills.At(dx, dy);
@@ -183,7 +183,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void SuperArmourKeepsATargetInPlaceAndNothingIsHandedOn()
+        public void Super_armour_keeps_a_target_in_place_and_nothing_is_handed_on()
         {
             TestBuffs.Row(9, "super_armor");
             TestBuffs.Row(6, "atk_add");
@@ -200,7 +200,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AKnockBackFromTheOwnerTurnsTheTargetAndHandsItToTheChildrenWhenThePushEnds()
+        public void A_knock_back_from_the_owner_turns_the_target_and_hands_it_to_the_children_when_the_push_ends()
         {
             TestBuffs.Row(6, "atk_add");
             XActor master = skills.At(-2, 0, camp: 1), pet = skills.At(0, 0, camp: 1), target = skills.Walker(1, 0);
@@ -217,7 +217,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AKnockBackWithAColliderHandsEveryActorThePushedOneTouchesToTheChildren()
+        public void A_knock_back_with_a_collider_hands_every_actor_the_pushed_one_touches_to_the_children()
         {
             TestBuffs.Row(6, "atk_add");
             XActor a = skills.At(0, 0, camp: 1), target = skills.At(1, 0), bystander = skills.At(3, 0);
@@ -232,7 +232,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMoveEventCarriesTheActorAlongTheSkillsDirectionThenTriggersItsChildren()
+        public void A_move_event_carries_the_actor_along_the_skills_direction_then_triggers_its_children()
         {
             TestBuffs.Row(6, "atk_add");
             XActor a = skills.At(0, 0);
@@ -248,7 +248,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMoveEventIsRefusedByARunningDriverOfHigherMutex()
+        public void A_move_event_is_refused_by_a_running_driver_of_higher_mutex()
         {
             XActor a = skills.At(0, 0);
             a.AddDefDrive(new DriveBase());
@@ -271,7 +271,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 9, 4)]
         [InlineData(1, 9, 2)]
         [InlineData(0, 1, 2)]
-        public void APickUpCollectsItsKindsOfItemsAnywhereOrInTheCellsAroundTheStart(int rang, int flags, int picked)
+        public void A_pick_up_collects_its_kinds_of_items_anywhere_or_in_the_cells_around_the_start(int rang, int flags, int picked)
         {
             XActor chief = skills.Chief();
             XActor[] items = { Item(0.5f, 0.5f, eItemType.AddExp), Item(1.5f, -0.5f, eItemType.AddHp), Item(30, 30, eItemType.AddExp), Item(-40, 2, eItemType.AddHp), Item(0, 0, eItemType.AddGold) };
@@ -283,7 +283,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnItemIsPickedOnce()
+        public void An_item_is_picked_once()
         {
             XActor chief = skills.Chief(), other = skills.At(3, 3, camp: 1);
             XActor item = Item(0, 0, eItemType.AddExp);
@@ -294,7 +294,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnItemStillLandingIsNotPickedYet()
+        public void An_item_still_landing_is_not_picked_yet()
         {
             XActor chief = skills.Chief(), item = Item(1, 0, eItemType.AddExp);
             ((ActorData_Item)item.data!).birthCD = new CDData().Set(400, 0);
@@ -310,7 +310,7 @@ namespace Dravion.Tests.Battle
         [InlineData(3, true, true, true)]
         [InlineData(1, true, false, false)]
         [InlineData(2, false, false, true)]
-        public void APlaySkillEventAddsOrPlaysTheSkillOnEachTargetByItsFlag(int flag, bool lackerAdds, bool lackerPlays, bool holderPlays)
+        public void A_play_skill_event_adds_or_plays_the_skill_on_each_target_by_its_flag(int flag, bool lackerAdds, bool lackerPlays, bool holderPlays)
         {
             XActor a = skills.At(0, 0);
             Record(201, "\"time\":-1");
@@ -327,7 +327,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APlaySkillEventGivesTheOriginAsTheFirstTargetOfASkillWithCollider()
+        public void A_play_skill_event_gives_the_origin_as_the_first_target_of_a_skill_with_collider()
         {
             XActor a = skills.At(0, 0, camp: 1);
             XActor target = skills.At(1, 0, camp: 2);
@@ -338,7 +338,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APlaySkillEventOfAnIdWithoutRecordPlaysNothing()
+        public void A_play_skill_event_of_an_id_without_record_plays_nothing()
         {
             XActor a = skills.At(0, 0);
             var evt = EventOf<SkillEvent_PlaySkill>(a, "PlaySkill", "{\"skillId\":999,\"flag\":3}", "self");

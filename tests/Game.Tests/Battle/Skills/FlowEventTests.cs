@@ -34,7 +34,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 5, -1, 30, new[] { 0, 0, 0, 0, 0 })]
         [InlineData(100, 10, 250, 10, new[] { 0, 100, 200 })]
         [InlineData(100, 3, -1, 250, new[] { 0, 250, 250 })]
-        public void RepeatsComeAtEachIntervalAndALongStepCatchesUp(int interval, int num, int l, int step, int[] expected)
+        public void Repeats_come_at_each_interval_and_a_long_step_catches_up(int interval, int num, int l, int step, int[] expected)
         {
             XActor a = skills.At(0, 0);
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"IntervalTrigger\",\"l\":" + l + ",\"item\":{\"time\":" + interval + ",\"num\":" + num + "}}]");
@@ -51,7 +51,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EachRepeatTurnsTheSkillsDirectionOrGrowsTheCollider()
+        public void Each_repeat_turns_the_skills_direction_or_grows_the_collider()
         {
             XActor a = skills.At(0, 0);
             a.SetForward(0, 1);
@@ -75,7 +75,7 @@ namespace Dravion.Tests.Battle
         static float Atk(XActor a) => a.GetBuffsNumber("atk_add", 0);
 
         [Fact]
-        public void AKeyedHandOnHearsOnlyItsOwnActorsSendsAndOnlyWhileItsSkillRuns()
+        public void A_keyed_hand_on_hears_only_its_own_actors_sends_and_only_while_its_skill_runs()
         {
             XActor a = skills.At(0, 0), other = skills.At(1, 0);
             Skill listening = Listener(a);
@@ -91,7 +91,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AKeyedHandOnEndsWithItsActor()
+        public void A_keyed_hand_on_ends_with_its_actor()
         {
             XActor a = skills.At(0, 0);
             Listener(a, time: -1);
@@ -109,7 +109,7 @@ namespace Dravion.Tests.Battle
         [InlineData(1, 1, 0f)]
         [InlineData(2, 2, 0f)]
         [InlineData(2, 1, 1f)]
-        public void CampFlagsFilterTheTargetsHandedOn(int flags, int targetCamp, float buffed)
+        public void Camp_flags_filter_the_targets_handed_on(int flags, int targetCamp, float buffed)
         {
             XActor a = skills.At(0, 0, camp: 1), t = skills.At(1, 0, camp: targetCamp);
             Skill s = Listener(a, flags);
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHandOnWithoutKeyGivesItsChildrenItsTargetsOrArmsThemForItsWindow()
+        public void A_hand_on_without_key_gives_its_children_its_targets_or_arms_them_for_its_window()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             XActor a = skills.At(0, 0, camp: 1), t1 = skills.At(1, 0), t2 = skills.At(2, 0);
@@ -141,7 +141,7 @@ namespace Dravion.Tests.Battle
         [InlineData("Camera+Phone", true, true, false, false)]
         [InlineData("Chief+Phone", false, false, false, false)]
         [InlineData("Chief+Phone", true, false, false, true)]
-        public void AShakeReachesTheCamerasImpulseAndThePhoneOnlyWhenItMay(string flags, bool chief, bool replaying, bool shaken, bool vibrated)
+        public void A_shake_reaches_the_cameras_impulse_and_the_phone_only_when_it_may(string flags, bool chief, bool replaying, bool shaken, bool vibrated)
         {
             int type = (flags.Contains("Camera") ? (int)eShake.Camera : 0) | (flags.Contains("Chief") ? (int)eShake.Chief : 0)
                 | (flags.Contains("Phone") ? (int)eShake.Phone : 0);
@@ -160,7 +160,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AKeyNamingGoneActorsRunsTheChildrenWithoutTargetFromTheEventsActor()
+        public void A_key_naming_gone_actors_runs_the_children_without_target_from_the_events_actor()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             XActor a = skills.At(0, 0);

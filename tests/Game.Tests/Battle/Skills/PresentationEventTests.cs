@@ -26,7 +26,7 @@ namespace Dravion.Tests.Battle
         const string Search = "\"target\":{\"camp\":\"diff\",\"rang\":300,\"num\":1}";
 
         [Fact]
-        public void AnAnimationTurnsTheActorToTheSkillsTargetAndHidesItsViewForItsWindow()
+        public void An_animation_turns_the_actor_to_the_skills_target_and_hides_its_view_for_its_window()
         {
             XActor a = WithView(skills.Walker(0, 0, camp: 1));
             skills.At(3, 0);
@@ -42,7 +42,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetStandingOnTheActorLeavesItsFacing()
+        public void A_target_standing_on_the_actor_leaves_its_facing()
         {
             XActor a = skills.Walker(0, 0, camp: 1);
             skills.At(0, 0);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABrokenAnimationShowsTheViewAgain()
+        public void A_broken_animation_shows_the_view_again()
         {
             XActor a = WithView(skills.At(0, 0));
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlayAni\",\"l\":-1,\"item\":{\"ani\":\"Attack\",\"flags\":1}}]");
@@ -71,7 +71,7 @@ namespace Dravion.Tests.Battle
         [InlineData(false, 1, 0, false, true)]
         [InlineData(true, 200, 0, false, true)]
         [InlineData(true, 1, 0, false, true)]
-        public void AnEffectOutsideTheViewIsCutUnlessItIsTheChiefsFollowsOrIsNeverCut(bool chief, float targetX, int flags, bool follow, bool played)
+        public void An_effect_outside_the_view_is_cut_unless_it_is_the_chiefs_follows_or_is_never_cut(bool chief, float targetX, int flags, bool follow, bool played)
         {
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
@@ -88,7 +88,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0, false)]
         [InlineData(300, true)]
-        public void AnEffectWithAWindowIsKeptAndStoppedAtItsFinish(int l, bool kept)
+        public void An_effect_with_a_window_is_kept_and_stopped_at_its_finish(int l, bool kept)
         {
             GameTemplates.RegisterAll();
             EffectTemplates.Register();

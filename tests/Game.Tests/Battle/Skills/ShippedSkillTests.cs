@@ -27,7 +27,7 @@ namespace Dravion.Tests.Battle
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void EveryShippedSkillBuildsAndPlaysWithoutAnError()
+        public void Every_shipped_skill_builds_and_plays_without_an_error()
         {
             ConfigStyle.Inst!.Init();
             int before = game.Log.Lines.Count(l => l.level == LogLevel.Error);

@@ -36,7 +36,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EventsTakeTheirIdsInBuildingOrderAndOnlyRegisteredKindsAreBuilt()
+        public void Events_take_their_ids_in_building_order_and_only_registered_kinds_are_built()
         {
             Record(101, "\"eventList\":[{\"type\":\"PlayAni\",\"item\":{}},{\"type\":\"17\",\"item\":{}},"
                 + "{\"type\":\"AddBuff\",\"item\":{},\"childs\":[{\"type\":\"PlaySkill\",\"item\":{}}]}]");
@@ -51,7 +51,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnEventTriggersAtItsStartAndEndsAfterItsLength()
+        public void An_event_triggers_at_its_start_and_ends_after_its_length()
         {
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"PlaySkill\",\"s\":300,\"item\":{}},{\"type\":\"PlaySkill\",\"s\":100,\"l\":-1,\"item\":{}}]");
             Skill s = skills.At(0, 0).Skills.AddAndPlay(101)!;
@@ -68,7 +68,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnEventThatWouldStartAfterItsSkillEndsFinishesUntriggeredWithIt()
+        public void An_event_that_would_start_after_its_skill_ends_finishes_untriggered_with_it()
         {
             Record(101, "\"time\":200,\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"s\":300,\"item\":{\"buffId\":6,\"l\":-1}}]");
             TestBuffs.Row(6, "atk_add");
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TargetTypeNoneAndParentWithoutParentGiveTheSharedListEmptied()
+        public void Target_type_none_and_parent_without_parent_give_the_shared_list_emptied()
         {
             XActor a = skills.At(0, 0);
             SkillEvent none = EventOf(a, "none"), parent = EventOf(a, "parent", id: 102), beyond = EventOf(a, "9", id: 103);
@@ -93,7 +93,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TwoSelfRequestsShareOneListHoldingOnlyTheLastEventsActor()
+        public void Two_self_requests_share_one_list_holding_only_the_last_events_actor()
         {
             XActor a = skills.At(0, 0), b = skills.At(1, 0);
             List<XActor> first = EventOf(a, "self").getTargets();
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TargetTypeOwnerGivesTheActorsOwnerOrNobody()
+        public void Target_type_owner_gives_the_actors_owner_or_nobody()
         {
             XActor master = skills.At(0, 0), pet = skills.At(1, 0), stray = skills.At(2, 0);
             pet.ownerId = master.onlyId;
@@ -113,7 +113,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LocalSearchesFromTheSkillsStartAndLocalPosFromTheActor()
+        public void Local_searches_from_the_skills_start_and_local_pos_from_the_actor()
         {
             XActor a = skills.At(0, 0, camp: 1);
             XActor nearPoint = skills.At(10, 0), nearActor = skills.At(1, 0);
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnEventWithoutColliderFindsNothingAround()
+        public void An_event_without_collider_finds_nothing_around()
         {
             XActor a = skills.At(0, 0, camp: 1);
             skills.At(1, 0);
@@ -135,7 +135,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RootGivesTheSkillsTargetsAndRootForceSearchesAgain()
+        public void Root_gives_the_skills_targets_and_root_force_searches_again()
         {
             XActor a = skills.At(0, 0, camp: 1);
             XActor first = skills.At(1, 0);
@@ -150,7 +150,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetHandedToThePlayIsTheSkillsFirstTargetAndNoSearchIsMade()
+        public void A_target_handed_to_the_play_is_the_skills_first_target_and_no_search_is_made()
         {
             XActor a = skills.At(0, 0, camp: 1);
             skills.At(1, 0);
@@ -161,7 +161,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASkillWithoutColliderGivesItsEventsTheSharedListEmptied()
+        public void A_skill_without_collider_gives_its_events_the_shared_list_emptied()
         {
             XActor a = skills.At(0, 0);
             SkillEvent root = EventOf(a, "root");
@@ -170,7 +170,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RootParentGivesTheCombosTargetsToItsSteps()
+        public void Root_parent_gives_the_combos_targets_to_its_steps()
         {
             XActor a = skills.At(0, 0, camp: 1);
             XActor enemy = skills.At(1, 0);
@@ -183,7 +183,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AChildOfTypeParentGetsItsParentsTargets()
+        public void A_child_of_type_parent_gets_its_parents_targets()
         {
             XActor a = skills.At(0, 0);
             Record(101, "\"eventList\":[{\"type\":\"PlaySkill\",\"targettype\":\"self\",\"item\":{},\"childs\":[{\"type\":\"PlaySkill\",\"targettype\":\"parent\",\"item\":{}}]}]");
@@ -192,7 +192,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ChildrenAreNeverArmedByTheSkillAndActOnlyOnWhatTheirParentHandsThem()
+        public void Children_are_never_armed_by_the_skill_and_act_only_on_what_their_parent_hands_them()
         {
             TestBuffs.Row(6, "atk_add");
             XActor a = skills.At(0, 0), b = skills.At(1, 0);
@@ -217,7 +217,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheSoundPlaysAtTheWorldPointOrFlatAndNotWithoutOne()
+        public void The_sound_plays_at_the_world_point_or_flat_and_not_without_one()
         {
             WithSound();
             XActor a = skills.At(0, 0);

@@ -30,7 +30,7 @@ namespace Dravion.Tests.Battle
         /// nested play left behind.
         /// </summary>
         [Fact]
-        public void ANestedPlayDoesNotChangeTheTargetsAnEventIsGoingThrough()
+        public void A_nested_play_does_not_change_the_targets_an_event_is_going_through()
         {
             const string Enemies = "{\"camp\":\"diff\",\"rang\":5,\"num\":5,\"save\":-1}";
             Record(101, "\"skillbase\":\"trigger\",\"cd\":0,\"time\":-1,\"target\":" + Enemies
@@ -51,7 +51,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(2, 2)]
         [InlineData(0, 1)]
-        public void AKnockBackOnATargetStandingOnThePusherGoesAlongThePushersFacing(float force, float moved)
+        public void A_knock_back_on_a_target_standing_on_the_pusher_goes_along_the_pushers_facing(float force, float moved)
         {
             XActor a = skills.At(0, 0, camp: 1), target = skills.At(0, 0);
             a.SetForward(0, -1);
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The pick-up sound is heard where the picker stands, its height as the world's height.</summary>
         [Fact]
-        public void ThePickUpSoundPlaysAtThePickersWorldPosition()
+        public void The_pick_up_sound_plays_at_the_pickers_world_position()
         {
             WithSound();
             XActor chief = skills.Chief();

@@ -33,19 +33,19 @@ namespace Dravion.Tests.Battle
         [InlineData("level", typeof(Skill_Level))]
         [InlineData("trigger", typeof(Skill_Trigger))]
         [InlineData("attrCondition", typeof(Skill_AttrCondition))]
-        public void EachKindBuildsItsClass(string kind, System.Type cls)
+        public void Each_kind_builds_its_class(string kind, System.Type cls)
         {
             Record(101, "\"skillbase\":\"" + kind + "\"");
             Assert.IsType(cls, skills.At(0, 0).Skills.Add(101, 1, 1, null));
         }
 
         [Fact]
-        public void AKindNumberOutsideTheKindsBuildsNothing() => Assert.Null(CreatSkill.Creat((eSkillBase)8));
+        public void A_kind_number_outside_the_kinds_builds_nothing() => Assert.Null(CreatSkill.Creat((eSkillBase)8));
 
         [Theory]
         [InlineData(3, 0, 1, 0)]
         [InlineData(-2, 0, -1, 0)]
-        public void ADirectionSkillTurnsItsActorTowardTheActorOrVectorItIsPlayedWith(float x, float y, float fx, float fy)
+        public void A_direction_skill_turns_its_actor_toward_the_actor_or_vector_it_is_played_with(float x, float y, float fx, float fy)
         {
             Record(101, "\"skillbase\":\"dir\"");
             XActor a = skills.Walker(0, 0);
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APointSkillNeedsAPointOtherThanTheOriginAndKeepsItEvenWhenItCannotPlay()
+        public void A_point_skill_needs_a_point_other_than_the_origin_and_keeps_it_even_when_it_cannot_play()
         {
             Record(101, "\"skillbase\":\"pos\",\"time\":100");
             XActor a = skills.At(0, 0);
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetSkillPlaysOnlyWhenItsColliderFindsOne()
+        public void A_target_skill_plays_only_when_its_collider_finds_one()
         {
             Record(101, "\"skillbase\":\"target\",\"target\":{\"camp\":\"diff\",\"rang\":2}");
             XActor a = skills.At(0, 0, camp: 1);
@@ -89,7 +89,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetSkillWithoutColliderLogsEachTimeItIsTriedAndNeverPlays()
+        public void A_target_skill_without_collider_logs_each_time_it_is_tried_and_never_plays()
         {
             Record(101, "\"skillbase\":\"target\"");
             XActor a = skills.At(0, 0);
@@ -100,7 +100,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATriggerSkillNeedsAParameterAndIsNeverPlayedWithTheOthers()
+        public void A_trigger_skill_needs_a_parameter_and_is_never_played_with_the_others()
         {
             Record(101, "\"skillbase\":\"trigger\"");
             XActor a = skills.At(0, 0);
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ALevelSkillPlaysItsCountOfTimesAtEverStepOfHeroLevels()
+        public void A_level_skill_plays_its_count_of_times_at_ever_step_of_hero_levels()
         {
             Record(101, "\"skillbase\":\"level\",\"cd\":100,\"condJson\":{\"typeName\":\"SKC_Level\",\"lv_per\":5,\"count\":3}");
             XActor a = skills.At(0, 0);
@@ -137,7 +137,7 @@ namespace Dravion.Tests.Battle
         [InlineData("等于", 1f, 100, true)]
         [InlineData("不等", 1f, 100, false)]
         [InlineData("5", 0.5f, 40, true)]
-        public void AHitPointSkillPlaysWhileTheShareOfItsActorsHitPointsMeetsItsCondition(string cond, float value, float hp, bool plays)
+        public void A_hit_point_skill_plays_while_the_share_of_its_actors_hit_points_meets_its_condition(string cond, float value, float hp, bool plays)
         {
             Record(101, "\"skillbase\":\"attrCondition\",\"condJson\":{\"typeName\":\"SKC_Attr\",\"eCond\":\"" + cond + "\",\"value\":" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
             XActor a = skills.At(0, 0);
@@ -147,7 +147,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void KindsWithoutTheirConditionRecordNeverPlay()
+        public void Kinds_without_their_condition_record_never_play()
         {
             Record(101, "\"skillbase\":\"level\"");
             Record(102, "\"skillbase\":\"attrCondition\",\"condJson\":{\"typeName\":\"SKC_Level\",\"count\":3}");
@@ -158,7 +158,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AComboAsFirstSkillMakesItsFirstStepTheBasicAttackAndStepsThroughItsWindows()
+        public void A_combo_as_first_skill_makes_its_first_step_the_basic_attack_and_steps_through_its_windows()
         {
             Record(201, "\"time\":0");
             Record(202, "\"time\":0");
@@ -196,7 +196,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AComboReportsTheCooldownOfItsCurrentStepWhileThatRuns()
+        public void A_combo_reports_the_cooldown_of_its_current_step_while_that_runs()
         {
             Record(201, "\"time\":400");
             Record(202, "\"time\":0");
@@ -216,7 +216,7 @@ namespace Dravion.Tests.Battle
         [InlineData("BZ", 0, 0, -1)]
         [InlineData("FZ", 90, -1, 0)]
         [InlineData("Self", -90, 1, 0)]
-        public void TheDirectionFollowsTheRecordsRuleTurnedByItsAngle(string dir, int offAngle, float x, float y)
+        public void The_direction_follows_the_records_rule_turned_by_its_angle(string dir, int offAngle, float x, float y)
         {
             Record(101, "\"dir\":\"" + dir + "\",\"offAngle\":" + offAngle);
             Skill s = skills.At(0, 0).Skills.Add(101, 1, 1, null)!;
@@ -226,7 +226,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARandomOnceDirectionIsDrawnOncePerPlayAndARandomOneAtEveryRead()
+        public void A_random_once_direction_is_drawn_once_per_play_and_a_random_one_at_every_read()
         {
             Record(101, "\"dir\":\"RandomOnce\",\"cd\":0");
             Record(102, "\"dir\":\"Random\"");
@@ -241,7 +241,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheRangeIsTheCollidersReachOrTheActorsSizeTimesTheAttackRangeWhenAsked()
+        public void The_range_is_the_colliders_reach_or_the_actors_size_times_the_attack_range_when_asked()
         {
             Record(101, "\"target\":{\"camp\":\"diff\",\"rang\":2,\"flags\":1}");
             Record(102, "\"eLogic\":8,\"showrang\":9");

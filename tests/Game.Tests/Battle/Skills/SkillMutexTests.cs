@@ -30,7 +30,7 @@ namespace Dravion.Tests.Battle
         static bool HoldsMutex(XActor a) => a.Attrs.GetBuff(MutexId, 0) is buff_bool;
 
         [Fact]
-        public void TheMutexBuffComesAtTheWindowsStartAndABreakTakesItOffAtOnce()
+        public void The_mutex_buff_comes_at_the_windows_start_and_a_break_takes_it_off_at_once()
         {
             Record(101, "\"time\":1000," + Mutex(2, 100, 400));
             XActor a = skills.At(0, 0);
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheMutexWindowEndsOnTimeAndItsBuffLivesOnByItsOwnWindow()
+        public void The_mutex_window_ends_on_time_and_its_buff_lives_on_by_its_own_window()
         {
             Record(101, "\"time\":2000," + Mutex(2, 100, 400));
             XActor a = skills.At(0, 0);
@@ -69,7 +69,7 @@ namespace Dravion.Tests.Battle
         [InlineData(1, true)]
         [InlineData(2, false)]
         [InlineData(3, false)]
-        public void ASkillIsHeldOffWhileAMutexBuffOfItsIdAndAtLeastItsLevelIsOn(int heldLevel, bool plays)
+        public void A_skill_is_held_off_while_a_mutex_buff_of_its_id_and_at_least_its_level_is_on(int heldLevel, bool plays)
         {
             Record(101, "\"time\":5000," + Mutex(heldLevel, 0, 5000));
             Record(102, "\"time\":0," + Mutex(2, 0, 100));
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PlayingBreaksTheOtherSkillsOfItsMutexWhoseLevelIsLowerOrWhoseWindowWaits()
+        public void Playing_breaks_the_other_skills_of_its_mutex_whose_level_is_lower_or_whose_window_waits()
         {
             Record(101, "\"time\":-1," + Mutex(1, 0, 5000));
             Record(102, "\"time\":-1,\"mutex\":{\"buffId\":8,\"level\":1,\"s\":0,\"l\":5000}");
@@ -107,7 +107,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASkillWithoutMutexIsNeverBroken()
+        public void A_skill_without_mutex_is_never_broken()
         {
             Record(101, "\"time\":-1,\"eLogic\":1");
             XActor a = skills.At(0, 0);
@@ -124,7 +124,7 @@ namespace Dravion.Tests.Battle
         [InlineData(99, 50, true)]
         [InlineData(99, 200, false)]
         [InlineData(99, 600, false)]
-        public void MovingBreaksAMoveBreakSkillBeforeOrDuringItsMutexWindowWhenItsLevelIsBelow99(int level, int movedAt, bool broken)
+        public void Moving_breaks_a_move_break_skill_before_or_during_its_mutex_window_when_its_level_is_below_99(int level, int movedAt, bool broken)
         {
             Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(level, 100, 400));
             XActor a = skills.At(0, 0);
@@ -137,7 +137,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MovingAfterTheMutexWindowOnlyCutsTheSkillsEvents()
+        public void Moving_after_the_mutex_window_only_cuts_the_skills_events()
         {
             Record(101, "\"time\":2000,\"eLogic\":1," + Mutex(5, 0, 100) + ",\"eventList\":[{\"type\":\"CalcDamage\",\"l\":-1,\"item\":{}}]");
             XActor a = skills.At(0, 0);

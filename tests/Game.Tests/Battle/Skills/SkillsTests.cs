@@ -30,7 +30,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 1000)]
         [InlineData(500, 667)]
         [InlineData(-500, 2000)]
-        public void ACooldownRunsFasterWithAttackSpeedWhenTheSkillAsksForIt(float atkSpeed, int readyAt)
+        public void A_cooldown_runs_faster_with_attack_speed_when_the_skill_asks_for_it(float atkSpeed, int readyAt)
         {
             Record(101, "\"eLogic\":4,\"time\":0");
             Record(102, "\"time\":0");
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheCooldownScaleOfTheAddingCallerIsFloored()
+        public void The_cooldown_scale_of_the_adding_caller_is_floored()
         {
             Record(101, "\"cd\":999");
             XActor a = skills.At(0, 0);
@@ -58,7 +58,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AddingAHeldIdReturnsTheSkillWithItsOldLevelAndCooldown()
+        public void Adding_a_held_id_returns_the_skill_with_its_old_level_and_cooldown()
         {
             Record(101);
             XActor a = skills.At(0, 0);
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnIdWithoutRecordAddsNothingAndPlaysNothing()
+        public void An_id_without_record_adds_nothing_and_plays_nothing()
         {
             XActor a = skills.At(0, 0);
             Assert.Null(a.Skills.Add(999, 1, 1, null));
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheFirstSkillIsTheBasicAttackWhichPlayAllLeavesOutUnlessAsked()
+        public void The_first_skill_is_the_basic_attack_which_play_all_leaves_out_unless_asked()
         {
             Record(101);
             Record(102);
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PlayAllFollowsTheBasicAttackWhenItIsChanged()
+        public void Play_all_follows_the_basic_attack_when_it_is_changed()
         {
             Record(101);
             XActor a = skills.At(0, 0);
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void ASkillPlayedAfterIdleStepsRunsItsEvents(bool throughTheList)
+        public void A_skill_played_after_idle_steps_runs_its_events(bool throughTheList)
         {
             Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
             XActor a = skills.At(0, 0);
@@ -135,7 +135,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PlayingSetsTheLastPlayedSkillAndADeadActorPlaysNothing()
+        public void Playing_sets_the_last_played_skill_and_a_dead_actor_plays_nothing()
         {
             Record(101);
             Record(102);
@@ -151,7 +151,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorUnderNoControlPlaysNoSkill()
+        public void An_actor_under_no_control_plays_no_skill()
         {
             Record(101);
             TestBuffs.Row(5, "non_control");
@@ -162,7 +162,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASkillWithoutALengthEndsWithItsLastEventAndOneWithLength0InTheStepItPlays()
+        public void A_skill_without_a_length_ends_with_its_last_event_and_one_with_length_0_in_the_step_it_plays()
         {
             Record(101, "\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":200,\"item\":{}}]");
             Record(102, "\"time\":0,\"eventList\":[{\"type\":\"CalcDamage\",\"item\":{}}]");
@@ -186,7 +186,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A running event starts over; one still waiting for its start keeps its window.</summary>
         [Fact]
-        public void PlayingARunningSkillStartsItsCooldownAndRunningEventsOver()
+        public void Playing_a_running_skill_starts_its_cooldown_and_running_events_over()
         {
             Record(101, "\"cd\":100,\"time\":-1,\"eventList\":[{\"type\":\"CalcDamage\",\"s\":100,\"l\":300,\"item\":{}},{\"type\":\"CalcDamage\",\"s\":1000,\"item\":{}}]");
             XActor a = skills.At(0, 0);
@@ -209,7 +209,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AOneTimeSkillLeavesTheListWhenItEndsNormallyOrBroken()
+        public void A_one_time_skill_leaves_the_list_when_it_ends_normally_or_broken()
         {
             Record(101, "\"cd\":0,\"eLogic\":2,\"time\":0");
             Record(102, "\"cd\":0,\"eLogic\":2,\"time\":500");
@@ -223,7 +223,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathBreaksTheRunningSkillsThatDoNotGoOnThroughIt()
+        public void Death_breaks_the_running_skills_that_do_not_go_on_through_it()
         {
             Record(101, "\"time\":-1");
             Record(102, "\"time\":-1,\"eLogic\":32");
@@ -235,7 +235,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DestroyBreaksEverySkillAndEmptiesTheListButKeepsTheLastPlayed()
+        public void Destroy_breaks_every_skill_and_empties_the_list_but_keeps_the_last_played()
         {
             Record(101, "\"time\":-1,\"eventList\":[{\"type\":\"AddBuff\",\"targettype\":\"self\",\"l\":-1,\"item\":{\"buffId\":6,\"l\":-1}}]");
             TestBuffs.Row(6, "atk_add");
@@ -255,7 +255,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheDeveloperTextHasOneLinePerSkill()
+        public void The_developer_text_has_one_line_per_skill()
         {
             Record(101);
             Record(102, "\"cd\":-1");
@@ -268,7 +268,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AGroundVectorReachesTheSkillAsAVector()
+        public void A_ground_vector_reaches_the_skill_as_a_vector()
         {
             Record(101, "\"skillbase\":\"pos\"");
             XActor a = skills.At(0, 0);

@@ -31,7 +31,7 @@ namespace Dravion.Tests.Battle
         static float Atk(XActor a) => a.GetBuffsNumber("atk_add", 0);
 
         [Fact]
-        public void ExplosionsGoOffAheadOfTheCentreAndHandWhatTheyHitToTheChildren()
+        public void Explosions_go_off_ahead_of_the_centre_and_hand_what_they_hit_to_the_children()
         {
             GameTemplates.RegisterAll();
             EffectTemplates.Register();
@@ -47,7 +47,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnExplosionHandedATargetGoesOffThereAndOneWithoutColliderDoesNothing()
+        public void An_explosion_handed_a_target_goes_off_there_and_one_without_collider_does_nothing()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             XActor a = skills.At(0, 0, camp: 1), far = skills.At(20, 0), near = skills.At(20.3f, 0);
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABombFieldWithoutSkillBlastsAtOnceAtItsDistanceAhead()
+        public void A_bomb_field_without_skill_blasts_at_once_at_its_distance_ahead()
         {
             TestBuffs.Row(6, "atk_add", mode: eBuffAdd.Add);
             XActor a = skills.At(0, 0, camp: 1), ahead = skills.At(2, 0), under = skills.At(0, 0.2f);
@@ -85,7 +85,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PetsComeOfTheOwnersCampWithItsSkillAndThoseOfItsPetSkillBuffs()
+        public void Pets_come_of_the_owners_camp_with_its_skill_and_those_of_its_pet_skill_buffs()
         {
             PetRows();
             TestBuffs.Row(7, "pet_skill_id");
@@ -110,7 +110,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(5000, 10000, 5000)]
         [InlineData(0, 10000, 10000)]
-        public void PetsLiveTheEventsWindowOrTheirOwnTime(int l, int time, int diesAt)
+        public void Pets_live_the_events_window_or_their_own_time(int l, int time, int diesAt)
         {
             PetRows();
             XActor a = skills.At(0, 0, camp: 1);
@@ -124,7 +124,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PlayingThePetSkillAgainEndsTheOldPetsFirst()
+        public void Playing_the_pet_skill_again_ends_the_old_pets_first()
         {
             PetRows();
             XActor a = skills.At(0, 0, camp: 1);

@@ -65,7 +65,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AtSixtyFramesTheFirstStepRunsOnceRenderTimePassesItsLength()
+        public void At_sixty_frames_the_first_step_runs_once_render_time_passes_its_length()
         {
             var ran = new List<int>();
             App.EndFrameList!.push(new NoteCmd(ran));
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ALongFirstFrameRunsOneStepCoveringTheArrears()
+        public void A_long_first_frame_runs_one_step_covering_the_arrears()
         {
             ulong seed = App.random.seed;
             Frame(0.2f);
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Core
         [InlineData(60, 41, 40)]
         [InlineData(60, 50, 40)]
         [InlineData(60, 51, 30)]
-        public void TheStepIsRetunedOncePerSecondFromTheFrameRate(int target, int frames, int step)
+        public void The_step_is_retuned_once_per_second_from_the_frame_rate(int target, int frames, int step)
         {
             App.targetFrameRate = target;
             int seconds = 0;
@@ -116,7 +116,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ASlowSecondThenAFastOneSetsTheStepBack()
+        public void A_slow_second_then_a_fast_one_sets_the_step_back()
         {
             App.targetFrameRate = 30;
             Second(24);
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PausedTheClockStandsStill()
+        public void Paused_the_clock_stands_still()
         {
             Frame(1f / 60);
             App.Pause = true;
@@ -142,7 +142,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheRenderObserverGetsOneForFactorsOutsideTheUnitRange()
+        public void The_render_observer_gets_one_for_factors_outside_the_unit_range()
         {
             App.Update(0.02f);
             App.logicDeltaTime = 10;
@@ -155,7 +155,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ExecutedListsGoBackToThePoolSoStepsAllocateNoLists()
+        public void Executed_lists_go_back_to_the_pool_so_steps_allocate_no_lists()
         {
             var ran = new List<int>();
             Frame(0.04f);
@@ -172,7 +172,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OutsideLocalAuthorityExecutedListsAreKeptUntilStop()
+        public void Outside_local_authority_executed_lists_are_kept_until_stop()
         {
             App.setGM(false);
             App.Play();
@@ -191,7 +191,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void StopLogsAndClearsTheEventBus()
+        public void Stop_logs_and_clears_the_event_bus()
         {
             Observer.AddObs("UI", _ => { });
             Frame(0.05f);
@@ -206,7 +206,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PlayResetsTheRunButKeepsTheTunedStep()
+        public void Play_resets_the_run_but_keeps_the_tuned_step()
         {
             App.targetFrameRate = 30;
             Second(20);
@@ -222,7 +222,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheSameFramesGiveTheSameRun()
+        public void The_same_frames_give_the_same_run()
         {
             (int, ulong, long) Run()
             {

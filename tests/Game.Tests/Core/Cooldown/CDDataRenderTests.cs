@@ -13,7 +13,7 @@ namespace Dravion.Tests.Core
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void ARenderWindowRunsOnRealTimeWhileTheGameAndItsBattleClockStand()
+        public void A_render_window_runs_on_real_time_while_the_game_and_its_battle_clock_stand()
         {
             Time.timeScale = 0;
             CDData.time = 700;

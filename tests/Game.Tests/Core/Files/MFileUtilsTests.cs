@@ -25,7 +25,7 @@ namespace Dravion.Tests.Core
         [InlineData("")]
         [InlineData("escape\0.txt")]
         [InlineData("sub\0/escape.txt")]
-        public void NamesThatLeaveTheFolderAreRefusedAndLogged(string name)
+        public void Names_that_leave_the_folder_are_refused_and_logged(string name)
         {
             string inner = Path.Combine(game.Data.Path, "inner");
             Directory.CreateDirectory(inner);
@@ -41,7 +41,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AFolderHoldingANulIsRefusedByEveryWriterAndLogged()
+        public void A_folder_holding_a_nul_is_refused_by_every_writer_and_logged()
         {
             string bad = game.Data.Path + "/in\0side";
             File.WriteAllText(game.Data.File("kept.txt"), "v");
@@ -62,14 +62,14 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DotsInsideANameAreFine()
+        public void Dots_inside_a_name_are_fine()
         {
             Assert.NotNull(MFileUtils.WriteFileStream(new byte[] { 1 }, game.Data.Path, "a/..b/c..d.bin"));
             Assert.True(File.Exists(Path.Combine(game.Data.Path, "a", "..b", "c..d.bin")));
         }
 
         [Fact]
-        public void StoredBytesReplaceAnOlderFileUnderTheSlashForm()
+        public void Stored_bytes_replace_an_older_file_under_the_slash_form()
         {
             string first = MFileUtils.WriteFileStream(new byte[] { 1, 2, 3, 4 }, game.Data.Path, "sub\\pic.png")!;
             Assert.Equal(game.Data.Path + "/sub/pic.png", first);
@@ -80,7 +80,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TextsAreJoinedWithoutATrailingBreakAndWithoutAMark()
+        public void Texts_are_joined_without_a_trailing_break_and_without_a_mark()
         {
             MFileUtils.WriteTxt(game.Data.Path, "lines.txt", new[] { "a", "b", "c" }, null);
             Assert.Equal(Encoding.UTF8.GetBytes("a\nb\nc"), File.ReadAllBytes(game.Data.File("lines.txt")));
@@ -91,7 +91,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void MovingAMissingFileIsLoggedAndFails()
+        public void Moving_a_missing_file_is_logged_and_fails()
         {
             string missing = game.Data.File("gone.txt");
             Assert.False(MFileUtils.MoveFile(missing, game.Data.Path, "to.txt", true));
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CopyingAFolderSkipsTheExceptedExtension()
+        public void Copying_a_folder_skips_the_excepted_extension()
         {
             string from = Path.Combine(game.Data.Path, "from");
             Directory.CreateDirectory(Path.Combine(from, "deep"));
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void FindingFilesVisitsSubfoldersFirst()
+        public void Finding_files_visits_subfolders_first()
         {
             string root = Path.Combine(game.Data.Path, "tree");
             Directory.CreateDirectory(Path.Combine(root, "s"));
@@ -138,7 +138,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LineFilesAppendAndReadBack()
+        public void Line_files_append_and_read_back()
         {
             MUtil.WriteTxtFile(game.Data.Path, "t.txt", new List<string> { "a", "b" });
             MUtil.WriteTxtFile(game.Data.Path, "t.txt", new List<string> { "c" });
@@ -153,7 +153,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ConfigFilesGiveSectionKeyAndUnquotedValue()
+        public void Config_files_give_section_key_and_unquoted_value()
         {
             File.WriteAllText(game.Data.File("c.ini"), "[General]\n; note\nname = \"x\"\nbroken line\n[bad\nempty =\nk=v=w\n");
             var got = new List<string>();
@@ -173,13 +173,13 @@ namespace Dravion.Tests.Core
         [InlineData("C:\\Project\\assets\\Tex\\a.png", "assets/Tex/a.png")]
         [InlineData("/home/u/Game/Assets/UI/b.png", "Assets/UI/b.png")]
         [InlineData("plain\\path", "plain/path")]
-        public void SourcePathsStartAtTheAssetsFolder(string path, string expected)
+        public void Source_paths_start_at_the_assets_folder(string path, string expected)
         {
             Assert.Equal(expected, MFileUtils.MakeSourceAssetPath(path));
         }
 
         [Fact]
-        public void NamesAndExtensionsComeOffAssetPaths()
+        public void Names_and_extensions_come_off_asset_paths()
         {
             Assert.Equal("icon", MFileUtils.SourceToGameAssetName("Assets/UI/icon.png"));
             Assert.Equal("Assets/UI/icon", MFileUtils.SourceToGameAssetPath("Assets/UI/icon.png"));
@@ -196,7 +196,7 @@ namespace Dravion.Tests.Core
         [InlineData("a/b/", "b", null, true)]
         [InlineData("/", null, null, false)]
         [InlineData("", null, null, false)]
-        public void TheLastFolderAndFileOfAPath(string path, string? folder, string? file, bool result)
+        public void The_last_folder_and_file_of_a_path(string path, string? folder, string? file, bool result)
         {
             Assert.Equal(result, MFileUtils.GetLastFolderAndFileFromPath(path, out string? f, out string? n));
             Assert.Equal(folder, f);

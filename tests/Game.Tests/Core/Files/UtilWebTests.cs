@@ -60,7 +60,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public async Task APageIsReturnedAsItsText()
+        public async Task A_page_is_returned_as_its_text()
         {
             (string url, Task done) = ServeOnce("200 OK", "  héllo \n");
             Assert.Equal("  héllo \n", Util.GetDataGetHtml(url, out string? error));
@@ -69,7 +69,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public async Task AFailedRequestIsAFailureNotPageText()
+        public async Task A_failed_request_is_a_failure_not_page_text()
         {
             string url = ClosedPortUrl();
             Assert.Null(Util.GetDataGetHtml(url, out string? error));
@@ -83,7 +83,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LoadTextTrimsAndLogsFailures()
+        public void Load_text_trims_and_logs_failures()
         {
             File.WriteAllText(game.Data.File("page.txt"), "\n body \n");
             Assert.Equal("body", Util.LoadText("file://" + game.Data.File("page.txt"), out string? error));

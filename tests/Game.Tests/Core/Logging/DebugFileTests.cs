@@ -31,7 +31,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OnlyTheTwoFileLoggersMakeFilesEachOnItsFirstLineStartingItAnew()
+        public void Only_the_two_file_loggers_make_files_each_on_its_first_line_starting_it_anew()
         {
             DebugFile.game.Log("engine only");
             Assert.False(File.Exists(game.Data.File("debugSocket.txt")));
@@ -45,7 +45,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnEngineLogOnlyLoggerForwardsOneInfoLine()
+        public void An_engine_log_only_logger_forwards_one_info_line()
         {
             DebugFile.game.Log("parsed");
             Assert.Equal(new[] { (LogLevel.Info, "parsed") }, game.Log.Lines);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AFileLoggerAppendsTimeStampedLines()
+        public void A_file_logger_appends_time_stamped_lines()
         {
             DebugFile.UI.Log("hello");
             DebugFile.UI.LogError("bad");
@@ -62,7 +62,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ALoneSurrogateReachesTheFileAndTheEngineLogAsAReplacementCharacter()
+        public void A_lone_surrogate_reaches_the_file_and_the_engine_log_as_a_replacement_character()
         {
             DebugFile.UI.Log("name " + '\ud800');
             DebugFile.game.LogError("cell " + '\udc00');
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnInactiveLoggerStillReportsErrorsButWritesNoLine()
+        public void An_inactive_logger_still_reports_errors_but_writes_no_line()
         {
             DebugFile.socket.active = false;
             DebugFile.socket.Log("quiet");
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void WhenTheDataFolderCannotBeMadeTheLoggersFallBackToTheEngineLog()
+        public void When_the_data_folder_cannot_be_made_the_loggers_fall_back_to_the_engine_log()
         {
             File.WriteAllText(game.Data.File("plain"), "");
             string blocked = Path.Combine(game.Data.Path, "plain", "data");
@@ -100,7 +100,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AfterAResetTheLoggersReopenOnTheNewDataFolderWhenNextUsed()
+        public void After_a_reset_the_loggers_reopen_on_the_new_data_folder_when_next_used()
         {
             DebugFile held = DebugFile.UI;
             held.Log("old");
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AKeyedLoggerLogsOnlyWhileItsKeyIsHeld()
+        public void A_keyed_logger_logs_only_while_its_key_is_held()
         {
             DebugFile.game.code = KeyCode.F1;
             DebugFile.game.Log("unseen");

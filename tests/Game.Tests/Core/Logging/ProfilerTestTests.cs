@@ -29,13 +29,13 @@ namespace Dravion.Tests.Core
         [InlineData("Mgr,Tick", "1,Tick")]
         [InlineData("Mgr\rline,Tick", "1Mgr,Tick")]
         [InlineData("\rlead", "1")]
-        public void SampleLabelsKeepTheNameAndItsTail(string name, string label)
+        public void Sample_labels_keep_the_name_and_its_tail(string name, string label)
         {
             Assert.Equal(label, ProfilerTest.Label(1, name));
         }
 
         [Fact]
-        public void TheSampleReportListsTheLargestFirstAndEmptiesTheTable()
+        public void The_sample_report_lists_the_largest_first_and_empties_the_table()
         {
             ProfilerTest.debugProfilerLuaStart();
             game.Host.Step(30);
@@ -50,14 +50,14 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void NoSamplesWriteNothing()
+        public void No_samples_write_nothing()
         {
             ProfilerTest.debugProfilerLuaStop();
             Assert.Empty(Directory.GetFiles(game.Data.Path, "LuaProfiler_*"));
         }
 
         [Fact]
-        public void TheRecorderLogsFramesForItsSampleTimeThenRemovesItself()
+        public void The_recorder_logs_frames_for_its_sample_time_then_removes_itself()
         {
             ProfilerTest.waitTime = 0;
             ProfilerTest.BeginRecord(1);

@@ -15,7 +15,7 @@ namespace Dravion.Tests.Core
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void ShowsTheVersionAndCreatesTheApplicationObjectOnItsSecondFrame()
+        public void Shows_the_version_and_creates_the_application_object_on_its_second_frame()
         {
             GameBoot.Start();
             Assert.Equal("v_" + Application.version, InitLoading.Inst!.tfVersion!.text);
@@ -30,7 +30,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LoadingBarClimbsOnePercentAFrameTowardItsTarget()
+        public void Loading_bar_climbs_one_percent_a_frame_toward_its_target()
         {
             GameBoot.Start();
             // The bar alone, without the start-up that sets its own targets.
@@ -44,7 +44,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheFrameDrawsTheBarAndTheVersionWhileTheStatusLineWaitsForTheLanguage()
+        public void The_frame_draws_the_bar_and_the_version_while_the_status_line_waits_for_the_language()
         {
             GameBoot.Start();
             InitLoading.Inst!.enabled = false;
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ShowInfoAndInitOverActOnlyWhileTheLoadingSceneIsActive()
+        public void Show_info_and_init_over_act_only_while_the_loading_scene_is_active()
         {
             GameBoot.Start();
             InitLoading.ShowInfo("No NetWork");

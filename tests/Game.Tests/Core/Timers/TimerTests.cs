@@ -29,7 +29,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ScaledEventsWaitWhilePausedAndInvokeRunsOnRealTime()
+        public void Scaled_events_wait_while_paused_and_invoke_runs_on_real_time()
         {
             timer.addTimerEvent(TimerEventType.TEVE_ONCE, 2, _ => calls.Add("scaled"), null);
             timer.Invoke(2, _ => calls.Add("real"));
@@ -48,7 +48,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void IntervalsFireOnceTheyAreStrictlyOverAndDriftWithTheFrames()
+        public void Intervals_fire_once_they_are_strictly_over_and_drift_with_the_frames()
         {
             var frames = new List<int>();
             int frame = 0;
@@ -58,7 +58,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnUntilEventRisesToOneAndEndsAfterThePass()
+        public void An_until_event_rises_to_one_and_ends_after_the_pass()
         {
             var progress = new List<float>();
             TimerEvent until = timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.5f, e => progress.Add(e.progress), null);
@@ -71,7 +71,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AThrowingEventIsLoggedTheOthersGoOnAndAMarkedOneStillLeaves()
+        public void A_throwing_event_is_logged_the_others_go_on_and_a_marked_one_still_leaves()
         {
             timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.1f, _ => throw new InvalidOperationException("kaput"), null)
                 .SetEndFunc(_ => calls.Add("end"));
@@ -83,7 +83,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SetDestroyCanCallAtOnceAndTheEventGoesAtTheNextPass()
+        public void Set_destroy_can_call_at_once_and_the_event_goes_at_the_next_pass()
         {
             TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_DELAY, 100, _ => calls.Add("call"), null);
             e.SetEndFunc(_ => calls.Add("end"));
@@ -96,7 +96,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DelaysRepeatAndDisabledEventsKeepTheirTime()
+        public void Delays_repeat_and_disabled_events_keep_their_time()
         {
             timer.addTimerEvent(TimerEventType.TEVE_DELAY, 0.5f, _ => calls.Add("delay"), null);
             TimerEvent off = timer.addTimerEvent(TimerEventType.TEVE_ONCE, 0.25f, _ => calls.Add("once"), null);
@@ -110,7 +110,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RemovingAnEventSkipsItsEndCallback()
+        public void Removing_an_event_skips_its_end_callback()
         {
             TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), "data");
             e.SetEndFunc(_ => calls.Add("end"));
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheTimerPoolCallsBackAfterScaledSeconds()
+        public void The_timer_pool_calls_back_after_scaled_seconds()
         {
             game.Restart();
             game.Host.DeltaTime = 0.25f;

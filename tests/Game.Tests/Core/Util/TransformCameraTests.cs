@@ -20,7 +20,7 @@ namespace Dravion.Tests.Core
             Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 
         [Fact]
-        public void FollowTargetTracksLateInTheFrameUntilTheTargetGoes()
+        public void Follow_target_tracks_late_in_the_frame_until_the_target_goes()
         {
             var target = new GameObject("target");
             var follower = new GameObject("follower");
@@ -44,7 +44,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PlacementCopiesTheTargetsWorldValues()
+        public void Placement_copies_the_targets_world_values()
         {
             var parent = new GameObject("p");
             parent.transform.eulerAngles = new Vector3(0, 30, 0);
@@ -66,7 +66,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RotationsTurnAboutTheObjectsOwnAxes()
+        public void Rotations_turn_about_the_objects_own_axes()
         {
             Transform t = new GameObject("t").transform;
             t.eulerAngles = new Vector3(0, 90, 0);
@@ -85,7 +85,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RotateAroundSwingsPositionAndTurnsRotation()
+        public void Rotate_around_swings_position_and_turns_rotation()
         {
             Transform t = new GameObject("t").transform;
             t.position = new Vector3(1, 0, 2);
@@ -101,7 +101,7 @@ namespace Dravion.Tests.Core
         [InlineData(0f, 2f, 3f, 0f, 0f)]
         [InlineData(MathF.PI / 2, 2f, 1f, 0f, 2f)]
         [InlineData(MathF.PI, 1f, 0f, 0f, 0f)]
-        public void AroundPosOnTheHorizontalPlane(float angle, float radius, float x, float y, float z)
+        public void Around_pos_on_the_horizontal_plane(float angle, float radius, float x, float y, float z)
         {
             Near(new Vector3(x, y + 5, z), MUtil.GetAroundPos(new Vector3(1, 5, 0), radius, angle));
         }
@@ -113,7 +113,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void InScreenTestsOnlyViewportXAndY()
+        public void In_screen_tests_only_viewport_x_and_y()
         {
             Assert.False(MUtil.IsInScreen(new Vector3(0, 0, 10)));
             Camera cam = MainCamera();
@@ -129,13 +129,13 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TileMaskIsTheMapTilesBit()
+        public void Tile_mask_is_the_map_tiles_bit()
         {
             Assert.Equal(1 << LayerMask.NameToLayer("MapTiles"), MUtil.mTileLayerMask);
         }
 
         [Fact]
-        public void ThePointerIsTheOneTouch()
+        public void The_pointer_is_the_one_touch()
         {
             bool[] script = { false, true, true, false, false };
             game.Host.Backend.Script = (frame, input) => input.SetMouseButton(0, frame - 1 < script.Length && script[frame - 1]);

@@ -65,7 +65,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TableReaderNeverThrows()
+        public void Table_reader_never_throws()
         {
             using var env = new TestGame();
             var rng = new Random(20240611);
@@ -81,7 +81,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void RecordReaderNeverThrows()
+        public void Record_reader_never_throws()
         {
             using var env = new TestGame();
             var rng = new Random(7);

@@ -54,7 +54,7 @@ namespace Dravion.Tests.Data
         /// more aside: each volley has the promised count, spread evenly around the aim at the nearest.
         /// </summary>
         [Theory, MemberData(nameof(Fans))]
-        public void TheChiefShootsThePromisedFanAtTheNearestMonsterEveryCooldown(int skill, string promise, int bullets, int spread, bool pierces)
+        public void The_chief_shoots_the_promised_fan_at_the_nearest_monster_every_cooldown(int skill, string promise, int bullets, int spread, bool pierces)
         {
             Assert.Equal(promise, Promise(skill));
             XActor chief = records.Chief(skill);
@@ -90,7 +90,7 @@ namespace Dravion.Tests.Data
         };
 
         [Theory, MemberData(nameof(BoltBlasts))]
-        public void AFireBoltBlastsAroundTheMonsterItHitsAsFarAsItsTextSays(int skill, string promise, float radius)
+        public void A_fire_bolt_blasts_around_the_monster_it_hits_as_far_as_its_text_says(int skill, string promise, float radius)
         {
             Assert.Equal(promise, Promise(skill));
             records.Chief(skill);
@@ -116,7 +116,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>Once the fireball has landed the chief walks off, so no second one falls; the fire stays and burns twice a second.</summary>
         [Theory, MemberData(nameof(BurningGround))]
-        public void AFireballLeavesFireWhereItLandsThatBurnsTheMonsterInItForThePromisedTime(int skill, int ground, string promise, int burnMs)
+        public void A_fireball_leaves_fire_where_it_lands_that_burns_the_monster_in_it_for_the_promised_time(int skill, int ground, string promise, int burnMs)
         {
             Assert.Equal(promise, Promise(skill));
             XActor chief = records.Chief(skill);
@@ -147,7 +147,7 @@ namespace Dravion.Tests.Data
         };
 
         [Theory, MemberData(nameof(Novas))]
-        public void TheFrostNovaBurstsAroundTheChiefAndSlowsAndFreezesWhatItReachesForThePromisedTime(int skill, string promise, float radius, int slowMs, int freezeMs)
+        public void The_frost_nova_bursts_around_the_chief_and_slows_and_freezes_what_it_reaches_for_the_promised_time(int skill, string promise, float radius, int slowMs, int freezeMs)
         {
             Assert.Equal(promise, Promise(skill));
             records.Chief(skill);
@@ -191,7 +191,7 @@ namespace Dravion.Tests.Data
         /// blade, ten cuts a second, every cut a little further round; a monster beyond the ring is never cut.
         /// </summary>
         [Theory, MemberData(nameof(Blades))]
-        public void TheBladesCircleTheChiefAndCutTheRingTheyReachTenTimesASecond(int skill, string promise, int blades, int turn, float ring)
+        public void The_blades_circle_the_chief_and_cut_the_ring_they_reach_ten_times_a_second(int skill, string promise, int blades, int turn, float ring)
         {
             Assert.Equal(promise, Promise(skill));
             records.Chief(skill);
@@ -248,7 +248,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The ring burns what is in it twice a second, and it goes where the chief goes.</summary>
         [Theory, MemberData(nameof(FireRings))]
-        public void TheRingOfFireBurnsAroundTheChiefTwiceASecondAndFollowsIt(int skill, string promise, float radius)
+        public void The_ring_of_fire_burns_around_the_chief_twice_a_second_and_follows_it(int skill, string promise, float radius)
         {
             Assert.Equal(promise, Promise(skill));
             XActor chief = records.Chief(skill);
@@ -280,7 +280,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The wolves come once, on the chief's side, walk along when it walks off and bite the monsters they find there.</summary>
         [Theory, MemberData(nameof(Wolves))]
-        public void ThePromisedWolvesFollowTheChiefAndFightBesideIt(int skill, string promise, int wolves)
+        public void The_promised_wolves_follow_the_chief_and_fight_beside_it(int skill, string promise, int wolves)
         {
             Assert.Equal(promise, Promise(skill));
             XActor chief = records.Chief(skill);
@@ -318,7 +318,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The typical hit on one monster 2.5 ahead, which every one of these skills reaches, against the first level's.</summary>
         [Theory, MemberData(nameof(DamageSteps))]
-        public void EachDamageLevelHitsHarderByThePercentItsTextSays(int skill, int first, string promise, float ratio)
+        public void Each_damage_level_hits_harder_by_the_percent_its_text_says(int skill, int first, string promise, float ratio)
         {
             Assert.Equal(promise, Promise(skill));
             float was = TypicalHit(first);
@@ -339,7 +339,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheWolvesBiteHarderAtTheSecondLevelAndFasterAtTheFourth()
+        public void The_wolves_bite_harder_at_the_second_level_and_faster_at_the_fourth()
         {
             Assert.Equal(("The spirit bites harder.", "Spirits attack faster."), (Promise(205102), Promise(205104)));
             List<Hit> one = Bites(205101), harder = Bites(205102), two = Bites(205103), faster = Bites(205104);
@@ -359,7 +359,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryThirdSlashOfTheFifthSwordLevelSendsAShockWaveThatCutsThroughTheLine()
+        public void Every_third_slash_of_the_fifth_sword_level_sends_a_shock_wave_that_cuts_through_the_line()
         {
             const int Slash = 101105;
             Assert.Equal("Every third slash sends a shock wave.", Promise(Slash));
@@ -388,7 +388,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheBombItemBlastsEveryMonsterAroundTheChiefOnce()
+        public void The_bomb_item_blasts_every_monster_around_the_chief_once()
         {
             const int Bomb = 400001;
             Assert.Equal("Item: blasts every enemy on screen", Promise(Bomb));
@@ -405,7 +405,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheSpitterHitsTheChiefWithOneBulletAndPoisonsIt()
+        public void The_spitter_hits_the_chief_with_one_bullet_and_poisons_it()
         {
             const int Spit = 900003;
             Assert.Equal("Monster: ranged poison spit", Promise(Spit));
@@ -418,7 +418,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheSkeletonThrowsOneBoneThatHitsTheChief()
+        public void The_skeleton_throws_one_bone_that_hits_the_chief()
         {
             const int Bone = 900004;
             Assert.Equal("Monster: throws a bone", Promise(Bone));
@@ -429,7 +429,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheSlamHitsAndThrowsBackWhatStandsAroundTheBoss()
+        public void The_slam_hits_and_throws_back_what_stands_around_the_boss()
         {
             const int Slam = 900005;
             Assert.Equal("Boss: slams the ground around it", Promise(Slam));
@@ -445,7 +445,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The charge's sweep must follow the boss every step; no frame is drawn here, as for a boss out of view.</summary>
         [Fact]
-        public void TheBossChargesAtTheChiefHitsItOnceAndThrowsItBack()
+        public void The_boss_charges_at_the_chief_hits_it_once_and_throws_it_back()
         {
             const int Charge = 900006;
             Assert.Equal("Boss: charges at the hero", Promise(Charge));
@@ -458,7 +458,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheFinalBossBreathesFireInACone()
+        public void The_final_boss_breathes_fire_in_a_cone()
         {
             const int Breath = 900007;
             Assert.Equal("Final boss: a cone of fire", Promise(Breath));
@@ -476,7 +476,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheFinalBossCallsThreeSkeletonsThatFightTheChiefForTwentySeconds()
+        public void The_final_boss_calls_three_skeletons_that_fight_the_chief_for_twenty_seconds()
         {
             const int Summon = 900008, Skeleton = 2004;
             Assert.Equal("Final boss: calls skeletons", Promise(Summon));
@@ -499,7 +499,7 @@ namespace Dravion.Tests.Data
         static readonly int[] PlayedByFacts = { 101105, 101161, 400001, 900003, 900004, 900005, 900006, 900007, 900008 };
 
         [Fact]
-        public void EveryShippedRecordThatSpawnsRepeatsOrHandsOnHasACaseHere()
+        public void Every_shipped_record_that_spawns_repeats_or_hands_on_has_a_case_here()
         {
             var covered = new HashSet<int>(PlayedByFacts);
             foreach (IEnumerable<object?[]> table in new IEnumerable<object?[]>[] { Fans, BoltBlasts, BurningGround, Novas, Blades, FireRings, Wolves })

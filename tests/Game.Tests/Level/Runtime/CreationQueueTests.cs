@@ -40,7 +40,7 @@ namespace Dravion.Tests.Level
         [InlineData(201, 3, false)]
         [InlineData(250, 3, false)]
         [InlineData(300, 4, false)]
-        public void AStepMakesOneQueuedActorAndOneMorePerHundredAndBeyondTwoHundredHoldsTheRules(int queued, int made, bool rulesRan)
+        public void A_step_makes_one_queued_actor_and_one_more_per_hundred_and_beyond_two_hundred_holds_the_rules(int queued, int made, bool rulesRan)
         {
             level.Rule(1, Bat, interval: 30);
             LevelMgr mgr = Play();
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ACountedRequestCountsWhenQueuedAndTheCountDropsWhenTheMonsterGoes()
+        public void A_counted_request_counts_when_queued_and_the_count_drops_when_the_monster_goes()
         {
             Play();
             CreatHeroCmd cmd = CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(1, 0), 3, true)!;
@@ -71,7 +71,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void CommandsComeFromThePoolAndGoBackToItOnceRunOrDropped()
+        public void Commands_come_from_the_pool_and_go_back_to_it_once_run_or_dropped()
         {
             LevelMgr mgr = Play();
             Queue(3);
@@ -88,7 +88,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void HeroIdZeroOrNoLevelQueuesNothingAndSaysSo()
+        public void Hero_id_zero_or_no_level_queues_nothing_and_says_so()
         {
             Assert.Null(CreatHeroCmd.CreatMonster(Goblin, Start, Vector2.Zero, 1, true));
             Assert.True(game.Log.Has(LogLevel.Error, "no level:" + Goblin));
@@ -103,7 +103,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARoleIsMadeAtOnceWhereAndAsAsked()
+        public void A_role_is_made_at_once_where_and_as_asked()
         {
             Play();
             var at = new Vector3(40.0004f, 0.25f, 61.5f);
@@ -122,7 +122,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheDeveloperSpawnQueuesCountedMonstersAwayFromTheChief()
+        public void The_developer_spawn_queues_counted_monsters_away_from_the_chief()
         {
             LevelMgr mgr = Play();
             EngineRandom.InitState(4);

@@ -40,7 +40,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheFirstFightHasTheChiefAndAGrowingHorde()
+        public void The_first_fight_has_the_chief_and_a_growing_horde()
         {
             Outcome run = Run(11);
 
@@ -50,7 +50,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TwoRunsOfOneSeedEndWithTheSameActorsWhereTheOtherLeftThem()
+        public void Two_runs_of_one_seed_end_with_the_same_actors_where_the_other_left_them()
         {
             Outcome first = Run(11);
             Outcome second = Run(11);

@@ -52,7 +52,7 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(eCreatNpc.RandomDir)]
         [InlineData(eCreatNpc.BloodMoon)]
-        public void ASpotFormationSendsTwoAStepFromItsCentreOnwardsAllFacingTheChief(eCreatNpc type)
+        public void A_spot_formation_sends_two_a_step_from_its_centre_onwards_all_facing_the_chief(eCreatNpc type)
         {
             CreatNpcEvent e = Event(type, 5, 12, 18);
             e.Init();
@@ -80,7 +80,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARingStartsAtItsFirstSlotWithoutADrawAndFacesItsMonstersToTheChief()
+        public void A_ring_starts_at_its_first_slot_without_a_draw_and_faces_its_monsters_to_the_chief()
         {
             CreatNpcEvent e = Event(eCreatNpc.Circle, 6, 10, 5);
             e.Init();
@@ -102,7 +102,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARingWithARangeDrawsItsFirstSlotFromTheClocksGenerator()
+        public void A_ring_with_a_range_draws_its_first_slot_from_the_clocks_generator()
         {
             var first = new HashSet<int>();
             for (int i = 0; i < 40; i++)
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AnEventOfNoMonsterEndsAtOnceAndACalledOffPlaySendsNoMore()
+        public void An_event_of_no_monster_ends_at_once_and_a_called_off_play_sends_no_more()
         {
             CreatNpcEvent none = Event(eCreatNpc.RandomDir, 0, 12, 18);
             none.Init();
@@ -140,7 +140,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheMonstersOfAPlayCarryItOnTheirAiTree()
+        public void The_monsters_of_a_play_carry_it_on_their_ai_tree()
         {
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)Ai });
             CreatNpcEvent e = Event(eCreatNpc.RandomDir, 3, 12, 18);

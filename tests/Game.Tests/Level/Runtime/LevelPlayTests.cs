@@ -29,7 +29,7 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(1008)]
         [InlineData(1003)]
-        public void TheChiefIsTheHeroInUseNotTheDefaultHero(int chosen)
+        public void The_chief_is_the_hero_in_use_not_the_default_hero(int chosen)
         {
             DBStyle.Inst!.DefaultHeroID = 1002;
             DBStyle.Inst.OnUseHeroId = chosen;
@@ -47,7 +47,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ANewChiefTakesThePlaceOfTheLastWhichGoes()
+        public void A_new_chief_takes_the_place_of_the_last_which_goes()
         {
             LevelMgr mgr = Play();
             XActor first = Chief;
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void PlayStartsTheClockAndKeepsTheRulesAndThenTheTriggersEachFromItsLast()
+        public void Play_starts_the_clock_and_keeps_the_rules_and_then_the_triggers_each_from_its_last()
         {
             level.Rule(1, Goblin);
             level.Rule(2, Bat);
@@ -86,7 +86,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLevelsAiRunsOnTheChiefAndFinishesWithTheLevel()
+        public void The_levels_ai_runs_on_the_chief_and_finishes_with_the_level()
         {
             const int LevelAi = 555;
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)LevelAi });
@@ -106,14 +106,14 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ALevelWithoutAnAiRecordRunsNone()
+        public void A_level_without_an_ai_record_runs_none()
         {
             Row(ai: 556);
             Assert.Null(Play().aiTree);
         }
 
         [Fact]
-        public void WithCreationClosedAStepRunsNothingButTheLevelsAi()
+        public void With_creation_closed_a_step_runs_nothing_but_the_levels_ai()
         {
             level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLevelsStepStopsWithTheChiefAndWithTheLevel()
+        public void The_levels_step_stops_with_the_chief_and_with_the_level()
         {
             level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();

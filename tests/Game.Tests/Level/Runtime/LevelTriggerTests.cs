@@ -33,7 +33,7 @@ namespace Dravion.Tests.Level
             new() { start = start, length = length, interval = interval, odds = odds, ids = new List<int>(ids) };
 
         [Fact]
-        public void ATriggerStartsEachOfItsEventsOnceThenGoes()
+        public void A_trigger_starts_each_of_its_events_once_then_goes()
         {
             LevelEventTrigger t = Trigger(1, 60, 500, 0, 1, 2, 3);
             LevelMgr mgr = Play([t], Ring(1, Goblin, 3), Ring(2, Bat, 4), Ring(3, 2004, 5));
@@ -49,7 +49,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ATriggerWaitsWhileItsEventPlaysEvenPastItsWindow()
+        public void A_trigger_waits_while_its_event_plays_even_past_its_window()
         {
             LevelEventTrigger t = Trigger(0, 1, 100, 0, 7);
             LevelMgr mgr = Play([t], Ring(7, Goblin, 200));
@@ -90,7 +90,7 @@ namespace Dravion.Tests.Level
         [InlineData(50, 0, 40, 60)]
         [InlineData(90, 0, 4, 17)]
         [InlineData(60, 0, 30, 50)]
-        public void ARollBelowTheThresholdStartsNoEvent(int odds, int luck, int fewest, int most) =>
+        public void A_roll_below_the_threshold_starts_no_event(int odds, int luck, int fewest, int most) =>
             Assert.InRange(EventsIn100Rolls(odds, luck), fewest, most);
 
         /// <summary>Pairs of odds and luck that make the same threshold, and so the same events from the same rolls.</summary>
@@ -101,11 +101,11 @@ namespace Dravion.Tests.Level
         // A hundredth of the luck, the half to the even side.
         [InlineData(40, 250, 42, 0)]
         [InlineData(40, 350, 44, 0)]
-        public void AHundredthOfTheChiefsLuckAddsToTheOddsUpTo90(int odds, int luck, int sameOdds, int sameLuck) =>
+        public void A_hundredth_of_the_chiefs_luck_adds_to_the_odds_up_to_90(int odds, int luck, int sameOdds, int sameLuck) =>
             Assert.Equal(EventsIn100Rolls(sameOdds, sameLuck), EventsIn100Rolls(odds, luck));
 
         [Fact]
-        public void AnIdThatNamesNoEventIsSpentWithALoggedErrorAndTheTriggerRollsOn()
+        public void An_id_that_names_no_event_is_spent_with_a_logged_error_and_the_trigger_rolls_on()
         {
             LevelEventTrigger t = Trigger(0, 60, 100, 0, 99);
             t.ids.Add(1);
@@ -119,7 +119,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void EveryRunStartsTheTriggersOfTheCachedAssetAfresh()
+        public void Every_run_starts_the_triggers_of_the_cached_asset_afresh()
         {
             LevelEventTrigger t = Trigger(0, 60, 100, 0, 1);
             Play([t], Ring(1, Goblin, 2));

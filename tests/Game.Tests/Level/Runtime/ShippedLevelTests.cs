@@ -29,7 +29,7 @@ namespace Dravion.Tests.Level
 
         [Theory]
         [MemberData(nameof(Levels))]
-        public void WavesComeFromTheStartAndEachBossAtItsTime(int id)
+        public void Waves_come_from_the_start_and_each_boss_at_its_time(int id)
         {
             Assert.True(LevelStyle.Inst!.LoadLevel(id, false));
             LevelMgr mgr = LevelStyle.Inst.mgr!;

@@ -41,7 +41,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARuleSendsOneMonsterEveryIntervalThroughItsWindowAndIsThenRemoved()
+        public void A_rule_sends_one_monster_every_interval_through_its_window_and_is_then_removed()
         {
             CreatNpcRule rule = null!;
             level.Rule(1, Goblin, start: 10, length: 20, interval: 1000);
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AMonsterOfARuleIsScaledByItsRowAndFacesTheChief()
+        public void A_monster_of_a_rule_is_scaled_by_its_row_and_faces_the_chief()
         {
             level.Add(new LevelInfoData { ID = 3, npcId = Goblin, npcLevel = 4, interval = 1000, length = 60, maxNum = 5, hp = 2, attack = 3 });
             Play();
@@ -76,7 +76,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AHeroAtItsLiveCapLosesTheWaveAndTriesAgainOneIntervalLater()
+        public void A_hero_at_its_live_cap_loses_the_wave_and_tries_again_one_interval_later()
         {
             level.Rule(1, Goblin, interval: 300, maxNum: 3);
             Play();
@@ -95,7 +95,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void QueuedMonstersAlreadyCountAgainstTheCap()
+        public void Queued_monsters_already_count_against_the_cap()
         {
             level.Rule(1, Goblin, interval: 30, maxNum: 2);
             LevelMgr mgr = Play();
@@ -110,7 +110,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLevelsCapHoldsOrdinaryRulesButNotBossRules()
+        public void The_levels_cap_holds_ordinary_rules_but_not_boss_rules()
         {
             Row(maxNum: 4);
             level.Rule(1, Goblin, interval: 100);
@@ -127,7 +127,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARuleHeldAtTheLevelsCapForItsWholeWindowSendsOneMonsterOnceTheCapFreesAndGoes()
+        public void A_rule_held_at_the_levels_cap_for_its_whole_window_sends_one_monster_once_the_cap_frees_and_goes()
         {
             // The chief and two fighters fill the cap; once they go, it has room for the goblin and more.
             Row(maxNum: 3);
@@ -152,7 +152,7 @@ namespace Dravion.Tests.Level
         [InlineData(250, 99, 99)]
         [InlineData(50, 35, 65)]
         [InlineData(99, 0, 5)]
-        public void TheOddsSkipWaves(int odds, int fewest, int most)
+        public void The_odds_skip_waves(int odds, int fewest, int most)
         {
             level.Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 1000, odds = odds });
             Row(maxNum: 1000);
@@ -164,7 +164,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void WithoutZonesMonstersComeFrom20To35AwayOnTheMesh()
+        public void Without_zones_monsters_come_from_20_to_35_away_on_the_mesh()
         {
             level.Rule(1, Goblin, interval: 30);
             Play();
@@ -180,7 +180,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void MonstersComeFromBeyondTheChiefWhenTheChasersCentreStandsAwayFromHim()
+        public void Monsters_come_from_beyond_the_chief_when_the_chasers_centre_stands_away_from_him()
         {
             level.Rule(1, Goblin);
             LevelMgr mgr = Load();
@@ -204,7 +204,7 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(new[] { 3 })]
         [InlineData(new[] { 1, 2, 3, 4 })]
-        public void AZonedRuleSendsItsMonstersFromItsAreas(int[] zone)
+        public void A_zoned_rule_sends_its_monsters_from_its_areas(int[] zone)
         {
             level.Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = zone });
             LevelMgr mgr = Play();
@@ -244,7 +244,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void SpawnPointsFollowTheClocksGenerator()
+        public void Spawn_points_follow_the_clocks_generator()
         {
             level.Rule(1, Goblin, interval: 30);
             level.Add(new LevelInfoData { ID = 2, npcId = Bat, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = [1, 2] });

@@ -38,7 +38,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CamerasDrawByDepthEachWithItsLayersOpaqueFirst()
+        public void Cameras_draw_by_depth_each_with_its_layers_opaque_first()
         {
             int npc = LayerMask.NameToLayer("Npc");
             NewCamera("ui-cam", 5, 1 << npc);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DrawsIssuedInLateCallbacksBelongToThatFrameOnly()
+        public void Draws_issued_in_late_callbacks_belong_to_that_frame_only()
         {
             NewCamera("main", 0);
             var drawer = new GameObject("d").AddComponent<LateDrawer>();
@@ -68,7 +68,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void PerRendererOverridesChangeTheDrawnColourNotTheSharedMaterial()
+        public void Per_renderer_overrides_change_the_drawn_colour_not_the_shared_material()
         {
             NewCamera("main", 0);
             MeshRenderer a = NewCube("a", "Standard");
@@ -85,7 +85,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ARendererKeepsItsOwnCopyOfTheOverridesItWasGiven()
+        public void A_renderer_keeps_its_own_copy_of_the_overrides_it_was_given()
         {
             NewCamera("main", 0);
             MeshRenderer a = NewCube("a", "Standard");
@@ -115,7 +115,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DrawnColoursFollowTheMaterialItsShaderAndTheShadersDefaultsFromFrameToFrame()
+        public void Drawn_colours_follow_the_material_its_shader_and_the_shaders_defaults_from_frame_to_frame()
         {
             NewCamera("main", 0);
             MeshRenderer r = NewCube("a", "Standard");
@@ -147,7 +147,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void TheKeptFrameHoldsExactlyTheLastFramesDrawsWhetherItWasLongerOrShorter()
+        public void The_kept_frame_holds_exactly_the_last_frames_draws_whether_it_was_longer_or_shorter()
         {
             NewCamera("main", 0);
             MeshRenderer[] cubes = Array.ConvertAll(new string[300], _ => NewCube("c", "Standard"));
@@ -164,7 +164,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void MaterialPropertiesFallBackToTheShaderDefaults()
+        public void Material_properties_fall_back_to_the_shader_defaults()
         {
             Shader.Declare("Test/Rim", 2000, ("_RimColor", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)), ("_Dissolve", ShaderPropertyType.Float, Vector4.Zero));
             var m = new Material("Test/Rim");

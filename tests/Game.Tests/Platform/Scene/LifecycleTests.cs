@@ -15,7 +15,7 @@ namespace Dravion.Tests.Platform
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void AddComponentAwakesAndEnablesAtOnceThenStartsBeforeTheFirstUpdate()
+        public void Add_component_awakes_and_enables_at_once_then_starts_before_the_first_update()
         {
             var go = new GameObject("a");
             go.AddComponent<Probe>();
@@ -25,7 +25,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void InactiveObjectGetsNothingUntilItsFirstActivation()
+        public void Inactive_object_gets_nothing_until_its_first_activation()
         {
             var go = new GameObject("a");
             go.SetActive(false);
@@ -37,7 +37,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ParentActivationReachesChildrenAndDeactivationStopsUpdates()
+        public void Parent_activation_reaches_children_and_deactivation_stops_updates()
         {
             var parent = new GameObject("p");
             parent.SetActive(false);
@@ -53,7 +53,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DisabledComponentKeepsItsObjectButLosesPerFrameCalls()
+        public void Disabled_component_keeps_its_object_but_loses_per_frame_calls()
         {
             var go = new GameObject("a");
             Probe p = go.AddComponent<Probe>();
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ObjectCreatedDuringUpdateWaitsForTheNextPassAndUpdatesRunInCreationOrder()
+        public void Object_created_during_update_waits_for_the_next_pass_and_updates_run_in_creation_order()
         {
             new GameObject("early").AddComponent<Probe>();
             var spawner = new GameObject("s");
@@ -84,7 +84,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DestroyWaitsForTheEndOfTheFrameAndTheReferenceThenEqualsNone()
+        public void Destroy_waits_for_the_end_of_the_frame_and_the_reference_then_equals_none()
         {
             var go = new GameObject("a");
             go.AddComponent<Probe>();
@@ -108,7 +108,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ComponentAddedToTheParentByAChildsOnDestroyIsDestroyedWithIt()
+        public void Component_added_to_the_parent_by_a_childs_on_destroy_is_destroyed_with_it()
         {
             var parent = new GameObject("p");
             parent.AddChild("c").AddComponent<AddsToParentOnDestroy>();
@@ -120,7 +120,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DestroyedComponentIsNoneWhileItsObjectLives()
+        public void Destroyed_component_is_none_while_its_object_lives()
         {
             var go = new GameObject("a");
             Probe p = go.AddComponent<Probe>();
@@ -131,7 +131,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ExceptionInOneUpdateIsLoggedAndOthersGoOn()
+        public void Exception_in_one_update_is_logged_and_others_go_on()
         {
             new GameObject("bad").AddComponent<OnUpdate>().action = () => throw new InvalidOperationException("boom");
             new GameObject("good").AddComponent<Probe>();
@@ -142,7 +142,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void SceneQueriesFindInOrderAndSkipTemplates()
+        public void Scene_queries_find_in_order_and_skip_templates()
         {
             GameObject template = GameObject.NewTemplate("t");
             template.AddComponent<Probe>();
@@ -158,7 +158,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void SceneLoadKeepsOnlyObjectsMarkedToSurvive()
+        public void Scene_load_keeps_only_objects_marked_to_survive()
         {
             var keep = new GameObject("keep");
             EngineObject.DontDestroyOnLoad(keep);

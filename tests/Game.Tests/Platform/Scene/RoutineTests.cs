@@ -25,7 +25,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealTimeWaitsGoOn()
+        public void Scaled_waits_stand_still_at_time_scale_zero_while_real_time_waits_go_on()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             Time.timeScale = 0;
@@ -39,7 +39,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void NextFrameEndOfFrameAndWaitingForAnotherRoutine()
+        public void Next_frame_end_of_frame_and_waiting_for_another_routine()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             Coroutine inner = h.StartCoroutine(Waits("inner", new WaitForSeconds(0.15f)));
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void RoutineStartedDuringAFrameResumesNoEarlierThanTheNextFrame()
+        public void Routine_started_during_a_frame_resumes_no_earlier_than_the_next_frame()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             h.gameObject.AddComponent<OnUpdate>().action = () =>
@@ -73,7 +73,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DeactivationAndDestructionStopRoutines()
+        public void Deactivation_and_destruction_stop_routines()
         {
             Holder a = new GameObject("a").AddComponent<Holder>();
             Holder b = new GameObject("b").AddComponent<Holder>();
@@ -99,7 +99,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ThrowingRoutineIsLoggedAndEnds()
+        public void Throwing_routine_is_logged_and_ends()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             using var cap = game.Host.Engine.Log.StartCapture();

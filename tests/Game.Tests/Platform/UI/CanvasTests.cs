@@ -45,7 +45,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ElementsDrawInSiblingOrderInPixelsWithYDown()
+        public void Elements_draw_in_sibling_order_in_pixels_with_y_down()
         {
             GameObject canvas = NewCanvas("C", 0);
             AddButton(canvas, "low", new Vector2(0, 0), new Vector2(100, 50));
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ClickGoesToTheTopmostTargetOfTheHighestCanvas()
+        public void Click_goes_to_the_topmost_target_of_the_highest_canvas()
         {
             GameObject under = NewCanvas("Under", 0);
             GameObject over = NewCanvas("Over", 5);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void PressAndReleaseOverDifferentButtonsIsNoClickAndGroupsCanBlock()
+        public void Press_and_release_over_different_buttons_is_no_click_and_groups_can_block()
         {
             GameObject canvas = NewCanvas("C", 0);
             int a = 0, b = 0;
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void NestedCanvasDrawsInPlaceInItsParentAndTakesClicks()
+        public void Nested_canvas_draws_in_place_in_its_parent_and_takes_clicks()
         {
             GameObject canvas = NewCanvas("C", 0);
             AddButton(canvas, "before", new Vector2(0, 0), new Vector2(10, 10));
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ScalerFitsTheReferenceToTheScreen()
+        public void Scaler_fits_the_reference_to_the_screen()
         {
             var s = new GameObject("s").AddComponent<CanvasScaler>();
             s.referenceResolution = new Vector2(720, 1280);

@@ -28,7 +28,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void LongTextWrapsIntoLinesInsideItsRectangleAndCentres()
+        public void Long_text_wraps_into_lines_inside_its_rectangle_and_centres()
         {
             Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
             t.alignment = TextAnchor.UpperCenter;
@@ -47,7 +47,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ChineseTextMeasuresAndBreaksBetweenCharacters()
+        public void Chinese_text_measures_and_breaks_between_characters()
         {
             Dravion.Platform.Text t = NewLabel("勇士独自迎战一波又一波的怪物", 200);
             game.Host.Step();
@@ -57,7 +57,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void AnUnchangedLabelIsLaidOutOnce()
+        public void An_unchanged_label_is_laid_out_once()
         {
             Dravion.Platform.Text t = NewLabel("Loading...", 300);
             game.Host.Step(3);
@@ -72,7 +72,7 @@ namespace Dravion.Tests.Platform
         [Theory]
         [InlineData(false)]
         [InlineData(true)]
-        public void AnEqualTextOrAMovedLabelKeepsItsLineStrings(bool move)
+        public void An_equal_text_or_a_moved_label_keeps_its_line_strings(bool move)
         {
             Dravion.Platform.Text t = NewLabel("The chief fights waves of monsters on its own", 300);
             game.Host.Step(2);
