@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
-using Dravion.AI;
 using Dravion.Platform;
 
 namespace Dravion.Bench
@@ -17,12 +16,10 @@ namespace Dravion.Bench
         const int Monsters = 1_000, Wave = 100, BossAi = 103;
         static readonly RandomX spread = new(11);
 
-        public static void Run() => BattleBench.Run(static () =>
+        public static void Run() => BattleBench.Run(static battle =>
         {
             ConfigStyle.Inst!.ai.AddConfig((Dictionary<string, object?>)MiniJson.Deserialize(Resources.Load<TextAsset>("AIs/" + BossAi)!.text)!);
-            CameraControll cam = new GameObject("camera").AddComponent<CameraControll>();
-            cam.bound = new Bounds(new Vector3(250, 0, 250), new Vector3(200, 1, 200));
-            cam.cornersMax = new[] { new Vector3(200, 0, 300), new Vector3(300, 0, 300), new Vector3(300, 0, 200), new Vector3(200, 0, 200) };
+            BattleBench.FixedView(new Vector3(250, 0, 250), 200, 50);
             ActorManager.ChiefId++;
             XActor chief = ActorManager.Npc.Creat(ActorManager.ChiefId);
             chief.camp = 1;

@@ -13,7 +13,7 @@ namespace Dravion.Bench
     {
         static readonly RandomX spread = new(7);
 
-        public static void Run(int actors, int wave) => BattleBench.Run(() =>
+        public static void Run(int actors, int wave) => BattleBench.Run(battle =>
         {
             for (int i = 0; i < actors; i++) Add();
             BattleBench.Frames(1_000);

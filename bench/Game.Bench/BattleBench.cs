@@ -1,13 +1,14 @@
 using System;
-using System.IO;
+using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Bench
 {
     /// <summary>
-    /// A headless battle for the benchmarks: a fresh engine whose actor registry runs on a 30 ms logic
-    /// step, driven by frames of 34 ms, with the time and bytes of a run of frames.
+    /// A headless battle for the benchmarks: the test kit's battle scene with its clock started, its 30 ms logic
+    /// steps driven by frames of 34 ms, with the time and bytes of a run of frames.
     /// </summary>
     public static class BattleBench
     {
@@ -31,30 +32,29 @@ namespace Dravion.Bench
             }
         }
 
-        /// <summary>Runs the body in a started battle and tears everything down after it.</summary>
-        public static void Run(System.Action body)
+        /// <summary>Runs the body in a battle scene of a fresh game, its clock started, and tears everything down after it.</summary>
+        public static void Run(System.Action<BattleScene> body)
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-" + Guid.NewGuid().ToString("N"));
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
+            using var game = new TestGame(shippedResources: true);
             DebugFile.Open();
-            try
+            var battle = new BattleScene(game);
+            battle.StartClock();
+            body(battle);
+        }
+
+        /// <summary>
+        /// A battle camera whose view stays where it is put, a square footprint of that half-width about centre
+        /// inside a box of that size: frames do not redraw it, so every run sees the same view.
+        /// </summary>
+        public static void FixedView(Vector3 centre, float boxSize, float half)
+        {
+            CameraControll cam = new GameObject("camera").AddComponent<CameraControll>();
+            cam.enabled = false;
+            cam.bound = new Bounds(centre, new Vector3(boxSize, 1, boxSize));
+            cam.cornersMax = new[]
             {
-                App.setSingle(true);
-                App.setGM(true);
-                App.targetFrameRate = 30;
-                App.logicDeltaTime = 30;
-                ActorManager.Init();
-                App.Play();
-                body();
-            }
-            finally
-            {
-                App.Stop();
-                ActorManager.ClearAll();
-                DebugFile.Close();
-                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
-                try { Directory.Delete(data, true); } catch (IOException) { }
-            }
+                centre + new Vector3(-half, 0, half), centre + new Vector3(half, 0, half), centre + new Vector3(half, 0, -half), centre + new Vector3(-half, 0, -half),
+            };
         }
 
         /// <summary>A fighter walking from a random point of the square in a random direction; more actions may join its walk.</summary>
@@ -70,12 +70,16 @@ namespace Dravion.Bench
             a.data!.ResetChildren();
             a.isActive = true;
             a.SetPosition(spread.range(min + 10, max - 10), spread.range(min + 10, max - 10), 0, true);
-            System.Numerics.Vector2 d = a.GetRandomDir();
+            Vector2 d = a.GetRandomDir();
             a.SetForward(d.X, d.Y);
             return a;
         }
 
-        /// <summary>Frames of 34 ms: a 30 ms logic step in each, now and then stretched to catch up; returns the steps run.</summary>
+        /// <summary>
+        /// Frames of 34 ms of the battle clock alone (its per-frame half and its late half): a 30 ms logic step in
+        /// each, now and then stretched to catch up; returns the steps run. The whole engine frame would also pose
+        /// the figures, whose hands bullets start from, so the fights would not be the ones measured before.
+        /// </summary>
         public static int Frames(int n)
         {
             int start = App.CurFrameIndex;

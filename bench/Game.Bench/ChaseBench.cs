@@ -1,9 +1,9 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using NavBake;
 
 namespace Dravion.Bench
@@ -18,7 +18,7 @@ namespace Dravion.Bench
         const int Monsters = 1_000, ChaseAi = 101, Hero = 2950, Bite = 9501;
         const float Size = MovementBench.Size;
 
-        public static void Run() => BattleBench.Run(static () =>
+        public static void Run() => BattleBench.Run(static battle =>
         {
             var random = new RandomX(7);
             NavMesh.AddNavMeshData(NavMeshBaker.Bake(MovementBench.Layout(random)));
@@ -28,11 +28,9 @@ namespace Dravion.Bench
                 "\"eventList\":[{\"type\":\"CalcDamage\",\"targettype\":\"root\",\"item\":{\"rule\":\"Real\",\"per\":1}}]}"));
             StaticTable.Hero.addElement(Hero, new HeroData { ID = Hero, type = 1, mass = 1, size = 0.5f, skills = new[] { Bite } });
             StaticTable.Monster.addElement(1, new MonsterData { ID = 1, MonsterHp = 100, MonsterMoveSpeed = 3, MonsterAttack = 1 });
-            CameraControll cam = new GameObject("camera").AddComponent<CameraControll>();
-            cam.bound = new Bounds(new Vector3(Size / 2, 0, Size / 2), new Vector3(40, 1, 40));
-            cam.cornersMax = new[] { new Vector3(35, 0, 65), new Vector3(65, 0, 65), new Vector3(65, 0, 35), new Vector3(35, 0, 35) };
+            BattleBench.FixedView(new Vector3(Size / 2, 0, Size / 2), 40, 15);
             AddChief();
-            for (int i = 0; i < Monsters; i++) AddMonster(random);
+            for (int i = 0; i < Monsters; i++) AddMonster(battle, random);
             BattleBench.Frames(2_000);
             BattleBench.Measure($"chase step, {Monsters} monsters chasing and biting the chief", 2_000);
         });
@@ -50,14 +48,11 @@ namespace Dravion.Bench
             c.Attrs.AddInvincible_10006();
         }
 
-        static void AddMonster(RandomX random)
+        static void AddMonster(BattleScene battle, RandomX random)
         {
             Vector3 at = MovementBench.SpawnPoint(random);
-            XActor a = ActorManager.Npc.Creat(0);
-            a.camp = 2;
-            new ActorData_Hero(a).Init(Hero, 1, eNpcType.Monster, null);
+            XActor a = battle.Hero(Hero, at.X, at.Z);
             a.isActive = true;
-            a.SetPosition(at.X, at.Z, 0, true);
             a.ai = ActorManager.aiMgr.AddAi(a, ChaseAi, null);
         }
     }

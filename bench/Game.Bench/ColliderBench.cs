@@ -44,7 +44,7 @@ namespace Dravion.Bench
 
         static readonly RandomX spread = new(11);
 
-        public static void Run(bool damage) => BattleBench.Run(() =>
+        public static void Run(bool damage) => BattleBench.Run(battle =>
         {
             if (damage) AddDamageRowsAndEquipment();
             XActor? last = null;

@@ -3,6 +3,7 @@ using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using NavBake;
 
 namespace Dravion.Bench
@@ -21,7 +22,7 @@ namespace Dravion.Bench
         const float Size = MovementBench.Size;
         static readonly int[] Pieces = { 111, 121, 201, 202, 204, 205 };
 
-        public static void Run() => BattleBench.Run(static () =>
+        public static void Run() => BattleBench.Run(static battle =>
         {
             ConfigStyle.Inst!.Init();
             // Every fighter, bullet and bomb has its figure, as in the game: without them each shot and each
@@ -30,11 +31,9 @@ namespace Dravion.Bench
             var random = new RandomX(3);
             NavMesh.AddNavMeshData(NavMeshBaker.Bake(MovementBench.Layout(random)));
             ActorManager.MapSizeX = ActorManager.MapSizeZ = Size;
-            CameraControll cam = new GameObject("camera").AddComponent<CameraControll>();
-            cam.bound = new Bounds(new Vector3(Size / 2, 0, Size / 2), new Vector3(40, 1, 40));
-            cam.cornersMax = new[] { new Vector3(35, 0, 65), new Vector3(65, 0, 65), new Vector3(65, 0, 35), new Vector3(35, 0, 35) };
-            XActor chief = AddChief();
-            for (int i = 0; i < Monsters; i++) AddMonster(random);
+            BattleBench.FixedView(new Vector3(Size / 2, 0, Size / 2), 40, 15);
+            XActor chief = AddChief(battle);
+            for (int i = 0; i < Monsters; i++) AddMonster(battle, random);
             BattleBench.Frames(3_000);
             ulong warm = BattleChecksum.Of();
             int bullets = ActorManager.Bullet.num;
@@ -52,19 +51,18 @@ namespace Dravion.Bench
         }
 
         /// <summary>The chief made as the level makes it, then taking each piece as the equipment choice does.</summary>
-        static XActor AddChief()
+        static XActor AddChief(BattleScene battle)
         {
-            ActorManager.ChiefId++;
-            XActor chief = CreatHeroCmd.CreatRole(ActorManager.ChiefId, ChiefHero, eNpcType.Player, new Vector3(Size / 2, 0, Size / 2), new Vector2(0, 1), 1, ChiefCamp, false, null);
+            XActor chief = battle.Role(ChiefHero, eNpcType.Player, new Vector3(Size / 2, 0, Size / 2), new Vector2(0, 1), ChiefCamp);
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, Lasting)!.Full();
             foreach (int id in Pieces) new UIEquipData(StaticTable.Equip.Get(id)!) { lv = 1 }.OnLvUp();
             return chief;
         }
 
-        static void AddMonster(RandomX random)
+        static void AddMonster(BattleScene battle, RandomX random)
         {
             Vector3 at = MovementBench.SpawnPoint(random);
-            XActor a = CreatHeroCmd.CreatRole(0, Monster, eNpcType.Monster, at, random.GetRandomDir(), 1, MonsterCamp, false, null);
+            XActor a = battle.Role(Monster, eNpcType.Monster, at, random.GetRandomDir(), MonsterCamp);
             a.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, Lasting)!.Full();
         }
     }

@@ -1,7 +1,7 @@
-using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using NavBake;
 
 namespace Dravion.Bench
@@ -29,13 +29,13 @@ namespace Dravion.Bench
             }
         }
 
-        public static void Run() => BattleBench.Run(static () =>
+        public static void Run() => BattleBench.Run(static battle =>
         {
             var random = new RandomX(5);
             NavMesh.AddNavMeshData(NavMeshBaker.Bake(Layout(random)));
             ActorManager.MapSizeX = ActorManager.MapSizeZ = Size;
-            AddChief();
-            for (int i = 0; i < Monsters; i++) AddMonster(random, i);
+            battle.Mover(Size / 2, Size / 2, mass: 10, camp: 1, layer: eActorLayer.Player, chief: true);
+            for (int i = 0; i < Monsters; i++) AddMonster(battle, random, i);
             // Long enough for the crowd to close round the chief and the grid's cell pool to settle.
             BattleBench.Frames(2_000);
             BattleBench.Measure($"movement step, {Monsters} monsters crowding the chief", 2_000);
@@ -54,25 +54,6 @@ namespace Dravion.Bench
             return layout;
         }
 
-        static XActor Fighter(int id, int camp, eActorLayer layer, float x, float y, float mass, float atten)
-        {
-            XActor a = ActorManager.Npc.Creat(id);
-            a.camp = camp;
-            a.layer = (int)layer;
-            a.size = 0.5f;
-            a.SetPosition(x, y, 0, true);
-            a.AddDefDrive(new DriveBase());
-            a.drive!.mass = mass;
-            a.drive.pushAtten = atten;
-            return a;
-        }
-
-        static void AddChief()
-        {
-            ActorManager.ChiefId++;
-            Fighter(ActorManager.ChiefId, 1, eActorLayer.Player, Size / 2, Size / 2, 10, 0);
-        }
-
         /// <summary>A point on the mesh 10 to 45 from the middle of the map.</summary>
         internal static Vector3 SpawnPoint(RandomX random)
         {
@@ -88,10 +69,10 @@ namespace Dravion.Bench
         }
 
         /// <summary>On the mesh 10 to 45 from the middle; masses from 0.5 to 2, every third one shoving with attenuation.</summary>
-        static void AddMonster(RandomX random, int i)
+        static void AddMonster(BattleScene battle, RandomX random, int i)
         {
             Vector3 at = SpawnPoint(random);
-            XActor a = Fighter(0, 2, eActorLayer.Npc1, at.X, at.Z, random.range(0.5f, 2f), i % 3 == 0 ? 0.3f : 0);
+            XActor a = battle.Mover(at.X, at.Z, random.range(0.5f, 2f), i % 3 == 0 ? 0.3f : 0);
             a.Attrs.InitAttr<AttrBase>(eAttrIds.Speed, random.range(2f, 4f));
             _ = new ActorData(a);
             a.AddAction<Chase>();

@@ -1,7 +1,7 @@
 using System;
-using System.IO;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Bench
 {
@@ -16,30 +16,21 @@ namespace Dravion.Bench
 
         public static void Run()
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-bench-run-" + Guid.NewGuid().ToString("N"));
-            try
-            {
-                var host = new HeadlessHost(data, layers: GameLayers.Names);
-                var run = new HeadlessRun(host, Seed) { TakeFirstOffer = true };
-                ActorManager.Chief!.Attrs.AddInvincible_10006();
-                int startFrame = Time.frameCount;
-                var whole = BenchTimer.Start();
-                bool undecided = run.PlayUntil(WarmUpMs);
-                var steady = BenchTimer.Start();
-                int warmFrame = Time.frameCount;
-                if (undecided) undecided = run.PlayUntil(Minutes * 60_000);
-                (_, long steadyBytes) = steady.Stop();
-                (TimeSpan took, long bytes) = whole.Stop();
-                int frames = Time.frameCount - startFrame, steadyFrames = Math.Max(1, Time.frameCount - warmFrame);
-                Console.WriteLine($"{Minutes}-minute run of level 1: {took.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
-                    $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {bytes / 1048576.0:F1} MB allocated, " +
-                    $"{steadyBytes / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
-            }
-            finally
-            {
-                Engine.Current.Shutdown();
-                try { Directory.Delete(data, true); } catch (IOException) { }
-            }
+            using var game = new TestGame(shippedResources: true);
+            var run = new HeadlessRun(game.Host, Seed) { TakeFirstOffer = true };
+            ActorManager.Chief!.Attrs.AddInvincible_10006();
+            int startFrame = Time.frameCount;
+            var whole = BenchTimer.Start();
+            bool undecided = run.PlayUntil(WarmUpMs);
+            var steady = BenchTimer.Start();
+            int warmFrame = Time.frameCount;
+            if (undecided) undecided = run.PlayUntil(Minutes * 60_000);
+            (_, long steadyBytes) = steady.Stop();
+            (TimeSpan took, long bytes) = whole.Stop();
+            int frames = Time.frameCount - startFrame, steadyFrames = Math.Max(1, Time.frameCount - warmFrame);
+            Console.WriteLine($"{Minutes}-minute run of level 1: {took.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
+                $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {bytes / 1048576.0:F1} MB allocated, " +
+                $"{steadyBytes / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
         }
     }
 }

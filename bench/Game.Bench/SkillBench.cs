@@ -35,7 +35,7 @@ namespace Dravion.Bench
 
         static readonly RandomX spread = new(17);
 
-        public static void Run() => BattleBench.Run(() =>
+        public static void Run() => BattleBench.Run(battle =>
         {
             AddRecords();
             for (int i = 0; i < Monsters; i++)

@@ -1,12 +1,11 @@
 using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
-using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Desktop;
 using Dravion.Platform;
+using Dravion.Testing;
 using Raylib_cs;
 
 namespace Dravion.Bench
@@ -20,7 +19,7 @@ namespace Dravion.Bench
     /// </summary>
     internal static class WindowBench
     {
-        const int Seed = 11, StartUpFrames = 600, Warmup = 120, Frames = 100, Rounds = 5;
+        const int Seed = 11, Warmup = 120, Frames = 100, Rounds = 5;
         const float Step = 1f / 60f;
         /// <summary>Spacing of the ring slots the crowd stands on: close enough for all of it to be in view.</summary>
         const float Spacing = 0.9f;
@@ -39,14 +38,7 @@ namespace Dravion.Bench
                     return 1;
                 }
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                HeadlessRun.Seed(Seed);
-                GameBoot.Start();
-                if (!ReachFight(engine))
-                {
-                    Console.Error.WriteLine("the first fight did not start in " + StartUpFrames + " frames");
-                    return 1;
-                }
-                int placed = FillFight(monsters);
+                int placed = new FightRun(engine, Step, Seed).Crowd(monsters, Spacing);
                 // Unpaced: the measure must not wait for the frame rate the game asks for.
                 Raylib.SetTargetFPS(0);
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
@@ -62,7 +54,7 @@ namespace Dravion.Bench
                     plain = Math.Min(plain, Seconds(bare.Frame));
                 }
                 DrawList d = engine.Draws;
-                Console.WriteLine($"window, {placed} monsters ({HeadlessRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
+                Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
                     $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
                     $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
                 return 0;
@@ -97,43 +89,6 @@ namespace Dravion.Bench
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < Frames; i++) frame();
             return sw.Elapsed.TotalSeconds;
-        }
-
-        /// <summary>A new player's start-up runs straight into the first level's fight.</summary>
-        static bool ReachFight(Engine engine)
-        {
-            for (int i = 0; i < StartUpFrames; i++)
-            {
-                engine.Frame(Step);
-                if (InitLoading.Inst is { } l && l && !l.gameObject.activeSelf && LevelStyle.Inst?.mgr is not null && ActorManager.Chief is not null)
-                    return true;
-            }
-            return false;
-        }
-
-        /// <summary>
-        /// Stops the level's own spawning and puts the monsters on the ring slots around the chief, the level's
-        /// kinds in turn (its bosses left out), each made at once and unkillable; returns how many were placed.
-        /// </summary>
-        static int FillFight(int monsters)
-        {
-            LevelMgr mgr = LevelStyle.Inst!.mgr!;
-            mgr.closeCreatNpc = true;
-            XActor chief = ActorManager.Chief!;
-            chief.Attrs.AddInvincible_10006();
-            var kinds = new List<LevelInfoData>();
-            foreach (CreatNpcRule rule in mgr.rules)
-                if (!rule.isBoss && !kinds.Exists(k => k.npcId == rule.info.npcId)) kinds.Add(rule.info);
-            int slot = 1;
-            for (int i = 0; i < monsters && LogicBridge.TrySlotPos(ref slot, chief.position3, Spacing, out Vector3 at); i++, slot++)
-            {
-                LevelInfoData kind = kinds[i % kinds.Count];
-                Vector2 facing = VectorTools.Normalized(new Vector2(chief.x - at.X, chief.y - at.Z));
-                CreatHeroCmd.CreatMonster(kind.npcId, at, facing, kind.npcLevel, false);
-            }
-            int placed = 0;
-            for (; mgr.cmdQueue.Count > 0; placed++) mgr.cmdQueue.Dequeue().OnExc().Attrs.AddInvincible_10006();
-            return placed;
         }
     }
 }

@@ -12,11 +12,7 @@ namespace Dravion.Tests
             ["level", "datetime", "channel", "eqpt", "platform", "ver", "google_id", "userid", "net", "ip", "role_lv", "strength_num", "coins_num", "diamonds_num"];
 
         /// <summary>Starts the publisher's library as the kit's start does, for tests that do not run the start-up.</summary>
-        public static void StartLibrary()
-        {
-            LocalJavaClasses.Register();
-            ZoriziDavozaveSDK.Instance.Init("test-app", "Google", "0", false);
-        }
+        public static void StartLibrary() => Dravion.Testing.TestGame.StartAnalytics();
 
         /// <summary>The custom events of that name, with every field.</summary>
         public static List<AnalyticsRecord> Custom(string name) =>

@@ -14,9 +14,13 @@ namespace Dravion.Platform
 
         public RectTransform? rectTransform => transform as RectTransform;
 
+        /// <summary>The screen box the element was last drawn over, in game-screen pixels from the lower-left corner, as the pointer counts.</summary>
+        public Rect drawnRect { get; private set; }
+
         /// <summary>Records this element over its screen bounds, its commands clipped as the element is, and registers it as a pointer target.</summary>
         internal void Draw(Transform t, Rect local, Rect screenBounds, float alpha, in UiClip clip, in UiDrawContext ctx)
         {
+            drawnRect = screenBounds;
             Color c = color * tint;
             c.a *= alpha;
             DrawList draws = ctx.draws;

@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
@@ -37,12 +39,30 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void The_player_is_one_clone_of_its_template_that_survives_scene_loads()
         {
-            Assert.Same(PublicAudioPlayer.Instance, PublicAudioPlayer.Instance);
-            Assert.Same(PublicAudioPlayer.Instance!.mAudio, c);
+            PublicAudioPlayer player = PublicAudioPlayer.Instance!;
+            Assert.Same(player, PublicAudioPlayer.Instance);
+            Assert.Single(Players());
+            Assert.Same(player.mAudio, c);
             Assert.Equal(new[] { "Music", "Sound" }, c.categories.ConvertAll(x => x.name));
             Assert.Equal(1f, PublicAudioPlayer.soundVolume);
             Assert.Equal(0.7f, PublicAudioPlayer.musicVolume);
             Assert.Equal(0.7f, c.GetCategory("Music")!.volume);
+
+            var scenery = new GameObject("scenery");
+            f.Engine.Scene.Load(null);
+
+            Assert.False(scenery, "the load kept a root it should have replaced");
+            Assert.True(player);
+            Assert.Same(player, PublicAudioPlayer.Instance);
+            Assert.Same(c, PublicAudioPlayer.controller);
+            Assert.Same(player, Assert.Single(Players()));
+        }
+
+        static List<PublicAudioPlayer> Players()
+        {
+            var found = new List<PublicAudioPlayer>();
+            Engine.Current.Scene.FindAll(found);
+            return found;
         }
 
         [Theory]

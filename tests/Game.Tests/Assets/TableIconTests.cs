@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Data;
 using Xunit;
 

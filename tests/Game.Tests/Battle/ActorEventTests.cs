@@ -1,12 +1,20 @@
 using System.Collections.Generic;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorEventTests : BattleTest
+    public sealed class ActorEventTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorEventTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         readonly List<string> hooks = new();
 
         /// <summary>An action that writes its hooks into the test's log.</summary>
@@ -77,7 +85,7 @@ namespace Dravion.Tests.Battle
         [InlineData(500, 0, 1000, 0, 2010)]
         [InlineData(1000, 0, 0, 0, 0)]
         [InlineData(1000, 100, -1, 120, -1)]
-        public void AWindowTriggersAndFinishesInTheFirstStepThatReachesItOnItsScale(int scale, int start, int len, int trigger, int finish)
+        public void A_window_triggers_and_finishes_in_the_first_step_that_reaches_it_on_its_scale(int scale, int start, int len, int trigger, int finish)
         {
             CDData.time = 0;
             Probe p = Node("n", len, start, true);
@@ -87,7 +95,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AChangeOfScaleRescalesTheWholeTimeSinceTheWindowStarted()
+        public void A_change_of_scale_rescales_the_whole_time_since_the_window_started()
         {
             CDData.time = 0;
             Probe p = Node("n", 1000, 0, true);
@@ -97,7 +105,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ALengthOfZeroTriggersUpdatesOnceAndFinishesInOneUpdate()
+        public void A_length_of_zero_triggers_updates_once_and_finishes_in_one_update()
         {
             CDData.time = 0;
             Probe p = Node("n", 0, 0, true);
@@ -109,7 +117,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void FinishRunsOnlyOnArmedOrRunningNodesUnlessTheKindNeedsIt()
+        public void Finish_runs_only_on_armed_or_running_nodes_unless_the_kind_needs_it()
         {
             CDData.time = 0;
             Probe armed = Node("armed", -1, 500, true);
@@ -128,7 +136,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ResetKeepsARunningArmedWindowAndRestartsAnyOther()
+        public void Reset_keeps_a_running_armed_window_and_restarts_any_other()
         {
             CDData.time = 0;
             Probe p = Node("n", 100, 200, true);
@@ -153,7 +161,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void InitSetsTheWindowNowAndArmsOnlyWithAutoReset()
+        public void Init_sets_the_window_now_and_arms_only_with_auto_reset()
         {
             CDData.time = 40;
             var p = new Probe { log = hooks, name = "n" };
@@ -167,7 +175,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATreeUpdatesItsChildrenInOrderAfterItselfAndFinishesThemWithItsOwnWindow()
+        public void A_tree_updates_its_children_in_order_after_itself_and_finishes_them_with_its_own_window()
         {
             CDData.time = 0;
             Probe root = Node("root", 60, 0, true);
@@ -185,7 +193,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATreeThatDeclinesItsChildrenStillEndsWithItsWindow()
+        public void A_tree_that_declines_its_children_still_ends_with_its_window()
         {
             CDData.time = 0;
             Probe root = Node("root", 30, 0, true);
@@ -200,7 +208,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATreeFinishedByItsOwnUpdateSkipsItsChildrenAndASecondFinish()
+        public void A_tree_finished_by_its_own_update_skips_its_children_and_a_second_finish()
         {
             CDData.time = 0;
             Probe root = Node("root", 0, 0, true);
@@ -213,7 +221,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AChildAddedDuringAPassWaitsForTheNextStep()
+        public void A_child_added_during_a_pass_waits_for_the_next_step()
         {
             CDData.time = 0;
             Probe root = Node("root", -1, 0, true);
@@ -243,7 +251,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DestroyGoesDownFirstKeepsTheStatesAndTheChildren()
+        public void Destroy_goes_down_first_keeps_the_states_and_the_children()
         {
             CDData.time = 0;
             XActor owner = ActorManager.Npc.Creat(0);
@@ -261,7 +269,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ResetChildrenRearmsAndAllChildsFinishIsTrueWithoutChildren()
+        public void Reset_children_rearms_and_all_childs_finish_is_true_without_children()
         {
             CDData.time = 0;
             Probe root = Node("root", -1, 0, true);
@@ -278,7 +286,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ActionsAreAddedWithAPresetWindowAndInitialisedUnarmedOnTheParentsActor()
+        public void Actions_are_added_with_a_preset_window_and_initialised_unarmed_on_the_parents_actor()
         {
             XActor owner = ActorManager.Npc.Creat(0);
             CDData.time = 100;
@@ -297,7 +305,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void GetAddActionKeepsAnExistingActionAndInitialisesANewOne()
+        public void Get_add_action_keeps_an_existing_action_and_initialises_a_new_one()
         {
             XActor owner = ActorManager.Npc.Creat(0);
             CDData.time = 0;
@@ -320,7 +328,7 @@ namespace Dravion.Tests.Battle
         public sealed class Deeper : Action { }
 
         [Fact]
-        public void TheFirstActionAfterTheIdsRestartShowsItsKindAndId()
+        public void The_first_action_after_the_ids_restart_shows_its_kind_and_id()
         {
             Id.ClearAll();
             var p = new Probe();
@@ -330,7 +338,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ClearingATreeTearsItDownWithoutDestroyAndPoolsTheActionsForReuse()
+        public void Clearing_a_tree_tears_it_down_without_destroy_and_pools_the_actions_for_reuse()
         {
             XActor owner = ActorManager.Npc.Creat(0);
             CDData.time = 0;

@@ -1,13 +1,22 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorGridTests : BattleTest
+    public sealed class ActorGridTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorGridTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         static XActor At(float x, float y, ActorManager? kind = null)
         {
             XActor a = (kind ?? ActorManager.Npc).Creat(0);
@@ -18,7 +27,7 @@ namespace Dravion.Tests.Battle
         static List<XActor> Cell(float x, float y) => new(ActorManager.Npc.GetByGrid(x, y, 0, 0, -1, null));
 
         [Fact]
-        public void AMoveRefilesTheActorOnlyWhenItChangesCell()
+        public void A_move_refiles_the_actor_only_when_it_changes_cell()
         {
             XActor a = At(10.2f, 10.2f);
             XActor b = At(10.7f, 10.9f);
@@ -38,7 +47,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AScanGivesItsBlockAsItStoodWhenItBeganThoughActorsMoveBetweenItsCellsMeanwhile()
+        public void A_scan_gives_its_block_as_it_stood_when_it_began_though_actors_move_between_its_cells_meanwhile()
         {
             XActor a = At(10.5f, 10.5f), b = At(11.5f, 10.5f), c = At(12.5f, 10.5f), outside = At(20.5f, 10.5f);
             var expected = new List<XActor>(ActorManager.Npc.GetByGrid(11.5f, 10.5f, 1, 1, -1, null));
@@ -58,7 +67,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorAtTheOriginMovingWithinItsCellIsFiledAgainAtTheEnd()
+        public void An_actor_at_the_origin_moving_within_its_cell_is_filed_again_at_the_end()
         {
             XActor a = At(0, 0);
             XActor b = At(0.5f, 0.5f);
@@ -70,7 +79,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AQueryVisitsTheCellsAroundOuterAxisFirstAndSkipsThoseOutsideTheGrid()
+        public void A_query_visits_the_cells_around_outer_axis_first_and_skips_those_outside_the_grid()
         {
             var made = new Dictionary<(int, int), XActor>();
             for (int x = 0; x < 4; x++)
@@ -89,7 +98,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AQueryNeverReturnsTheSearcherNorAnActorOfAnIgnoredLayer()
+        public void A_query_never_returns_the_searcher_nor_an_actor_of_an_ignored_layer()
         {
             XActor me = At(5, 5);
             XActor boss = At(5.5f, 5.5f);
@@ -104,7 +113,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void BulletsAreInNoGridAndItemsInTheirOwn()
+        public void Bullets_are_in_no_grid_and_items_in_their_own()
         {
             At(2, 2, ActorManager.Bullet).SetPosition(3, 3, 0, false);
             Assert.Equal(0, ActorManager.GridCellsInUse);
@@ -119,7 +128,7 @@ namespace Dravion.Tests.Battle
         [InlineData(600, 10)]
         [InlineData(500, 10)]
         [InlineData(10, -0.001f)]
-        public void AnActorThatLeftTheGridStaysInItsLastCellAndComesBackCleanly(float outX, float outY)
+        public void An_actor_that_left_the_grid_stays_in_its_last_cell_and_comes_back_cleanly(float outX, float outY)
         {
             XActor a = At(10, 10);
             XActor b = At(10.5f, 10.5f);
@@ -143,7 +152,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorPlacedOutsideTheGridFirstIsFiledWhenItComesIn()
+        public void An_actor_placed_outside_the_grid_first_is_filed_when_it_comes_in()
         {
             XActor a = At(700, 700);
             a.SetPosition(701, 700, 0, false);
@@ -167,7 +176,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void FindKeepsTheNearestAndOnATieTheCandidateMetFirstFromTheEnd()
+        public void Find_keeps_the_nearest_and_on_a_tie_the_candidate_met_first_from_the_end()
         {
             XActor me = At(10, 10);
             XActor first = At(11.5f, 10);
@@ -184,7 +193,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void SeveralTargetsComeInTheFoundOrderSortedByDistanceOrOnlyTheWeakest()
+        public void Several_targets_come_in_the_found_order_sorted_by_distance_or_only_the_weakest()
         {
             XActor me = At(10, 10);
             var hp = new[] { 5f, 30f, 50f, 40f, 20f };

@@ -3,39 +3,47 @@ using System.Linq;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class ActorManagerTests : BattleTest
+    public sealed class ActorManagerTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public ActorManagerTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void TheClockStepRunsTheLevelHookOnlyWhileAChiefLives()
+        public void The_clock_step_runs_the_level_hook_only_while_a_chief_lives()
         {
             var steps = new List<float>();
             ActorManager.logicObs.AddObserver(steps.Add);
             App.Play();
 
-            Frame(0.02f);
-            Frame(0.02f);
+            battle.Frame(0.02f);
+            battle.Frame(0.02f);
             Assert.Equal(1, App.CurFrameIndex);
             Assert.Empty(steps);
 
-            XActor chief = AddChief();
-            Frame(0.03f);
+            XActor chief = battle.Chief();
+            battle.Frame(0.03f);
             Assert.Equal(2, App.CurFrameIndex);
             Assert.Single(steps);
             Assert.Equal(0.03f, steps[0], 4);
 
             chief.SetDestroy();
-            Frame(0.04f);
+            battle.Frame(0.04f);
             Assert.Null(ActorManager.Chief);
             Assert.Single(steps);
         }
 
         [Fact]
-        public void AnActorMarkedForDestructionGoesAtTheEndOfTheStepWithoutBeingRendered()
+        public void An_actor_marked_for_destruction_goes_at_the_end_of_the_step_without_being_rendered()
         {
             XActor keep = ActorManager.Npc.Creat(0);
             XActor gone = ActorManager.Npc.Creat(0);
@@ -53,11 +61,11 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ClearAllEmptiesTheRegistryAndRestartsSwitchesIdsAndHooks()
+        public void Clear_all_empties_the_registry_and_restarts_switches_ids_and_hooks()
         {
             AppStyle._CreatItem_ = false;
             AppStyle._HideCreatExpItem_ = true;
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             ActorManager.Item.Creat(0);
             int hooked = 0;
             ActorManager.logicObs.AddObserver(_ => hooked++);
@@ -78,7 +86,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheRenderHookMovesTheSceneObjectBetweenStepsAndSettlesItWhenTheActorStops()
+        public void The_render_hook_moves_the_scene_object_between_steps_and_settles_it_when_the_actor_stops()
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.control = new GameObject("view").AddComponent<ActorControl>();
@@ -99,7 +107,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0.0035f, 0.004f)]
         [InlineData(-0.0025f, -0.002f)]
         [InlineData(1.23456f, 1.235f)]
-        public void LogicPositionsAreRoundedToThousandthsWithHalvesToEven(float given, float stored)
+        public void Logic_positions_are_rounded_to_thousandths_with_halves_to_even(float given, float stored)
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.SetPosition(given, given, 7, false);
@@ -164,7 +172,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ThePassRunsFromTheLastActorToTheFirstAndActorsMadeDuringItWaitForTheNextStep()
+        public void The_pass_runs_from_the_last_actor_to_the_first_and_actors_made_during_it_wait_for_the_next_step()
         {
             var steps = new List<string>();
             Logged(steps, "first");
@@ -180,7 +188,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorMarkedBeforeThePassReachesItGoesThisStepAndOneMarkedAfterItsUpdateGoesNextStep()
+        public void An_actor_marked_before_the_pass_reaches_it_goes_this_step_and_one_marked_after_its_update_goes_next_step()
         {
             var steps = new List<string>();
             XActor before = Logged(steps, "before");
@@ -208,7 +216,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AWaveOfRemovalsKeepsTheOthersInCreationOrderEverywhere()
+        public void A_wave_of_removals_keeps_the_others_in_creation_order_everywhere()
         {
             var made = new List<XActor>();
             for (int i = 0; i < 12; i++)
@@ -234,7 +242,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RemovalOutsideTheStepIsImmediateAndAnUnknownOrRemovedIdIsIgnored()
+        public void Removal_outside_the_step_is_immediate_and_an_unknown_or_removed_id_is_ignored()
         {
             XActor a = ActorManager.Npc.Creat(0);
             XActor b = ActorManager.Npc.Creat(0);
@@ -251,10 +259,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void OneStepRunsItsStagesInOrder()
+        public void One_step_runs_its_stages_in_order()
         {
             var steps = new List<string>();
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.drive = new StepDrive(chief, steps);
             XActor gone = Logged(steps, "gone");
             gone.drive = new StepDrive(gone, steps);
@@ -278,7 +286,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AFailingDriverStillEndsTheMovementPassAndThePassRunsOnlyInTheStep()
+        public void A_failing_driver_still_ends_the_movement_pass_and_the_pass_runs_only_in_the_step()
         {
             var steps = new List<string>();
             XActor a = ActorManager.Npc.Creat(0);
@@ -293,7 +301,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void OnlyActorsInViewAreRendered()
+        public void Only_actors_in_view_are_rendered()
         {
             XActor seen = ActorManager.Npc.Creat(0);
             XActor far = ActorManager.Npc.Creat(0);
@@ -306,9 +314,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheAiManagerFindsTheCentreOfTheChasersAfterThePass()
+        public void The_ai_manager_finds_the_centre_of_the_chasers_after_the_pass()
         {
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.SetPosition(2, 4, 0, true);
             var steps = new List<string>();
             Logged(steps, "chaser", () => ActorManager.aiMgr.AddCPos(new Vector2(1, 0)));
@@ -320,7 +328,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ClearingARunGivesEveryActorCellAndActionBackToItsPool()
+        public void Clearing_a_run_gives_every_actor_cell_and_action_back_to_its_pool()
         {
             var steps = new List<string>();
             for (int i = 0; i < 5; i++) Logged(steps, "a" + i).SetPosition(i, i, 0, false);
@@ -336,7 +344,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APooledHeroRecordIsClearedAtRemovalAndReusedOnlyOnceItsShellIsBackInThePool()
+        public void A_pooled_hero_record_is_cleared_at_removal_and_reused_only_once_its_shell_is_back_in_the_pool()
         {
             XActor pet = ActorManager.Npc.Creat(0);
             ActorData_Hero first = ActorData_Hero.Take(pet);

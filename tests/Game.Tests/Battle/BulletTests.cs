@@ -1,26 +1,34 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>Bullets shot by a monster at (0, 0) toward +x at fighters of the other camp, and bombs it places.</summary>
     [Collection("Engine")]
-    public sealed class BulletTests : BattleTest
+    public sealed class BulletTests : IDisposable
     {
         const int SkillId = 7;
         readonly XActor owner;
         readonly List<XActor> hits = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public BulletTests()
         {
+            battle = new(game);
             ActorManager.MapSizeX = 30;
             ActorManager.MapSizeZ = 20;
             ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)SkillId, ["time"] = 5000.0 });
-            owner = Fighter(100, 1);
+            owner = battle.Fighter(100, 1);
         }
+
+        public void Dispose() => game.Dispose();
 
         static MoveJson Move(string json)
         {
@@ -29,9 +37,9 @@ namespace Dravion.Tests.Battle
             return record;
         }
 
-        static XActor Target(float x, float y = 0)
+        XActor Target(float x, float y = 0)
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.size = 0.5f;
             a.SetPosition(x, y, 0, true);
             return a;
@@ -56,9 +64,9 @@ namespace Dravion.Tests.Battle
             return bullet;
         }
 
-        static void Fly(ActorData_Bullet b, int steps = 200)
+        void Fly(ActorData_Bullet b, int steps = 200)
         {
-            for (int i = 0; i < steps && !b.actor.CanDestroy; i++) Step(30);
+            for (int i = 0; i < steps && !b.actor.CanDestroy; i++) battle.Step(30);
         }
 
         [Fact]
@@ -66,7 +74,7 @@ namespace Dravion.Tests.Battle
         {
             XActor[] line = { Target(12), Target(14), Target(16), Target(16.1f), Target(18) };
             ActorData_Bullet b = Shoot(eBulletFlags.None, 3, "{\"movetype\":\"Speed\",\"speed\":10,\"dis\":20}");
-            Step(30);
+            battle.Step(30);
             Assert.NotNull(b.drive!.acCollider);
             foreach (XActor a in line) b.OnCollider(a);
             Assert.Equal(new[] { line[0], line[1], line[2] }, hits);
@@ -121,7 +129,7 @@ namespace Dravion.Tests.Battle
             hits.Clear();
             XActor gone = Target(3, 5);
             ActorData_Bullet c = Shoot(eBulletFlags.Missile, 1, "{\"movetype\":\"FollowSpeed\",\"speed\":10}", gone);
-            Step(30);
+            battle.Step(30);
             ActorManager.Destroy(gone.onlyId);
             Fly(c);
             Assert.Empty(hits);
@@ -156,8 +164,8 @@ namespace Dravion.Tests.Battle
             XCollider flown = b.collider!;
             int flownId = flown.id;
             // Removed in one step, its shell and record back in their pools after the next.
-            Step(30);
-            Step(30);
+            battle.Step(30);
+            battle.Step(30);
             Assert.Null(b.collider);
             Assert.Null(b.drive);
             Assert.Null(b.mEvent);
@@ -177,7 +185,7 @@ namespace Dravion.Tests.Battle
         {
             XActor far = Target(20);
             ActorData_Bullet b = Shoot(eBulletFlags.UpdateTarget, 1, "{\"movetype\":\"FollowSpeed\",\"speed\":10,\"dis\":2}", far);
-            for (int i = 0; i < 8; i++) Step(30);
+            for (int i = 0; i < 8; i++) battle.Step(30);
             Assert.Equal(owner.onlyId, ((DriveFollowSpeed)b.drive!).targetId);
             Assert.False(b.actor.CanDestroy);
             Fly(b);
@@ -191,7 +199,7 @@ namespace Dravion.Tests.Battle
         public void The_bullet_skill_plays_at_the_first_update_or_only_at_the_end(eBulletFlags flags, bool atStart)
         {
             ActorData_Bullet b = Shoot(flags, 0, "{\"movetype\":\"Speed\",\"speed\":10,\"dis\":3}", skillId: SkillId);
-            Step(30);
+            battle.Step(30);
             Assert.Equal(atStart, b.actor.Skills.cur is { id: SkillId });
             Fly(b);
             Assert.True(b.actor.Skills.cur is { id: SkillId });
@@ -201,9 +209,9 @@ namespace Dravion.Tests.Battle
         public void A_bullet_whose_owner_is_gone_finishes_as_broken_and_still_plays_its_end_skill()
         {
             ActorData_Bullet b = Shoot(eBulletFlags.EndSkill, 1, "{\"movetype\":\"Speed\",\"speed\":10,\"dis\":20}", skillId: SkillId);
-            Step(30);
+            battle.Step(30);
             ActorManager.Destroy(owner.onlyId);
-            Step(30);
+            battle.Step(30);
             Assert.True(b.actor.CanDestroy);
             Assert.True(b.actor.Skills.cur is { id: SkillId });
         }
@@ -216,7 +224,7 @@ namespace Dravion.Tests.Battle
             XActor t = Target(0, 5);
             ActorData_Bullet b = Shoot(flags, 0, "{\"movetype\":\"FollowSpeed\",\"speed\":10}", t);
             b.actor.SetForward(1, 0);
-            Step(30);
+            battle.Step(30);
             Assert.Equal(new Vector2(fx, fy), b.actor.forward);
         }
 
@@ -238,13 +246,13 @@ namespace Dravion.Tests.Battle
             bomb.ownerId = owner.onlyId;
             var data = new ActorData_Bomb(bomb, new JBombFieldData { skill = SkillId, s = 1000, l = 2000 }, null, null, 2);
             data.Reset();
-            Step(490);
+            battle.StepBefore(500);
             Assert.Null(bomb.Skills.cur);
-            Step(10);
+            battle.Steps(1);
             Assert.True(bomb.Skills.cur is { id: SkillId, isFinish: false });
-            Step(990);
+            battle.StepBefore(1500);
             Assert.False(bomb.CanDestroy);
-            Step(10);
+            battle.Steps(1);
             Assert.True(bomb.CanDestroy);
         }
 
@@ -254,10 +262,10 @@ namespace Dravion.Tests.Battle
             XActor bomb = ActorManager.Bullet.Creat(0);
             bomb.ownerId = owner.onlyId;
             new ActorData_Bomb(bomb, new JBombFieldData { skill = SkillId, s = 0, l = 2000 }, null, null, 1).Reset();
-            Step(30);
+            battle.Step(30);
             Assert.False(bomb.CanDestroy);
             ActorManager.Destroy(owner.onlyId);
-            Step(30);
+            battle.Step(30);
             Assert.True(bomb.CanDestroy);
         }
     }

@@ -1,16 +1,19 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class CameraControllTests : EngineTest
+    public sealed class CameraControllTests : IDisposable
     {
         const float Dt = 1f / 30f;
         readonly CameraControll ctl;
         readonly Transform cam;
+
+        readonly TestGame game = new(shippedResources: true);
 
         public CameraControllTests()
         {
@@ -21,6 +24,8 @@ namespace Dravion.Tests.Battle
             ctl = CameraControll.Inst!;
             cam = ctl.mCamera!.transform;
         }
+
+        public void Dispose() => game.Dispose();
 
         static void Frames(int n)
         {
@@ -42,7 +47,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheRigIsTheMainCameraOnceAFightEnablesIt()
+        public void The_rig_is_the_main_camera_once_a_fight_enables_it()
         {
             Assert.False(ctl.mCamera!.gameObject.IsTemplate);
             Assert.Equal("MainCamera", ctl.mCamera.tag);
@@ -56,7 +61,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheCameraLooksDownAtThePositionFromBehindAndAboveInEitherFraming()
+        public void The_camera_looks_down_at_the_position_from_behind_and_above_in_either_framing()
         {
             var p = new Vector3(10, 0, 5);
             Fight(p);
@@ -82,7 +87,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheCameraFollowsTheTargetFrameByFrame()
+        public void The_camera_follows_the_target_frame_by_frame()
         {
             Fight(Vector3.Zero);
             VirtualCamera portrait = Named(CameraControll.PortraitPrefix + CameraControll.FollowCamera);
@@ -96,7 +101,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANamedCameraOfTheActiveGroupTakesOverAndHandsBack()
+        public void A_named_camera_of_the_active_group_takes_over_and_hands_back()
         {
             var p = new Vector3(2, 0, 3);
             Fight(p);
@@ -131,7 +136,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnImpulseShakesTheCameraBrieflyAndItSettlesOnTheTarget()
+        public void An_impulse_shakes_the_camera_briefly_and_it_settles_on_the_target()
         {
             Fight(Vector3.Zero);
             Vector3 rest = cam.position;
@@ -149,7 +154,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheViewFootprintAnswersInViewInItsBoxOnlyOrOutside()
+        public void The_view_footprint_answers_in_view_in_its_box_only_or_outside()
         {
             var p = new Vector3(30, 0, -20);
             Fight(p);
@@ -183,6 +188,6 @@ namespace Dravion.Tests.Battle
         [InlineData(-370f, -10f)]
         [InlineData(100f, 80f)]
         [InlineData(-5f, -5f)]
-        public void AnglesWrapOnceThenClamp(float angle, float expected) => Assert.Equal(expected, CameraControll.ClampAngle(angle, -80, 80));
+        public void Angles_wrap_once_then_clamp(float angle, float expected) => Assert.Equal(expected, CameraControll.ClampAngle(angle, -80, 80));
     }
 }

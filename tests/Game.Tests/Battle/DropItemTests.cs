@@ -1,23 +1,31 @@
+using System;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>The bridge's drops off any navigation mesh: every slot misses, so the items stay on the drop point.</summary>
     [Collection("Engine")]
-    public sealed class DropItemTests : BattleTest
+    public sealed class DropItemTests : IDisposable
     {
         const int Exp = 300, Gold = 301, Slots = 2791;
         static readonly Vector3 At = new(10, 1, 20);
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public DropItemTests()
         {
+            battle = new(game);
             StaticTable.Item.addElement(Exp, new ItemData { ID = Exp, type = 0 });
             StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
         }
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>The first item of a drop from slot 0 searches no slot; the others use the ring up and then count on past it.</summary>
         [Theory]
@@ -25,7 +33,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 3, Slots + 2)]
         [InlineData(5, 2, Slots + 2)]
         [InlineData(4, 0, 4)]
-        public void WithNoGroundNearAnySlotTheItemsStayOnTheDropPoint(int idx, int count, int next)
+        public void With_no_ground_near_any_slot_the_items_stay_on_the_drop_point(int idx, int count, int next)
         {
             Assert.Equal(Slots, ActorManager.tileMap.Count);
             Assert.Equal(next, LogicBridge.DropItem(idx, Gold, count, At, 0));
@@ -34,7 +42,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnExperienceGemStandsHalfAUnitUpUnlessExperienceDropsAreHidden()
+        public void An_experience_gem_stands_half_a_unit_up_unless_experience_drops_are_hidden()
         {
             Assert.Equal(1, LogicBridge.DropItem(0, Exp, 1, At, 0));
             Assert.Equal(1.5f, ActorManager.Item.actors[0].posH);
@@ -45,7 +53,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnItemWithoutARowIsLoggedAndNothingDrops()
+        public void An_item_without_a_row_is_logged_and_nothing_drops()
         {
             Assert.Equal(2, LogicBridge.DropItem(2, 999, 3, At, 0));
             Assert.Equal(0, ActorManager.Item.num);

@@ -1,25 +1,33 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>A drop picked by the chief: the wait for its landing, its flight and what it gives on arrival.</summary>
     [Collection("Engine")]
-    public sealed class ItemPickTests : BattleTest
+    public sealed class ItemPickTests : IDisposable
     {
         readonly XActor chief;
         readonly List<object> chests = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public ItemPickTests()
         {
+            battle = new(game);
             DBStyle.Inst!.Init();
-            chief = AddChief();
+            chief = battle.Chief();
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 200)!.Full();
             Observer.AddObs(ActorData_Item.OpenChestEvent, chests.Add);
         }
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>An item of row type type and value lying at (x, 0, 0), landed from where it lies.</summary>
         static ActorData_Item Item(int type, int value, float x = 3, int idx = 0)
@@ -30,7 +38,7 @@ namespace Dravion.Tests.Battle
             return new ActorData_Item(a).Init(row, x, 0, 0, idx, 0);
         }
 
-        static void Land() => Step(400);
+        void Land() => battle.Step(400);
 
         [Theory]
         [InlineData(7f, 490)]
@@ -50,14 +58,14 @@ namespace Dravion.Tests.Battle
         {
             ActorData_Item item = Item(1, 5, 2, idx: 2);
             const int landing = 2 * 70;
-            Step(landing - 10);
+            battle.StepBefore(landing);
             item.OnTrigger_ByTarget(chief);
             Assert.Equal(0, item.targetId);
-            Step(10);
+            battle.Steps(1);
             item.OnTrigger_ByTarget(chief);
             Assert.Equal(chief.onlyId, item.targetId);
 
-            XActor other = AddChief();
+            XActor other = battle.Chief();
             item.OnTrigger_ByTarget(other);
             Assert.Equal(chief.onlyId, item.targetId);
         }
@@ -69,14 +77,14 @@ namespace Dravion.Tests.Battle
             Land();
             item.OnTrigger_ByTarget(chief);
             Assert.Equal(new Vector3(3, 4, 0) + new Vector3(2, 0, 0), item.cPos);
-            Step(50);
+            battle.Step(50);
             Assert.Equal(0, chief.hero!.gold);
             Assert.False(item.actor.CanDestroy);
-            Step(250);
+            battle.Step(250);
             Assert.Equal(new Vector3(0, 1, 0), item.actor.position3);
             Assert.Equal(7, chief.hero!.gold);
             Assert.True(item.actor.CanDestroy);
-            Step(20);
+            battle.Step(20);
             Assert.Equal(7, chief.hero!.gold);
             Assert.Equal(0, ActorManager.Item.num);
         }
@@ -86,7 +94,7 @@ namespace Dravion.Tests.Battle
         {
             ActorData_Item item = Item(0, 9, 3);
             item.OnTrigger_ByTarget(chief);
-            Step(300);
+            battle.Step(300);
             Assert.Equal(9, chief.hero!.curExp);
             Assert.Equal(new Vector3(0, 2, 0), item.actor.position3);
         }
@@ -101,7 +109,7 @@ namespace Dravion.Tests.Battle
             ActorData_Item item = Item(type, value);
             Land();
             item.OnTrigger_ByTarget(chief);
-            Step(300);
+            battle.Step(300);
             Assert.Equal(hp, slot.value);
         }
 
@@ -113,9 +121,9 @@ namespace Dravion.Tests.Battle
             ActorData_Item item = Item(type, 1);
             Land();
             item.OnTrigger_ByTarget(chief);
-            Step(299);
+            battle.StepBefore(App.time + 300);
             Assert.Empty(chests);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(new object[] { item }, chests);
         }
 
@@ -127,7 +135,7 @@ namespace Dravion.Tests.Battle
             ActorData_Item item = Item(5, 2);
             Land();
             item.OnTrigger_ByTarget(chief);
-            Step(300);
+            battle.Step(300);
             Assert.Equal(new object[] { 2 }, talents);
         }
 
@@ -137,9 +145,9 @@ namespace Dravion.Tests.Battle
             ActorData_Item item = Item(1, 7, 3);
             Land();
             item.OnTrigger_ByTarget(chief);
-            Step(100);
+            battle.Step(100);
             chief.SetDeath();
-            Step(300);
+            battle.Step(300);
             Assert.Equal(0, chief.hero!.gold);
             Assert.True(item.actor.CanDestroy);
         }

@@ -1,15 +1,30 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Battle.Heroes;
 using Xunit;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class KeyMoveEventTests : HeroTest
+    public sealed class KeyMoveEventTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
+        public KeyMoveEventTests()
+        {
+            battle = new(game);
+            heroes = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         readonly KeyMoveEvent keys = new();
 
         static InputState In => Engine.Current.Input;
@@ -39,10 +54,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void WithoutAFrameListOrWithoutAChiefNothingIsRecorded()
+        public void Without_a_frame_list_or_without_a_chief_nothing_is_recorded()
         {
             Stick(0.6f, 0.8f);
-            NewChief();
+            heroes.NewChief();
             keys.Update();
             Assert.Null(App.EndFrameList);
 
@@ -53,9 +68,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheStickSteersTheChiefWhenTheStepRuns()
+        public void The_stick_steers_the_chief_when_the_step_runs()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             App.Play();
             Stick(0.6f, 0.8f);
             keys.Update();
@@ -66,7 +81,7 @@ namespace Dravion.Tests.Battle
             App.EndFrameList!.toString(ints);
             Assert.Equal(new[] { 1, 0, chief.onlyId, 60, 80 }, ints);
 
-            Frame(0.04f);
+            battle.Frame(0.04f);
             DriveBase drive = chief.drive!.def;
             Assert.Equal(0.6f, drive.dirx, 5);
             Assert.Equal(0.8f, drive.diry, 5);
@@ -79,9 +94,9 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 100, KeyCode.W, KeyCode.S)]
         [InlineData(-100, 0, KeyCode.A, KeyCode.D)]
         [InlineData(71, -71, KeyCode.S, KeyCode.RightArrow)]
-        public void TheMoveKeysAndTheArrowsSteerAsOneSetOfFourKeys(int x, int y, params KeyCode[] held)
+        public void The_move_keys_and_the_arrows_steer_as_one_set_of_four_keys(int x, int y, params KeyCode[] held)
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(held);
 
@@ -94,9 +109,9 @@ namespace Dravion.Tests.Battle
         [InlineData(71, 71, KeyCode.W)]
         [InlineData(71, 71, KeyCode.W, KeyCode.UpArrow)]
         [InlineData(100, 0)]
-        public void AHeldKeyAndTheStickAddUpWithEachKeyCountedOnce(int x, int y, params KeyCode[] held)
+        public void A_held_key_and_the_stick_add_up_with_each_key_counted_once(int x, int y, params KeyCode[] held)
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(held);
             Stick(1, 0);
@@ -107,7 +122,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheStickAxesCarryTheStickAlone()
+        public void The_stick_axes_carry_the_stick_alone()
         {
             Hold(KeyCode.W, KeyCode.D, KeyCode.UpArrow);
             Assert.Equal((0f, 0f), (Input.GetAxis(XBox.LeftStickHorizontal), Input.GetAxis(XBox.LeftStickVertical)));
@@ -116,9 +131,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MovesBetweenTwoStepsLeaveOneCommandWithTheLastDirection()
+        public void Moves_between_two_steps_leave_one_command_with_the_last_direction()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             App.Play();
             Stick(1, 0);
             keys.Update();
@@ -131,9 +146,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ReleasingSendsOneStopAndARepeatedDirectionIsNotSentAgain()
+        public void Releasing_sends_one_stop_and_a_repeated_direction_is_not_sent_again()
         {
-            NewChief();
+            heroes.NewChief();
             App.Play();
             Hold(KeyCode.W);
             keys.Update();
@@ -150,9 +165,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ADirectionComputedWithoutAListIsRememberedAndNotSentOnceTheClockRuns()
+        public void A_direction_computed_without_a_list_is_remembered_and_not_sent_once_the_clock_runs()
         {
-            NewChief();
+            heroes.NewChief();
             Stick(0, 1);
             keys.Update();
             App.Play();
@@ -164,14 +179,14 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, 0, 100)]
         [InlineData(90f, 100, 0)]
         [InlineData(180f, 0, -100)]
-        public void UpTurnsWithTheMainCamerasYawAwayFromTheCamera(float yaw, int x, int y)
+        public void Up_turns_with_the_main_cameras_yaw_away_from_the_camera(float yaw, int x, int y)
         {
             GameObject rigHolder = GameObject.NewTemplate("Root3D");
             CameraControll.BuildRig(rigHolder);
             CameraControll ctl = EngineObject.Instantiate(rigHolder).GetComponentInChildren<CameraControll>()!;
             ctl.SetCameraEnabled(true);
             ctl.mCamera!.transform.rotation = Euler.ToQuaternion(new Vector3(50, yaw, 0));
-            NewChief();
+            heroes.NewChief();
             App.Play();
 
             keys.Move(new Vector2(0, 1));
@@ -180,7 +195,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheJoystickSteersEveryFrameWhileDraggedAndStopsOnceWhenLetGo()
+        public void The_joystick_steers_every_frame_while_dragged_and_stops_once_when_let_go()
         {
             App.Play();
             ActorManager.ChiefId = 5;
@@ -189,37 +204,37 @@ namespace Dravion.Tests.Battle
             stick.OnPointerDown(new PointerEventData { position = new Vector2(100, 100) });
             stick.OnDrag(new PointerEventData { position = new Vector2(130, 140) });
 
-            host.Step();
+            game.Host.Step();
             C_Move move = Assert.Single(Moves());
             // No chief yet: the command names the registry's chief id all the same.
             Assert.Equal((5, 60, 80), (move.id, move.x, move.y));
 
             stick.OnDrag(new PointerEventData { position = new Vector2(100, 500) });
-            host.Step();
+            game.Host.Step();
             Assert.Equal((5, 0, 100), (move.id, move.x, move.y));
 
             stick.OnPointerUp(new PointerEventData());
-            host.Step();
+            game.Host.Step();
             Assert.Equal((0, 0), (move.x, move.y));
             App.EndFrameList!.Clear();
-            host.Step();
+            game.Host.Step();
             Assert.Empty(Moves());
         }
 
         [Fact]
-        public void LeftControlSpeedsTheChiefUpOnTheFrameItGoesDown()
+        public void Left_control_speeds_the_chief_up_on_the_frame_it_goes_down()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             Hold(KeyCode.LeftControl);
 
             keys.Update();
             Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
-            host.Step();
+            game.Host.Step();
             keys.Update();
             Assert.Equal(4.4f, chief.GetAttrNumber(eAttrIds.Speed), 5);
 
             In.SetKey(KeyCode.LeftControl, false);
-            host.Step();
+            game.Host.Step();
             Hold(KeyCode.LeftControl);
             keys.Update();
             Assert.Equal(4.84f, chief.GetAttrNumber(eAttrIds.Speed), 5);
@@ -232,10 +247,10 @@ namespace Dravion.Tests.Battle
         [InlineData("rang_dir", 3f, -4f, 60, -80)]
         [InlineData("rang", 0f, 0f, 0, 0)]
         [InlineData("rang_pos", 1f, -2f, 112, 1800)]
-        public void ASkillButtonSendsADirectionOrAPointAsTheSkillAsks(string show, float dx, float dy, int x, int y)
+        public void A_skill_button_sends_a_direction_or_a_point_as_the_skill_asks(string show, float dx, float dy, int x, int y)
         {
             SetShow(Slash, show);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.SetPosition(0.125f, 20, 0, true);
             App.Play();
 
@@ -247,10 +262,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASkillButtonSendsNothingForAPointWithoutADirectionOutsideASingleRunOrForASkillNotHeld()
+        public void A_skill_button_sends_nothing_for_a_point_without_a_direction_outside_a_single_run_or_for_a_skill_not_held()
         {
             SetShow(Slash, "rang_pos");
-            NewChief();
+            heroes.NewChief();
             App.Play();
 
             keys.PlaySkill(Slash, Vector2.Zero);
@@ -262,18 +277,18 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ACommandForAnActorThatIsGoneOrASkillWithoutARecordIsLoggedAndDoesNothing()
+        public void A_command_for_an_actor_that_is_gone_or_a_skill_without_a_record_is_logged_and_does_nothing()
         {
             var move = new C_Move { id = 5, x = 100 };
             Assert.False(move.execute());
-            Assert.True(log.Has(LogLevel.Info, "C_Move non actor id:5"));
+            Assert.True(game.Log.Has(LogLevel.Info, "C_Move non actor id:5"));
 
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             var skill = new C_Skill { id = chief.onlyId, skillId = 777 };
             Assert.False(skill.execute());
-            Assert.True(log.Has(LogLevel.Info, "error: no skillId:777"));
+            Assert.True(game.Log.Has(LogLevel.Info, "error: no skillId:777"));
             Assert.False(new C_Skill { id = 6 }.execute());
-            Assert.True(log.Has(LogLevel.Info, "C_Skill non actor id:6"));
+            Assert.True(game.Log.Has(LogLevel.Info, "C_Skill non actor id:6"));
         }
     }
 }

@@ -1,15 +1,23 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class XActorTests : BattleTest
+    public sealed class XActorTests : System.IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XActorTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>Counts its updates and remembers what reached it from the actor.</summary>
         public sealed class Counter : Action
         {
@@ -51,7 +59,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANewActorStandsAtTheOriginFacingForwardWithItsOwnGenerator()
+        public void A_new_actor_stands_at_the_origin_facing_forward_with_its_own_generator()
         {
             XActor a = ActorManager.Npc.Creat(0);
 
@@ -62,7 +70,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TwoMovesInOneStepInterpolateFromWhereTheStepBegan()
+        public void Two_moves_in_one_step_interpolate_from_where_the_step_began()
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.control = View();
@@ -78,7 +86,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AForcedMovePlacesTheViewAtOnceAndLeavesItThereUntilTheNextMove()
+        public void A_forced_move_places_the_view_at_once_and_leaves_it_there_until_the_next_move()
         {
             (XActor a, Counter c) = WithAction();
             a.control = View();
@@ -101,7 +109,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0.0025f, 0.0035f, 0.002f, 0.004f)]
         [InlineData(-0.0025f, 0.7071068f, -0.002f, 0.707f)]
-        public void FacingsAreRoundedLikePositions(float x, float y, float rx, float ry)
+        public void Facings_are_rounded_like_positions(float x, float y, float rx, float ry)
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.SetForward(x, y);
@@ -115,7 +123,7 @@ namespace Dravion.Tests.Battle
         [InlineData(1, 0, 90)]
         [InlineData(0, -1, 180)]
         [InlineData(-1, 0, -90)]
-        public void TheFacingReadsAsAHeading(float x, float y, float degrees)
+        public void The_facing_reads_as_a_heading(float x, float y, float degrees)
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.SetForward(x, y);
@@ -123,7 +131,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APointOfTheWorldHasItsHeightInTheMiddle()
+        public void A_point_of_the_world_has_its_height_in_the_middle()
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.SetPos(new Vector3(1, 2, 4), true);
@@ -137,7 +145,7 @@ namespace Dravion.Tests.Battle
         [InlineData(6f, 6.0000005f)]
         [InlineData(5f, 5f)]
         [InlineData(0.0015f, 0.002f)]
-        public void StoredPositionsAreTheSinglePrecisionProductsBitForBit(float given, float stored)
+        public void Stored_positions_are_the_single_precision_products_bit_for_bit(float given, float stored)
         {
             XActor a = ActorManager.Npc.Creat(0);
             a.SetPosition(given, 0, 0, false);
@@ -145,9 +153,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathAndChiefFollowTheStateAndTheRegistry()
+        public void Death_and_chief_follow_the_state_and_the_registry()
         {
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             XActor other = ActorManager.Npc.Creat(0);
             Assert.True(chief.IsChief);
             Assert.False(other.IsChief);
@@ -164,7 +172,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnInactiveActorKeepsItsActionsStillWhileItsAiRuns()
+        public void An_inactive_actor_keeps_its_actions_still_while_its_ai_runs()
         {
             (XActor a, Counter c) = WithAction();
             // The chief's side runs its tree every step and keeps the level it has.
@@ -185,7 +193,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void BindingTheViewNamesItAndStandsItOnTheActor()
+        public void Binding_the_view_names_it_and_stands_it_on_the_actor()
         {
             (XActor a, Counter c) = WithAction();
             a.resName = "Npc/Wolf";
@@ -205,7 +213,7 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(true, 1)]
         [InlineData(false, 0)]
-        public void AnActorWithoutATemplateSaysSoWhenAsked(bool showError, int errors)
+        public void An_actor_without_a_template_says_so_when_asked(bool showError, int errors)
         {
             (XActor a, Counter c) = WithAction();
             a.InitAction("", showError);
@@ -214,7 +222,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TearDownReleasesThePartsAndKeepsTheMarks()
+        public void Tear_down_releases_the_parts_and_keeps_the_marks()
         {
             (XActor a, Counter c) = WithAction();
             XActor owner = ActorManager.Npc.Creat(0);
@@ -234,7 +242,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheOwnerIsLookedUpByIdAndGoesWithItsRemoval()
+        public void The_owner_is_looked_up_by_id_and_goes_with_its_removal()
         {
             XActor owner = ActorManager.Npc.Creat(0);
             XActor pet = ActorManager.Npc.Creat(0);
@@ -247,7 +255,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void APooledActorComesBackAsNewAfterAWholeStepSeenDead()
+        public void A_pooled_actor_comes_back_as_new_after_a_whole_step_seen_dead()
         {
             XActor a = ActorManager.Npc.Creat(0);
             _ = new ActorData(a);

@@ -3,14 +3,22 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     /// <summary>The shapes, filters, memory and ordering of a collider's target search, on the fighters' grid.</summary>
     [Collection("Engine")]
-    public sealed class XColliderTests : BattleTest
+    public sealed class XColliderTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XColliderTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         // Searches start here, well inside the grid.
         const float X0 = 50, Y0 = 50;
 
@@ -45,7 +53,7 @@ namespace Dravion.Tests.Battle
             c.FindTargets(X0, Y0, dirx, diry, told is null ? null : told.Add, false);
 
         [Fact]
-        public void EachColliderTakesTheNextColliderId()
+        public void Each_collider_takes_the_next_collider_id()
         {
             XActor me = Owner();
             TargetData t = Record("{\"camp\":\"all\"}");
@@ -58,7 +66,7 @@ namespace Dravion.Tests.Battle
         [InlineData(2, 2, 1, 4)]
         [InlineData(1, 2, 0, 1)]
         [InlineData(2, 2, 0, 2)]
-        public void TheRadiusGrowsWithTheScaleAndTheOwnersSize(float scale, float ownerSize, int addSize, float rang)
+        public void The_radius_grows_with_the_scale_and_the_owners_size(float scale, float ownerSize, int addSize, float rang)
         {
             XCollider c = new(Owner(ownerSize), Record("{\"camp\":\"all\",\"rang\":1,\"flags\":" + addSize + "}")) { scale = scale };
             Assert.Equal(rang, c.rang);
@@ -92,7 +100,7 @@ namespace Dravion.Tests.Battle
         [InlineData("{\"camp\":\"all\",\"rang\":2,\"w\":1,\"h\":3}", 5, 1.3f, 0.4f, true)]
         [InlineData("{\"camp\":\"all\",\"rang\":2,\"w\":1,\"h\":3}", 5, -1.5f, 0.4f, false)]
         [InlineData("{\"camp\":\"all\",\"rang\":2,\"w\":1,\"h\":3}", 8.3f, 1.3f, 0.4f, false)]
-        public void EachShapeTakesTheTargetsWhoseDiskMeetsIt(string json, float dx, float dy, float size, bool taken)
+        public void Each_shape_takes_the_targets_whose_disk_meets_it(string json, float dx, float dy, float size, bool taken)
         {
             XCollider c = Placed(Owner(), json);
             XActor t = Fighter(dx, dy, size: size);
@@ -102,7 +110,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARectangleStartsItsDistanceAheadAndIsSearchedAroundItsCentre()
+        public void A_rectangle_starts_its_distance_ahead_and_is_searched_around_its_centre()
         {
             XCollider c = Placed(Owner(), "{\"camp\":\"all\",\"rang\":2,\"w\":1,\"h\":3}");
             Assert.Equal(new Vector2(X0 + 2, Y0), c.startPos);
@@ -111,7 +119,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AWideTurnedRectangleFindsTargetsOutToItsCorners()
+        public void A_wide_turned_rectangle_finds_targets_out_to_its_corners()
         {
             float s = MathF.Sqrt(0.5f);
             XCollider c = new(Owner(), Record("{\"camp\":\"diff\",\"num\":5,\"w\":4,\"h\":1}"));
@@ -128,14 +136,14 @@ namespace Dravion.Tests.Battle
         [InlineData(2, 0, 1, 0, 1, true)]
         [InlineData(2, 0, 1, 1, 0, false)]
         [InlineData(2, 1, 0, 1, 0, true)]
-        public void SmallCirclesTurnWithTheDirectionOnlyWhenAsked(int flags, float dirx, float diry, float dx, float dy, bool taken)
+        public void Small_circles_turn_with_the_direction_only_when_asked(int flags, float dirx, float diry, float dx, float dy, bool taken)
         {
             XCollider c = Placed(Owner(), "{\"camp\":\"all\",\"rang\":3,\"flags\":" + flags + ",\"colliders\":[{\"x\":1,\"y\":0,\"z\":0.5}]}", dirx, diry);
             Assert.Equal(taken, c.Check(Fighter(dx, dy, size: 0.3f)));
         }
 
         [Fact]
-        public void SmallCirclesGrowWithTheScaleAndLieRightOfTheDirection()
+        public void Small_circles_grow_with_the_scale_and_lie_right_of_the_direction()
         {
             XCollider c = Placed(Owner(), "{\"camp\":\"all\",\"rang\":6,\"flags\":2,\"colliders\":[{\"x\":0,\"y\":0,\"z\":0.2},{\"x\":1,\"y\":0.5,\"z\":0.5}]}", 0, 1);
             // Facing +y, the offset's x runs along +y and its y to the right, along +x.
@@ -155,7 +163,7 @@ namespace Dravion.Tests.Battle
         [InlineData("diff", "enemy")]
         [InlineData("equal", "ally,pet,otherPet")]
         [InlineData("all", "enemy,ally,otherPet")]
-        public void TheCampRuleIsSeenFromTheOwner(string camp, string taken)
+        public void The_camp_rule_is_seen_from_the_owner(string camp, string taken)
         {
             XActor me = Owner();
             XActor ally = Fighter(0, 1, camp: 1);
@@ -186,14 +194,14 @@ namespace Dravion.Tests.Battle
         [InlineData(9, 1, true)]
         [InlineData(9, 9, true)]
         [InlineData(8, 9, false)]
-        public void AllOfATargetsLayerBitsMustBeInTheMask(int mask, int layer, bool taken)
+        public void All_of_a_targets_layer_bits_must_be_in_the_mask(int mask, int layer, bool taken)
         {
             XCollider c = Placed(Owner(), "{\"camp\":\"all\",\"rang\":3,\"layer\":" + mask + "}");
             Assert.Equal(taken, c.Check(Fighter(1, 0, layer: layer)));
         }
 
         [Fact]
-        public void ACountOfThreeCollectsThreeAndAFullColliderSearchesNoMore()
+        public void A_count_of_three_collects_three_and_a_full_collider_searches_no_more()
         {
             XActor me = Owner();
             for (int i = 0; i < 5; i++) Fighter(0.5f + 0.4f * i, 0.2f);
@@ -215,7 +223,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ASearchAddsOnlyNewTargetsUpToTheCount()
+        public void A_search_adds_only_new_targets_up_to_the_count()
         {
             XActor me = Owner();
             XActor a = Fighter(1, 0), b = Fighter(2, 0);
@@ -235,7 +243,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0, new[] { 100, 100, 130, 130, 160 }, new[] { 1, 0, 1, 0, 1 })]
         // Kept for the collider's life.
         [InlineData(-1, new[] { 100, 600, 100_000 }, new[] { 1, 0, 0 })]
-        public void CollectedTargetsAreForgottenWhenTheSavedWindowRunsOut(int save, int[] times, int[] newly)
+        public void Collected_targets_are_forgotten_when_the_saved_window_runs_out(int save, int[] times, int[] newly)
         {
             XActor me = Owner();
             Fighter(1, 0);
@@ -251,7 +259,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ResetForgetsTheTargetsAndTheGrowth()
+        public void Reset_forgets_the_targets_and_the_growth()
         {
             XActor me = Owner();
             Fighter(1, 0);
@@ -267,7 +275,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheSavedWindowAlsoPutsTheScaleBack()
+        public void The_saved_window_also_puts_the_scale_back()
         {
             XCollider c = new(Owner(), Record("{\"camp\":\"diff\",\"rang\":1,\"save\":0}")) { scale = 3 };
             // Within the grown reach, beyond the plain one.
@@ -278,7 +286,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void OneTargetIsTheNearestSelectableOneWhateverTheShape()
+        public void One_target_is_the_nearest_selectable_one_whatever_the_shape()
         {
             XActor me = Owner();
             XActor far = Fighter(2.5f, 0.5f), near = Fighter(1.5f, -0.5f), dead = Fighter(1, 0);
@@ -295,7 +303,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AFighterThatCannotBeSelectedIsPassedOver()
+        public void A_fighter_that_cannot_be_selected_is_passed_over()
         {
             TestBuffs.Row(1, "non_select", cls: "buff_bool");
             XActor me = Owner();
@@ -306,7 +314,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void NearestFirstKeepsTheFoundOrderOfEqualDistances()
+        public void Nearest_first_keeps_the_found_order_of_equal_distances()
         {
             XActor me = Owner();
             // The grid gives c, b, a by cell; the search takes them from the end: a, b at 2 and c at 1.
@@ -319,7 +327,7 @@ namespace Dravion.Tests.Battle
         [InlineData(new[] { 30f, 10f, 20f }, 1)]
         [InlineData(new[] { 10f, 30f, 10f }, 0)]
         [InlineData(new[] { 0f, 5f, 5f }, 0)]
-        public void FewestHitPointsKeepsOnlyTheWeakestAndTheEarlierOnATie(float[] hp, int weakest)
+        public void Fewest_hit_points_keeps_only_the_weakest_and_the_earlier_on_a_tie(float[] hp, int weakest)
         {
             XActor me = Owner();
             // Found in the order made: each in a cell further along, the search taking them from the end.
@@ -334,7 +342,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ACallbackThatSearchesAgainDoesNotChangeWhatIsCollected()
+        public void A_callback_that_searches_again_does_not_change_what_is_collected()
         {
             XActor me = Owner();
             XActor e1 = Fighter(1, 0), e2 = Fighter(2, 0);

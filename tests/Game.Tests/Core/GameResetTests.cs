@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using CSTable;
-using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -8,8 +8,6 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class GameResetTests
     {
-        static bool StartUpDone() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
-
         [Fact]
         public void A_fresh_engine_after_a_run_in_the_middle_is_a_fresh_game()
         {
@@ -18,9 +16,7 @@ namespace Dravion.Tests.Core
 
             using (var played = new TestGame(shippedResources: true))
             {
-                DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-                GameBoot.Start();
-                Assert.True(played.Host.RunUntil(StartUpDone, 300), "start-up did not finish");
+                _ = new HeadlessRun(played.Host, 0);
                 played.Host.Step(60);
                 Assert.True(App.IsRunning && App.time > 0 && StaticTable.Hero.count > 0 && Observer.obs_map.Count > 0);
                 Assert.NotNull(UIManager.Inst);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Desktop

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Dravion.Desktop;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Desktop

@@ -1,4 +1,5 @@
 using Dravion.Desktop;
+using Dravion.Testing;
 using Raylib_cs;
 using Xunit;
 

@@ -33,7 +33,7 @@ namespace Dravion.Tests.Desktop
         [InlineData("normal", 6)]
         [InlineData("uv", 6)]
         [InlineData("colour", 6)]
-        public void CornersAlikeInEveryAttributeBecomeOneVertexAndEachCornerKeepsItsOwn(string differing, int vertices)
+        public void Corners_alike_in_every_attribute_become_one_vertex_and_each_corner_keeps_its_own(string differing, int vertices)
         {
             (Vector3[] n, Vector2[] uv, Color[] col) = Attributes(differing);
             var source = new List<int>();
@@ -49,7 +49,7 @@ namespace Dravion.Tests.Desktop
         }
 
         [Fact]
-        public void AttributesNotGivenPerVertexAreLeftOutAndColoursMatchAsStored()
+        public void Attributes_not_given_per_vertex_are_left_out_and_colours_match_as_stored()
         {
             // Shades apart by less than a byte step are stored alike, so they draw alike.
             Color[] col = [new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5001f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f)];

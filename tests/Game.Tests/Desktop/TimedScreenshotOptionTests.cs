@@ -1,3 +1,4 @@
+using System.IO;
 using Dravion.Desktop;
 using Xunit;
 
@@ -27,8 +28,14 @@ namespace Dravion.Tests.Desktop
         [Fact]
         public void Several_pictures_can_be_asked_for_and_none_means_none()
         {
-            Assert.True(DesktopOptions.Parse(["--screenshot-at", "120=b.png", "--screenshot-at", "30=a.png"], out _)!.TimedShots.Any);
-            Assert.False(DesktopOptions.Parse(["--frames", "5"], out _)!.TimedShots.Any);
+            TimedScreenshots shots = DesktopOptions.Parse(["--screenshot-at", "120=b.png", "--screenshot-at", "30=a.png", "--screenshot-at", "60=c.png"], out _)!.TimedShots;
+            Assert.True(shots.Any && !shots.Done);
+            // Every picture is kept, in the order the fight's clock reaches them.
+            Assert.Equal([Path.GetFullPath("a.png"), Path.GetFullPath("c.png"), Path.GetFullPath("b.png")], shots.Paths);
+
+            TimedScreenshots none = DesktopOptions.Parse(["--frames", "5"], out _)!.TimedShots;
+            Assert.False(none.Any);
+            Assert.Empty(none.Paths);
         }
     }
 }

@@ -2,14 +2,14 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>Chunks seated around a moving focus, on a 20 × 20 grid of 5-unit cells with one item in every cell.</summary>
     [Collection("Engine")]
-    public sealed class ChunkPoolTests : EngineTest
+    public sealed class ChunkPoolTests : IDisposable
     {
         /// <summary>Writes down every fill and clear of every chunk of this kind, as the cell it was on.</summary>
         sealed class ProbeChunk : Chunk
@@ -44,6 +44,8 @@ namespace Dravion.Tests.Level
 
         readonly ChunkPool<ProbeChunk> pool = new();
 
+        readonly TestGame game = new(shippedResources: true);
+
         public ChunkPoolTests()
         {
             ProbeChunk.Filled.Clear();
@@ -52,6 +54,8 @@ namespace Dravion.Tests.Level
             for (int x = 0; x < 20; x++)
                 for (int y = 0; y < 20; y++) pool.AddMapData(new Item(new Vector3(x * 5 + 2.5f, 0, y * 5 + 2.5f)));
         }
+
+        public void Dispose() => game.Dispose();
 
         static Vector3 At(int x, int y) => new(x * 5 + 1, 0, y * 5 + 1);
 
@@ -85,7 +89,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AStepOfOneCellRefillsOnlyTheCellsThatEnteredAndAJumpRefillsAll()
+        public void A_step_of_one_cell_refills_only_the_cells_that_entered_and_a_jump_refills_all()
         {
             Assert.True(pool.Check(At(5, 5)));
             Assert.Equal(Cells(4, 6, 4, 6), Sorted(ProbeChunk.Filled));
@@ -110,7 +114,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AtTheCornerTheSquareIsCutAndTheSpareChunksAreParked()
+        public void At_the_corner_the_square_is_cut_and_the_spare_chunks_are_parked()
         {
             pool.Check(At(0, 0));
             Assert.Equal(Cells(0, 1, 0, 1), Seated());
@@ -119,7 +123,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ACheckInTheSameCellChangesNothing()
+        public void A_check_in_the_same_cell_changes_nothing()
         {
             pool.Check(At(5, 5));
             pool.Check(At(5, 5));
@@ -130,7 +134,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void APositionOffTheGridCountsAsTheNearestEdgeCell()
+        public void A_position_off_the_grid_counts_as_the_nearest_edge_cell()
         {
             Assert.Equal(new Vector2Int(19, 0), pool.GetXY(new Vector3(500, 0, -30)));
             pool.Check(new Vector3(500, 0, -30));
@@ -138,7 +142,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void APoolWithoutItemsMakesNoChunksUnlessItIsAGrid()
+        public void A_pool_without_items_makes_no_chunks_unless_it_is_a_grid()
         {
             var empty = new ChunkPool<ProbeChunk>();
             empty.Init(Vector2.Zero, new Vector2(5, 5), 20, 20, 1, 0, 0, false);
@@ -152,21 +156,21 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARadiusBelowOneIsAnErrorAndLeavesThePoolUnusable()
+        public void A_radius_below_one_is_an_error_and_leaves_the_pool_unusable()
         {
             var bad = new ChunkPool<ProbeChunk>();
             bad.Init(Vector2.Zero, new Vector2(5, 5), 20, 20, 0, 0, 0, true);
-            Assert.True(log.Has(LogLevel.Error, "error: radius < 1"));
+            Assert.True(game.Log.Has(LogLevel.Error, "error: radius < 1"));
             bad.Check(At(5, 5));
             Assert.Empty(bad.mActiveDic);
         }
 
         [Fact]
-        public void AFailedFillIsLoggedAndThePoolStillTakesTheNewSquare()
+        public void A_failed_fill_is_logged_and_the_pool_still_takes_the_new_square()
         {
             ProbeChunk.FailNextFill = true;
             pool.Check(At(5, 5));
-            Assert.True(log.Has(LogLevel.Error, "probe fill failed"));
+            Assert.True(game.Log.Has(LogLevel.Error, "probe fill failed"));
             Assert.Equal(Cells(4, 6, 4, 6), Seated());
             Forget();
             pool.Check(At(5, 5));
@@ -175,7 +179,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ClearingThePoolClearsItsChunksAndForgetsItsItems()
+        public void Clearing_the_pool_clears_its_chunks_and_forgets_its_items()
         {
             pool.Check(At(5, 5));
             Forget();
@@ -191,14 +195,14 @@ namespace Dravion.Tests.Level
         [InlineData(12, 7, 5, (2u << 16) | 1)]
         [InlineData(4.9f, 4.9f, 5, 0u)]
         [InlineData(40, 0, 8, 5u << 16)]
-        public void AnObjectsKeyCountsCellsFromTheWorldOrigin(float x, float z, float cell, uint key)
+        public void An_objects_key_counts_cells_from_the_world_origin(float x, float z, float cell, uint key)
         {
             var info = new MapInfo { p = new Vector3(x, 0, z) };
             Assert.Equal(key, info.getPosId(new Vector2(cell, cell)));
         }
 
         [Fact]
-        public void CellsAndPointsOfTheGrid()
+        public void Cells_and_points_of_the_grid()
         {
             var moved = new ChunkPool<ProbeChunk>();
             moved.Init(new Vector2(10, 20), new Vector2(5, 4), 4, 4, 1, 0, 0, true);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using NavBake;
 using Xunit;
 
@@ -88,7 +89,7 @@ namespace Dravion.Tests.Level
         static CountingItem ShownOf(int id) => Shown().Find(i => i.info!.id == id)!;
 
         [Fact]
-        public void ObjectsGoToTheFirstPoolWideEnoughForTheirRoundedSizeAndTheTooLargeStayFromTheStart()
+        public void Objects_go_to_the_first_pool_wide_enough_for_their_rounded_size_and_the_too_large_stay_from_the_start()
         {
             Assert.True(Level.LoadLevel(LevelId, false));
 
@@ -115,7 +116,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ChunksShowTheObjectsAroundTheFocusAndGiveThemBackToTheirPoolsAsItMoves()
+        public void Chunks_show_the_objects_around_the_focus_and_give_them_back_to_their_pools_as_it_moves()
         {
             Level.LoadLevel(LevelId, false);
             Asset.UpdatePos(new Vector3(12, 0, 7));
@@ -139,7 +140,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ClearingTheLevelTakesEveryObjectAndPoolAway()
+        public void Clearing_the_level_takes_every_object_and_pool_away()
         {
             Level.LoadLevel(LevelId, false);
             Asset.UpdatePos(new Vector3(12, 0, 7));
@@ -155,7 +156,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AnObjectWithoutAPoolIsDestroyedWhenGivenBack()
+        public void An_object_without_a_pool_is_destroyed_when_given_back()
         {
             Level.LoadLevel(LevelId, false);
             var stray = new GameObject("stray").AddComponent<MapItemBase>();
@@ -170,14 +171,14 @@ namespace Dravion.Tests.Level
         [InlineData(1, 4, 2)]
         [InlineData(2, 5, 20)]
         [InlineData(-3, -1, 40)]
-        public void ASpawnPointOfAnUnknownAreaComesFromTheAreaOfItsRemainder(int area, int idx, float expectedX)
+        public void A_spawn_point_of_an_unknown_area_comes_from_the_area_of_its_remainder(int area, int idx, float expectedX)
         {
             Level.LoadLevel(LevelId, false);
             Assert.Equal(expectedX, Asset.GetPos(area, idx).X);
         }
 
         [Fact]
-        public void WithoutSpawnAreasTheChiefsStartIsUsedAndTheLackLogged()
+        public void Without_spawn_areas_the_chiefs_start_is_used_and_the_lack_logged()
         {
             Level.LoadLevel(LevelId, false);
             Asset.areaList.Clear();
@@ -186,7 +187,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ALaterAreaWithTheSameIdReplacesTheEarlier()
+        public void A_later_area_with_the_same_id_replaces_the_earlier()
         {
             Level.LoadLevel(LevelId, false);
             Level.Clear();
@@ -198,7 +199,7 @@ namespace Dravion.Tests.Level
         static LevelDataStyle Asset0() => ResLoad.Inst!.Load<LevelDataStyle>("Levels/Level_Probe")!;
 
         [Fact]
-        public void AnUnreadableAssetLoadsNothingAndSaysSo()
+        public void An_unreadable_asset_loads_nothing_and_says_so()
         {
             game.Write("Levels/Level_Bad.json", "{ \"infoList\": 5 }");
             StaticTable.Level.addElement(LevelId + 1, new LevelData { ID = LevelId + 1, LevelRes = ["Level_Bad"] });
@@ -213,7 +214,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ExtraValuesAndSettingsOfARecord()
+        public void Extra_values_and_settings_of_a_record()
         {
             var item = new GameObject("item").AddComponent<MapItemBase>();
             Assert.Null(item.getData(0));
@@ -231,7 +232,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ObjectsSortByZWithoutTies()
+        public void Objects_sort_by_z_without_ties()
         {
             var a = new GameObject("a").AddComponent<MapItemBase>();
             var b = new GameObject("b").AddComponent<MapItemBase>();

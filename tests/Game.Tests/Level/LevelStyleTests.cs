@@ -1,23 +1,30 @@
+using System;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Battle;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The shipped levels loaded and cleared by the level state, on the shipped tables and templates.</summary>
     [Collection("Engine")]
-    public sealed class LevelStyleTests : BattleTest
+    public sealed class LevelStyleTests : IDisposable
     {
         const int NoSuchLevel = 987_654, Meadow = 1, Crypt = 3;
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
         public LevelStyleTests()
         {
+            battle = new(game);
             StaticTable.Init();
             GameTemplates.RegisterAll();
             DBStyle.Inst!.Init();
         }
+
+        public void Dispose() => game.Dispose();
 
         static LevelStyle Level => LevelStyle.Inst!;
 
@@ -35,7 +42,7 @@ namespace Dravion.Tests.Level
         [InlineData(Crypt)]
         [InlineData(5)]
         [InlineData(101)]
-        public void ALevelLoadsWithItsRootsAreasObjectsAndNavigationAndClearsAway(int id)
+        public void A_level_loads_with_its_roots_areas_objects_and_navigation_and_clears_away(int id)
         {
             int roots = Engine.Current.Scene.rootCount;
             Assert.True(Level.LoadLevel(id, false));
@@ -43,7 +50,7 @@ namespace Dravion.Tests.Level
             LevelDataStyle asset = Level.curStyle!;
             LevelMgr mgr = Level.mgr!;
             Assert.Contains(asset.name, StaticTable.Level.Get(id)!.LevelRes!);
-            Assert.True(log.Has(LogLevel.Info, "LoadLevel:" + asset.name));
+            Assert.True(game.Log.Has(LogLevel.Info, "LoadLevel:" + asset.name));
             Assert.Equal((id, asset, asset.data), (mgr.id, mgr.style, mgr.data));
             Assert.Same(StaticTable.LevelInfos.getElementByKey(asset.LvData!.LevelInfo!), asset.infoDataTable);
             Assert.Equal(asset.name, mgr.gameObject.name);
@@ -70,7 +77,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheCachedAssetIsInstantiatedAgainForTheNextRun()
+        public void The_cached_asset_is_instantiated_again_for_the_next_run()
         {
             Level.LoadLevel(Meadow, false);
             LevelDataStyle first = Level.curStyle!;
@@ -86,7 +93,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void PlayingTheLevelStartsTheSinglePlayerClockAndStreamsAroundTheChiefsStart()
+        public void Playing_the_level_starts_the_single_player_clock_and_streams_around_the_chiefs_start()
         {
             App.setSingle(false);
             App.setGM(false);
@@ -108,7 +115,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLoadCounterComesFromTheStoreAndGrowsWithEveryLoadARefreshIncluded()
+        public void The_load_counter_comes_from_the_store_and_grows_with_every_load_a_refresh_included()
         {
             PlayerPrefs.SetInt("_LoadOnlyId_", 41);
             Assert.Equal(41, Level.LoadOnlyId);
@@ -130,7 +137,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void WithoutAStoredCounterTheFirstLoadIsNumberOne()
+        public void Without_a_stored_counter_the_first_load_is_number_one()
         {
             Level.LoadLevel(Meadow, false);
             Assert.Equal(1, PlayerPrefs.GetInt("_LoadOnlyId_", -1));
@@ -141,7 +148,7 @@ namespace Dravion.Tests.Level
         [InlineData(2UL)]
         [InlineData(77UL)]
         [InlineData(4242UL)]
-        public void ARowOfSeveralAssetsPicksOneWithTheClocksGenerator(ulong seed)
+        public void A_row_of_several_assets_picks_one_with_the_clocks_generator(ulong seed)
         {
             string[] res = StaticTable.Level.Get(Crypt)!.LevelRes!;
             string expected = res[new RandomX(seed).rangeInt(0, res.Length)];
@@ -153,7 +160,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARowOfOneAssetDrawsNothing()
+        public void A_row_of_one_asset_draws_nothing()
         {
             App.random.seed = 99;
             Level.LoadLevel(Meadow, false);
@@ -162,16 +169,16 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AMissingRowOrAssetLoadsNothingAndSaysSo()
+        public void A_missing_row_or_asset_loads_nothing_and_says_so()
         {
             int roots = Engine.Current.Scene.rootCount;
             Assert.False(Level.LoadLevel(NoSuchLevel, false));
-            Assert.True(log.Has(LogLevel.Error, "no level:" + NoSuchLevel));
+            Assert.True(game.Log.Has(LogLevel.Error, "no level:" + NoSuchLevel));
 
             AddRowWithoutAsset();
             Assert.False(Level.LoadLevel(NoSuchLevel, false));
 
-            Assert.True(log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:Levels/Level_Nowhere"));
             Assert.Null(Level.curStyle);
             Assert.Null(Level.mgr);
             Assert.Equal(roots, Engine.Current.Scene.rootCount);
@@ -179,7 +186,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void LoadingAgainClearsTheLevelStillLoaded()
+        public void Loading_again_clears_the_level_still_loaded()
         {
             Level.LoadLevel(Meadow, false);
             GameObject firstRoot = Level.mgr!.gameObject;

@@ -2,16 +2,23 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
-using Dravion.Tests.Battle;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level
 {
     [Collection("Engine")]
-    public sealed class XTileMapTests : BattleTest
+    public sealed class XTileMapTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public XTileMapTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void TheBattlesHexagonalRingHasItsSlotsFromTheCentreOutwards()
+        public void The_battles_hexagonal_ring_has_its_slots_from_the_centre_outwards()
         {
             XTileMap ring = ActorManager.tileMap;
 
@@ -32,7 +39,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ASquareMapOfRadiusOneHasTheCentreThenTheEdgesThenTheCorners()
+        public void A_square_map_of_radius_one_has_the_centre_then_the_edges_then_the_corners()
         {
             var map = new XTileMap(XTileMap.eType.Grid, 1, 2);
 
@@ -46,10 +53,10 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(-1)]
         [InlineData(2791)]
-        public void ASlotOutsideTheListIsTheCentre(int idx) => Assert.Equal(Vector3.Zero, ActorManager.tileMap.GetPos(idx));
+        public void A_slot_outside_the_list_is_the_centre(int idx) => Assert.Equal(Vector3.Zero, ActorManager.tileMap.GetPos(idx));
 
         [Fact]
-        public void OffsetsOfHexagonalColumnsCancelTheRowBelow()
+        public void Offsets_of_hexagonal_columns_cancel_the_row_below()
         {
             Assert.Equal(new Vector2(1.7320508f, 0), XTileMap.GetPosByXY(eGPosType.Hex, 2, -1, 1));
             Assert.Equal(new Vector2(-0.8660254f * 1.5f, 0.75f), XTileMap.GetPosByXY(eGPosType.Hex, -1, 0, 1.5f));
@@ -60,7 +67,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TiesAlternateTheirAxisAndFlipTheFlagOnlyOnTies()
+        public void Ties_alternate_their_axis_and_flip_the_flag_only_on_ties()
         {
             XTileMap.sortX = true;
             var a = new XTilePos { x = 1, y = 5, l = 10 };
@@ -75,7 +82,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARingComesOutMixedAndTheFlagCarriesOverToTheNextBuild()
+        public void A_ring_comes_out_mixed_and_the_flag_carries_over_to_the_next_build()
         {
             XTileMap.sortX = true;
             var first = new XTileMap(XTileMap.eType.Hex, 4, 1);

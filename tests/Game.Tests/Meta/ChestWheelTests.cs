@@ -1,12 +1,30 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.EquipRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     [Collection("Engine")]
-    public sealed class ChestWheelTests : EquipTest
+    public sealed class ChestWheelTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly EquipRun equip;
+
+        public ChestWheelTests()
+        {
+            battle = new(game);
+            meta = new(game);
+            equip = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const int Spins = 100_000;
 
         /// <summary>The share of spins that win 1, 3 and 5 pieces.</summary>
@@ -42,8 +60,8 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void The_wheel_counts_the_chiefs_luck()
         {
-            StartRun();
-            chief.Attrs.InitAttr<Attr_Luck>(eAttrIds.Luck, 100);
+            equip.StartRun();
+            equip.chief.Attrs.InitAttr<Attr_Luck>(eAttrIds.Luck, 100);
 
             Near([0.1, 0.9, 0], Shares(() => Model.GetLotteryRoundInfo(0).listResult.Count));
         }
@@ -54,7 +72,7 @@ namespace Dravion.Tests.Meta
         [InlineData(5, 2)]
         public void Ready_mixes_are_won_first_up_to_the_spins_share(int pieces, int mixes)
         {
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);
             Take(202);
             Take(201, 2);
@@ -74,7 +92,7 @@ namespace Dravion.Tests.Meta
         public void Owned_pieces_are_levelled_first_then_a_new_piece_only_while_a_slot_is_free(int slots, bool coin)
         {
             Save.UserEquipMaxNums = slots;
-            StartRun();
+            equip.StartRun();
             Take(Weapon);     // level 2 of 4
 
             List<int> won = Model.GetResult(3);
@@ -89,7 +107,7 @@ namespace Dravion.Tests.Meta
         public void New_pieces_take_no_more_slots_than_are_free_and_the_coin_comes_when_they_are_full()
         {
             Save.UserEquipMaxNums = 2;
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);
 
             for (int i = 0; i < 50; i++)
@@ -108,7 +126,7 @@ namespace Dravion.Tests.Meta
         public void A_new_piece_won_twice_takes_one_slot()
         {
             Save.UserEquipMaxNums = 3;
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);
             int single = 0;
 
@@ -127,7 +145,7 @@ namespace Dravion.Tests.Meta
         public void With_nothing_to_offer_the_ring_is_coins_around_the_won_pieces()
         {
             Save.UserEquipMaxNums = 1;
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);
 
             List<int> ring = Model.GetAllList([201, 202]);
@@ -141,7 +159,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void The_ring_holds_every_offerable_piece_repeated_to_sixteen_cells_with_the_won_ones_among_them()
         {
-            StartRun();
+            equip.StartRun();
             var offerable = new List<int>(Model.UnLockEquipIds);
 
             LotteryRoundData wheel = Model.GetLotteryRoundInfo(3);
@@ -157,13 +175,13 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Closing_the_wheel_grants_a_level_per_won_piece_and_a_gold_per_coin()
         {
-            StartRun();
+            equip.StartRun();
             int gold = Save.Gold;
 
             Model.LotteryCallback([203, Coin, 203, 201, Coin, Coin]);
 
             Assert.Equal(gold + 3, Save.Gold);
-            Assert.Equal(3, Events("operator_item").FindAll(e => e == "item_id=6001 item_type=0 item_num=1 source=Lottery").Count);
+            Assert.Equal(3, meta.Events("operator_item").FindAll(e => e == "item_id=6001 item_type=0 item_num=1 source=Lottery").Count);
             Assert.Equal((2, 1, 0), (Piece(203).lv, Piece(201).lv, Piece(Coin).lv));
             Assert.Equal([203, 203, 201], Model.PlayGetEquipQueue);
         }
@@ -171,12 +189,12 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void The_wheel_draws_from_the_engines_generator_not_the_battles()
         {
-            StartRun();
-            ulong clock = App.random.seed, actor = chief.random.seed;
+            equip.StartRun();
+            ulong clock = App.random.seed, actor = equip.chief.random.seed;
 
             for (int i = 0; i < 20; i++) Model.GetLotteryRoundInfo(0);
 
-            Assert.Equal((clock, actor), (App.random.seed, chief.random.seed));
+            Assert.Equal((clock, actor), (App.random.seed, equip.chief.random.seed));
         }
     }
 }

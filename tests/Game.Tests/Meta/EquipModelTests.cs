@@ -2,25 +2,42 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.EquipRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     [Collection("Engine")]
-    public sealed class EquipModelTests : EquipTest
+    public sealed class EquipModelTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly EquipRun equip;
+
+        public EquipModelTests()
+        {
+            battle = new(game);
+            meta = new(game);
+            equip = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static List<int> Ids(List<UIEquipData> offers) => offers.ConvertAll(e => e.id);
 
         [Fact]
         public void A_run_starts_with_the_unlocked_pieces_in_table_order_and_the_weapon_taken()
         {
-            StartRun();
+            equip.StartRun();
 
             // 205 unlocks on level 3, 207 is another hero's, 901 is never offered; mixes and the coin are not common pieces.
             Assert.Equal([Weapon, 201, 202, 203, 206, 301], Model.UnLockEquipIds);
             Assert.Equal([Weapon], Model.OnUseEquipIds);
             Assert.Equal(1, Piece(Weapon).lv);
-            Assert.True(Holds(SkillOf(Weapon, 1)));
+            Assert.True(equip.Holds(SkillOf(Weapon, 1)));
             Assert.Contains(Weapon, Save.EquipGetList);
             Assert.Equal(-1, Model.GetIdOnQueue());
         }
@@ -28,9 +45,9 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_weapon_taken_at_its_maximum_is_not_offered()
         {
-            StaticTable.Equip.Get(Weapon)!.Max = 1;
+            Replace(Weapon, EquipType.Skill, 1, unlock: 9999, hero: Hero);
 
-            StartRun();
+            equip.StartRun();
 
             Assert.Equal(1, Piece(Weapon).lv);
             Assert.DoesNotContain(Weapon, Model.UnLockEquipIds);
@@ -44,7 +61,7 @@ namespace Dravion.Tests.Meta
             Save.ChangeArmor(2, Save.AddArmor(11, 1, "Test"));
             Save.ChangeArmor(1, Save.AddArmor(12, 1, "Test"));
 
-            StartRun();
+            equip.StartRun();
 
             Assert.Equal([203], Model.OnUseEquipIds);
             Assert.Equal(0, Piece(Weapon).lv);
@@ -53,27 +70,31 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Each_level_swaps_the_chiefs_skill_for_the_next_and_the_maximum_ends_the_offers()
         {
-            StartRun();
+            equip.StartRun();
             int changes = 0;
             Model.AddObserver(() => changes++);
 
             Model.AddEquip(203, true);
-            Assert.True(Holds(SkillOf(203, 1)));
-            chief.Skills.Get(SkillOf(203, 1), false)!.totaldDamage = 7;
+            Assert.True(equip.Holds(SkillOf(203, 1)));
+            equip.chief.Skills.Get(SkillOf(203, 1), false)!.totaldDamage = 7;
             Model.AddEquip(203, true);
-            Assert.False(Holds(SkillOf(203, 1)));
-            Assert.True(Holds(SkillOf(203, 2)));
-            chief.Skills.Get(SkillOf(203, 2), false)!.totaldDamage = 5;
+            Assert.False(equip.Holds(SkillOf(203, 1)));
+            Assert.True(equip.Holds(SkillOf(203, 2)));
+            equip.chief.Skills.Get(SkillOf(203, 2), false)!.totaldDamage = 5;
             Assert.Contains(203, Model.UnLockEquipIds);
             Model.AddEquip(203, true);
             Model.AddEquip(203, true);
 
             Assert.Equal(3, Piece(203).lv);
-            Assert.True(Holds(SkillOf(203, 3)) && !Holds(SkillOf(203, 2)));
+            Assert.True(equip.Holds(SkillOf(203, 3)) && !equip.Holds(SkillOf(203, 2)));
             Assert.DoesNotContain(203, Model.UnLockEquipIds);
             Assert.Equal(3, changes);
             Assert.Equal(12f, Piece(203)._totalDamage);
-            Assert.Equal(Piece(203).totalDamage, Piece(203).totalDamage);
+            // The level held now adds its own damage to what the levels passed banked; reading banks nothing.
+            equip.chief.Skills.Get(SkillOf(203, 3), false)!.totaldDamage = 4;
+            Assert.Equal(16f, Piece(203).totalDamage);
+            Assert.Equal(12f, Piece(203)._totalDamage);
+            Assert.Equal(16f, Piece(203).totalDamage);
             Assert.Equal("101_1,203_3,", Model.GetEquipString());
             Assert.Equal([203, 203, 203, -1], [Model.GetIdOnQueue(), Model.GetIdOnQueue(), Model.GetIdOnQueue(), Model.GetIdOnQueue()]);
         }
@@ -81,8 +102,8 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Taking_a_mix_consumes_its_components_with_their_skills_and_it_is_offered_once_until_its_maximum()
         {
-            StaticTable.Equip.Get(301)!.autoRemove = 0;
-            StartRun();
+            Replace(301, EquipType.Buff, 5, autoRemove: 0);
+            equip.StartRun();
             Take(201, 2);
             Take(301);
             Assert.Equal([MixA], Model.GetMixEquip());
@@ -93,9 +114,9 @@ namespace Dravion.Tests.Meta
             Assert.Equal((0, 0), (Piece(201).lv, Piece(301).lv));
             Assert.DoesNotContain(201, Model.UnLockEquipIds);
             Assert.DoesNotContain(301, Model.UnLockEquipIds);
-            Assert.False(Holds(SkillOf(201, 2)));
-            Assert.True(Holds(SkillOf(301, 1)));     // kept: its piece does not take its skills back
-            Assert.True(Holds(SkillOf(MixA, 1)));
+            Assert.False(equip.Holds(SkillOf(201, 2)));
+            Assert.True(equip.Holds(SkillOf(301, 1)));     // kept: its piece does not take its skills back
+            Assert.True(equip.Holds(SkillOf(MixA, 1)));
             Take(MixA);
             Assert.Single(Model.UnLockEquipIds, MixA);
             Take(MixA);
@@ -105,7 +126,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_ready_mix_is_offered_before_any_other_piece()
         {
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);     // strong enough that no weak skill piece is brought forward
             Take(201, 2);
             Take(301);
@@ -117,7 +138,7 @@ namespace Dravion.Tests.Meta
         public void On_the_first_difficulty_the_offer_is_the_weapon_then_its_mix_then_the_mix_partners()
         {
             Save.Difficulty = 1;
-            StartRun();
+            equip.StartRun();
             for (int lv = 1; lv < 4; lv++)
             {
                 Assert.Equal([Weapon], Ids(Model.RandomEquipDatas()));
@@ -131,9 +152,9 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Offers_are_drawn_without_repeats_from_the_unlocked_pieces_by_the_engines_generator_alone()
         {
-            StartRun();
+            equip.StartRun();
             TakeToMax(Weapon);     // no weak skill piece left to bring forward, no ready mix
-            ulong clock = App.random.seed, actor = chief.random.seed;
+            ulong clock = App.random.seed, actor = equip.chief.random.seed;
             var mirror = new Random(Seed);
             var pool = new List<int>(Model.UnLockEquipIds);
             var expected = new List<int>();
@@ -146,7 +167,7 @@ namespace Dravion.Tests.Meta
             EngineRandom.InitState(Seed);
 
             Assert.Equal(expected, Ids(Model.RandomEquipDatas()));
-            Assert.Equal((clock, actor), (App.random.seed, chief.random.seed));
+            Assert.Equal((clock, actor), (App.random.seed, equip.chief.random.seed));
         }
 
         [Theory]
@@ -155,7 +176,7 @@ namespace Dravion.Tests.Meta
         [InlineData(new[] { 202, 205, 201, 301 }, 2, new[] { 202, 205, 201, 301 })]   // already among the first three
         public void A_weak_owned_skill_piece_is_kept_among_the_first_three_offers(int[] drawn, int levels, int[] offered)
         {
-            StartRun();
+            equip.StartRun();
             Take(Weapon, levels - 1);
             Take(201, levels);
             List<UIEquipData> result = new List<int>(drawn).ConvertAll(Piece);
@@ -168,7 +189,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Without_a_weak_owned_skill_piece_among_the_offers_the_draw_goes_on_and_the_second_offer_gives_way()
         {
-            StartRun();
+            equip.StartRun();
             List<UIEquipData> result = [Piece(202), Piece(205), Piece(301)];
             List<int> ids = [202, 203, Weapon, 206];
             List<int> mixes = [];
@@ -189,8 +210,8 @@ namespace Dravion.Tests.Meta
         public void With_every_slot_taken_and_every_piece_at_its_maximum_the_coin_fills_the_offers(int coinUnlock, int[] offered)
         {
             Save.UserEquipMaxNums = 3;
-            StaticTable.Equip.Get(Coin)!.EquipUnlockLevel = coinUnlock;
-            StartRun();
+            Replace(Coin, EquipType.Coin, 1, unlock: coinUnlock);
+            equip.StartRun();
             Take(201);
             Take(203);
             Assert.True(Model.IsMaxNum);
@@ -212,13 +233,13 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_second_run_starts_with_every_piece_at_level_zero_and_no_banked_damage()
         {
-            StartRun();
+            equip.StartRun();
             Take(203, 2);
             Take(202);
             Assert.True(Piece(203)._totalDamage == 0 && Piece(203).lv == 2);
             Piece(202)._totalDamage = 9;
 
-            StartRun();
+            equip.StartRun();
 
             Assert.All(Model.list, e => Assert.Equal(e.id == Weapon ? 1 : 0, e.lv));
             Assert.All(Model.list, e => Assert.Equal(0f, e._totalDamage));
@@ -235,7 +256,7 @@ namespace Dravion.Tests.Meta
             AddText("Equip_Name_301", "Ward");
             AddText("Equip_Name_401", "Storm");
             GameData.Language.Init();
-            StartRun();
+            equip.StartRun();
 
             Assert.Equal("-Ward; into Storm", Piece(201).GetMixDesc(true));
             Take(301);

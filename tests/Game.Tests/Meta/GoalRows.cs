@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
@@ -18,9 +19,9 @@ namespace Dravion.Tests.Meta
         public static DBStyle Save => DBStyle.Inst!;
 
         /// <summary>Call once the test's engine exists; the clock starts at the local time "yyyy-MM-dd HH:mm".</summary>
-        public static ManualTimeProvider Fresh(string localTime)
+        public static ManualClock Fresh(string localTime)
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(Local(localTime), TimeSpan.FromHours(8)).ToUniversalTime(), Plus8);
+            var clock = new ManualClock(new DateTimeOffset(Local(localTime), TimeSpan.FromHours(8)).ToUniversalTime(), Plus8);
             WallClock.Use(clock);
             StaticTable.Init();
             StaticTable.Task.Clear();
@@ -36,7 +37,7 @@ namespace Dravion.Tests.Meta
         public static DateTime Local(string time) => DateTime.ParseExact(time, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
         /// <summary>Moves the clock on to the local time.</summary>
-        public static void MoveTo(ManualTimeProvider clock, string localTime) => clock.Advance(Local(localTime) - WallClock.Now);
+        public static void MoveTo(ManualClock clock, string localTime) => clock.Advance(Local(localTime) - WallClock.Now);
 
         public static TaskModel Set(TaskType set) => set == TaskType.Daily ? GameData.Daily : GameData.Weekly;
 
@@ -84,7 +85,7 @@ namespace Dravion.Tests.Meta
         }
 
         /// <summary>Writes the saved game and reads it back, as a restart does, at the local time; then a new set.</summary>
-        public static TaskModel Reload(ManualTimeProvider clock, TaskType set, string localTime)
+        public static TaskModel Reload(ManualClock clock, TaskType set, string localTime)
         {
             Save.data.UpdateCheckSave();
             MoveTo(clock, localTime);

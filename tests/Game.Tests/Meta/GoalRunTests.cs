@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta

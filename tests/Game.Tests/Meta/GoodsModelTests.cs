@@ -1,22 +1,32 @@
-using System.Collections.Generic;
+using System;
 using CSTable;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     [Collection("Engine")]
-    public sealed class GoodsModelTests : MetaTest
+    public sealed class GoodsModelTests : IDisposable
     {
         const int Key = 30007, Box = 21001;
 
         static GoodsModel Goods => GameData.Goods;
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+
         public GoodsModelTests()
         {
+            battle = new(game);
+            meta = new(game);
             AddGoodsRow(6001, (int)GoodsType.Coin);
             AddGoodsRow(Key, 11);
             AddGoodsRow(Box, (int)GoodsType.RandomGift, (6001, 5), (Key, 5));
         }
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>Gold, energy, gems, account experience, daily and weekly points.</summary>
         static int[] Counters() => [Save.Gold, Save.Energy, Save.Gem, Save.Exp, Save.DailyActive, Save.WeeklyActive];
@@ -43,8 +53,8 @@ namespace Dravion.Tests.Meta
             int[] after = Counters();
             for (int i = 0; i < after.Length; i++) after[i] -= before[i];
             Assert.Equal(change, after);
-            Assert.Equal(itemEvent is null ? [] : [itemEvent], Events("operator_item"));
-            Assert.Equal(type == GoodsType.Coin ? ["source=Boss coins_num=" + (before[0] + 5) + " initialcoin=" + before[0]] : [], Events("operator_coins"));
+            Assert.Equal(itemEvent is null ? [] : [itemEvent], meta.Events("operator_item"));
+            Assert.Equal(type == GoodsType.Coin ? ["source=Boss coins_num=" + (before[0] + 5) + " initialcoin=" + before[0]] : [], meta.Events("operator_coins"));
             Assert.Equal(0, bagChanges);
             Assert.Equal(0, Goods.count);
         }
@@ -66,7 +76,7 @@ namespace Dravion.Tests.Meta
             Goods.AddGoods(6011, hours, "Patrol");
 
             Assert.Equal(before + gold, Save.Gold);
-            Assert.Equal(["source=Patrol coins_num=" + (before + gold) + " initialcoin=" + before], Events("operator_coins"));
+            Assert.Equal(["source=Patrol coins_num=" + (before + gold) + " initialcoin=" + before], meta.Events("operator_coins"));
         }
 
         [Fact]
@@ -79,7 +89,7 @@ namespace Dravion.Tests.Meta
             DBArmorData piece = Assert.Single(Save.Armor);
             Assert.Equal((2001, 3, 1), (piece.configID, piece.quality, piece.level));
             Assert.Equal(1, Assert.Single(Save.dicAddArmor["Boss"]).value);
-            Assert.Empty(Events("operator_item"));
+            Assert.Empty(meta.Events("operator_item"));
             Assert.Equal(0, Goods.count);
         }
 
@@ -99,7 +109,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal(2, bagChanges);
             Assert.Equal(
                 ["item_id=6001 item_type=0 item_num=100 source=Shop", "item_id=30007 item_type=11 item_num=2 source=Shop", "item_id=30007 item_type=11 item_num=1 source=Shop"],
-                Events("operator_item"));
+                meta.Events("operator_item"));
         }
 
         [Fact]
@@ -112,7 +122,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal([Box, Key], Goods.list.ConvertAll(g => g.id));
             Assert.Equal(5, Goods.GetGoodsNum(Box));
             Assert.Equal([(Box, 5), (Key, 2)], Save.Goods.ConvertAll(g => (g.id, g.num)));
-            Assert.Equal("item_id=30007 item_type=11 item_num=2 source=Challenge", Events("operator_item")[1]);
+            Assert.Equal("item_id=30007 item_type=11 item_num=2 source=Challenge", meta.Events("operator_item")[1]);
             Assert.True(Save.data.isNeedSave);
         }
 
@@ -125,7 +135,7 @@ namespace Dravion.Tests.Meta
             Goods.AddGoods(6001, count, "Boss");
 
             Assert.Equal(0, Goods.count);
-            Assert.Empty(Events("operator_item"));
+            Assert.Empty(meta.Events("operator_item"));
         }
 
         [Fact]
@@ -135,7 +145,7 @@ namespace Dravion.Tests.Meta
             Goods.AddGoodsByList([], "Achieve");
 
             Assert.Equal(3, Goods.GetGoodsNum(Key));
-            Assert.Equal(2, Events("operator_item").Count);
+            Assert.Equal(2, meta.Events("operator_item").Count);
         }
 
         [Fact]
@@ -152,7 +162,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal([Box], Goods.list.ConvertAll(g => g.id));
             Assert.DoesNotContain(Save.Goods, g => g.id == Key);
             Assert.Equal(1, bagChanges);
-            Assert.Equal("item_id=30007 item_type=11 item_num=-2 source=UpgradeLevel", Events("operator_item")[^1]);
+            Assert.Equal("item_id=30007 item_type=11 item_num=-2 source=UpgradeLevel", meta.Events("operator_item")[^1]);
 
             Goods.AddGoods(Key, 1, "Boss");
             Assert.Equal([Box, Key], Goods.list.ConvertAll(g => g.id));
@@ -164,14 +174,14 @@ namespace Dravion.Tests.Meta
         public void Spending_more_than_owned_changes_and_reports_nothing(int id, int num)
         {
             Goods.AddGoods(Key, 2, "Boss");
-            int events = Events("operator_item").Count;
+            int events = meta.Events("operator_item").Count;
             int bagChanges = 0;
             Goods.AddObserver(() => bagChanges++);
 
             Assert.False(Goods.UseGoods(id, num, "UpgradeLevel"));
 
             Assert.Equal(2, Goods.GetGoodsNum(Key));
-            Assert.Equal(events, Events("operator_item").Count);
+            Assert.Equal(events, meta.Events("operator_item").Count);
             Assert.Equal(0, bagChanges);
         }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
@@ -15,7 +16,7 @@ namespace Dravion.Tests.Meta
         public static readonly DateTimeOffset Start = new(2026, 3, 10, 22, 0, 0, TimeSpan.Zero);
 
         public readonly TestGame Game;
-        public readonly ManualTimeProvider Clock = new(Start);
+        public readonly ManualClock Clock = new(Start);
 
         public MetaGame(int seed = 7, TestGame? game = null)
         {

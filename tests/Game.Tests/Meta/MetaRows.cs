@@ -1,6 +1,7 @@
 using System;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
@@ -12,9 +13,9 @@ namespace Dravion.Tests.Meta
         public static readonly DateTimeOffset T0 = new(2024, 5, 6, 10, 0, 0, TimeSpan.Zero);
 
         /// <summary>A wall clock the test moves, from <see cref="T0"/>; set it before the saved game is made.</summary>
-        public static ManualTimeProvider Clock()
+        public static ManualClock Clock()
         {
-            var clock = new ManualTimeProvider(T0);
+            var clock = new ManualClock(T0);
             WallClock.Use(clock);
             return clock;
         }

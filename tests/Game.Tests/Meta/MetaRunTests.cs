@@ -1,5 +1,6 @@
 using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta
@@ -18,7 +19,7 @@ namespace Dravion.Tests.Meta
         static ShopModel Shop => GameData.Shop;
         static DBStyle Save => DBStyle.Inst!;
 
-        public MetaRunTests() => Core.GameRun.StartAsReturningPlayer(game);
+        public MetaRunTests() => FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
 
         public void Dispose() => game.Dispose();
 

@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Text.Json;
 using Dravion.Platform;
+using Dravion.Testing;
 using Vesko;
 using Xunit;
 

@@ -4,6 +4,7 @@ using System.Linq;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 using Xunit;
 
@@ -19,7 +20,7 @@ namespace Dravion.Tests.Services
 
         public AnalyticsEventTests()
         {
-            WallClock.Use(new ManualTimeProvider(new DateTimeOffset(2024, 5, 6, 10, 0, 0, TimeSpan.Zero)));
+            WallClock.Use(new ManualClock(new DateTimeOffset(2024, 5, 6, 10, 0, 0, TimeSpan.Zero)));
             DBStyle.Inst!.Init();
             DBStyle.Inst.data.GoldNum = Gold;
             VersionStyle.Instance!.IsGM = true;

@@ -1,5 +1,6 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 using Xunit;
 
@@ -12,14 +13,14 @@ namespace Dravion.Tests.Services
         static readonly TimeZoneInfo Plus8 = TimeZoneInfo.CreateCustomTimeZone("plus8", TimeSpan.FromHours(8), "plus8", "plus8");
 
         readonly TestGame game = new();
-        ManualTimeProvider clock = null!;
+        ManualClock clock = null!;
 
         public void Dispose() => game.Dispose();
 
         /// <summary>The clock at that local time of the +8 zone.</summary>
         void At(DateTime local)
         {
-            clock = new ManualTimeProvider(new DateTimeOffset(local, TimeSpan.FromHours(8)).ToUniversalTime(), Plus8);
+            clock = new ManualClock(new DateTimeOffset(local, TimeSpan.FromHours(8)).ToUniversalTime(), Plus8);
             WallClock.Use(clock);
         }
 

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text.Json;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
@@ -20,7 +21,7 @@ namespace Dravion.Tests.Services
             var game = new TestGame(shippedResources: true);
             GameBoot.CloudFolder = cloud.Path;
             GameBoot.Start();
-            Assert.True(game.Host.RunUntil(GameRun.StartUpDone, 300), "start-up did not finish");
+            Assert.True(game.Host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             return game;
         }
 

@@ -2,6 +2,7 @@ using System;
 using System.Net;
 using System.Text;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -1,5 +1,6 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Vesko;
 using Xunit;
 
@@ -206,7 +207,7 @@ namespace Dravion.Tests.Services
         [Fact]
         public void The_time_texts_are_universal()
         {
-            var clock = new Dravion.Tests.Platform.ManualTimeProvider(new DateTimeOffset(2024, 5, 6, 23, 30, 5, TimeSpan.Zero),
+            var clock = new ManualClock(new DateTimeOffset(2024, 5, 6, 23, 30, 5, TimeSpan.Zero),
                 TimeZoneInfo.CreateCustomTimeZone("plus8", TimeSpan.FromHours(8), "plus8", "plus8"));
             WallClock.Use(clock);
             Assert.Equal("2024-05-06 23:30:05", SDKStyle.TimeStr);

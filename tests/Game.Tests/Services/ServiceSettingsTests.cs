@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Dravion.Platform;
+using Dravion.Testing;
 using Vesko;
 using Xunit;
 

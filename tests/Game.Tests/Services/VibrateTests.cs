@@ -1,28 +1,33 @@
-using Dravion.Tests.Core;
+using System;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Services
 {
     [Collection("Engine")]
-    public sealed class VibrateTests : EngineTest
+    public sealed class VibrateTests : IDisposable
     {
-        public VibrateTests() : base(deltaTime: 0.1f) => DBStyle.Inst!.Init();
+        readonly TestGame game = new(shippedResources: true, deltaTime: 0.1f);
+
+        public VibrateTests() => DBStyle.Inst!.Init();
+
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void Pulses_keep_their_least_interval_in_real_time()
         {
             Vibrate v = Vibrate.Instance;
-            host.Step(10);
+            game.Host.Step(10);
 
             v.Play(1, 0.15f);
             float first = v.last;
             Assert.InRange(first, 0.99f, 1.01f);
             v.Play(1, 0.15f);
-            host.Step(1);
+            game.Host.Step(1);
             v.Play(1, 0.15f);
             Assert.Equal(first, v.last);
 
-            host.Step(1);
+            game.Host.Step(1);
             v.Play(3, 0.15f);
             Assert.InRange(v.last - first, 0.19f, 0.21f);
         }
@@ -31,7 +36,7 @@ namespace Dravion.Tests.Services
         public void With_vibration_switched_off_nothing_pulses()
         {
             DBStyle.Inst!.Vibrate = false;
-            host.Step(10);
+            game.Host.Step(10);
 
             Vibrate.Instance.Play(0, 0.15f);
 

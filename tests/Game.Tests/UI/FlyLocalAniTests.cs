@@ -1,14 +1,17 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.UI
 {
     [Collection("Engine")]
-    public sealed class FlyLocalAniTests : EngineTest
+    public sealed class FlyLocalAniTests : IDisposable
     {
-        public FlyLocalAniTests() : base(0.05f) { }
+        readonly TestGame game = new(shippedResources: true, deltaTime: 0.05f);
+
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void A_burst_throws_the_pieces_up_or_sideways_pulls_them_home_at_half_size_and_a_switch_off_restores_them()
@@ -21,7 +24,7 @@ namespace Dravion.Tests.UI
             GameObject hidden = item.AddChild("hidden");
             FlyLocalAni other = hidden.AddComponent<FlyLocalAni>();
             hidden.SetActive(false);
-            host.Step();
+            game.Host.Step();
             Assert.False(ani.enabled);
             Assert.Equal(new Vector3(0.2f, 0.1f, 0), ani.localPos);
 
@@ -29,13 +32,13 @@ namespace Dravion.Tests.UI
             Assert.True(ani.enabled && other.enabled);
             Assert.True(ani.ctrPoint.Y >= 0 && other.ctrPoint.Y >= 0);
             Assert.True(ani.ctrPoint.Length() <= 0.3f * 5 + 1e-4f);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(Vector3.Distance(piece.transform.localPosition, ani.localPos) > 1e-3f);
-            host.Step(6);
+            game.Host.Step(6);
             Assert.True(piece.transform.localPosition.Length() < 1e-4f);
             Assert.InRange(piece.transform.localScale.X, 0.45f, 0.5f + 1e-4f);
             Vector3 end = piece.transform.localPosition;
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(end, piece.transform.localPosition);
 
             item.SetActive(false);

@@ -1,17 +1,20 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.UI
 {
     /// <summary>Health bars over the battle camera's picture: bound, placed each rendered frame, let go by their owners.</summary>
     [Collection("Engine")]
-    public sealed class HUDPoolTests : EngineTest
+    public sealed class HUDPoolTests : IDisposable
     {
         readonly HUDPool hud;
         readonly Camera cam;
         readonly Transform actor;
+
+        readonly TestGame game = new(shippedResources: true);
 
         public HUDPoolTests()
         {
@@ -23,8 +26,10 @@ namespace Dravion.Tests.UI
             cam = ctl.mCamera!;
             hud = HUDPool.Inst!;
             actor = new GameObject("actor").transform;
-            host.Step();
+            game.Host.Step();
         }
+
+        public void Dispose() => game.Dispose();
 
         Vector3 Above(Vector3 world)
         {
@@ -48,8 +53,8 @@ namespace Dravion.Tests.UI
             Assert.Equal(0.5f, bar.progress.fillAmount);
             Assert.Equal("4", bar.tfHp.text);
             // Drawn on the HUD canvas with the title.
-            host.Step();
-            Assert.Contains(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == "4");
+            game.Host.Step();
+            Assert.Contains(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == "4");
         }
 
         [Fact]
@@ -58,19 +63,19 @@ namespace Dravion.Tests.UI
             var owner = new TestHud();
             HUDUI bar = hud.Creat(HUDTemplates.Bar, owner)!;
             Assert.Equal(new Vector3(0, 10000, 0), bar.transform.localPosition);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(0, 10000, 0), bar.transform.localPosition);
 
             owner.anchor = actor;
             foreach (Vector3 p in new[] { new Vector3(1, 0, 2), new Vector3(-2, 0, 4) })
             {
                 actor.position = p;
-                host.Step();
+                game.Host.Step();
                 Near(Above(p), bar.transform.localPosition);
                 Assert.Equal(p, bar.lastPos);
             }
             actor.gameObject.SetActive(false);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(0, 3000, 0), bar.transform.localPosition);
         }
 
@@ -80,7 +85,7 @@ namespace Dravion.Tests.UI
             var first = new TestHud();
             HUDUI bar = hud.Creat(HUDTemplates.Bar, first)!;
             bar.owner = null;
-            host.Step();
+            game.Host.Step();
             Assert.False(bar.gameObject.activeSelf);
             Assert.Empty(hud.mlist);
 
@@ -113,7 +118,7 @@ namespace Dravion.Tests.UI
         public void A_missing_bar_template_gives_no_bar_and_is_logged_by_the_loader()
         {
             Assert.Null(hud.Creat("Nothing", new TestHud()));
-            Assert.True(log.Has(LogLevel.Error, "load error:UIs/Hud/Nothing"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:UIs/Hud/Nothing"));
             Assert.Empty(hud.mlist);
         }
 
@@ -123,7 +128,7 @@ namespace Dravion.Tests.UI
             var owner = new TestHud { anchor = actor };
             HUDUI bar = hud.Creat(HUDTemplates.Bar, owner)!;
             CameraControll.Inst!.SetCameraEnabled(false);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(0, 10000, 0), bar.transform.localPosition);
             Assert.Same(bar, Assert.Single(hud.mlist));
         }

@@ -1,16 +1,21 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.UI
 {
     [Collection("Engine")]
-    public sealed class JoystickTests : EngineTest
+    public sealed class JoystickTests : IDisposable
     {
         readonly Joystick stick;
 
+        readonly TestGame game = new(shippedResources: true);
+
         public JoystickTests() => stick = NewStick();
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>A stick of radius 50 on a canvas of one unit per pixel, with its base, handle and arrow.</summary>
         public static Joystick NewStick()

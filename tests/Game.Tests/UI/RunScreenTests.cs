@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.UI
@@ -11,11 +12,13 @@ namespace Dravion.Tests.UI
     public sealed class RunScreenTests : IDisposable
     {
         readonly TestGame game = new(shippedResources: true);
+        readonly ScriptedInput input;
         HeadlessHost host => game.Host;
 
         public RunScreenTests()
         {
-            Core.GameRun.StartAsReturningPlayer(game);
+            input = new(game.Host.Backend);
+            FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
             Assert.True(UIManager.EnterFight(1));
             host.Step();
         }
@@ -55,13 +58,7 @@ namespace Dravion.Tests.UI
             Joystick stick = UIManager.Get<UIFight>(UINameType.UIFight)!.Joystick!;
             KeyMoveEvent keys = GameStart.Inst!.keyMove;
             var press = new Vector2(300, 400);
-            Vector2 at = press;
-            bool down = true;
-            host.Backend.Script = (_, input) =>
-            {
-                input.mousePosition = at;
-                input.SetMouseButton(0, down);
-            };
+            input.Pointer(press, true);
             host.Step();
             Assert.True(stick.IsDraging);
             // Pixels to the canvas's units.
@@ -69,19 +66,19 @@ namespace Dravion.Tests.UI
             Near(press / scale, stick.backGround!.anchoredPosition);
             Assert.Equal(Vector2.Zero, stick.handle!.anchoredPosition);
 
-            at = press + new Vector2(200, 0);
+            input.Pointer(press + new Vector2(200, 0), true);
             host.Step(2);
             Assert.Equal(new Vector2(50, 0), stick.handle.anchoredPosition);
             Assert.Equal(new Vector2(1, 0), stick.joysticValue);
             Assert.True(keys.isMove);
             Assert.Equal(new Vector2(1, 0), keys.lastDir);
 
-            at = press + new Vector2(0, -20 * scale);
+            input.Pointer(press + new Vector2(0, -20 * scale), true);
             host.Step(2);
             Near(new Vector2(0, -0.4f), stick.joysticValue);
             Assert.Equal(new Vector2(0, -1), keys.lastDir);
 
-            down = false;
+            input.Pointer(press + new Vector2(0, -20 * scale), false);
             host.Step();
             Assert.False(stick.IsDraging);
             Assert.False(keys.isMove);
@@ -89,10 +86,9 @@ namespace Dravion.Tests.UI
             Assert.Equal(Vector2.Zero, stick.handle.anchoredPosition);
 
             // Hidden while held, the stick lets go and the chief stops.
-            down = true;
-            at = press;
+            input.Pointer(press, true);
             host.Step();
-            at = press + new Vector2(30, 30);
+            input.Pointer(press + new Vector2(30, 30), true);
             host.Step(2);
             Assert.True(keys.isMove);
             stick.gameObject.SetActive(false);

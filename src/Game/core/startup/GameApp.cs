@@ -64,7 +64,10 @@ namespace Dravion
             Timer.Inst.update();
         }
 
-        protected override void LateUpdate()
+        protected override void LateUpdate() => LateFrameDuties();
+
+        /// <summary>The application's duties late in each frame: the saved game written when it changed, then the armor tallies.</summary>
+        public static void LateFrameDuties()
         {
             DBStyle.Inst?.data?.UpdateCheckSave();
             DBStyle.Inst?.SendArmorEvent();

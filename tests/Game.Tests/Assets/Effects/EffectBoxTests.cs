@@ -1,23 +1,31 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class EffectBoxTests : EffectScene
+    public sealed class EffectBoxTests : IDisposable
     {
         const string Spark = "Tests/EffectBox/Spark";
         const string Self = "Tests/EffectBox/SelfDestroying";
 
         readonly MapPoolMgr<EffectBox> pool;
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
         public EffectBoxTests()
         {
+            effects = new(game);
             Templates.Register(Spark, () => Template(Spark, false));
             Templates.Register(Self, () => Template(Self, true));
             pool = MapPoolMgr<EffectBox>.Creat("EffectRoot", "", null);
         }
+
+        public void Dispose() => game.Dispose();
 
         static GameObject Template(string path, bool autoDestroy)
         {
@@ -40,7 +48,7 @@ namespace Dravion.Tests.Assets
         [InlineData(-9f, 1f)]
         [InlineData(0f, 1f)]
         [InlineData(0.25f, 0.25f)]
-        public void TheLifetimeComesFromTheTimeAsked(float asked, float lifetime)
+        public void The_lifetime_comes_from_the_time_asked(float asked, float lifetime)
         {
             EffectBox box = Take();
             box.Play(asked, 0, null);
@@ -49,14 +57,14 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ThePoolTakesItBackInThePassWhereItsTimeIsUp()
+        public void The_pool_takes_it_back_in_the_pass_where_its_time_is_up()
         {
             EffectBox box = Take();
             box.Play(0.25f, 0, null);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.False(box.needStop);
             Assert.True(box.gameObject.activeSelf);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
             Assert.False(box.gameObject.activeSelf);
             Assert.Equal(0, box.curTime);
@@ -64,7 +72,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void APlayingEffectKeepsItsLifetimeButTakesTheNewNode()
+        public void A_playing_effect_keeps_its_lifetime_but_takes_the_new_node()
         {
             var node = new GameObject("node");
             EffectBox box = Take();
@@ -75,54 +83,54 @@ namespace Dravion.Tests.Assets
             box.Play(1, 0, null);
             Assert.True(box.IsPlaying);
             Assert.Null(box.target);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
         }
 
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void AFollowingEffectTakesTheNodesPlaceAndMaybeItsTurn(bool followRotate)
+        public void A_following_effect_takes_the_nodes_place_and_maybe_its_turn(bool followRotate)
         {
             var node = new GameObject("node");
             node.transform.SetPositionAndRotation(new Vector3(3, 1, -2), Euler.ToQuaternion(new Vector3(0, 90, 0)));
             EffectBox box = Take();
             box.followRotate = followRotate;
             box.Play(10, 0, node.transform);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new Vector3(3, 1, -2), box.transform.position);
             Assert.Equal(followRotate ? 90f : 0f, box.transform.eulerAngles.Y, 3);
         }
 
         [Fact]
-        public void LosingTheFollowedNodeStopsTheEffect()
+        public void Losing_the_followed_node_stops_the_effect()
         {
             var node = new GameObject("node");
             EffectBox box = Take();
             box.Play(10, 0, node.transform);
-            host.Step();
+            game.Host.Step();
             EngineObject.Destroy(node);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsPlaying);
-            host.Step();
+            game.Host.Step();
             Assert.True(box.IsStop);
         }
 
         [Fact]
-        public void StoppingASelfDestroyingEffectDestroysItAtOnceAndThePoolDropsIt()
+        public void Stopping_a_self_destroying_effect_destroys_it_at_once_and_the_pool_drops_it()
         {
             EffectBox box = Take(Self);
             box.Play(10);
             box.Stop();
             Assert.False(box.gameObject);
             Assert.True(box.needStop);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(eState.Destory, box.State);
             Assert.NotSame(box, Take(Self));
         }
 
         [Fact]
-        public void AStoppedOrDestroyedEffectIgnoresStop()
+        public void A_stopped_or_destroyed_effect_ignores_stop()
         {
             EffectBox box = Take();
             box.Play(10);
@@ -136,7 +144,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void PauseHoldsTheParticlesAndResumeLetsThemGo()
+        public void Pause_holds_the_particles_and_resume_lets_them_go()
         {
             EffectBox box = Take();
             box.Play(10);
@@ -154,7 +162,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void RescalingMultipliesByTheChangeOnlyOnce()
+        public void Rescaling_multiplies_by_the_change_only_once()
         {
             EffectBox box = Take();
             ParticleSystem ps = box.GetComponent<ParticleSystem>()!;
@@ -172,7 +180,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void TheStaticTestsReadTheComponentOfAnObject()
+        public void The_static_tests_read_the_component_of_an_object()
         {
             EffectBox box = Take();
             var bare = new GameObject("bare");

@@ -1,36 +1,29 @@
-using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Assets
 {
-    /// <summary>A fresh headless engine stepping 0.1 s frames, with a camera so particle draws are recorded.</summary>
-    public abstract class EffectScene : IDisposable
+    /// <summary>A camera, so particle draws are recorded; build the game with frames of <see cref="Frame"/>.</summary>
+    public sealed class EffectScene
     {
-        protected readonly TempDir dir = new();
-        protected readonly HeadlessHost host;
-        protected readonly EngineLog.Capture log;
+        public const float Frame = 0.1f;
 
-        protected EffectScene()
+        readonly TestGame game;
+
+        public EffectScene(TestGame game)
         {
-            host = new HeadlessHost(dir.Path, null, 0.1f, layers: GameLayers.Names);
+            this.game = game;
             new GameObject("cam").AddComponent<Camera>();
-            log = Engine.Current.Log.StartCapture();
         }
 
         /// <summary>This frame's instanced draws, in order.</summary>
-        protected List<DrawCommand> Instanced()
+        public List<DrawCommand> Instanced()
         {
             var found = new List<DrawCommand>();
-            foreach (DrawCommand c in host.Backend.LastFrame)
+            foreach (DrawCommand c in game.Host.Backend.LastFrame)
                 if (c.Kind == DrawKind.MeshInstanced) found.Add(c);
             return found;
-        }
-
-        public virtual void Dispose()
-        {
-            log.Dispose();
-            dir.Dispose();
         }
     }
 }

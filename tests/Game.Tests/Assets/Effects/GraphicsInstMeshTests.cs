@@ -1,12 +1,21 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class GraphicsInstMeshTests : EffectScene
+    public sealed class GraphicsInstMeshTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
+        public GraphicsInstMeshTests() => effects = new(game);
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>Plays the owner's part each frame: clear early, add late, then draw.</summary>
         sealed class Owner : Component
         {
@@ -41,13 +50,13 @@ namespace Dravion.Tests.Assets
         [InlineData(0, 0)]
         [InlineData(3, 3)]
         [InlineData(9, 8)]
-        public void EachFrameDrawsItsOwnCopiesUpToTheCapacityInOneDraw(int adds, int drawn)
+        public void Each_frame_draws_its_own_copies_up_to_the_capacity_in_one_draw(int adds, int drawn)
         {
             Owner o = NewOwner(8);
             Assert.Equal(8, o.batch.list.Length);
             o.adds = adds;
-            host.Step();
-            var draws = Instanced();
+            game.Host.Step();
+            var draws = effects.Instanced();
             Assert.Equal(drawn == 0 ? 0 : 1, draws.Count);
             if (drawn == 0) return;
             Assert.Equal(drawn, draws[0].InstanceCount);
@@ -56,53 +65,53 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void AfterAClearThePreviousCopiesAreNotDrawnAgain()
+        public void After_a_clear_the_previous_copies_are_not_drawn_again()
         {
             Owner o = NewOwner(8);
             o.adds = 2;
-            host.Step();
+            game.Host.Step();
             o.adds = 0;
-            host.Step();
-            Assert.Empty(Instanced());
+            game.Host.Step();
+            Assert.Empty(effects.Instanced());
             o.batch.SetCamera(new GameObject("battle").AddComponent<Camera>());
-            host.Step();
-            Assert.Empty(Instanced());
+            game.Host.Step();
+            Assert.Empty(effects.Instanced());
         }
 
         [Fact]
-        public void CopiesAreNotTurnedSoUnevenScalesStretchAlongTheWorldAxes()
+        public void Copies_are_not_turned_so_uneven_scales_stretch_along_the_world_axes()
         {
             Owner o = NewOwner(4);
             o.adds = 2;
             o.scale = new Vector3(2, 0.1f, 3);
-            host.Step();
+            game.Host.Step();
             Matrix4x4 m = o.batch.list[1];
             Assert.Equal(new Matrix4x4(2, 0, 0, 0, 0, 0.1f, 0, 0, 0, 0, 3, 0, 1, 0, 0, 1), m);
         }
 
         [Fact]
-        public void ThePoolClearsItsBatchesEveryFrameAndDrawsThemWhenAsked()
+        public void The_pool_clears_its_batches_every_frame_and_draws_them_when_asked()
         {
             EffectTemplates.Register();
             CTPool pool = CTPool.Inst!;
             pool.shadowInst!.Add(1, 0, 1, 1, 0.02f, 1);
             pool.gemInst!.Add(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(0, pool.shadowInst.curCount);
-            Assert.Empty(Instanced());
+            Assert.Empty(effects.Instanced());
             pool.shadowInst.Add(1, 0, 1, 1, 0.02f, 1);
             pool.gemInst.Add(Vector3.Zero, Vector3.One);
             pool.gemInst.Add(Vector3.UnitX, Vector3.One);
             pool.LateUpdateEnd();
-            host.Step();
-            var draws = Instanced();
+            game.Host.Step();
+            var draws = effects.Instanced();
             Assert.Equal(2, draws.Count);
             // Gems are opaque and draw before the see-through shadows.
             Assert.Equal((2, 1), (draws[0].InstanceCount, draws[1].InstanceCount));
         }
 
         [Fact]
-        public void TheShadowBatchDrawsAFlatDiscHalfAUnitAcross()
+        public void The_shadow_batch_draws_a_flat_disc_half_a_unit_across()
         {
             // The batch scales evenly: a round primitive would stand a dark column around every monster.
             EffectTemplates.Register();

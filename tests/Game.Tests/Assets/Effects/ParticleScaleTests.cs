@@ -1,12 +1,20 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class ParticleScaleTests : EffectScene
+    public sealed class ParticleScaleTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
+        public ParticleScaleTests() => effects = new(game);
+
+        public void Dispose() => game.Dispose();
+
         static readonly ParticleCurve Ramp = new((0f, 0f), (0.5f, 2f), (1f, 4f));
 
         [Theory]
@@ -14,10 +22,10 @@ namespace Dravion.Tests.Assets
         [InlineData(0.25f, 1f)]
         [InlineData(0.75f, 3f)]
         [InlineData(2f, 4f)]
-        public void CurvesRunStraightBetweenKeysAndFlatBeyond(float t, float value) => Assert.Equal(value, Ramp.Evaluate(t), 5);
+        public void Curves_run_straight_between_keys_and_flat_beyond(float t, float value) => Assert.Equal(value, Ramp.Evaluate(t), 5);
 
         [Fact]
-        public void CurveKeysMustComeInTimeOrder()
+        public void Curve_keys_must_come_in_time_order()
         {
             Assert.Throws<ArgumentException>(() => new ParticleCurve((1f, 0f), (0f, 1f)));
             Assert.Throws<ArgumentException>(() => new ParticleCurve());
@@ -33,10 +41,10 @@ namespace Dravion.Tests.Assets
 
         [Theory]
         [MemberData(nameof(Values))]
-        public void EachModePicksItsValue(MinMaxCurve v, float expected) => Assert.Equal(expected, v.Evaluate(0.75f, 0.75f), 5);
+        public void Each_mode_picks_its_value(MinMaxCurve v, float expected) => Assert.Equal(expected, v.Evaluate(0.75f, 0.75f), 5);
 
         [Fact]
-        public void ScalingMultipliesConstantsOrTheCurveMultiplierAndLeavesKeys()
+        public void Scaling_multiplies_constants_or_the_curve_multiplier_and_leaves_keys()
         {
             MinMaxCurve two = MUtil.SetMinMaxCurveScale(new MinMaxCurve(1f, 3f), 2);
             Assert.Equal((2f, 6f), (two.constantMin, two.constantMax));
@@ -48,7 +56,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void RescalingAnEffectTouchesSpeedSizeAndGravityOfItsActiveSystems()
+        public void Rescaling_an_effect_touches_speed_size_and_gravity_of_its_active_systems()
         {
             var root = new GameObject("fx");
             ParticleSystem top = root.AddComponent<ParticleSystem>();

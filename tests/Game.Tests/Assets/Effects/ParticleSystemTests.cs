@@ -1,12 +1,21 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class ParticleSystemTests : EffectScene
+    public sealed class ParticleSystemTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: EffectScene.Frame);
+        readonly EffectScene effects;
+
+        public ParticleSystemTests() => effects = new(game);
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>A system that starts at once, or (play false) one that waits to be played.</summary>
         static ParticleSystem NewSystem(string name = "ps", GameObject? parent = null, bool play = true)
         {
@@ -26,31 +35,31 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ABurstLivesItsLifetimeAsOneInstancedDrawThenTheSystemStops()
+        public void A_burst_lives_its_lifetime_as_one_instanced_draw_then_the_system_stops()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 5) };
             ps.colorOverLifetime = true;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(5, ps.particleCount);
-            DrawCommand d = Assert.Single(Instanced());
+            DrawCommand d = Assert.Single(effects.Instanced());
             Assert.Equal(5, d.InstanceCount);
             Assert.Equal(new Color(1, 0, 0, 1), d.Color);
 
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(ps.isPlaying);
             Assert.False(ps.isEmitting);
-            Color mid = Assert.Single(Instanced()).Color;
+            Color mid = Assert.Single(effects.Instanced()).Color;
             Assert.InRange(mid.a, 0.5f, 0.6f);
 
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(0, ps.particleCount);
             Assert.True(ps.isStopped);
-            Assert.Empty(Instanced());
+            Assert.Empty(effects.Instanced());
         }
 
         [Fact]
-        public void RateEmitsPerSecondAndLoopingFiresTheBurstsEveryCycle()
+        public void Rate_emits_per_second_and_looping_fires_the_bursts_every_cycle()
         {
             ParticleSystem rate = NewSystem("rate");
             rate.rateOverTime = 20;
@@ -60,7 +69,7 @@ namespace Dravion.Tests.Assets
             looped.loop = true;
             looped.startLifetime = 10f;
             looped.bursts = new[] { new ParticleBurst(0, 3) };
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(20, rate.particleCount);
             Assert.False(rate.isEmitting);
             Assert.Equal(15, looped.particleCount);
@@ -68,107 +77,107 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void BirthsStopAtTheCapacity()
+        public void Births_stop_at_the_capacity()
         {
             ParticleSystem ps = NewSystem();
             ps.maxParticles = 4;
             ps.bursts = new[] { new ParticleBurst(0, 10) };
-            host.Step();
+            game.Host.Step();
             Assert.Equal(4, ps.particleCount);
-            Assert.Equal(4, Assert.Single(Instanced()).InstanceCount);
+            Assert.Equal(4, Assert.Single(effects.Instanced()).InstanceCount);
         }
 
         [Fact]
-        public void PausedOrTimeStoppedSystemsStandStillButStillDraw()
+        public void Paused_or_time_stopped_systems_stand_still_but_still_draw()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 2) };
-            host.Step();
+            game.Host.Step();
             ps.Pause();
-            host.Step(10);
+            game.Host.Step(10);
             Assert.True(ps.isPaused);
             Assert.False(ps.isPlaying);
             Assert.Equal(2, ps.particleCount);
-            Assert.Single(Instanced());
+            Assert.Single(effects.Instanced());
 
             ps.Play();
             Time.timeScale = 0;
-            host.Step(10);
+            game.Host.Step(10);
             Assert.True(ps.isPlaying);
             Assert.Equal(2, ps.particleCount);
             Time.timeScale = 1;
-            host.Step(5);
+            game.Host.Step(5);
             Assert.Equal(0, ps.particleCount);
         }
 
         [Theory]
         [InlineData(ParticleSystemStopBehavior.StopEmitting, 3)]
         [InlineData(ParticleSystemStopBehavior.StopEmittingAndClear, 0)]
-        public void StoppingEndsBirthsAndClearsOnlyWhenAsked(ParticleSystemStopBehavior how, int left)
+        public void Stopping_ends_births_and_clears_only_when_asked(ParticleSystemStopBehavior how, int left)
         {
             ParticleSystem ps = NewSystem();
             ps.rateOverTime = 10;
             ps.duration = 5;
             ps.startLifetime = 10f;
-            host.Step(3);
+            game.Host.Step(3);
             ps.Stop(true, how);
-            host.Step(3);
+            game.Host.Step(3);
             Assert.False(ps.isEmitting);
             Assert.Equal(left, ps.particleCount);
         }
 
         [Fact]
-        public void PlayingAFinishedCycleStartsANewOneAndKeepsTheLiveParticles()
+        public void Playing_a_finished_cycle_starts_a_new_one_and_keeps_the_live_particles()
         {
             ParticleSystem ps = NewSystem(play: false);
             ps.bursts = new[] { new ParticleBurst(0, 1) };
             ps.duration = 0.05f;
             ps.startLifetime = 1f;
-            host.Step();
+            game.Host.Step();
             Assert.True(ps.isStopped);
             ps.Play();
-            host.Step(2);
+            game.Host.Step(2);
             Assert.Equal(1, ps.particleCount);
             ps.Play();
-            host.Step();
+            game.Host.Step();
             Assert.Equal(2, ps.particleCount);
         }
 
         [Fact]
-        public void SwitchingTheObjectOffClearsAndSwitchingItOnRestarts()
+        public void Switching_the_object_off_clears_and_switching_it_on_restarts()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 3) };
             ps.startLifetime = 10f;
-            host.Step(3);
+            game.Host.Step(3);
             ps.gameObject.SetActive(false);
             Assert.Equal(0, ps.particleCount);
             Assert.True(ps.isStopped);
             ps.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(3, ps.particleCount);
             Assert.True(ps.isEmitting);
         }
 
         [Fact]
-        public void WorldParticlesStayWhereTheyWereBornAndLocalOnesMoveWithTheEmitter()
+        public void World_particles_stay_where_they_were_born_and_local_ones_move_with_the_emitter()
         {
             ParticleSystem world = NewSystem("world");
             ParticleSystem local = NewSystem("local");
             local.simulationSpace = ParticleSystemSimulationSpace.Local;
             foreach (ParticleSystem ps in new[] { world, local }) ps.bursts = new[] { new ParticleBurst(0, 1) };
-            host.Step();
+            game.Host.Step();
             world.transform.position = new Vector3(5, 0, 0);
             local.transform.position = new Vector3(5, 0, 0);
-            host.Step();
-            var draws = Instanced();
+            game.Host.Step();
+            var draws = effects.Instanced();
             Assert.Equal(2, draws.Count);
             Assert.Equal(0f, draws[0].Instances![0].Translation.X, 4);
             Assert.Equal(5f, draws[1].Instances![0].Translation.X, 4);
         }
 
         [Fact]
-        public void GravitySpeedSizeOverLifeAndYawShapeEachParticle()
+        public void Gravity_speed_size_over_life_and_yaw_shape_each_particle()
         {
             ParticleSystem ps = NewSystem();
             ps.bursts = new[] { new ParticleBurst(0, 1) };
@@ -178,8 +187,8 @@ namespace Dravion.Tests.Assets
             ps.startLifetime = 1f;
             ps.startRotation = System.MathF.PI / 2;
             ps.renderMesh = Mesh.GetPrimitive(PrimitiveType.Plane);
-            host.Step(6);
-            DrawCommand d = Assert.Single(Instanced());
+            game.Host.Step(6);
+            DrawCommand d = Assert.Single(effects.Instanced());
             Assert.Same(Mesh.GetPrimitive(PrimitiveType.Plane), d.Mesh);
             Matrix4x4 m = d.Instances![0];
             Assert.True(Matrix4x4.Decompose(m, out Vector3 scale, out Quaternion turn, out Vector3 at));
@@ -191,7 +200,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void SpeedSetsParticlesOffFromTheShapeAtTheirSpeed()
+        public void Speed_sets_particles_off_from_the_shape_at_their_speed()
         {
             EngineRandom.InitState(3);
             ParticleSystem ps = NewSystem();
@@ -200,8 +209,8 @@ namespace Dravion.Tests.Assets
             ps.startSpeed = 10f;
             ps.shape = ParticleSystemShapeType.Cone;
             ps.shapeAngle = 0;
-            host.Step(2);
-            foreach (Matrix4x4 m in Assert.Single(Instanced()).Instances!)
+            game.Host.Step(2);
+            foreach (Matrix4x4 m in Assert.Single(effects.Instanced()).Instances!)
             {
                 if (m.M44 == 0) continue;
                 Assert.Equal(1f, m.Translation.Y, 3);
@@ -219,14 +228,14 @@ namespace Dravion.Tests.Assets
             ps.bursts = new[] { new ParticleBurst(0, 20) };
             ps.maxParticles = 20;
             ps.startSpeed = 10f;
-            host.Step(2);
-            Assert.NotEmpty(Instanced());
+            game.Host.Step(2);
+            Assert.NotEmpty(effects.Instanced());
 
             Assert.Equal(untouched, EngineRandom.Range(0, 1_000_000));
         }
 
         [Fact]
-        public void PlayStopAndPauseReachTheChildren()
+        public void Play_stop_and_pause_reach_the_children()
         {
             ParticleSystem parent = NewSystem("parent", null, false);
             ParticleSystem child = NewSystem("child", parent.gameObject, false);
@@ -235,7 +244,7 @@ namespace Dravion.Tests.Assets
             parent.Play(false);
             Assert.True(child.isStopped);
             parent.Play();
-            host.Step();
+            game.Host.Step();
             Assert.Equal(2, child.particleCount);
             parent.Pause();
             Assert.True(child.isPaused);
@@ -244,7 +253,7 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
-        public void ClonesTakeTheSettingsAndKeepTheirOwnParticles()
+        public void Clones_take_the_settings_and_keep_their_own_particles()
         {
             GameObject temp = GameObject.NewTemplate("fx");
             ParticleSystem t = temp.AddComponent<ParticleSystem>();
@@ -252,11 +261,11 @@ namespace Dravion.Tests.Assets
             t.startLifetime = 10f;
             t.startSpeed = 0f;
             ParticleSystem a = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
-            host.Step();
+            game.Host.Step();
             ParticleSystem b = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
             Assert.Equal(3, a.particleCount);
             Assert.Equal(0, b.particleCount);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(3, b.particleCount);
             Assert.Equal(0, t.particleCount);
         }

@@ -1,7 +1,10 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Assets.FigureScene;
 
 namespace Dravion.Tests.Assets
 {
@@ -14,8 +17,15 @@ namespace Dravion.Tests.Assets
     }
 
     [Collection("Engine")]
-    public sealed class AnimatorBoxTests : FigureScene
+    public sealed class AnimatorBoxTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: FigureScene.Frame);
+        readonly FigureScene figures;
+
+        public AnimatorBoxTests() => figures = new(game);
+
+        public void Dispose() => game.Dispose();
+
         const string Skeleton = "Monsters/Monster_2004";
 
         [Fact]
@@ -25,7 +35,7 @@ namespace Dravion.Tests.Assets
             var walk = new AnimatorData { name = "Walk", speed = 1, loop = true };
             Assert.True(view.PlayAni(walk));
             Assert.Equal(0.8f, walk.duration);
-            host.Step();
+            game.Host.Step();
             Assert.True(AnimatorOf(view).GetCurrentAnimatorStateInfo(0).IsName("Walk"));
 
             // A state the table lacks: -1 with the table's error, and the walk goes on.
@@ -33,7 +43,7 @@ namespace Dravion.Tests.Assets
             Assert.False(view.PlayAni(dance));
             Assert.Equal(-1, dance.duration);
             Assert.Equal(1, game.Count(LogLevel.Error, "Biped,clip == null:Dance"));
-            host.Step();
+            game.Host.Step();
             Assert.True(AnimatorOf(view).GetCurrentAnimatorStateInfo(0).IsName("Walk"));
 
             // A controller the loader has no table for: every length 0, nothing plays.
@@ -62,9 +72,9 @@ namespace Dravion.Tests.Assets
         {
             ActorControl view = Spawn(Skeleton);
             Animator anim = AnimatorOf(view);
-            host.Step();
+            game.Host.Step();
             Play(view, "Attack", fade: 0.2f, off: 0.35f);
-            host.Step();
+            game.Host.Step();
             Assert.True(anim.IsInTransition(0));
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
             AnimatorStateInfo next = anim.GetNextAnimatorStateInfo(0);
@@ -72,7 +82,7 @@ namespace Dravion.Tests.Assets
             Assert.Equal((0.35f + Frame) / 0.7f, next.normalizedTime, 4);
             Assert.Equal(0.25f, anim.GetAnimatorTransitionInfo(0).normalizedTime, 4);
 
-            Wait(0.15f);
+            figures.Wait(0.15f);
             Assert.False(anim.IsInTransition(0));
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
             Assert.Equal(0.7f, view.ani!.time);
@@ -88,31 +98,31 @@ namespace Dravion.Tests.Assets
         {
             ActorControl view = Spawn(Skeleton);
             Animator anim = AnimatorOf(view);
-            host.Step();
+            game.Host.Step();
             view.gameObject.SetActive(false);
             Play(view, "Death");
             Assert.Equal("Death", view.ani!.data!.name);
             view.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Death"));
 
             // A new speed forgets the request: enabling again does not start the death over.
             view.ani.SetClipSpeed(1);
             Assert.Null(view.ani.data);
-            Wait(0.5f);
+            figures.Wait(0.5f);
             float before = anim.GetCurrentAnimatorStateInfo(0).normalizedTime;
             view.gameObject.SetActive(false);
             view.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).normalizedTime > before);
 
             // A request emptied by its pooled owner plays nothing when the model comes back from its pool.
             Play(view, "Walk");
-            host.Step();
+            game.Host.Step();
             view.gameObject.SetActive(false);
             view.ani.data!.name = "";
             view.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
             Assert.Equal(0, game.Count(LogLevel.Warning, anim.gameObject.name + ": the animator's controller " + anim.runtimeAnimatorController!.name + " has no state "));
 
@@ -140,16 +150,16 @@ namespace Dravion.Tests.Assets
             ActorControl view = Spawn("Heroes/Hero_1008");
             FootRecorder rec = view.ani!.gameObject.AddComponent<FootRecorder>();
             CTPool pool = CTPool.Inst!;
-            host.Step();
+            game.Host.Step();
             float start = Time.time;
             Play(view, "Walk");
-            Wait(0.25f);
+            figures.Wait(0.25f);
             Transform right = view.Get(ActorControl.RightFootNode)!, left = view.Get(ActorControl.LeftFootNode)!;
             Assert.Equal([1], rec.steps.ConvertAll(s => s.foot));
             System.Numerics.Vector3 print = pool.footstepParticleAll!.transform.position;
             Assert.True(System.Numerics.Vector3.Distance(print, right.position) < System.Numerics.Vector3.Distance(print, left.position));
 
-            Wait(0.8f);
+            figures.Wait(0.8f);
             Assert.Equal([1, 0, 1], rec.steps.ConvertAll(s => s.foot));
             float[] at = rec.steps.ConvertAll(s => s.time - start).ToArray();
             Assert.Equal(new[] { 0.2f, 0.6f, 1.0f }, at, (a, b) => System.MathF.Abs(a - b) <= Frame + 1e-4f);
@@ -157,7 +167,7 @@ namespace Dravion.Tests.Assets
             // Without a view to tell, the next (left) step leaves no print.
             print = pool.footstepParticleAll.transform.position;
             view.ani.ctr = null;
-            Wait(0.4f);
+            figures.Wait(0.4f);
             Assert.Equal(0, rec.steps[^1].foot);
             Assert.Equal(print, pool.footstepParticleAll.transform.position);
         }

@@ -5,13 +5,22 @@ using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Assets.FigureScene;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class FigureTests : FigureScene
+    public sealed class FigureTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true, deltaTime: FigureScene.Frame);
+        readonly FigureScene figures;
+
+        public FigureTests() => figures = new(game);
+
+        public void Dispose() => game.Dispose();
+
         public static TheoryData<string> ActorPaths()
         {
             using var shipped = new TestGame(shippedResources: true);
@@ -65,7 +74,7 @@ namespace Dravion.Tests.Assets
             if (go.GetComponent<ActorControl>() is not { } view) return;
             // A bullet fired anew starts its ribbon again.
             go.transform.position = new Vector3(3, 1, 0);
-            host.Step();
+            game.Host.Step();
             Assert.True(trail.positionCount > 0);
             view.ClearLine();
             Assert.Equal(0, trail.positionCount);
@@ -113,7 +122,7 @@ namespace Dravion.Tests.Assets
                 float most = 0;
                 for (int i = 0; i < (int)(seconds / Frame); i++)
                 {
-                    host.Step();
+                    game.Host.Step();
                     most = MathF.Max(most, Angle(rest, Local(view, joint)));
                 }
                 return most;
@@ -130,15 +139,15 @@ namespace Dravion.Tests.Assets
 
             // A slow cross-fade into the fall passes through the poses in between.
             Play(view, "Death", fade: 0.5f);
-            host.Step(5);
+            game.Host.Step(5);
             float midway = Angle(rootRest, Local(view, "root"));
-            Wait(1.5f);
+            figures.Wait(1.5f);
             float fallen = Angle(rootRest, Local(view, "root"));
             Assert.InRange(fallen, 80, 95);
             Assert.InRange(midway, 1, fallen - 1);
             Assert.Equal(FigureState.Death, pose.state);
             // The death clip holds its last pose.
-            Wait(2);
+            figures.Wait(2);
             Assert.Equal(fallen, Angle(rootRest, Local(view, "root")), 2);
         }
 
@@ -157,7 +166,7 @@ namespace Dravion.Tests.Assets
             {
                 Play(view, s.ToString());
                 // A third of the way into a one-shot clip, or of a cycle.
-                Wait(view.GetClipLength(s.ToString()) * (s == FigureState.Death ? 1.2f : 0.35f));
+                figures.Wait(view.GetClipLength(s.ToString()) * (s == FigureState.Death ? 1.2f : 0.35f));
                 poses[s] = joints.Select(j => (j.localPosition, j.localRotation, j.localScale)).ToArray();
             }
             foreach (FigureState a in poses.Keys)
@@ -181,15 +190,15 @@ namespace Dravion.Tests.Assets
             Assert.Same(view.Get(ActorControl.WeaponNode), sword.parent);
             Assert.Equal(Vector3.Zero, sword.localPosition);
             TrailRenderer trail = sword.GetComponentInChildren<TrailRenderer>()!;
-            host.Step();
+            game.Host.Step();
             Assert.False(trail.emitting);
             Play(view, "Attack");
-            host.Step();
+            game.Host.Step();
             Assert.True(trail.emitting);
-            Wait(0.4f);
+            figures.Wait(0.4f);
             Assert.True(trail.positionCount > 2);
             Play(view, "Idle");
-            host.Step();
+            game.Host.Step();
             Assert.False(trail.emitting);
 
             // A weapon bringing its own controller makes the animator take it, with its clip table.

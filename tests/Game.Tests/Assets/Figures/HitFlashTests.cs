@@ -3,31 +3,39 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Assets.FigureScene;
 
 namespace Dravion.Tests.Assets
 {
     [Collection("Engine")]
-    public sealed class HitFlashTests : FigureScene
+    public sealed class HitFlashTests : IDisposable
     {
         static readonly Color Grey = new(0.4f, 0.4f, 0.4f, 1), Black = new(0, 0, 0, 1);
 
         readonly ActorControl view;
         readonly List<Renderer> parts = new();
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: FigureScene.Frame);
+        readonly FigureScene figures;
+
         public HitFlashTests()
         {
+            figures = new(game);
             new GameObject("camera").AddComponent<Camera>();
             view = Spawn("Monsters/Monster_2006");
             view.gameObject.GetComponentsInChildren(true, parts);
             parts.RemoveAll(r => !r.gameObject.CompareTag(HitFlash.FlashTag));
         }
 
+        public void Dispose() => game.Dispose();
+
         /// <summary>The emission each flash renderer of the view was drawn with in the last frame.</summary>
         List<Color> Drawn()
         {
             var seen = new List<Color>();
-            foreach (DrawCommand c in host.Backend.LastFrame)
+            foreach (DrawCommand c in game.Host.Backend.LastFrame)
                 if (c.Kind == DrawKind.Mesh && parts.Exists(r => r.sharedMaterial == c.Material)) seen.Add(c.Emission);
             return seen;
         }
@@ -44,13 +52,13 @@ namespace Dravion.Tests.Assets
         {
             Assert.True(parts.Count >= 7);
             view.Flash();
-            host.Step();
+            game.Host.Step();
             AllDrawn(Grey);
-            Wait(0.1f);
+            figures.Wait(0.1f);
             view.Flash();
-            Wait(0.15f);
+            figures.Wait(0.15f);
             AllDrawn(Grey);
-            Wait(0.1f);
+            figures.Wait(0.1f);
             AllDrawn(Black);
             Assert.False(view.GetComponent<HitFlash>()!.enabled);
             // The shared material is left as it was.
@@ -63,7 +71,7 @@ namespace Dravion.Tests.Assets
             HitFlash.Prepare(view.gameObject);
             HitFlash flash = view.GetComponent<HitFlash>()!;
             Assert.False(flash.enabled);
-            host.Step();
+            game.Host.Step();
             Assert.All(Drawn(), c => Assert.NotEqual(Grey, c));
 
             Transform sword = EngineObject.Instantiate(Templates.Get(WeaponFigures.Sword)!).transform;
@@ -76,7 +84,7 @@ namespace Dravion.Tests.Assets
             HitFlash.Prepare(view.gameObject);
             Assert.Same(flash, view.GetComponent<HitFlash>());
             view.Flash();
-            host.Step();
+            game.Host.Step();
             AllDrawn(Grey);
         }
 
@@ -85,10 +93,10 @@ namespace Dravion.Tests.Assets
         {
             view.Flash();
             Time.timeScale = 0;
-            Wait(1);
+            figures.Wait(1);
             AllDrawn(Grey);
             Time.timeScale = 1;
-            Wait(0.25f);
+            figures.Wait(0.25f);
             AllDrawn(Black);
         }
 
@@ -99,7 +107,7 @@ namespace Dravion.Tests.Assets
             head.gameObject.SetActive(false);
             HitFlash flash = HitFlash.Play(view.gameObject)!;
             head.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             var block = new MaterialPropertyBlock();
             head.GetPropertyBlock(block);
             Assert.True(block.isEmpty);
@@ -116,16 +124,16 @@ namespace Dravion.Tests.Assets
         public void A_dying_view_blinks_dark_red_until_stopped()
         {
             HitFlash flash = HitFlash.Play(view.gameObject)!;
-            Wait(0.25f);
+            figures.Wait(0.25f);
             flash.Dying();
-            host.Step();
+            game.Host.Step();
             AllDrawn(new Color(0.3f, 0, 0, 1));
-            Wait(0.1f);
+            figures.Wait(0.1f);
             AllDrawn(Black);
-            Wait(0.1f);
+            figures.Wait(0.1f);
             AllDrawn(new Color(0.3f, 0, 0, 1));
             flash.StopDying();
-            Wait(0.3f);
+            figures.Wait(0.3f);
             AllDrawn(Black);
         }
 

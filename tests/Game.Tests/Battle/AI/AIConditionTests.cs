@@ -1,13 +1,29 @@
-using Dravion.Actor;
+using System;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AIConditionTests : AITest
+    public sealed class AIConditionTests : IDisposable
     {
-        readonly XActor owner = Fighter(100);
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AIConditionTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+            owner = battle.Fighter(100);
+        }
+
+        public void Dispose() => game.Dispose();
+
+        readonly XActor owner;
         readonly AIEvent evt = new Probe();
 
         /// <summary>The owner at hp of its 100 hit points.</summary>
@@ -28,14 +44,14 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("不等", 40, 0.3f, true)]
         [InlineData("不等", 100, 1f, false)]
         [InlineData("9", 100, 1f, false)]
-        public void TheAttributeShareIsComparedByTheRelation(string relation, int hp, float value, bool holds)
+        public void The_attribute_share_is_compared_by_the_relation(string relation, int hp, float value, bool holds)
         {
             HpAt(hp);
             Assert.Equal(holds, Holds("{\"attrId\":\"Hp\",\"relation\":\"" + relation + "\",\"value\":" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}"));
         }
 
         [Fact]
-        public void AnAttributeTheOwnerLacksNeverHolds()
+        public void An_attribute_the_owner_lacks_never_holds()
         {
             Assert.False(Holds("""{"attrId":"Atk","relation":"等于","value":0}"""));
             Assert.False(Holds("""{"attrId":"Atk","relation":"不等","value":1}"""));
@@ -46,7 +62,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData(20, false, "")]
         [InlineData(100, true, "")]
         [InlineData(20, true, "low")]
-        public void CheckNamesTheTargetWhenTheConditionHoldsAfterItsNegation(int hp, bool isNot, string named)
+        public void Check_names_the_target_when_the_condition_holds_after_its_negation(int hp, bool isNot, string named)
         {
             HpAt(hp);
             AIC_AttrValue c = Read<AIC_AttrValue>("{\"attrId\":\"Hp\",\"relation\":\"大于\",\"value\":0.5,\"to\":\"low\",\"isNot\":" + (isNot ? 1 : 0) + "}");
@@ -72,23 +88,23 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("AND", "[" + FullNegated + "]", 1, false)]
         [InlineData("OR", "[{\"type\":\"AIC_ConditionList\",\"logic\":\"AND\",\"list\":[" + Full + "]}]", 0, true)]
         [InlineData("2", "[" + Full + "]", 0, false)]
-        public void AListJoinsItsItemsByItsLogic(string logic, string items, int isNot, bool holds)
+        public void A_list_joins_its_items_by_its_logic(string logic, string items, int isNot, bool holds)
         {
             AIC_ConditionList list = Read<AIC_ConditionList>("{\"logic\":\"" + logic + "\",\"isNot\":" + isNot + ",\"list\":" + items + "}");
             Assert.Equal(holds, list.CheckBool(owner, evt, null));
         }
 
         [Fact]
-        public void AListWithoutItemsNeverHolds() => Assert.False(Read<AIC_ConditionList>("{}").OnCheck(owner, evt, null));
+        public void A_list_without_items_never_holds() => Assert.False(Read<AIC_ConditionList>("{}").OnCheck(owner, evt, null));
 
         [Fact]
-        public void FightingHoldsWhileTheFightingWindowIsOpen()
+        public void Fighting_holds_while_the_fighting_window_is_open()
         {
             var c = Read<AIC_Fighting>("{}");
             Assert.False(c.OnCheck(owner, evt, null));
             owner.Attrs.IsFighting = true;
             Assert.True(c.OnCheck(owner, evt, null));
-            Step(5000);
+            battle.Step(5000);
             Assert.False(c.OnCheck(owner, evt, null));
         }
     }

@@ -1,18 +1,32 @@
 using System;
 using System.Linq;
 using System.Reflection;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AIRecordTests : AITest
+    public sealed class AIRecordTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AIRecordTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void ANodeReadsItsCommonKeys()
+        public void A_node_reads_its_common_keys()
         {
             AIEventJson n = Read<AI_WaitData>("""
                 {"typeName":"AI_WaitData","name":"idle","type":"Wait","auto":1,"s":200,"l":-1,"interval":500,"to":"next",
@@ -27,7 +41,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ANodeWithoutKeysIsAnUnarmedInstantNodeOfNoKind()
+        public void A_node_without_keys_is_an_unarmed_instant_node_of_no_kind()
         {
             AIEventJson n = Read<AI_WaitData>("""{"typeName":"AI_WaitData"}""");
             Assert.Equal(("", eAIEvent.None, false, 0, 0, 0, ""), (n.name, n.type, n.auto, n.s, n.l, n.interval, n.to));
@@ -40,7 +54,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("2", false)]
         [InlineData("0", false)]
         [InlineData("true", false)]
-        public void OnlyTheNumberOneArmsANode(string auto, bool armed) =>
+        public void Only_the_number_one_arms_a_node(string auto, bool armed) =>
             Assert.Equal(armed, Read<AI_WaitData>("{\"auto\":" + auto + "}").auto);
 
         [Theory]
@@ -48,7 +62,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("3", eAIEvent.Patrol)]
         [InlineData("patrol", eAIEvent.None)]
         [InlineData("CVCamera", eAIEvent.CVCamera)]
-        public void TheKindIsAMemberNameOrItsNumber(string type, eAIEvent kind) =>
+        public void The_kind_is_a_member_name_or_its_number(string type, eAIEvent kind) =>
             Assert.Equal(kind, Read<AI_WaitData>("{\"type\":\"" + type + "\"}").type);
 
         static FieldInfo[] OwnKeys(Type record) => record.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
@@ -57,7 +71,7 @@ namespace Dravion.Tests.Battle.AI
 
         [Theory]
         [MemberData(nameof(KindRecords))]
-        public void AKindRecordWithoutItsKeysHoldsZeroEmptyOrNone(Type record)
+        public void A_kind_record_without_its_keys_holds_zero_empty_or_none(Type record)
         {
             var r = (AIEventJson)Activator.CreateInstance(record)!;
             r.Init(new() { ["typeName"] = record.Name });
@@ -76,7 +90,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("AIData_DropItem", """{"dropId":2,"cd":1000,"count":3}""", "dropId=2 cd=1000 count=3")]
         [InlineData("AIData_Pet", """{"minRang":1.5,"maxRang":12}""", "minRang=1.5 maxRang=12")]
         [InlineData("AIData_CVCamera", """{"cvName":"Boss"}""", "cvName=Boss")]
-        public void AKindRecordReadsItsOwnKeys(string record, string json, string expected)
+        public void A_kind_record_reads_its_own_keys(string record, string json, string expected)
         {
             AIEventJson r = AttributeConfig.Creat<AIEventJson>(record)!;
             r.Init(Map(json));
@@ -85,7 +99,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheFightSearchIsATargetRecordOnlyWithACamp()
+        public void The_fight_search_is_a_target_record_only_with_a_camp()
         {
             Assert.Equal(6f, Read<AIData_Fight_Skill>("""{"data":{"camp":"diff","rang":6}}""").data!.rang);
             Assert.Null(Read<AIData_Fight_Skill>("""{"data":{"rang":6}}""").data);
@@ -105,7 +119,7 @@ namespace Dravion.Tests.Battle.AI
         [InlineData(eAIEvent.Fight_Skill, typeof(AIData_Fight_Skill), typeof(AIEvent_Fight_Skill))]
         [InlineData(eAIEvent.Death, typeof(AIData_Death), typeof(AIEvent_Death))]
         [InlineData(eAIEvent.CVCamera, typeof(AIData_CVCamera), typeof(AIEvent_CVCamera))]
-        public void EachKindHasItsRecordClassAndANodeClassThatReadsIt(eAIEvent kind, Type record, Type node)
+        public void Each_kind_has_its_record_class_and_a_node_class_that_reads_it(eAIEvent kind, Type record, Type node)
         {
             AttributeConfig.Init();
             EvtAIAttribute mark = record.GetCustomAttribute<EvtAIAttribute>()!;
@@ -116,7 +130,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void UnknownNodeClassesLeaveTheirPlacesEmptyAndAreLogged()
+        public void Unknown_node_classes_leave_their_places_empty_and_are_logged()
         {
             AIJson ai = Read<AIJson>("""
                 {"id":3,"childs":[{"typeName":"Nope"},{"name":"untyped"},{"typeName":"AIC_Fighting"},{"typeName":"AI_WaitData","name":"kept"}]}
@@ -131,10 +145,10 @@ namespace Dravion.Tests.Battle.AI
         string[] Errors() => game.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text).ToArray();
 
         [Fact]
-        public void AnAIWithoutNodesHasNoChildList() => Assert.Null(Read<AIJson>("""{"id":4}""").childs);
+        public void An_AI_without_nodes_has_no_child_list() => Assert.Null(Read<AIJson>("""{"id":4}""").childs);
 
         [Fact]
-        public void AConditionOfNoConditionClassIsLoggedWithItsNodeAndLeftOut()
+        public void A_condition_of_no_condition_class_is_logged_with_its_node_and_left_out()
         {
             AIEventJson n = Read<AI_WaitData>("""{"name":"guard","condition":{"type":"AI_WaitData"}}""");
             AIC_ConditionList list = Read<AIC_ConditionList>("""{"list":[{"type":"Nope"},{"type":"AIC_Fighting"}]}""");
@@ -146,7 +160,7 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void ConditionsReadTheirKeysAndDefaults()
+        public void Conditions_read_their_keys_and_defaults()
         {
             AIC_AttrValue hp = Read<AIC_AttrValue>("""{"attrId":"Hp","relation":"小于","value":0.3,"to":"flee","isNot":1}""");
             AIC_AttrValue byNumber = Read<AIC_AttrValue>("""{"attrId":"1","relation":"4"}""");

@@ -1,20 +1,35 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.AI.AIScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     [Collection("Engine")]
-    public sealed class AITreeTests : AITest
+    public sealed class AITreeTests : IDisposable
     {
-        [Fact]
-        public void BuildingArmsTheAutoNodesAndLinksEachChildToItsParent()
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+
+        public AITreeTests()
         {
-            AITree tree = Tree(Ally(),
+            battle = new(game);
+            ai = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
+        [Fact]
+        public void Building_arms_the_auto_nodes_and_links_each_child_to_its_parent()
+        {
+            AITree tree = Tree(ai.Ally(),
                 P("a", "\"auto\":1,\"childs\":[" + P("a1") + ",{\"typeName\":\"AI_WaitData\",\"type\":\"None\"}," + P("a2", "\"auto\":1") + "]"),
                 """{"typeName":"AI_WaitData","type":"Nope","name":"gone"}""",
                 P("b"));
@@ -34,42 +49,42 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AMonstersTreeAimsAtTheChief()
+        public void A_monsters_tree_aims_at_the_chief()
         {
-            XActor chief = AddChief();
-            AITree tree = Tree(Fighter(10, camp: 2));
+            XActor chief = battle.Chief();
+            AITree tree = Tree(battle.Fighter(10, camp: 2));
 
             Assert.Equal(chief.onlyId, tree.targetId);
             Assert.Same(chief, tree.GetTarget());
             chief.SetDeath();
             Assert.Null(tree.GetTarget());
-            Assert.Equal(-1, Tree(Ally()).targetId);
+            Assert.Equal(-1, Tree(ai.Ally()).targetId);
         }
 
         [Fact]
-        public void TheTreeTargetIsNoneOnceItIsDeadOrMayNotBeChosenOrSeen()
+        public void The_tree_target_is_none_once_it_is_dead_or_may_not_be_chosen_or_seen()
         {
             TestBuffs.Row(1, "non_select", cls: "buff_bool");
             TestBuffs.Row(2, "non_visible", cls: "buff_bool");
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 10)!.Full();
-            AITree tree = Tree(Fighter(10));
+            AITree tree = Tree(battle.Fighter(10));
 
             Assert.Same(chief, tree.GetTarget());
             XBuff hidden = chief.Add(TestBuffs.Rec(2, 1))!;
             Assert.Null(tree.GetTarget());
             hidden.Clear();
-            Step(30);
+            battle.Step(30);
             Assert.Same(chief, tree.GetTarget());
             chief.Add(TestBuffs.Rec(1, 1));
             Assert.Null(tree.GetTarget());
         }
 
         [Fact]
-        public void ANodeTurnsOnItsAttackerWhileItIsAnEnemy()
+        public void A_node_turns_on_its_attacker_while_it_is_an_enemy()
         {
-            XActor chief = AddChief();
-            XActor me = Fighter(10), enemy = Fighter(10, camp: 1), friend = Fighter(10);
+            XActor chief = battle.Chief();
+            XActor me = battle.Fighter(10), enemy = battle.Fighter(10, camp: 1), friend = battle.Fighter(10);
             AITree tree = Tree(me, P("n"));
             AIEvent n = tree.childs[0];
 
@@ -81,9 +96,9 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void NamesAreFoundDepthFirstEachNodeBeforeItsChildren()
+        public void Names_are_found_depth_first_each_node_before_its_children()
         {
-            AITree tree = Tree(Ally(),
+            AITree tree = Tree(ai.Ally(),
                 P("x", "\"childs\":[" + P("y", "\"childs\":[" + P("dup") + "]") + "]"),
                 P("dup"));
             AIEvent deep = tree.childs[0].childs[0].childs[0];
@@ -108,10 +123,10 @@ namespace Dravion.Tests.Battle.AI
         [InlineData(0f, 0, new[] { 0, 2, 4, 6, 8, 10, 12 })]
         [InlineData(15f, 1, new[] { 0, 4, 8, 12 })]
         [InlineData(50f, 2, new[] { 0, 11 })]
-        public void TreesFartherFromTheViewRunLessOften(float x, int level, int[] runs)
+        public void Trees_farther_from_the_view_run_less_often(float x, int level, int[] runs)
         {
             Camera();
-            XActor a = Fighter(10);
+            XActor a = battle.Fighter(10);
             a.SetPosition(x, x, 0, true);
             AITree tree = Tree(a, P("n", "\"auto\":1,\"l\":-1"));
 
@@ -129,31 +144,32 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void TheChiefsSideRunsEveryStepAndStaysInView()
+        public void The_chiefs_side_runs_every_step_and_stays_in_view()
         {
             Camera();
-            XActor pet = Ally();
+            XActor pet = ai.Ally();
             pet.SetPosition(50, 50, 0, true);
             AITree tree = Tree(pet, P("n", "\"auto\":1,\"l\":-1"));
 
-            Run(tree, 5);
+            ai.Run(tree, 5);
 
             Assert.Equal(5, steps.Count(l => l == "n update"));
             Assert.Equal(0, tree.posLevel);
         }
 
         [Fact]
-        public void WithoutABattleCameraNothingIsInView()
+        public void Without_a_battle_camera_nothing_is_in_view()
         {
-            AITree tree = Tree(Fighter(10));
-            Run(tree, 1);
+            AITree tree = Tree(battle.Fighter(10));
+            ai.Run(tree, 1);
             Assert.Equal(2, tree.posLevel);
         }
 
         [Fact]
-        public void TheViewLevelHidesTheSceneObjectAndDecidesTheRendering()
+        public void The_view_level_hides_the_scene_object_and_decides_the_rendering()
         {
-            Camera();
+            // Frames run now, and each redraws the view's footprint from the camera: a real one on the origin.
+            battle.CameraOn(Vector3.Zero);
             XActor a = ActorManager.Npc.Creat(0);
             a.camp = 2;
             _ = new ActorData(a);
@@ -162,21 +178,21 @@ namespace Dravion.Tests.Battle.AI
             a.ai = Tree(a);
 
             a.SetPosition(50, 0, 0, false);
-            Step(30);
+            battle.Step(30);
             Assert.False(view.Visible);
             Assert.DoesNotContain(a, ActorManager.RenderActors);
 
             a.SetPosition(3, 4, 0, false);
-            for (int i = 0; i < 11; i++) Step(30);
+            for (int i = 0; i < 11; i++) battle.Step(30);
             Assert.True(view.Visible);
             Assert.Equal(a.position3, view.transform.position);
             Assert.Contains(a, ActorManager.RenderActors);
         }
 
         [Fact]
-        public void AClearedTreeGivesItsNodesBackAndTheNextTreeReusesThem()
+        public void A_cleared_tree_gives_its_nodes_back_and_the_next_tree_reuses_them()
         {
-            XActor a = Ally();
+            XActor a = ai.Ally();
             AITree first = Tree(a, P("a", "\"interval\":500,\"childs\":[" + P("b") + "]"));
             int inUse = ActorEventPool.countActive;
 

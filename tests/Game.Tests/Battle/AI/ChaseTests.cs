@@ -1,33 +1,51 @@
 using System;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Battle.AI.AIScene;
+using static Dravion.Tests.Battle.AI.BehaviourScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     /// <summary>Chasing and attacking: the monsters' chase, and the pet that follows its owner and fights with its own search.</summary>
     [Collection("Engine")]
-    public sealed class ChaseTests : BehaviourTest
+    public sealed class ChaseTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+        readonly BehaviourScene behaviour;
+
+        public ChaseTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+            behaviour = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static string Chase(string more = "") => N("AI_Fight_DefData", "Fight_Def", "chase", "\"navFindCD\":300" + (more.Length > 0 ? "," + more : ""));
 
         static void Near(Vector2 expected, DriveBase d) =>
             Assert.True(Vector2.Distance(expected, new Vector2(d.dirx, d.diry)) < 2e-3f, "expected " + expected + ", got (" + d.dirx + ", " + d.diry + ")");
 
         [Fact]
-        public void AChaserWalksUpToTheChiefAndBitesItOncePerCooldown()
+        public void A_chaser_walks_up_to_the_chief_and_bites_it_once_per_cooldown()
         {
-            XActor chief = Chief(6, 10);
-            XActor m = Walker(2, 10, hero: BiterHero);
+            XActor chief = behaviour.Chief(6, 10);
+            XActor m = behaviour.Walker(2, 10, hero: BiterHero);
             Ai(m, null, Chase());
 
-            Battle(30, 100);
+            battle.Steps(100);
             Assert.True(Vector2.Distance(m.position, chief.position) < 1.5f, "the chaser is in reach");
             float afterFirst = Hp(chief);
             Assert.True(afterFirst < 1000);
 
-            Battle(30, 100);
+            battle.Steps(100);
             Assert.True(Hp(chief) < afterFirst, "it keeps biting");
             Assert.True(ActorManager.aiMgr.lastCenterLength < 1.5f, "the chaser counts toward the pack's centre");
         }
@@ -35,10 +53,10 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(0, false)]
         [InlineData(10, true)]
-        public void AChaseEndsByDistanceOnlyWithAnOutRange(float outRang, bool ends)
+        public void A_chase_ends_by_distance_only_with_an_out_range(float outRang, bool ends)
         {
-            Chief(2, 2);
-            XActor m = Walker(2, 15, hero: BiterHero);
+            behaviour.Chief(2, 2);
+            XActor m = behaviour.Walker(2, 15, hero: BiterHero);
             AITree tree = Ai(m, null, Fsm("m", "\"auto\":1,\"l\":-1",
                 Chase("\"outRang\":" + outRang + ",\"condition\":{\"type\":\"AIC_Fighting\",\"isNot\":1,\"to\":\"calm\"}"),
                 N("AI_WaitData", "Wait", "calm", "\"auto\":0")));
@@ -51,10 +69,10 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AStuckChaserTurnsItsPathSixtyDegreesOneWayThenTheOther()
+        public void A_stuck_chaser_turns_its_path_sixty_degrees_one_way_then_the_other()
         {
-            Chief(7, 5);
-            XActor m = Walker(2, 5, hero: BiterHero);
+            behaviour.Chief(7, 5);
+            XActor m = behaviour.Walker(2, 5, hero: BiterHero);
             AITree tree = Ai(m, null, N("AI_Fight_DefData", "Fight_Def", "chase"));
             float s = MathF.Sqrt(3) / 2;
 
@@ -76,9 +94,9 @@ namespace Dravion.Tests.Battle.AI
             N("AIData_Pet", "Pet", "follow", "\"minRang\":1.5,\"maxRang\":12,\"childs\":[" +
               N("AIData_Fight_Skill", "Fight_Skill", "hunt", "\"data\":" + fightData) + "]");
 
-        static XActor Pet(XActor owner, float x, float y, int hero = WalkerHero)
+        XActor Pet(XActor owner, float x, float y, int hero = WalkerHero)
         {
-            XActor p = Walker(x, y, camp: 1, hero: hero);
+            XActor p = behaviour.Walker(x, y, camp: 1, hero: hero);
             p.ownerId = owner.onlyId;
             return p;
         }
@@ -86,9 +104,9 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(3, 8, true)]
         [InlineData(3, 4, false)]
-        public void APetWalksToItsOwnerUntilItIsWithinTheMinimumRange(float x, float y, bool walks)
+        public void A_pet_walks_to_its_owner_until_it_is_within_the_minimum_range(float x, float y, bool walks)
         {
-            XActor owner = Chief(3, 3);
+            XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, x, y);
             AITree tree = Ai(pet, null, PetTree("{\"camp\":\"diff\",\"num\":1,\"rang\":6}"));
             pet.GetAction<MoveAction>()!.OnUpdateMoveDir(1, 0);
@@ -101,11 +119,11 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void AHuntWithNobodyInReachStopsFightingAndHoldsItsChildren()
+        public void A_hunt_with_nobody_in_reach_stops_fighting_and_holds_its_children()
         {
-            XActor a = Walker(3, 3, camp: 1, hero: BiterHero);
+            XActor a = behaviour.Walker(3, 3, camp: 1, hero: BiterHero);
             AITree tree = Ai(a, null, N("AIData_Fight_Skill", "Fight_Skill", "hunt", "\"data\":{\"camp\":\"diff\",\"num\":1,\"rang\":6},\"childs\":[" + P("after", "\"auto\":1,\"l\":-1") + "]"));
-            Walker(3, 12);
+            behaviour.Walker(3, 12);
             a.Attrs.IsFighting = true;
 
             tree.Update(0.03f);
@@ -115,9 +133,9 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void APetLeftFarBehindJumpsBesideItsOwnerAndStopsFighting()
+        public void A_pet_left_far_behind_jumps_beside_its_owner_and_stops_fighting()
         {
-            XActor owner = Chief(3, 3);
+            XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, 3, 17);
             AITree tree = Ai(pet, null, PetTree("{\"camp\":\"diff\",\"num\":1,\"rang\":6}"));
             pet.Attrs.IsFighting = true;
@@ -129,11 +147,11 @@ namespace Dravion.Tests.Battle.AI
         }
 
         [Fact]
-        public void APetFindsAMonsterNearbyTurnsItOnItselfAndGoesForIt()
+        public void A_pet_finds_a_monster_nearby_turns_it_on_itself_and_goes_for_it()
         {
-            XActor owner = Chief(3, 3);
+            XActor owner = behaviour.Chief(3, 3);
             XActor pet = Pet(owner, 3, 6, BiterHero);
-            XActor monster = Walker(7, 6);
+            XActor monster = behaviour.Walker(7, 6);
             AITree tree = Ai(pet, null, PetTree("{\"camp\":\"diff\",\"num\":1,\"rang\":6}"));
             var hunt = (AIEvent_Fight_Skill)tree.GetEvt("hunt")!;
 

@@ -1,16 +1,34 @@
+using System;
 using System.Collections.Generic;
 using CSTable;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.AI.AIScene;
+using static Dravion.Tests.Battle.AI.BehaviourScene;
 
 namespace Dravion.Tests.Battle.AI
 {
     /// <summary>Nodes that act on the battle rather than move: drops, removal and the boss camera.</summary>
     [Collection("Engine")]
-    public sealed class RemoveAndDropTests : BehaviourTest
+    public sealed class RemoveAndDropTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly AIScene ai;
+        readonly BehaviourScene behaviour;
+
+        public RemoveAndDropTests()
+        {
+            battle = new(game);
+            ai = new(battle);
+            behaviour = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const int Gold = 7201, Rule = 7301;
 
         static void GoldRule()
@@ -22,22 +40,22 @@ namespace Dravion.Tests.Battle.AI
         [Theory]
         [InlineData(0, 2)]
         [InlineData(1000, 0)]
-        public void ADropNodeWithCountZeroFinishesInItsFirstUpdateAfterOneDropOnlyWithoutCooldown(int cd, int items)
+        public void A_drop_node_with_count_zero_finishes_in_its_first_update_after_one_drop_only_without_cooldown(int cd, int items)
         {
             GoldRule();
-            AITree tree = Ai(Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
+            AITree tree = Ai(behaviour.Walker(5, 5, camp: 1), null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":" + cd + ",\"count\":0"));
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.True(tree.childs[0].isFinish);
             Assert.Equal(items, ActorManager.Item.num);
         }
 
         [Fact]
-        public void ADropNodeDropsItsRuleEveryCooldownAndFinishesAtItsCount()
+        public void A_drop_node_drops_its_rule_every_cooldown_and_finishes_at_its_count()
         {
             GoldRule();
-            XActor a = Walker(5, 5, camp: 1);
+            XActor a = behaviour.Walker(5, 5, camp: 1);
             AITree tree = Ai(a, null, N("AIData_DropItem", "DropItem", "drop", "\"dropId\":" + Rule + ",\"cd\":1000,\"count\":3"));
             var counts = new List<int>();
 
@@ -58,13 +76,13 @@ namespace Dravion.Tests.Battle.AI
         [InlineData("", 0.2f, false)]
         [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.8f, false)]
         [InlineData(",\"condition\":{\"type\":\"AIC_AttrValue\",\"attrId\":\"Hp\",\"relation\":\"小于\",\"value\":0.5}", 0.2f, true)]
-        public void ADeathNodeRemovesItsActorOnlyOnceItsConditionHolds(string condition, float hpLeft, bool removed)
+        public void A_death_node_removes_its_actor_only_once_its_condition_holds(string condition, float hpLeft, bool removed)
         {
-            XActor a = Walker(5, 5, camp: 1);
+            XActor a = behaviour.Walker(5, 5, camp: 1);
             a.Get(eAttrIds.Hp)!.ChangeValue(-100 * (1 - hpLeft), false);
             AITree tree = Ai(a, null, "{\"typeName\":\"AIData_Death\",\"type\":\"Death\",\"name\":\"end\",\"auto\":1,\"l\":-1" + condition + "}");
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.Equal(removed, a.CanDestroy);
             Assert.Null(a.GetAction<DeadAction>());
@@ -81,13 +99,13 @@ namespace Dravion.Tests.Battle.AI
             return name => cam.cvList.Find(c => c.gameObject.name == name)!.gameObject.activeSelf;
         }
 
-        static AITree BossCamera(int length) => Ai(Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
+        AITree BossCamera(int length) => Ai(behaviour.Chief(5, 5), null, Fsm("m", "\"auto\":1,\"l\":-1",
             "{\"typeName\":\"AIData_CVCamera\",\"type\":\"CVCamera\",\"name\":\"boss\",\"auto\":1,\"l\":" + length + ",\"cvName\":\"Boss\",\"to\":\"after\"}",
             N("AI_WaitData", "Wait", "after", "\"auto\":0"),
             N("AI_WaitData", "Wait", "other", "\"auto\":0")));
 
         [Fact]
-        public void ACameraNodeShowsTheBossCamerasTellsTheScreensAndTurnsThemOffWhenCutShort()
+        public void A_camera_node_shows_the_boss_cameras_tells_the_screens_and_turns_them_off_when_cut_short()
         {
             System.Func<string, bool> On = CameraRig();
             var told = new List<object>();
@@ -96,7 +114,7 @@ namespace Dravion.Tests.Battle.AI
             AIFsm m = (AIFsm)tree.childs[0];
             Assert.False(On("def_Boss"));
 
-            Run(tree, 1);
+            ai.Run(tree, 1);
             Assert.True(On("def_Boss"));
             Assert.True(On("land_Boss"));
             Assert.Equal(new object[] { "_UI_Camera" }, told);
@@ -104,17 +122,17 @@ namespace Dravion.Tests.Battle.AI
             m.Switch(tree.GetEvt("other")!, false);
             Assert.False(On("def_Boss"));
             Assert.False(On("land_Boss"));
-            Run(tree, 1);
+            ai.Run(tree, 1);
             Assert.Equal("other", m.curEvt!.name);
         }
 
         [Fact]
-        public void ACameraNodeWhoseWindowRunsOutTurnsItsCamerasOffAndFollowsItsTo()
+        public void A_camera_node_whose_window_runs_out_turns_its_cameras_off_and_follows_its_to()
         {
             System.Func<string, bool> On = CameraRig();
             AITree tree = BossCamera(60);
 
-            Run(tree, 3);
+            ai.Run(tree, 3);
 
             Assert.False(On("def_Boss"));
             Assert.False(On("land_Boss"));

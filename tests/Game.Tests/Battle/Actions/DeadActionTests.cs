@@ -1,22 +1,31 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.ActionScene;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class DeadActionTests : ActionTest
+    public sealed class DeadActionTests : IDisposable
     {
         const int Hero = 5001, Exp = 300, Gold = 301, Gem = 302, Rule = 1, BossLevel = 9, Spawn = 7;
 
         readonly List<object> ui = new();
         readonly List<object> bossDeaths = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
         public DeadActionTests()
         {
+            battle = new(game);
+            actions = new(game, battle);
             Observer.AddObs("UI", ui.Add);
             Observer.AddObs("FinalBossDeath", bossDeaths.Add);
             ConfigStyle.Inst!.skill.AddConfig(new Dictionary<string, object?> { ["id"] = (double)ActorConst.LvUpSkillId });
@@ -24,9 +33,14 @@ namespace Dravion.Tests.Battle
             StaticTable.Item.addElement(Gold, new ItemData { ID = Gold, type = 1 });
             StaticTable.Item.addElement(Gem, new ItemData { ID = Gem, type = 2 });
             StaticTable.DropRules.addElement(Rule, new DropRulesData { ID = Rule, Drops = [new Int2Data(Gold, 2), new Int2Data(Gem, 1)] });
-            StaticTable.Hero.addElement(Hero, new HeroData { ID = Hero, type = 1, drop = [new Int3Data(Rule, 100, 0)] });
+            StaticTable.Hero.addElement(Hero, DroppyRow());
             StaticTable.Monster.addElement(BossLevel, new MonsterData { ID = BossLevel, MonsterType = 4 });
         }
+
+        public void Dispose() => game.Dispose();
+
+        /// <summary>The test hero's row: its death drops two gold and a gem, and it may leave monsters behind.</summary>
+        static HeroData DroppyRow(OddsArray? leaves = null) => new() { ID = Hero, type = 1, drop = [new Int3Data(Rule, 100, 0)], dropNpc = leaves };
 
         static AttrBase Hp(XActor a) => a.Get(eAttrIds.Hp)!;
 
@@ -35,22 +49,22 @@ namespace Dravion.Tests.Battle
         static DeadAction Dead(XActor a) => a.GetAction<DeadAction>()!;
 
         /// <summary>A monster of the test hero, whose death drops two gold and a gem.</summary>
-        static XActor Droppy()
+        XActor Droppy()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.config = StaticTable.Hero.Get(Hero);
             return a;
         }
 
-        static XActor FinalBoss()
+        XActor FinalBoss()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.level = BossLevel;
             return a;
         }
 
         [Fact]
-        public void AnOrdinaryMonsterLiesDead60MsThenGoesAndDropsOnce()
+        public void An_ordinary_monster_lies_dead_60_ms_then_goes_and_drops_once()
         {
             XActor a = Droppy();
             Kill(a);
@@ -58,11 +72,11 @@ namespace Dravion.Tests.Battle
             Assert.Equal(60, Dead(a).timeLength);
             Assert.Equal(3, ActorManager.Item.num);
 
-            Step(59);
+            battle.StepBefore(60);
             Assert.False(a.CanDestroy);
-            Step(1);
+            battle.Steps(1);
             Assert.True(a.CanDestroy);
-            Step(30);
+            battle.Step(30);
             Assert.Null(ActorManager.Get(a.onlyId));
             Assert.Equal(3, ActorManager.Item.num);
             Assert.Empty(ui);
@@ -70,7 +84,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARebirthBuffRevivesWithFullHitPointsAndTheLevelUpSkillThenTheNextDeathIsFinal()
+        public void A_rebirth_buff_revives_with_full_hit_points_and_the_level_up_skill_then_the_next_death_is_final()
         {
             Row(1, "rebirth");
             XActor a = Droppy();
@@ -81,10 +95,10 @@ namespace Dravion.Tests.Battle
             Assert.Equal((0, 2000), (rebirth.num, Dead(a).timeLength));
             Assert.Equal("Death", Playing(view));
             Assert.Equal(3, ActorManager.Item.num);
-            Step(1999);
+            battle.StepBefore(2000);
             Assert.True(a.death);
 
-            Step(1);
+            battle.Steps(1);
             Assert.False(a.death);
             Assert.Equal(100, Hp(a).value);
             Assert.Equal("Idle", Playing(view));
@@ -93,24 +107,24 @@ namespace Dravion.Tests.Battle
             Kill(a);
             Assert.Equal(60, Dead(a).timeLength);
             Assert.Equal(6, ActorManager.Item.num);
-            Step(60);
+            battle.Step(60);
             Assert.True(a.CanDestroy);
         }
 
         [Fact]
-        public void RebirthBuffsAreUsedOnePerDeathInTheOrderOfTheBuffList()
+        public void Rebirth_buffs_are_used_one_per_death_in_the_order_of_the_buff_list()
         {
             Row(1, "rebirth", mode: eBuffAdd.Repeat, death: 1);
-            XActor a = Monster();
+            XActor a = actions.Monster();
             XBuff first = a.Add(Rec(1))!, second = a.Add(Rec(1))!;
 
             Kill(a);
             Assert.Equal((0, 1), (first.num, second.num));
-            Step(2000);
+            battle.Step(2000);
             Kill(a);
             Assert.Equal((0, 0), (first.num, second.num));
             Assert.Equal(2000, Dead(a).timeLength);
-            Step(2000);
+            battle.Step(2000);
             Assert.False(a.death);
 
             Kill(a);
@@ -119,30 +133,30 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheChiefsDeathIsTheRunsLossThreeSecondsLater()
+        public void The_chiefs_death_is_the_runs_loss_three_seconds_later()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Kill(chief);
             Assert.Equal(new object[] { "ChiefDeath" }, ui);
             Assert.Equal(3000, Dead(chief).timeLength);
 
-            Step(2999);
+            battle.StepBefore(3000);
             Assert.Equal(eAppResult.None, App.Result);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.CanDestroy);
             Assert.Equal(new object[] { "ChiefDeath", "GameOver" }, ui);
         }
 
         [Fact]
-        public void ALifeBoughtWhileTheChiefLiesDeadRevivesItAtTheEndOfTheWindow()
+        public void A_life_bought_while_the_chief_lies_dead_revives_it_at_the_end_of_the_window()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Kill(chief);
-            Step(1000);
+            battle.Step(1000);
             Dead(chief).rebornNum++;
 
-            Step(2000);
+            battle.Step(2000);
             Assert.False(chief.death || chief.CanDestroy);
             Assert.Equal(100, Hp(chief).value);
             Assert.Equal(eAppResult.None, App.Result);
@@ -150,17 +164,17 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheLastFinalBossWinsTheRunAndMakesTheChiefInvincible()
+        public void The_last_final_boss_wins_the_run_and_makes_the_chief_invincible()
         {
             Row(10006, "invincible");
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             XActor first = FinalBoss(), last = FinalBoss();
 
             Kill(first);
             Assert.Equal(new object[] { first.hero! }, bossDeaths);
             Assert.Equal((eAppResult.None, 3000), (App.Result, Dead(first).timeLength));
             Assert.False(chief.Attrs.invincible);
-            Step(3000);
+            battle.Step(3000);
             Assert.True(first.CanDestroy);
             Assert.Empty(ui);
 
@@ -170,26 +184,26 @@ namespace Dravion.Tests.Battle
             Assert.True(chief.Attrs.invincible);
             int wait = DBStyle.Inst!.FightOverWait;
             Assert.Equal(wait, Dead(last).timeLength);
-            Step(wait - 1);
+            battle.StepBefore(App.time + wait);
             Assert.Empty(ui);
-            Step(1);
+            battle.Steps(1);
             Assert.Equal(new object[] { "GameOver" }, ui);
             Assert.Equal(eAppResult.Win, App.Result);
         }
 
         [Fact]
-        public void APetWithALifetimeDiesThenWithoutAnyDamage()
+        public void A_pet_with_a_lifetime_dies_then_without_any_damage()
         {
-            XActor pet = Monster();
+            XActor pet = actions.Monster();
             pet.hero!.type = eNpcType.Pet;
             pet.GetAddAction<DeadAction>(100, 8000, true);
 
-            Step(7999);
+            battle.StepBefore(8000);
             Assert.False(pet.death);
-            Step(1);
+            battle.Steps(1);
             Assert.True(pet.death);
             Assert.Equal(100, Hp(pet).value);
-            Step(60);
+            battle.Step(60);
             Assert.True(pet.CanDestroy);
         }
 
@@ -198,7 +212,7 @@ namespace Dravion.Tests.Battle
         /// spawn row's drop list (which stands in for the hero row's) fills the next slots of the ring.
         /// </summary>
         [Fact]
-        public void TheDropsOfOneDeathSpreadOverSuccessiveSlotsAroundIt()
+        public void The_drops_of_one_death_spread_over_successive_slots_around_it()
         {
             var spawns = new TableBase<LevelInfoData>("LevelInfo_Drops");
             spawns.addElement(Spawn, new LevelInfoData { ID = Spawn, itemId = Exp, drop = [new Int3Data(Rule, 100, 0)] });
@@ -206,7 +220,7 @@ namespace Dravion.Tests.Battle
             StaticTable.Level.addElement(1, new LevelData { ID = 1, LevelInfo = "Drops", LevelRes = ["Level_Meadow"] });
             Assert.True(LevelStyle.Inst!.LoadLevel(1, false));
             Vector3 at = LevelStyle.Inst.curStyle!.data.chiefPos;
-            XActor a = Monster();
+            XActor a = actions.Monster();
             a.hero!.config = new HeroData { ID = Hero + 2, drop = [new Int3Data(Rule + 1, 100, 0)] };
             a.hero.LvInfoId = Spawn;
             a.SetPos(at, true);
@@ -223,9 +237,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMonsterItLeavesBehindStandsWhereItDied()
+        public void A_monster_it_leaves_behind_stands_where_it_died()
         {
-            StaticTable.Hero.Get(Hero)!.dropNpc = [new Int3Data(MonsterHero, 1, 0)];
+            StaticTable.Hero.addElement(Hero, DroppyRow(leaves: [new Int3Data(MonsterHero, 1, 0)]));
             XActor a = Droppy();
             a.SetPosition(20, 30, 0, true);
             a.SetForward(1, 0);

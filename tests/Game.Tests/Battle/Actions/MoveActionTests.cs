@@ -1,13 +1,27 @@
 using System;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.ActionScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class MoveActionTests : ActionTest
+    public sealed class MoveActionTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
+        public MoveActionTests()
+        {
+            battle = new(game);
+            actions = new(game, battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static Vector2 Heading(float degrees) => new(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180));
 
         [Theory]
@@ -15,9 +29,9 @@ namespace Dravion.Tests.Battle
         [InlineData(10f, 350f, 5f)]
         [InlineData(0f, 90f, 22.5f)]
         [InlineData(0f, 0.5f, 0.5f)]
-        public void TheViewTurnsAQuarterOfTheShortWayPerFrameAndSnapsUnderADegree(float from, float to, float firstFrame)
+        public void The_view_turns_a_quarter_of_the_short_way_per_frame_and_snaps_under_a_degree(float from, float to, float firstFrame)
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             MoveAction move = Move(a);
             move._lastAngle = move._Angle = from;
@@ -31,17 +45,17 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheChiefTurnsByTheConfiguredShare()
+        public void The_chief_turns_by_the_configured_share()
         {
-            XActor chief = Chief();
+            XActor chief = actions.Chief();
             Assert.Equal(ConfigStyle.Inst!.chief_roate_inter, Move(chief).rotate_inter);
-            Assert.Equal(0.25f, Move(Monster()).rotate_inter);
+            Assert.Equal(0.25f, Move(actions.Monster()).rotate_inter);
         }
 
         [Fact]
-        public void AMoveCommandSteersTheDriverWalksAndFacesThenAZeroOneStands()
+        public void A_move_command_steers_the_driver_walks_and_faces_then_a_zero_one_stands()
         {
-            XActor a = Monster(speed: 4);
+            XActor a = actions.Monster(speed: 4);
             AnimatorBox view = View(a);
             MoveAction move = Move(a);
 
@@ -60,9 +74,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnActorWithoutSpeedStandsWhateverTheDirection()
+        public void An_actor_without_speed_stands_whatever_the_direction()
         {
-            XActor a = Monster(speed: 0);
+            XActor a = actions.Monster(speed: 0);
             AnimatorBox view = View(a);
             Move(a).OnUpdateMoveDir(1, 0);
             Assert.False(Move(a).isMoveing);
@@ -73,9 +87,9 @@ namespace Dravion.Tests.Battle
         [InlineData("dead")]
         [InlineData("non_move")]
         [InlineData("non_control")]
-        public void AnActorThatMayNotMoveTakesTheDirectionButNeitherWalksNorTurns(string why)
+        public void An_actor_that_may_not_move_takes_the_direction_but_neither_walks_nor_turns(string why)
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             AnimatorBox view = View(a);
             if (why == "dead") a.SetDeath();
             else
@@ -92,10 +106,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ALockedFacingWalksWithoutTurning()
+        public void A_locked_facing_walks_without_turning()
         {
             TestBuffs.Row(1, "non_dir");
-            XActor a = Monster();
+            XActor a = actions.Monster();
             AnimatorBox view = View(a);
             TestBuffs.Add(a, TestBuffs.Rec(1, 1));
 
@@ -105,9 +119,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AForcedFacingShowsAtOnce()
+        public void A_forced_facing_shows_at_once()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             Move(a).SetForward(-1, 0, true);
             Render(a);

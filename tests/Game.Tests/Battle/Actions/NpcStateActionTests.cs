@@ -1,24 +1,39 @@
+using System;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.ActionScene;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class NpcStateActionTests : ActionTest
+    public sealed class NpcStateActionTests : IDisposable
     {
-        static XActor Viewed(out AnimatorBox view, out NpcStateAction state, float speed = 5)
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly ActionScene actions;
+
+        public NpcStateActionTests()
         {
-            XActor a = Monster(speed: speed);
+            battle = new(game);
+            actions = new(game, battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
+        XActor Viewed(out AnimatorBox view, out NpcStateAction state, float speed = 5)
+        {
+            XActor a = actions.Monster(speed: speed);
             view = View(a);
             state = State(a);
             return a;
         }
 
         [Fact]
-        public void TheViewStartsIdleAndAMoveWalksAtItsSpeed()
+        public void The_view_starts_idle_and_a_move_walks_at_its_speed()
         {
-            XActor a = Monster(speed: 5);
+            XActor a = actions.Monster(speed: 5);
             AnimatorBox view = View(a);
             Assert.Equal(("Idle", true, 0.3f), (Playing(view), view.data!.loop, view.data.fade));
 
@@ -31,16 +46,16 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0.1f, 0.1f)]
         [InlineData(100f, 10f)]
-        public void TheWalkClipSpeedIsKeptWithinItsBounds(float moveSpeed, float clipSpeed)
+        public void The_walk_clip_speed_is_kept_within_its_bounds(float moveSpeed, float clipSpeed)
         {
-            XActor a = Monster(speed: moveSpeed);
+            XActor a = actions.Monster(speed: moveSpeed);
             AnimatorBox view = View(a);
             State(a).AddState(eAniState.Move, true);
             Assert.Equal(clipSpeed, view.data!.speed, 5);
         }
 
         [Fact]
-        public void ATimedClipOverAWantedLoopFallsBackToItWhenItEnds()
+        public void A_timed_clip_over_a_wanted_loop_falls_back_to_it_when_it_ends()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -49,17 +64,17 @@ namespace Dravion.Tests.Battle
             Assert.Equal(("Hit", 400), (Playing(view), state.cd.length));
             Assert.True(state.HasState(eAniState.Move));
 
-            Real(399);
+            actions.Real(399);
             Render(a);
             Assert.Equal("Hit", Playing(view));
-            Real(1);
+            actions.Real(1);
             Render(a);
             Assert.Equal(("Walk", (int)eAniState.Move), (Playing(view), state.curState));
             Assert.False(state.HasState(eAniState.Hit));
         }
 
         [Fact]
-        public void AHigherTimedClipReplacesATimedOneForGood()
+        public void A_higher_timed_clip_replaces_a_timed_one_for_good()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Hit, true);
@@ -69,7 +84,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(("Attack", 1.2f, 700), (Playing(view), view.data!.speed, state.cd.length));
             Assert.False(state.HasState(eAniState.Hit));
 
-            Real(700);
+            actions.Real(700);
             Render(a);
             Assert.Equal("Idle", Playing(view));
         }
@@ -81,7 +96,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eAniState.Hit, false)]
         [InlineData(eAniState.Stun, true)]
         [InlineData(eAniState.Move, true)]
-        public void UnderDeathTimedRequestsAreDroppedAndLoopingOnesRemembered(eAniState request, bool remembered)
+        public void Under_death_timed_requests_are_dropped_and_looping_ones_remembered(eAniState request, bool remembered)
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Death, true);
@@ -93,13 +108,13 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathIsEndlessUntilItIsRemovedAndThenTheRememberedLoopPlays()
+        public void Death_is_endless_until_it_is_removed_and_then_the_remembered_loop_plays()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Death, true);
             state.AddState(eAniState.Stun, true);
 
-            Real(60000);
+            actions.Real(60000);
             Render(a);
             Assert.Equal("Death", Playing(view));
 
@@ -108,7 +123,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AOneShotClipTheViewCannotPlayRemovesItsStateAtOnce()
+        public void A_one_shot_clip_the_view_cannot_play_removes_its_state_at_once()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -120,7 +135,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AMoveRequestDuringAHitTakes200MsOffTheHitClip()
+        public void A_move_request_during_a_hit_takes_200_ms_off_the_hit_clip()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);
@@ -128,17 +143,17 @@ namespace Dravion.Tests.Battle
 
             Assert.False(state.AddState(eAniState.Move, true));
             Assert.Equal(200, state.cd.length);
-            Real(199);
+            actions.Real(199);
             Render(a);
             Assert.Equal("Hit", Playing(view));
-            Real(1);
+            actions.Real(1);
             Render(a);
             Assert.Equal("Walk", Playing(view));
         }
 
         /// <summary>Three quick move requests would take a 400 ms hit clip below nothing, which reads as endless.</summary>
         [Fact]
-        public void MoveRequestsNeverMakeTheHitClipEndless()
+        public void Move_requests_never_make_the_hit_clip_endless()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Hit, true);
@@ -154,41 +169,41 @@ namespace Dravion.Tests.Battle
         /// guard measures the clip's window, not the action's own one (which ran from the actor's creation).
         /// </summary>
         [Fact]
-        public void AHitWithin100MsOfTheHitClipIsDroppedAtAnyAgeOfTheActor()
+        public void A_hit_within_100_ms_of_the_hit_clip_is_dropped_at_any_age_of_the_actor()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
-            Step(5000);
+            battle.Step(5000);
 
             Assert.True(state.AddState(eAniState.Hit, true));
             int started = state.cd.creat;
-            Real(99);
+            actions.Real(99);
             Assert.False(state.AddState(eAniState.Hit, true));
             Assert.Equal(started, state.cd.creat);
 
-            Real(1);
+            actions.Real(1);
             Assert.True(state.AddState(eAniState.Hit, true));
             Assert.Equal(started + 100, state.cd.creat);
             Assert.Equal("Hit", Playing(view));
         }
 
         [Fact]
-        public void ClipsRunOnRealTimeWhileTheGameIsPaused()
+        public void Clips_run_on_real_time_while_the_game_is_paused()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             Time.timeScale = 0;
             int logic = CDData.time;
 
             state.AddState(eAniState.Detect, true);
-            Real(500);
+            actions.Real(500);
             Render(a);
             Assert.Equal(("Idle", logic), (Playing(view), CDData.time));
         }
 
         [Fact]
-        public void ASpeedChangeRetimesTheWalkClipAndTheDriver()
+        public void A_speed_change_retimes_the_walk_clip_and_the_driver()
         {
             TestBuffs.Row(1, "speed_add");
-            XActor a = Monster(speed: 5);
+            XActor a = actions.Monster(speed: 5);
             AnimatorBox view = View(a);
             Move(a).OnUpdateMoveDir(0, 1);
             Assert.Equal(5, a.drive!.def!.speed);
@@ -199,16 +214,16 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnAttackWithoutANamedClipIsLogged()
+        public void An_attack_without_a_named_clip_is_logged()
         {
-            XActor a = Monster();
+            XActor a = actions.Monster();
             View(a);
             State(a).AddState(eAniState.Attack, true);
             Assert.Equal(1, game.Count(LogLevel.Error, "rgActor curName == null"));
         }
 
         [Fact]
-        public void ARunningActorUsesTheRunClip()
+        public void A_running_actor_uses_the_run_clip()
         {
             XActor a = Viewed(out AnimatorBox view, out NpcStateAction state);
             state.AddState(eAniState.Move, true);

@@ -1,12 +1,21 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class HitPointTests : BattleTest
+    public sealed class HitPointTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public HitPointTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         static Attr_HP Hp(XActor a) => (Attr_HP)a.Get(eAttrIds.Hp)!;
 
         /// <summary>Changes round to whole points away from zero; the rounded change is returned, overkill and overheal included.</summary>
@@ -17,19 +26,19 @@ namespace Dravion.Tests.Battle
         [InlineData(50, 2.5f, 3, 53)]
         [InlineData(50, -7, -7, 43)]
         [InlineData(100, 30, 30, 100)]
-        public void ChangesRoundAwayFromZeroAndStayWithinTheMaximum(float start, float change, float applied, float left)
+        public void Changes_round_away_from_zero_and_stay_within_the_maximum(float start, float change, float applied, float left)
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(start - 100, false);
             Assert.Equal(applied, Hp(a).atk_change(null, change));
             Assert.Equal(left, Hp(a).value);
         }
 
         [Fact]
-        public void AChangeOfZeroChangesAndTriggersNothing()
+        public void A_change_of_zero_changes_and_triggers_nothing()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff hit = a.Add(Rec(1, 50))!;
             int notified = 0;
             Hp(a).AddObserver(() => notified++);
@@ -41,12 +50,12 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DamageFeedsTheAttackersVampireAndTheVictimsHitBuffsAndMarksTheAttackerAsTarget()
+        public void Damage_feeds_the_attackers_vampire_and_the_victims_hit_buffs_and_marks_the_attacker_as_target()
         {
             Row(1, "skill_hit", cls: "buff_dynamic");
             Row(2, "vampire_add", cls: "buff_dynamic");
-            XActor victim = Fighter(100);
-            XActor attacker = Fighter(100);
+            XActor victim = battle.Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XBuff hit = victim.Add(Rec(1, 50))!;
             XBuff vampire = attacker.Add(Rec(2, 50))!;
 
@@ -63,20 +72,20 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LethalDamageKillsAndLeavesZero()
+        public void Lethal_damage_kills_and_leaves_zero()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Equal(-250, Hp(a).atk_change(null, -250));
             Assert.Equal(0, Hp(a).value);
             Assert.True(a.death);
         }
 
         [Fact]
-        public void WithLockHp1LethalDamageLeavesOnePointAndNeitherRevivesNorKills()
+        public void With_lock_hp_1_lethal_damage_leaves_one_point_and_neither_revives_nor_kills()
         {
             Row(1, "lock_hp_1", cls: "buff_bool");
             Row(2, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1));
             XBuff revive = a.Add(Rec(2, 0.5f))!;
 
@@ -87,10 +96,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheOldestLiveReviveBuffRevivesAndIsUsedUpSoTheNextLethalHitKills()
+        public void The_oldest_live_revive_buff_revives_and_is_used_up_so_the_next_lethal_hit_kills()
         {
             Row(1, "revive_hp", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(200);
+            XActor a = battle.Fighter(200);
             XBuff older = a.Add(Rec(1, 0.25f))!;
             XBuff newer = a.Add(Rec(1, 0.5f))!;
 
@@ -103,17 +112,17 @@ namespace Dravion.Tests.Battle
             Assert.Equal(100, Hp(a).value);
             Assert.True(newer.IsClear);
 
-            Step(30);
+            battle.Step(30);
             Assert.Empty(a.Attrs.GetBuffs("revive_hp")!);
             Hp(a).atk_change(null, -500);
             Assert.True(a.death);
         }
 
         [Fact]
-        public void AUsedUpReviveBuffNotYetRemovedDoesNotSaveTheActor()
+        public void A_used_up_revive_buff_not_yet_removed_does_not_save_the_actor()
         {
             Row(1, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1))!.num = 0;
             Hp(a).atk_change(null, -100);
             Assert.True(a.death);
@@ -122,10 +131,10 @@ namespace Dravion.Tests.Battle
 
         /// <summary>An actor lying dead is not killed or revived again by a later change (a second death would use a life and drop items twice).</summary>
         [Fact]
-        public void AnActorAlreadyDeadDoesNotDieOrReviveAgain()
+        public void An_actor_already_dead_does_not_die_or_revive_again()
         {
             Row(1, "revive_hp");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).atk_change(null, -100);
             XBuff revive = a.Add(Rec(1, 1))!;
 
@@ -135,11 +144,11 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RaisingTheMaximumHealsByTheRiseAndLoweringItIsDamage()
+        public void Raising_the_maximum_heals_by_the_rise_and_lowering_it_is_damage()
         {
             Row(1, "max_hp_add", mode: eBuffAdd.Repeat);
             Row(2, "max_hp_per");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Hp(a).ChangeValue(-40, false);
 
             a.Add(Rec(1, 50));
@@ -152,14 +161,14 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void LosingMaximumHitPointsCanKill()
+        public void Losing_maximum_hit_points_can_kill()
         {
             Row(1, "max_hp_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 50, l: 100));
             Hp(a).ChangeValue(-140, false);
 
-            Step(100);
+            battle.Step(100);
             Assert.Equal((100f, 0f), (Hp(a).max, Hp(a).value));
             Assert.True(a.death);
         }

@@ -1,15 +1,30 @@
+using System;
 using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Bridge.BridgeScene;
 
 namespace Dravion.Tests.Battle.Bridge
 {
     /// <summary>Actors' views from the bridge: found nodes, their parents, pools that hand views back whole, and the failures.</summary>
     [Collection("Engine")]
-    public sealed class ActorViewTests : BridgeTest
+    public sealed class ActorViewTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BridgeScene bridge;
+        readonly BattleScene battle;
+
+        public ActorViewTests()
+        {
+            bridge = new();
+            battle = new(game, bridge.Root);
+        }
+
+        public void Dispose() => game.Dispose();
+
         const string Knight = "Heroes/Hero_1008", Wolf = "Monsters/Monster_2005", Bare = "Test/BareModel";
         const int BareHero = 9901;
 
@@ -31,11 +46,11 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void A_figure_becomes_the_view_of_its_actor_with_its_nodes_found_by_name()
         {
-            XActor wolf = Seen(WolfHero, 3, 4);
+            XActor wolf = battle.Hero(WolfHero, 3, 4);
             ActorControl view = wolf.control!;
             Assert.Same(wolf, view.owner);
             Assert.Equal(wolf.onlyId, view.id);
-            Assert.Same(root.root_npc, view.transform.parent);
+            Assert.Same(bridge.Root.root_npc, view.transform.parent);
             Near(new Vector3(3, 0, 4), view.transform.position);
             Assert.Same(view.Get(ActorControl.HitNode), view.hit);
             Assert.Equal(view.hit!.position, view.getHitPos());
@@ -54,39 +69,39 @@ namespace Dravion.Tests.Battle.Bridge
             new ActorData_Hero(chief).Init(KnightHero, 1, eNpcType.Player, null);
             Assert.Null(chief.control!.transform.parent);
             ActorManager.Destroy(chief.onlyId);
-            Assert.Same(root.root_npc, ResLoad.Inst!.getActorPool(Knight, null, null)!.Get().parent);
+            Assert.Same(bridge.Root.root_npc, ResLoad.Inst!.getActorPool(Knight, null, null)!.Get().parent);
         }
 
         [Fact]
         public void A_released_view_waits_in_its_pool_and_the_next_actor_of_its_resource_gets_it_back()
         {
-            XActor first = Seen(WolfHero);
+            XActor first = battle.Hero(WolfHero);
             ActorControl view = first.control!;
             ActorManager.Destroy(first.onlyId);
             Assert.Null(view.owner);
             Assert.False(view.gameObject.activeSelf);
             Assert.Null(first.control);
 
-            XActor second = Seen(WolfHero, 1, 2);
+            XActor second = battle.Hero(WolfHero, 1, 2);
             Assert.Same(view, second.control);
             Assert.Same(second, view.owner);
             Assert.True(view.gameObject.activeSelf);
             Near(new Vector3(1, 0, 2), view.transform.position);
-            Assert.NotSame(view, Seen(WolfHero).control);
+            Assert.NotSame(view, battle.Hero(WolfHero).control);
             Assert.Equal(2, ResLoad.Inst!.getActorPool(Wolf, null, null)!.countAll);
         }
 
         [Fact]
         public void A_reused_view_plays_its_new_actors_state_and_nothing_of_the_actor_released_before()
         {
-            XActor first = Seen(WolfHero);
+            XActor first = battle.Hero(WolfHero);
             Animator anim = first.control!.ani!.mAnimator!;
             first.GetAction<NpcStateAction>()!.AddState(eAniState.Death, true);
             ActorManager.Destroy(first.onlyId);
 
-            XActor second = Seen(WolfHero);
-            host.Step();
-            Assert.False(log.Has(LogLevel.Warning, "has no state"), "the view replayed a request its last actor had let go");
+            XActor second = battle.Hero(WolfHero);
+            game.Host.Step();
+            Assert.False(game.Log.Has(LogLevel.Warning, "has no state"), "the view replayed a request its last actor had let go");
             Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Idle"));
             Assert.Equal("Idle", second.control!.ani!.data!.name);
         }
@@ -99,11 +114,11 @@ namespace Dravion.Tests.Battle.Bridge
         {
             RegisterBareModel();
             Assert.Same(Templates.Get(wrapper), kind == eNpcType.Player ? LevelStyle.Inst!.playerGo : LevelStyle.Inst!.npcGo);
-            XActor a = Seen(BareHero, 2, 5, kind);
+            XActor a = battle.Hero(BareHero, 2, 5, type: kind);
             ActorControl view = a.control!;
             Assert.Equal(LayerMask.NameToLayer(layer), view.gameObject.layer);
             Assert.Equal(Bare, view.gameObject.name);
-            Assert.Same(root.root_npc, view.transform.parent);
+            Assert.Same(bridge.Root.root_npc, view.transform.parent);
             Transform body = view.body!;
             Assert.Same(view.transform, body.parent);
             Assert.Equal(Vector3.Zero, body.localPosition);
@@ -113,12 +128,12 @@ namespace Dravion.Tests.Battle.Bridge
             Assert.False(view.PlayAni(new AnimatorData { name = "Idle" }));
 
             ActorManager.Destroy(a.onlyId);
-            Assert.Same(root.root_npc, view.transform.parent);
-            XActor again = Seen(BareHero, 0, 0, kind);
+            Assert.Same(bridge.Root.root_npc, view.transform.parent);
+            XActor again = battle.Hero(BareHero, 0, 0, type: kind);
             Assert.Same(view, again.control);
             Assert.Same(body, view.body);
             Assert.Equal(1, ResLoad.Inst!.getActorPool(Bare, null, null)!.countAll);
-            Assert.Single(root.root_npc!.GetComponentsInChildren<ActorControl>(true));
+            Assert.Single(bridge.Root.root_npc!.GetComponentsInChildren<ActorControl>(true));
         }
 
         [Theory]
@@ -133,7 +148,7 @@ namespace Dravion.Tests.Battle.Bridge
             a.InitAction(Bare, true);
             ActorControl view = a.control!;
             Assert.NotNull(Templates.Get(Bare)!.GetComponent<ActorControl>());
-            Assert.Same(parent.Length == 0 ? root.transform : root.transform.Find(parent), view.transform.parent);
+            Assert.Same(parent.Length == 0 ? bridge.Root.transform : bridge.Root.transform.Find(parent), view.transform.parent);
             Assert.Null(view.ani);
             Assert.False(view.PlayAni(new AnimatorData { name = "Idle" }));
             view.SetTrigger("t", true);
@@ -149,21 +164,21 @@ namespace Dravion.Tests.Battle.Bridge
             XActor a = ActorManager.Npc.Creat(0);
             a.InitAction("Monsters/None", true);
             Assert.Null(a.control);
-            Assert.True(log.Has(LogLevel.Error, "load error:Monsters/None"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:Monsters/None"));
 
             RegisterBareModel();
-            GameObjectPool<Transform> pool = ResLoad.Inst!.getActorPool(Bare, Templates.Get(Bare), root.root_bullet)!;
+            GameObjectPool<Transform> pool = ResLoad.Inst!.getActorPool(Bare, Templates.Get(Bare), bridge.Root.root_bullet)!;
             XActor bullet = ActorManager.Bullet.Creat(0);
             bullet.InitAction(Bare, true);
             Assert.Null(bullet.control);
-            Assert.True(log.Has(LogLevel.Error, "no ActorControl:" + Bare));
+            Assert.True(game.Log.Has(LogLevel.Error, "no ActorControl:" + Bare));
             Assert.Equal(1, pool.countInactive);
         }
 
         [Fact]
         public void A_view_whose_resource_has_no_pool_is_destroyed_when_released()
         {
-            XActor a = Seen(WolfHero);
+            XActor a = battle.Hero(WolfHero);
             ActorControl view = a.control!;
             view.owner = null;
             LogicBridge.ReleasePrefab("Monsters/Elsewhere", view);

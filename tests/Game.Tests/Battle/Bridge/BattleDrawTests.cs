@@ -2,7 +2,7 @@ using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle.Bridge
@@ -47,7 +47,7 @@ namespace Dravion.Tests.Battle.Bridge
         [Fact]
         public void Figures_stand_between_their_last_two_steps_in_the_pose_of_their_state_and_the_camera_frames_the_chief()
         {
-            GameRun.StartAsReturningPlayer(game);
+            FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
             Assert.True(UIManager.EnterFight(1));
             Vector3 start = LevelStyle.Inst!.curStyle!.data.chiefPos;
             // The level's own chief, and no spawns but the two monsters made here.

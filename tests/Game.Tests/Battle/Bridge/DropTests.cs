@@ -2,21 +2,34 @@ using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform.Navigation;
 using NavBake;
 using Xunit;
+using static Dravion.Tests.Battle.Bridge.BridgeScene;
 
 namespace Dravion.Tests.Battle.Bridge
 {
     /// <summary>Drops created by the bridge on the navigation test map: spread over the slot ring, landing on an arc.</summary>
     [Collection("Engine")]
-    public sealed class DropTests : BridgeTest
+    public sealed class DropTests : IDisposable
     {
         const int SmallGem = 1001, Coin = 1101;
-        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavFixture.Layout()));
+        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavMap.Layout()));
         static readonly Vector3 Open = new(5, 0, 5);
 
-        public DropTests() => NavMesh.AddNavMeshData(Baked.Value);
+        readonly TestGame game = new(shippedResources: true);
+        readonly BridgeScene bridge;
+        readonly BattleScene battle;
+
+        public DropTests()
+        {
+            bridge = new();
+            battle = new(game, bridge.Root);
+            NavMesh.AddNavMeshData(Baked.Value);
+        }
+
+        public void Dispose() => game.Dispose();
 
         static Vector3 Slot(Vector3 at, int idx, float lift)
         {
@@ -46,7 +59,7 @@ namespace Dravion.Tests.Battle.Bridge
                 Assert.Equal(item.data.size, item.actor.size);
                 Assert.Equal(0, item.targetId);
                 Assert.NotNull(item.actor.control);
-                Assert.Same(root.root_item, item.actor.control!.transform.parent);
+                Assert.Same(bridge.Root.root_item, item.actor.control!.transform.parent);
             }
             Assert.NotEqual(expected[1], expected[2]);
             // A later drop of the same death goes on from the slot it was given.
@@ -67,7 +80,7 @@ namespace Dravion.Tests.Battle.Bridge
         public void Nothing_drops_for_an_unknown_row_no_count_or_hidden_experience()
         {
             Assert.Equal(4, LogicBridge.DropItem(4, 9999, 2, Open, 0));
-            Assert.True(log.Has(LogLevel.Error, "no itemdata:9999"));
+            Assert.True(game.Log.Has(LogLevel.Error, "no itemdata:9999"));
             Assert.Equal(4, LogicBridge.DropItem(4, Coin, 0, Open, 0));
             AppStyle._HideCreatExpItem_ = true;
             Assert.Equal(4, LogicBridge.DropItem(4, SmallGem, 3, Open, 0));
@@ -102,7 +115,7 @@ namespace Dravion.Tests.Battle.Bridge
 
             void Frame(int ms)
             {
-                Step(ms);
+                battle.Step(ms);
                 ActorManager.UpdateRender(1);
             }
 

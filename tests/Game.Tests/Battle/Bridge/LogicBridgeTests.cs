@@ -1,21 +1,24 @@
+using System;
 using Dravion.Actor;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class LogicBridgeTests : EngineTest
+    public sealed class LogicBridgeTests : IDisposable
     {
-        public override void Dispose()
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose()
         {
             GameStart.Inst = null;
-            base.Dispose();
+            game.Dispose();
         }
 
         [Fact]
-        public void TheFollowedObjectIsSetOnTheGameFlowControllerAndCleared()
+        public void The_followed_object_is_set_on_the_game_flow_controller_and_cleared()
         {
             GameStart.Inst = null;
             Transform chiefView = new GameObject("chief").transform;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform.Navigation;
 using NavBake;
 using Xunit;
@@ -11,11 +12,20 @@ namespace Dravion.Tests.Battle.Bridge
 {
     /// <summary>Where the bridge puts things on the navigation test map (a wall at x 9–11 up to z 14, a closed room at x 20–26, z 4–10).</summary>
     [Collection("Engine")]
-    public sealed class MeshPositionTests : BattleTest
+    public sealed class MeshPositionTests : IDisposable
     {
-        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavFixture.Layout()));
+        static readonly Lazy<NavMeshData> Baked = new(() => NavMeshBaker.Bake(NavMap.Layout()));
 
-        public MeshPositionTests() => NavMesh.AddNavMeshData(Baked.Value);
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public MeshPositionTests()
+        {
+            battle = new(game);
+            NavMesh.AddNavMeshData(Baked.Value);
+        }
+
+        public void Dispose() => game.Dispose();
 
         static bool OnMesh(Vector3 p) => NavMesh.SamplePosition(p, out NavMeshHit hit, 0.01f, NavMesh.AllAreas) && Vector3.Distance(hit.position, p) < 0.01f;
 

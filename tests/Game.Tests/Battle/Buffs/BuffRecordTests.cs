@@ -1,14 +1,23 @@
+using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class BuffRecordTests : BattleTest
+    public sealed class BuffRecordTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public BuffRecordTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         static BuffEntity Read(string json)
         {
             var db = new BuffEntity();
@@ -17,7 +26,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EveryKeyIsReadAndTheChildIsARecordOfItsOwn()
+        public void Every_key_is_read_and_the_child_is_a_record_of_its_own()
         {
             BuffEntity db = Read("{\"id\":3,\"flags\":12,\"buffId\":10014,\"triggerId\":5,\"s\":500,\"l\":1000,\"level\":2,"
                 + "\"value\":0.5,\"v_int\":30,\"res\":\"Effects/Ring\",\"values\":[1,2],\"child\":{\"buffId\":7,\"l\":-1}}");
@@ -30,7 +39,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MissingKeysAreZeroOrEmpty()
+        public void Missing_keys_are_zero_or_empty()
         {
             BuffEntity db = Read("{}");
             Assert.Equal((0, 0, 0, 0, 0, 0, 0, 0f, 0, null as string, null as BuffEntity),
@@ -43,7 +52,7 @@ namespace Dravion.Tests.Battle
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":0}}", false)]
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":-1}}", true)]
         [InlineData("{\"mutex\":{\"buffId\":7,\"l\":800}}", true)]
-        public void ARecordOfLengthZeroIsNotValid(string json, bool present)
+        public void A_record_of_length_zero_is_not_valid(string json, bool present)
         {
             var skill = new SkillJson();
             skill.Init((Dictionary<string, object?>)MiniJson.Deserialize(json)!);
@@ -51,7 +60,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheRowGivesTheStackingModeAndTheBoolValueIsAPositiveValue()
+        public void The_row_gives_the_stacking_mode_and_the_bool_value_is_a_positive_value()
         {
             Row(7, "atk_add", mode: eBuffAdd.Skill_Reset);
             Assert.Equal(eBuffAdd.Skill_Reset, Rec(7).addType);
@@ -62,10 +71,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffMadeByIdHasARecordOfThatIdWindowAndLevelAndNothingElse()
+        public void A_buff_made_by_id_has_a_record_of_that_id_window_and_level_and_nothing_else()
         {
             Row(7, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Attrs.CreatBuff(7, 1000, 500, 3)!;
             Assert.Equal((7, 1000, 500, 0f, 0, 0, 0, 3), (b.cfg.buffId, b.cfg.l, b.cfg.s, b.cfg.value, b.cfg.v_int, b.cfg.level, b.cfg.triggerId, b.num));
             Assert.Equal(1000, b.scale);
@@ -78,10 +87,10 @@ namespace Dravion.Tests.Battle
         [InlineData("Effects/Row", null, 1)]
         [InlineData(null, "Effects/Record", 1)]
         [InlineData("", "", 0)]
-        public void TheEffectComesFromTheRecordOrElseTheRow(string? rowRes, string? recordRes, int said)
+        public void The_effect_comes_from_the_record_or_else_the_row(string? rowRes, string? recordRes, int said)
         {
             Row(7, "atk_add", res: rowRes);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(7, 1);
             db.res = recordRes;
             a.Add(db);

@@ -1,14 +1,23 @@
+using System;
 using System.Linq;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class BuffStackingTests : BattleTest
+    public sealed class BuffStackingTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public BuffStackingTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>How many buffs three adds at level lv make, and the stack count of the newest.</summary>
         [Theory]
         [InlineData(eBuffAdd.Add, 0, 1, 1, 3)]
@@ -17,20 +26,20 @@ namespace Dravion.Tests.Battle
         [InlineData(eBuffAdd.Replace, 0, 2, 1, 2)]
         [InlineData(eBuffAdd.Repeat, 0, 2, 3, 1)]
         [InlineData(eBuffAdd.Skill_Reset, 0, 2, 1, 1)]
-        public void EachModeStacksItsOwnWay(eBuffAdd mode, int count, int lv, int buffs, int num)
+        public void Each_mode_stacks_its_own_way(eBuffAdd mode, int count, int lv, int buffs, int num)
         {
             Row(1, "atk_add", mode: mode, count: count);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             for (int i = 0; i < 3; i++) a.Add(Rec(1, 0.5f), lv);
             Assert.Equal(buffs, a.Attrs.mBuffList.Count);
             Assert.Equal(num, a.Attrs.mBuffList[^1].num);
         }
 
         [Fact]
-        public void SkillResetStacksOnlyOntoTheBuffOfTheSameSkill()
+        public void Skill_reset_stacks_only_onto_the_buff_of_the_same_skill()
         {
             Row(1, "atk_add", mode: eBuffAdd.Skill_Reset);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity fromA = Rec(1, 1);
             fromA.skillId = 11;
             BuffEntity fromB = Rec(1, 1);
@@ -45,10 +54,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ReplaceTakesAnEqualOrHigherLevelAndIgnoresALowerOne()
+        public void Replace_takes_an_equal_or_higher_level_and_ignores_a_lower_one()
         {
             Row(1, "atk_add", mode: eBuffAdd.Replace);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity one = Rec(1, 1, l: 1000, level: 1);
             BuffEntity two = Rec(1, 2, l: 1000, level: 2);
             XBuff b = a.Add(one)!;
@@ -67,10 +76,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EveryStackingRestartsTheWindow()
+        public void Every_stacking_restarts_the_window()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 1000))!;
             CDData.time += 900;
             a.Add(Rec(1, 1, l: 1000));
@@ -81,10 +90,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANumberQuerySumsValueTimesStacksOfTheLiveActiveBuffs()
+        public void A_number_query_sums_value_times_stacks_of_the_live_active_buffs()
         {
             Row(1, "damage_per", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Equal(0, a.GetBuffsNumber("damage_per", 0));
             a.Add(Rec(1, 0.1f), 3);
 
@@ -106,10 +115,10 @@ namespace Dravion.Tests.Battle
         [InlineData(0, 0, 0)]
         [InlineData(-1, 0, int.MaxValue)]
         [InlineData(1000, 500, 1500)]
-        public void TheWindowEndsStartPlusLengthAfterTheAdd(int l, int s, int lasts)
+        public void The_window_ends_start_plus_length_after_the_add(int l, int s, int lasts)
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1, l: l);
             db.s = s;
             XBuff b = a.Add(db)!;
@@ -125,30 +134,30 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AClearedBuffCountsForPresenceUntilTheOwnersNextStepRemovesIt()
+        public void A_cleared_buff_counts_for_presence_until_the_owners_next_step_removes_it()
         {
             Row(1, "non_move", cls: "buff_bool");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 0))!;
             int changes = 0;
             a.Attrs.obs.AddObserver(() => changes++);
 
             Assert.True(b.IsClear);
             Assert.True(a.Attrs.non_move);
-            Step(30);
+            battle.Step(30);
             Assert.False(a.Attrs.non_move);
             Assert.Empty(a.Attrs.mBuffList);
             Assert.Equal((-1, 1), (b.onlyId, changes));
-            Step(30);
+            battle.Step(30);
             Assert.Equal(1, changes);
         }
 
         /// <summary>The time scale is per mille: at 2000 a window of 1000 ms is over after 500 ms.</summary>
         [Fact]
-        public void TheTimeScaleSpeedsTheWindowUp()
+        public void The_time_scale_speeds_the_window_up()
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Attrs.CreatBuff(Rec(1, 1, l: 1000), 2000, 1, 0)!;
             CDData.time += 499;
             Assert.False(b.IsClear);
@@ -157,11 +166,11 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RemoveBuffTakesTheNewestOfAnIdAndClearBuffEveryOneOfABufftype()
+        public void Remove_buff_takes_the_newest_of_an_id_and_clear_buff_every_one_of_a_bufftype()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Repeat);
             Row(2, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff[] shields = { a.Add(Rec(1, 1))!, a.Add(Rec(1, 1))!, a.Add(Rec(1, 1))! };
             XBuff[] atks = { a.Add(Rec(2, 1))!, a.Add(Rec(2, 1))! };
 
@@ -177,11 +186,11 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DeathRemovesOnlyTheBuffsWhoseRowDoesNotKeepThem()
+        public void Death_removes_only_the_buffs_whose_row_does_not_keep_them()
         {
             Row(1, "atk_add", death: 1);
             Row(2, "def_add", death: 0);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff kept = a.Add(Rec(1, 1))!;
             a.Add(Rec(2, 1));
 
@@ -191,10 +200,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void DestroyRemovesEveryBuffAndDropsTheSubscribers()
+        public void Destroy_removes_every_buff_and_drops_the_subscribers()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1))!;
             a.Add(Rec(1, 1));
             int changes = 0;
@@ -210,22 +219,22 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheActorsRemovalRemovesItsBuffs()
+        public void The_actors_removal_removes_its_buffs()
         {
             Row(1, "atk_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1))!;
             a.SetDestroy();
-            Step(30);
+            battle.Step(30);
             Assert.Equal(-1, b.onlyId);
         }
 
         [Fact]
-        public void ARecordsChildIsAFullBuffThatIsClearedWithItsParent()
+        public void A_records_child_is_a_full_buff_that_is_cleared_with_its_parent()
         {
             Row(1, "atk_add");
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 2);
             XBuff parent = a.Add(db)!;
@@ -236,33 +245,33 @@ namespace Dravion.Tests.Battle
             parent.Clear();
             Assert.True(child.IsClear);
             Assert.Equal(2, a.Attrs.mBuffList.Count);
-            Step(30);
+            battle.Step(30);
             Assert.Empty(a.Attrs.mBuffList);
         }
 
         /// <summary>The step visits the newest buff first, so a child (older than its parent) leaves in the step its parent's window ends.</summary>
         [Fact]
-        public void AChildLeavesInTheStepItsParentsWindowEnds()
+        public void A_child_leaves_in_the_step_its_parents_window_ends()
         {
             Row(1, "atk_add");
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1, l: 1000);
             db.child = Rec(7, 2);
             a.Add(db);
-            Step(999);
+            battle.StepBefore(1000);
             Assert.Equal(2, a.Attrs.mBuffList.Count);
-            Step(1);
+            battle.Steps(1);
             Assert.Empty(a.Attrs.mBuffList);
         }
 
         /// <summary>A child that stacks is refreshed like any stacked buff: a rise of the maximum heals at once.</summary>
         [Fact]
-        public void AStackedChildRefreshesTheAttributesOfItsBufftype()
+        public void A_stacked_child_refreshes_the_attributes_of_its_bufftype()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "max_hp_add", mode: eBuffAdd.Add);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 50);
             a.Add(db);
@@ -274,15 +283,15 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A child that already left is not stacked onto (it is in no list any more): a new child is made.</summary>
         [Fact]
-        public void AChildThatAlreadyLeftIsMadeAgain()
+        public void A_child_that_already_left_is_made_again()
         {
             Row(1, "atk_add", mode: eBuffAdd.Add);
             Row(7, "def_add");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             BuffEntity db = Rec(1, 1);
             db.child = Rec(7, 2, l: 100);
             XBuff parent = a.Add(db)!;
-            Step(100);
+            battle.Step(100);
             Assert.Equal(0, a.GetBuffsNumber("def_add", 0));
 
             a.Add(db);
@@ -291,10 +300,10 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TriggersReachOnlyTheBuffsOfTheirTriggerIdOrOfNone()
+        public void Triggers_reach_only_the_buffs_of_their_trigger_id_or_of_none()
         {
             Row(1, "skill_kill_num", cls: "buff_dynamic", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff any = a.Add(Rec(1, 100))!;
             XBuff fifth = a.Add(Rec(1, 100, triggerId: 5))!;
 
@@ -305,13 +314,13 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void RemovedBuffsAreReusedWithANewId()
+        public void Removed_buffs_are_reused_with_a_new_id()
         {
             Row(1, "atk_add", mode: eBuffAdd.Repeat);
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             XBuff b = a.Add(Rec(1, 1, l: 0))!;
             int first = b.onlyId;
-            Step(30);
+            battle.Step(30);
 
             XBuff again = a.Add(Rec(1, 3))!;
             Assert.Same(b, again);
@@ -321,12 +330,12 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The vocabulary keeps its keys through the game reset (rules hold them); other texts and idle buffs go.</summary>
         [Fact]
-        public void TheGameResetDropsIdleBuffsAndTheKeysOfOtherTexts()
+        public void The_game_reset_drops_idle_buffs_and_the_keys_of_other_texts()
         {
             Row(1, "zz_made_up");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.Add(Rec(1, 1, l: 0));
-            Step(30);
+            battle.Step(30);
             int atk = BuffTypeKeys.Find("atk_add");
             Assert.True(BuffTypeKeys.Find("zz_made_up") >= 0 && BuffPool.countIdle == 1);
 
@@ -337,20 +346,20 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ABuffOfAClassTheRegistryDoesNotKnowIsNotMade()
+        public void A_buff_of_a_class_the_registry_does_not_know_is_not_made()
         {
             Row(1, "atk_add", cls: "buff_nothing");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Null(a.Add(Rec(1, 1)));
             Assert.Null(a.Add(Rec(2, 1)));
             Assert.Empty(a.Attrs.mBuffList);
         }
 
         [Fact]
-        public void ABuffWithAnEffectOnAnActorWithoutSceneObjectSaysSoAndWorks()
+        public void A_buff_with_an_effect_on_an_actor_without_scene_object_says_so_and_works()
         {
             Row(1, "atk_add", res: "Effects/Buff");
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             a.resName = "Monster_1";
             BuffEntity db = Rec(1, 2);
             db.skillId = 31;
@@ -360,9 +369,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheInvincibilityBuffIsEndlessAtLevelOne()
+        public void The_invincibility_buff_is_endless_at_level_one()
         {
-            XActor a = Fighter(100);
+            XActor a = battle.Fighter(100);
             Assert.Null(a.Attrs.AddInvincible_10006());
             Row(10006, "invincible");
             XBuff b = a.Attrs.AddInvincible_10006()!;

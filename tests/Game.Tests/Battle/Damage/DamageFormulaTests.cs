@@ -1,13 +1,22 @@
+using System;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class DamageFormulaTests : BattleTest
+    public sealed class DamageFormulaTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public DamageFormulaTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>A hero hits with attack + 2 + agility; a monster (no agility) with its attack alone; defence A halves.</summary>
         [Theory]
         [InlineData(10f, 0f, 100f, 1f, 6f)]
@@ -17,33 +26,33 @@ namespace Dravion.Tests.Battle
         [InlineData(10f, 5f, 50f, 1f, 12f)] // 17 x 2/3 = 11.33, rounded away from zero
         [InlineData(10f, 0f, 100f, 1.5f, 9f)]
         [InlineData(10f, 0f, 300f, 0.5f, 2f)] // 12 x 1/4 x 0.5 = 1.5
-        public void DamageIsAttackLessDefenceTimesTheMultiplier(float atk, float? agile, float def, float per, float lost)
+        public void Damage_is_attack_less_defence_times_the_multiplier(float atk, float? agile, float def, float per, float lost)
         {
-            XActor attacker = Fighter(100).With(atk: atk, agile: agile);
-            XActor target = Fighter(1000).With(def: def);
+            XActor attacker = battle.Fighter(100).With(atk: atk, agile: agile);
+            XActor target = battle.Fighter(1000).With(def: def);
             TestDamage.Event(attacker, eCalculation.Normal, per).Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
         }
 
         [Fact]
-        public void ATargetWithoutDefenceTakesTheWholeAttack()
+        public void A_target_without_defence_takes_the_whole_attack()
         {
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
-            XActor target = Fighter(1000);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(988, target.HpOf());
         }
 
         /// <summary>(6 + 5) x 1.2 = 13.2 before the multiplier; the hit points lose 14.</summary>
         [Fact]
-        public void DamageBuffsAddThenMultiplyBeforeTheRounding()
+        public void Damage_buffs_add_then_multiply_before_the_rounding()
         {
             Row(1, "damage_add");
             Row(2, "damage_per");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             attacker.Add(Rec(1, 5));
             attacker.Add(Rec(2, 0.2f));
-            XActor target = Fighter(1000).With(def: 100);
+            XActor target = battle.Fighter(1000).With(def: 100);
             Assert.Equal(13.2f, CalculationManager.GetDamageV(attacker, 6, target), 5);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(986, target.HpOf());
@@ -53,12 +62,12 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(eActorLayer.Boss1, 24f)]
         [InlineData(eActorLayer.Npc1, 12f)]
-        public void LayerDamageBuffsCountAgainstTheirLayersOnly(eActorLayer layer, float lost)
+        public void Layer_damage_buffs_count_against_their_layers_only(eActorLayer layer, float lost)
         {
             Row(1, "damage_per", cls: "buff_layer_check");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0);
             attacker.Add(Rec(1, 1, vInt: (int)eActorLayer.Boss1));
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             target.layer = (int)layer;
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
@@ -68,12 +77,12 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(3, 2.25f)]
         [InlineData(0, 1.2f)]
-        public void TheMultiplierGrowsByTheSkillDamageBuffsOfItsCheckId(int buffCheckId, float calcPer)
+        public void The_multiplier_grows_by_the_skill_damage_buffs_of_its_check_id(int buffCheckId, float calcPer)
         {
             Row(1, "skill_damage_add", cls: "buff_number_check");
             Row(2, "skill_damage_per", cls: "buff_number_check");
             Row(3, "skill_damage_per", cls: "buff_number_check", mode: eBuffAdd.Repeat);
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             attacker.Add(Rec(1, 0.3f, vInt: 3));
             attacker.Add(Rec(2, 0.5f, vInt: 3));
             attacker.Add(Rec(3, 4f, vInt: 4));
@@ -85,14 +94,14 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(0f, 24f)]
         [InlineData(0.5f, 30f)]
-        public void ACritMultipliesTheHitWhenTheAttackersOwnRollIsWithinTheChance(float critAdd, float critHit)
+        public void A_crit_multiplies_the_hit_when_the_attackers_own_roll_is_within_the_chance(float critAdd, float critHit)
         {
             Row(1, "crit_per");
             Row(2, "crit_add");
-            XActor attacker = Fighter(100).With(atk: 10, agile: 0, crit: 2);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: 0, crit: 2);
             attacker.Add(Rec(1, 0.9f));
             if (critAdd > 0) attacker.Add(Rec(2, critAdd));
-            XActor target = Fighter(1_000_000);
+            XActor target = battle.Fighter(1_000_000);
             var mirror = new RandomX(attacker.random.seed);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Normal);
             int crits = 0;
@@ -109,13 +118,13 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TheSameSeedGivesTheSameCrits()
+        public void The_same_seed_gives_the_same_crits()
         {
             float Run()
             {
-                XActor attacker = Fighter(100).With(atk: 10, agile: 50, crit: 2);
+                XActor attacker = battle.Fighter(100).With(atk: 10, agile: 50, crit: 2);
                 attacker.random.Reseed(7);
-                XActor target = Fighter(1_000_000);
+                XActor target = battle.Fighter(1_000_000);
                 SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Normal);
                 for (int i = 0; i < 200; i++) evt.Hit(target);
                 return target.HpOf();
@@ -129,11 +138,11 @@ namespace Dravion.Tests.Battle
         [Theory]
         [InlineData(null, 2f)]
         [InlineData(0f, null)]
-        public void NoRollIsDrawnWithoutAgilityOrACritAttribute(float? agile, float? crit)
+        public void No_roll_is_drawn_without_agility_or_a_crit_attribute(float? agile, float? crit)
         {
-            XActor attacker = Fighter(100).With(atk: 10, agile: agile, crit: crit);
+            XActor attacker = battle.Fighter(100).With(atk: 10, agile: agile, crit: crit);
             ulong seed = attacker.random.seed;
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(attacker, eCalculation.Normal).Hit(target);
             Assert.Equal(seed, attacker.random.seed);
             Assert.True(target.HpOf() < 1000);
@@ -152,15 +161,15 @@ namespace Dravion.Tests.Battle
         [InlineData(new[] { EquipType.Skill }, 12f)]
         [InlineData(new[] { EquipType.Coin }, 12f)]
         [InlineData(new[] { EquipType.Skill, EquipType.Skill }, 24f)]
-        public void ThePetFormulaMultipliesByTheEquipmentInUse(EquipType[] pieces, float lost)
+        public void The_pet_formula_multiplies_by_the_equipment_in_use(EquipType[] pieces, float lost)
         {
             for (int i = 0; i < pieces.Length; i++) Equip(100 + i, pieces[i]);
-            XActor chief = AddChief().With(atk: 7, agile: 3, crit: 2);
+            XActor chief = battle.Chief().With(atk: 7, agile: 3, crit: 2);
             chief.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, 100)!.Full();
-            XActor pet = Fighter(100, camp: 1).With(atk: 1000);
+            XActor pet = battle.Fighter(100, camp: 1).With(atk: 1000);
             pet.ownerId = chief.onlyId;
             ulong seeds = chief.random.seed + pet.random.seed;
-            XActor target = Fighter(1000).With(def: 100);
+            XActor target = battle.Fighter(1000).With(def: 100);
             SkillEvent_CalcBuff evt = TestDamage.Event(pet, eCalculation.Pet, 2);
             evt.Hit(target);
             Assert.Equal(1000 - lost, target.HpOf());
@@ -170,14 +179,14 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ThePetFormulaUsesTheOwnersDamageBuffsAgainstTheTarget()
+        public void The_pet_formula_uses_the_owners_damage_buffs_against_the_target()
         {
             Row(1, "damage_add");
-            XActor owner = Fighter(100).With(atk: 10, agile: 0);
+            XActor owner = battle.Fighter(100).With(atk: 10, agile: 0);
             owner.Add(Rec(1, 8));
-            XActor pet = Fighter(100);
+            XActor pet = battle.Fighter(100);
             pet.ownerId = owner.onlyId;
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             TestDamage.Event(pet, eCalculation.Pet).Hit(target);
             Assert.Equal(980, target.HpOf());
         }

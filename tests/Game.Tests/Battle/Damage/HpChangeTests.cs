@@ -1,12 +1,21 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.TestBuffs;
 
 namespace Dravion.Tests.Battle
 {
     [Collection("Engine")]
-    public sealed class HpChangeTests : BattleTest
+    public sealed class HpChangeTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+
+        public HpChangeTests() => battle = new(game);
+
+        public void Dispose() => game.Dispose();
+
         static float Change(XActor atk, float v, XActor target, SkillEvent evt) => CalculationManager.hp_change(atk, v, target, evt);
 
         static AttrBase Shield(XActor a) => a.Get(eAttrIds.Shield)!;
@@ -19,19 +28,19 @@ namespace Dravion.Tests.Battle
         }
 
         /// <summary>A fighter of 1000 hit points with a shield of that many points.</summary>
-        static XActor Shielded(float points)
+        XActor Shielded(float points)
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add);
-            XActor target = Fighter(1000);
+            XActor target = battle.Fighter(1000);
             target.Add(Rec(1, points));
             return target;
         }
 
         /// <summary>Each hit on a shield costs one point and does 1 damage, whatever its size; the last point takes the shield buffs away.</summary>
         [Fact]
-        public void AShieldTurnsEachHitIntoOnePointUntilItBreaks()
+        public void A_shield_turns_each_hit_into_one_point_until_it_breaks()
         {
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 500);
             for (int i = 1; i <= 3; i++)
@@ -45,9 +54,9 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHitThatIgnoresShieldsKeepsItsSizeAndLeavesThePoints()
+        public void A_hit_that_ignores_shields_keeps_its_size_and_leaves_the_points()
         {
-            XActor attacker = Fighter(100);
+            XActor attacker = battle.Fighter(100);
             XActor target = Shielded(3);
             TestDamage.Event(attacker, eCalculation.Real, 500, eDamageFlag.Ignore_Shield).Hit(target);
             Assert.Equal((500f, 3f), (target.HpOf(), Shield(target).value));
@@ -55,7 +64,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void HealsPassTheShieldUntouched()
+        public void Heals_pass_the_shield_untouched()
         {
             XActor target = Shielded(3);
             target.Get(eAttrIds.Hp)!.ChangeValue(-100, false);
@@ -65,10 +74,10 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A pool of 100 (half of 200 hit points) takes a hit of 60 whole, then 40 of the next; it is then used up.</summary>
         [Fact]
-        public void AnAbsorbPoolTakesWhatItHoldsOfEachHit()
+        public void An_absorb_pool_takes_what_it_holds_of_each_hit()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(200);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(200);
             XBuff pool = Pool(target, 0.5f);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 60);
             Assert.Equal(0, Change(attacker, -60, target, evt));
@@ -82,10 +91,10 @@ namespace Dravion.Tests.Battle
 
         /// <summary>Pools drain oldest first; what the first cannot hold goes on to the next.</summary>
         [Fact]
-        public void PoolsDrainOldestFirst()
+        public void Pools_drain_oldest_first()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff older = Pool(target, 0.3f);
             XBuff newer = Pool(target, 0.5f);
             Assert.Equal(-5, Change(attacker, -85, target, TestDamage.Event(attacker, eCalculation.Real)));
@@ -98,10 +107,10 @@ namespace Dravion.Tests.Battle
         /// hits of other skills through whole.
         /// </summary>
         [Fact]
-        public void APoolBoundToASkillTakesOnlyThatSkillsHits()
+        public void A_pool_bound_to_a_skill_takes_only_that_skills_hits()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff pool = Pool(target, 0.5f, triggerId: 203);
             var combo = new Skill { id = 20301 };
             SkillEvent_CalcBuff other = TestDamage.Event(attacker, eCalculation.Real, skillId: 20401);
@@ -115,10 +124,10 @@ namespace Dravion.Tests.Battle
 
         /// <summary>A pool whose time has run out takes nothing more, though it leaves only at the next step.</summary>
         [Fact]
-        public void AnExpiredPoolTakesNothing()
+        public void An_expired_pool_takes_nothing()
         {
-            XActor attacker = Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             XBuff pool = Pool(target, 0.5f, l: 100);
             CDData.time += 100;
             Assert.Equal(-30, Change(attacker, -30, target, TestDamage.Event(attacker, eCalculation.Real)));
@@ -127,20 +136,20 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AHealAtFullHealthStaysAtTheMaximumAndReturnsTheWholeHeal()
+        public void A_heal_at_full_health_stays_at_the_maximum_and_returns_the_whole_heal()
         {
-            XActor target = Fighter(100);
+            XActor target = battle.Fighter(100);
             Assert.Equal(50, Change(target, 50, target, TestDamage.Event(target, eCalculation.AddHp, 50)));
             Assert.Equal(100, target.HpOf());
         }
 
         /// <summary>Lethal damage kills through the hit points; a dead target then takes nothing, not even a shield point.</summary>
         [Fact]
-        public void ALethalHitKillsAndTheDeadTakeNothing()
+        public void A_lethal_hit_kills_and_the_dead_take_nothing()
         {
             Row(1, "shield", cls: "buff_shield", mode: eBuffAdd.Add);
-            XActor attacker = AddChief();
-            XActor target = Fighter(50);
+            XActor attacker = battle.Chief();
+            XActor target = battle.Fighter(50);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real, 80);
             Assert.Equal(-80, Change(attacker, -80, target, evt));
             Assert.True(target.death);
@@ -159,10 +168,10 @@ namespace Dravion.Tests.Battle
         [InlineData(true, -500f, 500f)]
         [InlineData(true, 30f, 0f)]
         [InlineData(false, -30f, 0f)]
-        public void TheChiefsDamageAddsUpInTheEventsSkill(bool chief, float v, float total)
+        public void The_chiefs_damage_adds_up_in_the_events_skill(bool chief, float v, float total)
         {
-            XActor attacker = chief ? AddChief() : Fighter(100);
-            XActor target = Fighter(100);
+            XActor attacker = chief ? battle.Chief() : battle.Fighter(100);
+            XActor target = battle.Fighter(100);
             target.Get(eAttrIds.Hp)!.ChangeValue(-50, false);
             SkillEvent_CalcBuff evt = TestDamage.Event(attacker, eCalculation.Real);
             Change(attacker, v, target, evt);
@@ -174,12 +183,12 @@ namespace Dravion.Tests.Battle
         [InlineData(eActorLayer.Boss1, 100f, true)]
         [InlineData(eActorLayer.Boss1, 1000f, false)]
         [InlineData(eActorLayer.Boss2, 100f, false)]
-        public void KillingABossTriggersTheChiefsBossDeathBuffs(eActorLayer layer, float hp, bool triggered)
+        public void Killing_a_boss_triggers_the_chiefs_boss_death_buffs(eActorLayer layer, float hp, bool triggered)
         {
             Row(1, "skill_boss_death", cls: "buff_dynamic");
-            XActor chief = AddChief();
+            XActor chief = battle.Chief();
             XBuff bounty = chief.Add(Rec(1, 1000))!;
-            XActor boss = Fighter(hp);
+            XActor boss = battle.Fighter(hp);
             boss.layer = (int)layer;
             CalculationManager.hp_change(chief, -150, boss, TestDamage.Event(chief, eCalculation.Real));
             Assert.Equal(triggered ? 850 : 1000, bounty.GetValue());

@@ -1,19 +1,34 @@
+using System;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroCreationTests : HeroTest
+    public sealed class HeroCreationTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
+        public HeroCreationTests()
+        {
+            battle = new(game);
+            heroes = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static float Attr(XActor a, eAttrIds id) => a.GetAttrNumber(id);
 
         [Fact]
-        public void TheChiefTakesItsAttributesFromItsHeroAttrRow()
+        public void The_chief_takes_its_attributes_from_its_hero_attr_row()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
 
             Assert.Equal((ChiefHero, 1, 0, 100), (hero.id, hero.level, hero.curExp, hero.nextExp));
@@ -35,11 +50,11 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(eNpcType.Monster, 0, 0, 0, 0, 300, 30, 3, 2)]
         [InlineData(eNpcType.Pet, 2, 1.5f, 0, 0.5f, 600, 45, 3, 1)]
         [InlineData(eNpcType.Monster, 1, 1, 1, 1, 300, 30, 3, 2)]
-        public void MonstersAndPetsTakeTheMonsterRowOfTheirLevelScaledByTheSpawnRowsPositiveMultipliers(
+        public void Monsters_and_pets_take_the_monster_row_of_their_level_scaled_by_the_spawn_rows_positive_multipliers(
             eNpcType type, float hpMul, float atkMul, float amorMul, float speedMul, float hp, float atk, float def, float speed)
         {
             var spawn = new LevelInfoData { hp = hpMul, attack = atkMul, amor = amorMul, movespeed = speedMul };
-            XActor wolf = Spawn(Wolf, type, 3, spawn);
+            XActor wolf = heroes.Spawn(Wolf, type, 3, spawn);
 
             Assert.Equal((hp, atk, def, speed), (Attr(wolf, eAttrIds.Hp), Attr(wolf, eAttrIds.Atk), Attr(wolf, eAttrIds.Def), Attr(wolf, eAttrIds.Speed)));
             Assert.Equal(100, wolf.hero!.nextExp);
@@ -49,9 +64,9 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AGhostTakesItsOwnersCampAndNoAttributesOfItsOwn()
+        public void A_ghost_takes_its_owners_camp_and_no_attributes_of_its_own()
         {
-            XActor master = NewChief();
+            XActor master = heroes.NewChief();
             XActor shade = ActorManager.Npc.Creat(0);
             shade.ownerId = master.onlyId;
             new ActorData_Hero(shade).Init(Shade, 1, eNpcType.Ghost, null);
@@ -65,16 +80,16 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0, 5, 5)]
         [InlineData(0, 0, 1)]
         [InlineData(3, 5, 3)]
-        public void TheLevelIsTheOneAskedForElseTheRowsStartLevelElseOne(int lv, int initLevel, int expected)
+        public void The_level_is_the_one_asked_for_else_the_rows_start_level_else_one(int lv, int initLevel, int expected)
         {
-            StaticTable.Hero.Get(Wolf)!.initLevel = initLevel;
-            Assert.Equal(expected, Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
+            AddHero(WolfRow(initLevel: initLevel));
+            Assert.Equal(expected, heroes.Spawn(Wolf, eNpcType.Monster, lv).hero!.level);
         }
 
         [Fact]
-        public void TheChiefGetsItsActionsSkillsDriverAndLayer()
+        public void The_chief_gets_its_actions_skills_driver_and_layer()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             ActorData_Hero hero = chief.hero!;
 
             Assert.NotNull(hero.GetAction<NpcStateAction>());
@@ -92,9 +107,9 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AMonsterHasNoPickUpNorChiefActionAndPlaysItsBirth()
+        public void A_monster_has_no_pick_up_nor_chief_action_and_plays_its_birth()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             ActorData_Hero hero = wolf.hero!;
 
             Assert.Null(hero.GetAction<NpcTriggerAction>());
@@ -106,21 +121,21 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AHeroWithoutMassHasNoDriverAndAChiefOnALevelThatForbidsCrossingPushesMonsters()
+        public void A_hero_without_mass_has_no_driver_and_a_chief_on_a_level_that_forbids_crossing_pushes_monsters()
         {
-            XActor spirit = Spawn(Spirit, eNpcType.Pet);
+            XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Assert.Null(spirit.drive);
             Assert.Equal((int)eActorLayer.Pet, spirit.layer);
 
             StaticTable.Level.addElement(1, new LevelData { ID = 1, LevelRes = ["Level_Meadow"], no_cross = true });
             Assert.True(LevelStyle.Inst!.LoadLevel(1, false));
-            Assert.Equal(0, NewChief().drive!.def!.ignore);
+            Assert.Equal(0, heroes.NewChief().drive!.def!.ignore);
         }
 
         [Fact]
-        public void ALevelUpReadsTheAttributesOfTheNewLevelAndKeepsTheCurrentHitPoints()
+        public void A_level_up_reads_the_attributes_of_the_new_level_and_keeps_the_current_hit_points()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster, 2);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, 2);
             wolf.hero!.attrHp!.atk_change(null, -50);
 
             wolf.hero.AddExp(100, 0);
@@ -133,19 +148,19 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(NoHero, eNpcType.Monster, 1, "no HeroId:7777")]
         [InlineData(NoAttrHero, eNpcType.Player, 1, "no HeroAttr:1099,99")]
         [InlineData(Wolf, eNpcType.Monster, 9, "no Monster Level:9")]
-        public void AHeroWhoseRowsAreMissingIsLoggedAndRemovedInsteadOfBeingLeftHalfMade(int heroId, eNpcType type, int lv, string error)
+        public void A_hero_whose_rows_are_missing_is_logged_and_removed_instead_of_being_left_half_made(int heroId, eNpcType type, int lv, string error)
         {
-            XActor chief = NewChief();
-            XActor broken = Spawn(heroId, type, lv);
+            XActor chief = heroes.NewChief();
+            XActor broken = heroes.Spawn(heroId, type, lv);
             int id = broken.onlyId;
 
-            Assert.True(log.Has(LogLevel.Error, error));
+            Assert.True(game.Log.Has(LogLevel.Error, error));
             Assert.True(broken.CanDestroy);
             Assert.Null(broken.control);
             // A command that reaches it before it is gone does no harm.
             new C_Move { id = id, x = 100 }.execute();
 
-            Step(30);
+            battle.Step(30);
             Assert.Null(ActorManager.Get(id));
             Assert.Same(chief, ActorManager.Chief);
         }

@@ -1,26 +1,37 @@
+using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroGrowthTests : HeroTest
+    public sealed class HeroGrowthTests : IDisposable
     {
         readonly List<object> ui = new();
         readonly List<object> talents = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
         public HeroGrowthTests()
         {
+            battle = new(game);
+            heroes = new(battle);
             Observer.AddObs(ActorData_Hero.UIEvent, ui.Add);
             Observer.AddObs(ActorData_Hero.AddTalentEvent, talents.Add);
         }
 
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void OnePickUpCanRaiseSeveralLevelsEachWithItsOwnLevelUp()
+        public void One_pick_up_can_raise_several_levels_each_with_its_own_level_up()
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             int changes = 0;
             chief.hero!.obs.AddObserver(() => changes++);
 
@@ -34,9 +45,9 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AtTheCapTheChiefKeepsAFullBarRaisesNoLevelUpAndHidesExperienceDrops()
+        public void At_the_cap_the_chief_keeps_a_full_bar_raises_no_level_up_and_hides_experience_drops()
         {
-            XActor chief = NewChief(MaxLevel - 1);
+            XActor chief = heroes.NewChief(MaxLevel - 1);
 
             chief.hero!.AddExp(350, 0);
 
@@ -51,9 +62,9 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void MonstersAreNotCappedAndRaiseNoLevelUp()
+        public void Monsters_are_not_capped_and_raise_no_level_up()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster, MaxLevel);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster, MaxLevel);
 
             wolf.hero!.AddExp(100, 0);
 
@@ -68,9 +79,9 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0, 120, 0, 1, 120)]
         [InlineData(-40, 0, 90, 1, 50)]
         [InlineData(40, 0, 90, 2, 30)]
-        public void OnlyAGainLevelsUpAndTheBarNeverGoesBelowZero(int exp, int addExp, int startExp, int level, int curExp)
+        public void Only_a_gain_levels_up_and_the_bar_never_goes_below_zero(int exp, int addExp, int startExp, int level, int curExp)
         {
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.hero!.curExp = startExp;
 
             chief.hero.AddExp(exp, addExp);
@@ -79,10 +90,10 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void TheExpBuffAddsItsWholeShareOfEachGain()
+        public void The_exp_buff_adds_its_whole_share_of_each_gain()
         {
             TestBuffs.Row(1, eBuffType.exp_per);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             chief.Add(TestBuffs.Rec(1, 0.25f));
 
             chief.hero!.AddExp(30, 0);
@@ -92,10 +103,10 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void ALevelWithoutAThresholdEndsTheLevelling()
+        public void A_level_without_a_threshold_ends_the_levelling()
         {
-            StaticTable.Exp.Get(2)!.Exp = 0;
-            XActor chief = NewChief();
+            StaticTable.Exp.addElement(2, new ExpData { ID = 2, Exp = 0 });
+            XActor chief = heroes.NewChief();
 
             chief.hero!.AddExp(300, 0);
 
@@ -106,10 +117,10 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(0f, 10)]
         [InlineData(0.5f, 10)]
         [InlineData(2.7f, 12)]
-        public void TheGoldBuffAddsAFlatWholeAmountPerPickUp(float per, int gained)
+        public void The_gold_buff_adds_a_flat_whole_amount_per_pick_up(float per, int gained)
         {
             TestBuffs.Row(2, eBuffType.gold_per);
-            XActor chief = NewChief();
+            XActor chief = heroes.NewChief();
             if (per > 0) chief.Add(TestBuffs.Rec(2, per));
             int before = DBStyle.Inst!.Gold;
 
@@ -121,10 +132,10 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void OnlyTheChiefsGoldAndTalentsReachTheRun()
+        public void Only_the_chiefs_gold_and_talents_reach_the_run()
         {
-            XActor chief = NewChief();
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor chief = heroes.NewChief();
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             int before = DBStyle.Inst!.Gold;
 
             wolf.hero!.AddGold(10);
@@ -136,16 +147,16 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void TheDropComesFromTheGivenOddsElseTheRowsAndLuckNarrowsTheRoll()
+        public void The_drop_comes_from_the_given_odds_else_the_rows_and_luck_narrows_the_roll()
         {
             StaticTable.DropRules.addElement(1, new DropRulesData { ID = 1, Drops = [new Int2Data(501, 1)] });
             StaticTable.DropRules.addElement(2, new DropRulesData { ID = 2, Drops = [new Int2Data(502, 2)] });
             OddsArray evenOdds = [new Int3Data(1, 50, 0), new Int3Data(2, 50, 0)];
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            Assert.Null(heroes.Spawn(Wolf, eNpcType.Monster).hero!.getDrop(null));
+            AddHero(WolfRow(drop: [new Int3Data(2, 100, 0)]));
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
 
-            Assert.Null(wolf.hero!.getDrop(null));
-            StaticTable.Hero.Get(Wolf)!.drop = [new Int3Data(2, 100, 0)];
-            Assert.Equal(502, wolf.hero.getDrop(null)![0].id);
+            Assert.Equal(502, wolf.hero!.getDrop(null)![0].id);
             Assert.Equal(501, wolf.hero.getDrop([new Int3Data(1, 100, 0)])![0].id);
             Assert.Null(wolf.hero.getDrop([new Int3Data(3, 100, 0)]));
 

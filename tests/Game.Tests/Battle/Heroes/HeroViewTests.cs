@@ -1,18 +1,29 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Heroes.HeroScene;
 
 namespace Dravion.Tests.Battle.Heroes
 {
     [Collection("Engine")]
-    public sealed class HeroViewTests : HeroTest
+    public sealed class HeroViewTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly HeroScene heroes;
+
         public HeroViewTests()
         {
+            battle = new(game);
+            heroes = new(battle);
             HUDTemplates.Register();
             EffectTemplates.Register();
         }
+
+        public void Dispose() => game.Dispose();
 
         static ActorControl Show(XActor a)
         {
@@ -24,9 +35,9 @@ namespace Dravion.Tests.Battle.Heroes
         [Theory]
         [InlineData(true, 1, true)]
         [InlineData(false, 2, false)]
-        public void AFighterShownWithHitPointsGetsABarInTheColourOfItsSide(bool isChief, int camp, bool hpText)
+        public void A_fighter_shown_with_hit_points_gets_a_bar_in_the_colour_of_its_side(bool isChief, int camp, bool hpText)
         {
-            XActor a = isChief ? NewChief() : Spawn(Wolf, eNpcType.Monster, camp: camp);
+            XActor a = isChief ? heroes.NewChief() : heroes.Spawn(Wolf, eNpcType.Monster, camp: camp);
             ActorControl view = Show(a);
             HUDUI hud = a.hero!.hud!;
 
@@ -39,9 +50,9 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void EveryHitPointChangeRedrawsTheBar()
+        public void Every_hit_point_change_redraws_the_bar()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             Show(wolf);
             int redraws = 0;
             wolf.hero!.hudObs.AddObserver(() => redraws++);
@@ -53,25 +64,25 @@ namespace Dravion.Tests.Battle.Heroes
         }
 
         [Fact]
-        public void AFighterWithoutABarGetsNone()
+        public void A_fighter_without_a_bar_gets_none()
         {
-            XActor spirit = Spawn(Spirit, eNpcType.Pet);
+            XActor spirit = heroes.Spawn(Spirit, eNpcType.Pet);
             Show(spirit);
             Assert.Null(spirit.hero!.hud);
         }
 
         [Fact]
-        public void ARemovedFighterLetsItsBarGoAndLeavesTheLimitedCount()
+        public void A_removed_fighter_lets_its_bar_go_and_leaves_the_limited_count()
         {
-            XActor wolf = Spawn(Wolf, eNpcType.Monster);
+            XActor wolf = heroes.Spawn(Wolf, eNpcType.Monster);
             wolf.hero!.haveNumLimit = true;
             GameData.HeroCountDic[Wolf] = 3;
             Show(wolf);
             HUDUI hud = wolf.hero.hud!;
 
             wolf.SetDestroy();
-            Step(30);
-            host.Step();
+            battle.Step(30);
+            game.Host.Step();
 
             Assert.Null(hud.owner);
             Assert.False(hud.gameObject.activeSelf);
@@ -83,9 +94,9 @@ namespace Dravion.Tests.Battle.Heroes
         [InlineData(eNpcType.Pet, false, true, 0)]
         [InlineData(eNpcType.Monster, true, true, 0)]
         [InlineData(eNpcType.Monster, false, false, 0)]
-        public void MonstersCastAnInstancedShadowUnlessShadowsAreHiddenOrCannotBeInstanced(eNpcType type, bool hidden, bool instancing, int shadows)
+        public void Monsters_cast_an_instanced_shadow_unless_shadows_are_hidden_or_cannot_be_instanced(eNpcType type, bool hidden, bool instancing, int shadows)
         {
-            XActor wolf = Spawn(Wolf, type);
+            XActor wolf = heroes.Spawn(Wolf, type);
             wolf.groundH = 1;
             ActorControl view = Show(wolf);
             view.shadowScale = 1.5f;

@@ -1,13 +1,29 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Movement.MoveScene;
+using static Dravion.Tests.Platform.Navigation.NavMap;
 
 namespace Dravion.Tests.Battle.Movement
 {
     [Collection("Engine")]
-    public sealed class ActorDriveTests : MoveTest
+    public sealed class ActorDriveTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MoveScene moves;
+
+        public ActorDriveTests()
+        {
+            battle = new(game);
+            moves = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>A knock-back along (dx, dy): dis units at speed, with the record's ignore mask and mutex.</summary>
         static DriveBase KnockBack(XActor a, float dx, float dy, float speed, float dis, int ignore = 0, int mutex = 0) =>
             Drive($"{{\"movetype\":\"Speed\",\"speed\":{speed},\"dis\":{dis},\"ignore\":{ignore},\"mutex\":{mutex}}}", a, dx, dy);
@@ -15,39 +31,39 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_turn_shows_one_step_late_in_the_summed_move_while_the_mesh_move_follows_the_new_direction()
         {
-            XActor free = Fighter(5, 5), walker = Fighter(5, 10);
+            XActor free = battle.Mover(5, 5), walker = battle.Mover(5, 10);
             free.drive!.def.ignore = (int)eActorLayer.All;
             foreach (XActor a in new[] { free, walker }) Walk(a, 2, 1, 0);
 
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(5, 5, free);           // the first step has no direction yet
             Near(5.5f, 10, walker);
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(5.5f, 5, free);
             Near(6, 10, walker);
 
             foreach (XActor a in new[] { free, walker }) Walk(a, 2, 0, 1);
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(6, 5, free);           // still the old direction
             Near(6, 10.5f, walker);
             Assert.Equal(new Vector2(0, 1), free.drive.moveDir);
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(6, 5.5f, free);
         }
 
         [Fact]
         public void A_stunned_actor_is_still_carried_by_its_temporary_drivers()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Walk(a, 2, 1, 0);
             TestBuffs.Row(1, "non_move", cls: "buff_bool");
             a.Add(TestBuffs.Rec(1, 1));
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(5, 5, a);
             Assert.Equal(0, a.drive!.detalDis);
 
             a.drive.AddDrive(KnockBack(a, 0, 1, 4, 2));
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(5, 6, a);
             Assert.Equal(1, a.drive.detalDis, 4);
             Assert.Equal(new Vector2(0, 1), a.drive.moveDir);
@@ -58,9 +74,9 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(0.0019f, 5)]
         public void A_move_shorter_than_the_least_is_not_made(float len, float x)
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Walk(a, len, 1, 0);
-            Step(1);
+            moves.Step(1);
             Near(x, 5, a, 1e-6f);
             Assert.Equal(x > 5 ? len : 0, a.drive!.detalDis);
         }
@@ -68,7 +84,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void Standing_still_asks_for_a_trigger_pass_only_for_a_sweep_or_a_complete_default_driver()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             Assert.False(a.drive!.Update(0.03f));
             a.drive.def.collider = new XCollider(a, new TargetData { rang = 1 });
             Assert.True(a.drive.Update(0.03f));
@@ -78,16 +94,16 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void Progress_is_whole_when_the_wanted_move_is_nothing()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             // Facing a way at no speed counts as moving, and wants a move of 0.
             Walk(a, 0, 1, 0);
             Assert.True(a.drive!.isMoveing);
-            Step(0.03f);
+            moves.Step(0.03f);
             Assert.Equal(0, a.drive.detalDis);
             Assert.Equal(1, a.drive.detalProgress);
 
             a.drive.AddDrive(KnockBack(a, 1, 0, 4, 0));
-            Step(0.03f);
+            moves.Step(0.03f);
             Assert.Equal(1, a.drive.detalProgress);
         }
 
@@ -95,9 +111,9 @@ namespace Dravion.Tests.Battle.Movement
         public void A_move_that_finds_no_ground_reports_nothing_moved()
         {
             // Inside the wall, farther from its faces than the sampling reaches.
-            XActor a = Fighter(10, 5);
+            XActor a = battle.Mover(10, 5);
             Walk(a, 1, 1, 0);
-            Step(0.1f);
+            moves.Step(0.1f);
             Near(10, 5, a);
             Assert.Equal(0, a.drive!.detalDis);
             Assert.Equal(0, a.drive.detalProgress);
@@ -109,17 +125,17 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData((int)eActorLayer.All, -4, 10)]          // no check at all
         public void A_driver_that_may_leave_the_mesh_crosses_obstacles(int ignore, float endX, float wallX)
         {
-            XActor a = Fighter(8, 5);
+            XActor a = battle.Mover(8, 5);
             a.drive!.AddDrive(KnockBack(a, 1, 0, 8, 2, ignore));
-            Step(0.125f);
+            moves.Step(0.125f);
             Near(wallX - 1, 5, a);
-            Step(0.125f);
+            moves.Step(0.125f);
             Near(wallX, 5, a);
             Assert.False(a.drive.isCollider);
 
             a.SetPosition(1, 5, 0, true);
             a.drive.AddDrive(KnockBack(a, -1, 0, 40, 5, ignore));
-            Step(0.125f);
+            moves.Step(0.125f);
             Near(endX, 5, a);
         }
 
@@ -133,7 +149,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData(new[] { 0, 1, 2 }, 3, true, new[] { 0 })]     // no level is never evicted
         public void Temporary_drivers_exclude_one_another_by_level(int[] running, int mutex, bool added, int[] left)
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             var evicted = new List<int>();
             foreach (int m in running)
             {
@@ -157,17 +173,17 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_complete_temporary_driver_reports_once_at_the_start_of_the_next_step_and_leaves()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             var calls = new List<(string, bool)>();
             DriveBase knock = KnockBack(a, 1, 0, 4, 1);
             knock.CompleteFun = (_, ok) => calls.Add(("knock", ok));
             a.drive!.AddDrive(knock);
 
-            Step(0.25f);
+            moves.Step(0.25f);
             Assert.True(knock.isComplete);
             Assert.Empty(calls);
             Assert.Contains(a.drive, ActorManager.tempTriggerList);
-            Step(0.25f);
+            moves.Step(0.25f);
             Assert.Equal(new[] { ("knock", true) }, calls);
             Assert.Empty(a.drive.list);
             Assert.DoesNotContain(a.drive, ActorManager.tempTriggerList);
@@ -185,18 +201,19 @@ namespace Dravion.Tests.Battle.Movement
             a.AddDefDrive(jump);
             Assert.False(a.drive!.isDefBase);
 
-            Step(0.25f, 4);
+            moves.Step(0.25f, 4);
             Near(6, 5, a);
             Assert.Equal(3, completions);
         }
 
-        /// <summary>A mover at (3, 5) whose default driver sweeps that radius into found.</summary>
-        static XActor Sweeper(float rang, List<XActor> found)
+        /// <summary>A mover at (3, 5) whose default driver sweeps that radius into found, each target once for the whole test.</summary>
+        XActor Sweeper(float rang, List<XActor> found)
         {
-            XActor a = Fighter(3, 5);
+            XActor a = battle.Mover(3, 5);
             // The mover passes through its own layer: the targets beside its path neither bend nor slow it.
             a.drive!.def.ignore = (int)eActorLayer.Npc1;
-            a.drive.def.collider = new XCollider(a, new TargetData { rang = rang, num = 5 });
+            // A memory that never runs out: a target met again on a later step is not reported again.
+            a.drive.def.collider = new XCollider(a, new TargetData { rang = rang, num = 5, save = -1 });
             a.drive.def.acCollider = found.Add;
             return a;
         }
@@ -206,12 +223,12 @@ namespace Dravion.Tests.Battle.Movement
         {
             var found = new List<XActor>();
             XActor a = Sweeper(0.5f, found);
-            XActor[] beside = { Fighter(4, 5.8f), Fighter(5, 4.2f), Fighter(6, 5.8f), Fighter(7.5f, 5) };
+            XActor[] beside = { battle.Mover(4, 5.8f), battle.Mover(5, 4.2f), battle.Mover(6, 5.8f), battle.Mover(7.5f, 5) };
             Walk(a, 12, 1, 0);
-            Step(0.25f);
+            moves.Step(0.25f);
             Near(6, 5, a);
             Walk(a, 0, 0, 0);
-            Step(0.25f);
+            moves.Step(0.25f);
             Assert.Equal(new[] { beside[0], beside[1], beside[2] }, found);
         }
 
@@ -221,18 +238,18 @@ namespace Dravion.Tests.Battle.Movement
         {
             var found = new List<XActor>();
             XActor a = Sweeper(0.3f, found);
-            XActor late = Fighter(6.5f, 5.6f);
+            XActor late = battle.Mover(6.5f, 5.6f);
             Walk(a, 10, 1, 0);
-            Step(0.1f, 5);
+            moves.Step(0.1f, 5);
             Walk(a, 0, 0, 0);
-            Step(0.1f);
+            moves.Step(0.1f);
             Assert.Equal(new[] { late }, found);
         }
 
         [Fact]
         public void A_sweep_of_no_move_samples_the_start()
         {
-            XActor a = Fighter(3, 5), near = Fighter(3.4f, 5.3f);
+            XActor a = battle.Mover(3, 5), near = battle.Mover(3.4f, 5.3f);
             var found = new List<XActor>();
             var d = new DriveBase { actor = a, collider = new XCollider(a, new TargetData { rang = 0.1f, num = 5 }), acCollider = found.Add };
             d.CheckTrigger(0, 1, 0, a.position, a.forward);

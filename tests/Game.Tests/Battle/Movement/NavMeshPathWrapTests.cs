@@ -1,12 +1,28 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Battle.Movement.MoveScene;
+using static Dravion.Tests.Platform.Navigation.NavMap;
 
 namespace Dravion.Tests.Battle.Movement
 {
     [Collection("Engine")]
-    public sealed class NavMeshPathWrapTests : MoveTest
+    public sealed class NavMeshPathWrapTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MoveScene moves;
+
+        public NavMeshPathWrapTests()
+        {
+            battle = new(game);
+            moves = new(battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         static readonly Vector3 BehindTheWall = new(15, 0, 5);
 
         static Vector2 Dir(float x, float y) => Vector2.Normalize(new Vector2(x, y));
@@ -17,7 +33,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_clear_way_goes_straight_at_the_target_and_plans_nothing()
         {
-            XActor a = Fighter(3, 5);
+            XActor a = battle.Mover(3, 5);
             NavMeshPathWrap w = a.drive!.pathWrap;
             Near(Dir(4, 3), w.MoveByFindPath(a, 1, new Vector3(7, 0, 8), false, out bool ok));
             Assert.False(ok);
@@ -28,7 +44,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_blocked_way_walks_the_corners_of_a_path_round_the_wall_then_faces_ahead()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             a.SetForward(0, -1);
             NavMeshPathWrap w = a.drive!.pathWrap;
             Near(Dir(4, 9), w.MoveByFindPath(a, 1, BehindTheWall, false, out bool ok));
@@ -58,7 +74,7 @@ namespace Dravion.Tests.Battle.Movement
         [InlineData("cleared")]
         public void A_path_is_planned_again_when_forced_bent_by_the_edge_moved_beyond_reach_or_cleared(string cause)
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             NavMeshPathWrap w = a.drive!.pathWrap;
             w.FindPathWay(a, BehindTheWall, false, 1);
             // Past the wall, still walking to its top as planned.
@@ -78,7 +94,7 @@ namespace Dravion.Tests.Battle.Movement
         [Fact]
         public void A_target_that_cannot_be_reached_keeps_the_last_corners()
         {
-            XActor a = Fighter(5, 5);
+            XActor a = battle.Mover(5, 5);
             a.SetForward(0, 1);
             NavMeshPathWrap w = a.drive!.pathWrap;
             var inTheRoom = new Vector3(23, 0, 7);

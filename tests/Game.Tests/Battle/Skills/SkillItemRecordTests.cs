@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
@@ -38,7 +39,7 @@ namespace Dravion.Tests.Battle
         [InlineData(eSkillEvent.SendObs, typeof(JSendObs), typeof(SkillEvent_SendObs))]
         [InlineData(eSkillEvent.AddEquip, typeof(JAddEquip), typeof(SkillEvent_AddEquip))]
         [InlineData(eSkillEvent.PlaySkill, typeof(JPlaySkill), typeof(SkillEvent_PlaySkill))]
-        public void EachKindReadsItsItemClassAndBuildsItsEventClass(eSkillEvent kind, Type item, Type action)
+        public void Each_kind_reads_its_item_class_and_builds_its_event_class(eSkillEvent kind, Type item, Type action)
         {
             using var env = new TestGame();
             Assert.IsType(item, Item(kind.ToString(), "{}"));
@@ -54,7 +55,7 @@ namespace Dravion.Tests.Battle
         [InlineData("PlayAni", "hit")]
         [InlineData("PickItem", "hit")]
         [InlineData("CalcDamage", "hit")]
-        public void TheSoundIsReadByAllButThreeKinds(string kind, string? expected)
+        public void The_sound_is_read_by_all_but_three_kinds(string kind, string? expected)
         {
             using var env = new TestGame();
             Assert.Equal(expected, Item(kind, "{\"audio\":\"hit\"}")!.audio);
@@ -62,7 +63,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EmptyItemsHaveTheirDefaults()
+        public void Empty_items_have_their_defaults()
         {
             using var env = new TestGame();
             JPlayAniData ani = Item<JPlayAniData>("{}");
@@ -107,7 +108,7 @@ namespace Dravion.Tests.Battle
 
         /// <summary>The counts that a fresh record presets to 1 are always replaced by what the asset says, 0 when it says nothing.</summary>
         [Fact]
-        public void PresetCountsAreReplacedByReading()
+        public void Preset_counts_are_replaced_by_reading()
         {
             using var env = new TestGame();
             Assert.Equal((1, 1, 1, 1f), (new JBulletData().num, new JBombOnceData().num, new JCreatPetData().num, new JCalcBuff().per));
@@ -121,14 +122,14 @@ namespace Dravion.Tests.Battle
         [InlineData("2", false)]
         [InlineData("0", false)]
         [InlineData("true", false)]
-        public void OnlyTheNumberOneIsTrue(string loop, bool expected)
+        public void Only_the_number_one_is_true(string loop, bool expected)
         {
             using var env = new TestGame();
             Assert.Equal(expected, Item<JPlayAniData>("{\"loop\":" + loop + "}").loop);
         }
 
         [Fact]
-        public void ItemsReadEveryKey()
+        public void Items_read_every_key()
         {
             using var env = new TestGame();
             JBulletData b = Item<JBulletData>("""
@@ -162,7 +163,7 @@ namespace Dravion.Tests.Battle
         [InlineData(0f, 1f, 0, 1f, 2f, 3f, 11f, 23f, 32f)]
         [InlineData(1f, 0f, 0, 1f, 2f, 3f, 12f, 23f, 29f)]
         [InlineData(0f, 1f, 1, 1f, 2f, 3f, 10f, 20f, 30f)]
-        public void OffsetsPlaceBulletsAheadAndToTheSide(float dx, float dy, int index, float x, float y, float h, float ex, float eh, float ez)
+        public void Offsets_place_bullets_ahead_and_to_the_side(float dx, float dy, int index, float x, float y, float h, float ex, float eh, float ez)
         {
             using var env = new TestGame();
             JBulletData b = Item<JBulletData>("{\"offArr\":[{\"x\":" + x + ",\"y\":" + y + ",\"h\":" + h + "}]}");
@@ -170,7 +171,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void PetOffsetsKeepTheHeight()
+        public void Pet_offsets_keep_the_height()
         {
             using var env = new TestGame();
             JCreatPetData p = Item<JCreatPetData>("{\"offArr\":[{\"x\":1,\"y\":2}]}");
@@ -179,7 +180,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void BombPointsMoveAFixedOrDrawnDistanceAlongTheDirection()
+        public void Bomb_points_move_a_fixed_or_drawn_distance_along_the_direction()
         {
             using var env = new TestGame();
             var p = new Vector3(1, 5, 1);
@@ -192,7 +193,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void TargetsReadTheirShapeAndFilters()
+        public void Targets_read_their_shape_and_filters()
         {
             using var env = new TestGame();
             var t = new TargetData();
@@ -209,7 +210,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void MovementReadsItsKindNumbersAndCurveOnlyWhenItFollowsOne()
+        public void Movement_reads_its_kind_numbers_and_curve_only_when_it_follows_one()
         {
             using var env = new TestGame();
             MoveJson m = Item<JJumpData>("{\"move\":{\"movetype\":\"BezierTime\",\"ignore\":1024,\"mutex\":2,\"speed\":3,\"dis\":4,\"end_speed\":5,\"tween\":\"EaseInQuad\",\"time\":0.5,\"h\":2.7,\"curve\":{}}}").move!;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Battle
@@ -29,7 +30,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ARecordWithOnlyAnIdHasTheDefaultsAndReportsItsMissingCooldown()
+        public void A_record_with_only_an_id_has_the_defaults_and_reports_its_missing_cooldown()
         {
             using var env = new TestGame();
             SkillJson s = Read("{\"id\":101}");
@@ -47,7 +48,7 @@ namespace Dravion.Tests.Battle
         [InlineData("{\"id\":1,\"eLogic\":2}")]
         [InlineData("{\"id\":1,\"skillbase\":\"trigger\"}")]
         [InlineData("{\"id\":1,\"cd\":1}")]
-        public void OneTimeAndTriggerSkillsNeedNoCooldown(string json)
+        public void One_time_and_trigger_skills_need_no_cooldown(string json)
         {
             using var env = new TestGame();
             Read(json);
@@ -55,7 +56,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EveryKeyIsReadIntoItsField()
+        public void Every_key_is_read_into_its_field()
         {
             using var env = new TestGame();
             SkillJson s = Read("""
@@ -77,14 +78,14 @@ namespace Dravion.Tests.Battle
         [InlineData("\"Child\"", eSkillBase.normal)]
         [InlineData("\"4\"", eSkillBase.child)]
         [InlineData("\"nothing\"", eSkillBase.normal)]
-        public void EnumsAreReadFromText(string value, eSkillBase expected)
+        public void Enums_are_read_from_text(string value, eSkillBase expected)
         {
             using var env = new TestGame();
             Assert.Equal(expected, Read("{\"id\":1,\"cd\":1,\"skillbase\":" + value + "}").skillbase);
         }
 
         [Fact]
-        public void ABareNumberWhereAnEnumTextIsExpectedIsATypeError()
+        public void A_bare_number_where_an_enum_text_is_expected_is_a_type_error()
         {
             using var env = new TestGame();
             JsonConfiger<SkillJson> skills = Load(env,
@@ -101,7 +102,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnEventWithoutItemLeavesItsWholeSkillWithoutEventsAndTheOthersLoad()
+        public void An_event_without_item_leaves_its_whole_skill_without_events_and_the_others_load()
         {
             using var env = new TestGame();
             JsonConfiger<SkillJson> skills = Load(env,
@@ -120,7 +121,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ANullItemIsMissingToo()
+        public void A_null_item_is_missing_too()
         {
             using var env = new TestGame();
             Assert.Null(Read("{\"id\":9,\"cd\":1,\"eventList\":[{\"type\":\"Shake\",\"item\":null}]}").eventList);
@@ -128,7 +129,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void EventNodesReadTheirWindowTargetsAndChildren()
+        public void Event_nodes_read_their_window_targets_and_children()
         {
             using var env = new TestGame();
             SkillEventData e = Read("""
@@ -147,7 +148,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AKindWithoutARegisteredItemClassHasNoItem()
+        public void A_kind_without_a_registered_item_class_has_no_item()
         {
             using var env = new TestGame();
             SkillEventData e = Read("{\"id\":1,\"cd\":1,\"eventList\":[{\"type\":\"17\",\"item\":{}}]}").eventList![0];
@@ -156,7 +157,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void ATargetOrMutexThatCannotWorkCountsAsAbsent()
+        public void A_target_or_mutex_that_cannot_work_counts_as_absent()
         {
             using var env = new TestGame();
             SkillJson s = Read("{\"id\":1,\"cd\":1,\"target\":{\"rang\":3},\"mutex\":{\"buffId\":7,\"level\":2},\"eventList\":[{\"target\":{\"camp\":\"Diff\"},\"item\":{}}]}");
@@ -171,14 +172,14 @@ namespace Dravion.Tests.Battle
         [InlineData("SKC_Attr", typeof(SKC_Attr))]
         [InlineData("SKC_Level", typeof(SKC_Level))]
         [InlineData("SKC_Childs", typeof(SKC_Childs))]
-        public void TheConditionClassIsChosenByItsTypeName(string typeName, Type expected)
+        public void The_condition_class_is_chosen_by_its_type_name(string typeName, Type expected)
         {
             using var env = new TestGame();
             Assert.IsType(expected, Read("{\"id\":1,\"cd\":1,\"condJson\":{\"typeName\":\"" + typeName + "\"}}").condJson);
         }
 
         [Fact]
-        public void ConditionsReadTheirKeys()
+        public void Conditions_read_their_keys()
         {
             using var env = new TestGame();
             var attr = (SKC_Attr)Read("{\"id\":1,\"cd\":1,\"condJson\":{\"typeName\":\"SKC_Attr\",\"eCond\":\"小于等于\",\"value\":0.5}}").condJson!;
@@ -190,7 +191,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AConditionOfAnUnknownClassIsAbsentAndLogged()
+        public void A_condition_of_an_unknown_class_is_absent_and_logged()
         {
             using var env = new TestGame();
             Assert.Null(Read("{\"id\":1,\"cd\":1,\"condJson\":{\"typeName\":\"SKC_None\"}}").condJson);
@@ -212,7 +213,7 @@ namespace Dravion.Tests.Battle
         [InlineData("不等", 0.4f, true)]
         [InlineData("5", 0.5f, false)]
         [InlineData("6", 0.5f, false)]
-        public void TheHitPointConditionComparesTheFractionWithItsBound(string relation, float hp, bool met)
+        public void The_hit_point_condition_compares_the_fraction_with_its_bound(string relation, float hp, bool met)
         {
             using var env = new TestGame();
             var attr = (SKC_Attr)Read("{\"id\":1,\"cd\":1,\"condJson\":{\"typeName\":\"SKC_Attr\",\"eCond\":\"" + relation + "\",\"value\":0.5}}").condJson!;
@@ -220,7 +221,7 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
-        public void AnUnknownHitPointConditionTypeIsNeverMet()
+        public void An_unknown_hit_point_condition_type_is_never_met()
         {
             using var env = new TestGame();
             var attr = (SKC_Attr)Read("{\"id\":1,\"cd\":1,\"condJson\":{\"typeName\":\"SKC_Attr\",\"type\":\"1\",\"eCond\":\"小于\",\"value\":0.5}}").condJson!;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -21,10 +22,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class AppTests : EngineTest
+    public sealed class AppTests : IDisposable
     {
         readonly List<float> steps = new();
         readonly List<float> factors = new();
+
+        readonly TestGame game = new(shippedResources: true);
 
         public AppTests()
         {
@@ -39,13 +42,13 @@ namespace Dravion.Tests.Core
             App.Play();
         }
 
-        public override void Dispose()
+        public void Dispose()
         {
             App.Stop();
             App.obs_update_logic = null;
             App.obs_update_render = null;
             App.obs_second.Clear();
-            base.Dispose();
+            game.Dispose();
         }
 
         static void Frame(float delta)
@@ -62,7 +65,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AtSixtyFramesTheFirstStepRunsOnceRenderTimePassesItsLength()
+        public void At_sixty_frames_the_first_step_runs_once_render_time_passes_its_length()
         {
             var ran = new List<int>();
             App.EndFrameList!.push(new NoteCmd(ran));
@@ -79,7 +82,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ALongFirstFrameRunsOneStepCoveringTheArrears()
+        public void A_long_first_frame_runs_one_step_covering_the_arrears()
         {
             ulong seed = App.random.seed;
             Frame(0.2f);
@@ -101,7 +104,7 @@ namespace Dravion.Tests.Core
         [InlineData(60, 41, 40)]
         [InlineData(60, 50, 40)]
         [InlineData(60, 51, 30)]
-        public void TheStepIsRetunedOncePerSecondFromTheFrameRate(int target, int frames, int step)
+        public void The_step_is_retuned_once_per_second_from_the_frame_rate(int target, int frames, int step)
         {
             App.targetFrameRate = target;
             int seconds = 0;
@@ -113,7 +116,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ASlowSecondThenAFastOneSetsTheStepBack()
+        public void A_slow_second_then_a_fast_one_sets_the_step_back()
         {
             App.targetFrameRate = 30;
             Second(24);
@@ -124,7 +127,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PausedTheClockStandsStill()
+        public void Paused_the_clock_stands_still()
         {
             Frame(1f / 60);
             App.Pause = true;
@@ -139,7 +142,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheRenderObserverGetsOneForFactorsOutsideTheUnitRange()
+        public void The_render_observer_gets_one_for_factors_outside_the_unit_range()
         {
             App.Update(0.02f);
             App.logicDeltaTime = 10;
@@ -152,7 +155,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ExecutedListsGoBackToThePoolSoStepsAllocateNoLists()
+        public void Executed_lists_go_back_to_the_pool_so_steps_allocate_no_lists()
         {
             var ran = new List<int>();
             Frame(0.04f);
@@ -169,7 +172,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OutsideLocalAuthorityExecutedListsAreKeptUntilStop()
+        public void Outside_local_authority_executed_lists_are_kept_until_stop()
         {
             App.setGM(false);
             App.Play();
@@ -188,12 +191,12 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void StopLogsAndClearsTheEventBus()
+        public void Stop_logs_and_clears_the_event_bus()
         {
             Observer.AddObs("UI", _ => { });
             Frame(0.05f);
             App.Stop();
-            Assert.Contains((LogLevel.Info, "App.Stop"), log.Lines);
+            Assert.Contains((LogLevel.Info, "App.Stop"), game.Log.Lines);
             Assert.Empty(Observer.obs_map);
             Assert.False(App.IsRunning);
             Assert.Equal(0, App.EndFrameIndex);
@@ -203,7 +206,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PlayResetsTheRunButKeepsTheTunedStep()
+        public void Play_resets_the_run_but_keeps_the_tuned_step()
         {
             App.targetFrameRate = 30;
             Second(20);
@@ -219,7 +222,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheSameFramesGiveTheSameRun()
+        public void The_same_frames_give_the_same_run()
         {
             (int, ulong, long) Run()
             {

@@ -26,7 +26,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ReplacingUnderAKeyKeepsItsPlace()
+        public void Replacing_under_a_key_keeps_its_place()
         {
             var (list, rows) = Make("a", "b", "c");
             var b2 = new Row("b2");
@@ -38,7 +38,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void IntegerAndStringKeysNeverMatch()
+        public void Integer_and_string_keys_never_match()
         {
             var list = new HashList<Row>();
             var five = new Row("int");
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(-1)]
         [InlineData(3)]
-        public void ReadsOutsideTheListAreAbsent(int index)
+        public void Reads_outside_the_list_are_absent(int index)
         {
             var (list, _) = Make("a", "b", "c");
             Assert.Null(list.getElementByIndex(index));
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PopAndShiftTakeFromTheEnds()
+        public void Pop_and_shift_take_from_the_ends()
         {
             var (list, rows) = Make("a", "b", "c");
             Assert.Same(rows[2], list.pop());
@@ -78,7 +78,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RemovingByElementGivesItsKey()
+        public void Removing_by_element_gives_its_key()
         {
             var (list, rows) = Make("a", "b");
             Assert.Equal(2, list.removeElement(rows[1]).Int);
@@ -88,7 +88,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SpliceTakesARangeWithItsKeys()
+        public void Splice_takes_a_range_with_its_keys()
         {
             var (list, rows) = Make("a", "b", "c", "d");
             List<Row> taken = list.splice(1, 2);
@@ -100,7 +100,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SortReordersTheListButNotTheKeys()
+        public void Sort_reorders_the_list_but_not_the_keys()
         {
             var (list, rows) = Make("c", "a", "b");
             list.sort((x, y) => string.CompareOrdinal(x.name, y.name));
@@ -111,7 +111,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ConcatAndInsertKeepTheOrder()
+        public void Concat_and_insert_keep_the_order()
         {
             var (list, rows) = Make("a");
             var (other, more) = Make("x");
@@ -125,7 +125,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClearedListsWorkAgainAndDisposedOnesAreUnusable()
+        public void Cleared_lists_work_again_and_disposed_ones_are_unusable()
         {
             var (list, _) = Make("a", "b");
             list.Clear();
@@ -136,7 +136,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheModelTellsItsSubscribers()
+        public void The_model_tells_its_subscribers()
         {
             var model = new BaseModel<Row>();
             int n = 0;

@@ -6,7 +6,7 @@ namespace Dravion.Tests.Core
     public sealed class CDDataTests
     {
         [Fact]
-        public void AWindowCompletesAtItsEnd()
+        public void A_window_completes_at_its_end()
         {
             CDData.time = 5000;
             var cd = new CDData().Set(1000, 0);
@@ -21,7 +21,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnOffsetDelaysTheOpening()
+        public void An_offset_delays_the_opening()
         {
             CDData.time = 0;
             var cd = new CDData().Set(1000, 200);
@@ -36,7 +36,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void EndlessAndEmptyWindows()
+        public void Endless_and_empty_windows()
         {
             CDData.time = 100;
             var endless = new CDData().Set(-1, 0);
@@ -52,7 +52,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClearCompletesAndResetRestarts()
+        public void Clear_completes_and_reset_restarts()
         {
             CDData.time = 1000;
             var cd = new CDData().Set(500, 100);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Core
         [InlineData(0.0625f, 62)]
         [InlineData(0.1875f, 188)]
         [InlineData(1.5f, 1500)]
-        public void SecondsBecomeMillisecondsHalvesToEven(float seconds, int ms)
+        public void Seconds_become_milliseconds_halves_to_even(float seconds, int ms)
         {
             CDData.time = 0;
             Assert.Equal(ms, new CDData().SetF(seconds, 0).length);
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Core
         [InlineData(1500, 0, 7, 11)]
         [InlineData(500, 0, 333, 167)]
         [InlineData(500, 0, 3, 1)]
-        public void ScaledWindowsRunAtTheirPace(int scale, int creat, int now, int expected)
+        public void Scaled_windows_run_at_their_pace(int scale, int creat, int now, int expected)
         {
             CDData.time = creat;
             var cd = new CDDataScale { scale = scale };
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ScaledTimeDoesNotWrapInLongRuns()
+        public void Scaled_time_does_not_wrap_in_long_runs()
         {
             CDData.time = 0;
             var cd = new CDDataScale { scale = 3000 };
@@ -114,7 +114,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SliderFollowsProgressWithinItsRange()
+        public void Slider_follows_progress_within_its_range()
         {
             CDData.time = 0;
             var cd = new CDData().Set(100, 0);

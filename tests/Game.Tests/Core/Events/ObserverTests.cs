@@ -43,7 +43,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CallsNewestFirstAndKeepsOneSubscriptionPerCallback()
+        public void Calls_newest_first_and_keeps_one_subscription_per_callback()
         {
             Probe[] p = Subscribe("A", "B", "C");
             obs.AddObserver(p[0].On);
@@ -57,7 +57,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ARemovalDuringAPassTakesEffectFromTheNextPass()
+        public void A_removal_during_a_pass_takes_effect_from_the_next_pass()
         {
             Probe[] p = Subscribe("A", "B", "C");
             p[2].during = _ => obs.RemoveObserver(p[0].On);
@@ -70,7 +70,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RemoveThenAddDuringAPassKeepsTheCallbackOnce()
+        public void Remove_then_add_during_a_pass_keeps_the_callback_once()
         {
             Probe[] p = Subscribe("A", "B");
             p[1].during = _ =>
@@ -84,7 +84,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RemovingTwiceDuringAPassRemovesTheCallbackOnce()
+        public void Removing_twice_during_a_pass_removes_the_callback_once()
         {
             Probe[] p = Subscribe("A", "B");
             p[1].during = _ =>
@@ -101,7 +101,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ACallbackAddedDuringAPassWaitsForTheNextOne()
+        public void A_callback_added_during_a_pass_waits_for_the_next_one()
         {
             Probe[] p = Subscribe("A");
             var late = new Probe(calls, "L");
@@ -111,7 +111,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClearingDuringAPassEndsIt()
+        public void Clearing_during_a_pass_ends_it()
         {
             Probe[] p = Subscribe("A", "B", "C");
             p[2].during = _ => obs.Clear();
@@ -120,7 +120,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AThrowingCallbackLeavesTheListUnlocked()
+        public void A_throwing_callback_leaves_the_list_unlocked()
         {
             Probe[] p = Subscribe("A", "B");
             p[1].during = _ => throw new InvalidOperationException("boom");
@@ -134,7 +134,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TypedObserversFollowTheSameRules()
+        public void Typed_observers_follow_the_same_rules()
         {
             var typed = new Observer<int>();
             var a = new Probe(calls, "a");
@@ -151,7 +151,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void HandlersRunTheirCallbackWithTheStoredArguments()
+        public void Handlers_run_their_callback_with_the_stored_arguments()
         {
             var got = new List<string>();
             new Handler(() => got.Add("none")).Exc();
@@ -186,7 +186,7 @@ namespace Dravion.Tests.Core
         void OnEvent(object payload) => got.Add(payload);
 
         [Fact]
-        public void KeyedEventsReachTheirSubscribersUntilTheBusIsCleared()
+        public void Keyed_events_reach_their_subscribers_until_the_bus_is_cleared()
         {
             Observer.ChangeObs("UI", "never registered");
             Observer.AddObs("UI", OnEvent);
@@ -215,7 +215,7 @@ namespace Dravion.Tests.Core
         [InlineData(new[] { 3.2f }, 1, 2.2f)]
         [InlineData(new[] { 3.2f, 0f, 0f }, 3, 0.2f)]
         [InlineData(new[] { 1f }, 0, 1f)]
-        public void TheSecondTickFiresAtMostOncePerFrame(float[] ticks, int fired, float left)
+        public void The_second_tick_fires_at_most_once_per_frame(float[] ticks, int fired, float left)
         {
             int n = 0;
             Observer.SecObs.AddObserver(() => n++);

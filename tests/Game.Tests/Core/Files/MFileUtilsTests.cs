@@ -3,13 +3,17 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class MFileUtilsTests : EngineTest
+    public sealed class MFileUtilsTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         [Theory]
         [InlineData("../escape.txt")]
@@ -21,105 +25,105 @@ namespace Dravion.Tests.Core
         [InlineData("")]
         [InlineData("escape\0.txt")]
         [InlineData("sub\0/escape.txt")]
-        public void NamesThatLeaveTheFolderAreRefusedAndLogged(string name)
+        public void Names_that_leave_the_folder_are_refused_and_logged(string name)
         {
-            string inner = Path.Combine(dir.Path, "inner");
+            string inner = Path.Combine(game.Data.Path, "inner");
             Directory.CreateDirectory(inner);
             Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, inner, name));
             MFileUtils.WriteTxt(inner, name, "x", null);
             MUtil.WriteTxtFile(inner, name, new List<string> { "x" });
-            File.WriteAllText(dir.File("kept.txt"), "v");
-            Assert.False(MFileUtils.MoveFile(dir.File("kept.txt"), inner, name, true));
-            Assert.True(File.Exists(dir.File("kept.txt")));
-            Assert.True(log.Has(LogLevel.Error, "refused path:" + name));
-            Assert.Empty(Directory.GetFiles(dir.Path, "escape.txt", SearchOption.AllDirectories));
+            File.WriteAllText(game.Data.File("kept.txt"), "v");
+            Assert.False(MFileUtils.MoveFile(game.Data.File("kept.txt"), inner, name, true));
+            Assert.True(File.Exists(game.Data.File("kept.txt")));
+            Assert.True(game.Log.Has(LogLevel.Error, "refused path:" + name));
+            Assert.Empty(Directory.GetFiles(game.Data.Path, "escape.txt", SearchOption.AllDirectories));
             Assert.False(File.Exists("/tmp/escape.txt") && File.GetLastWriteTimeUtc("/tmp/escape.txt") > DateTime.UtcNow.AddMinutes(-1));
         }
 
         [Fact]
-        public void AFolderHoldingANulIsRefusedByEveryWriterAndLogged()
+        public void A_folder_holding_a_nul_is_refused_by_every_writer_and_logged()
         {
-            string bad = dir.Path + "/in\0side";
-            File.WriteAllText(dir.File("kept.txt"), "v");
+            string bad = game.Data.Path + "/in\0side";
+            File.WriteAllText(game.Data.File("kept.txt"), "v");
             Engine.Current.Log.Info("the refusals are logged in this file, made now");
-            string[] before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories);
+            string[] before = Directory.GetFileSystemEntries(game.Data.Path, "*", SearchOption.AllDirectories);
 
             Assert.Null(MFileUtils.WriteFileStream(new byte[] { 1 }, bad, "a.bin"));
             MFileUtils.WriteTxt(bad, "a.txt", "x", null);
             MFileUtils.ReplaceFile(bad, "a.txt", "x", "y");
-            MFileUtils.CopyDir(dir.Path, bad, "copy", "*", "");
+            MFileUtils.CopyDir(game.Data.Path, bad, "copy", "*", "");
             MUtil.WriteTxtFile(bad, "a.txt", new List<string> { "x" });
             Util.DeleteFile(bad, "kept.txt");
-            Assert.False(MFileUtils.MoveFile(dir.File("kept.txt"), bad, "moved.txt", true));
+            Assert.False(MFileUtils.MoveFile(game.Data.File("kept.txt"), bad, "moved.txt", true));
 
-            Assert.True(log.Has(LogLevel.Error, "refused folder:" + bad));
-            Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories));
-            Assert.Equal("v", File.ReadAllText(dir.File("kept.txt")));
+            Assert.True(game.Log.Has(LogLevel.Error, "refused folder:" + bad));
+            Assert.Equal(before, Directory.GetFileSystemEntries(game.Data.Path, "*", SearchOption.AllDirectories));
+            Assert.Equal("v", File.ReadAllText(game.Data.File("kept.txt")));
         }
 
         [Fact]
-        public void DotsInsideANameAreFine()
+        public void Dots_inside_a_name_are_fine()
         {
-            Assert.NotNull(MFileUtils.WriteFileStream(new byte[] { 1 }, dir.Path, "a/..b/c..d.bin"));
-            Assert.True(File.Exists(Path.Combine(dir.Path, "a", "..b", "c..d.bin")));
+            Assert.NotNull(MFileUtils.WriteFileStream(new byte[] { 1 }, game.Data.Path, "a/..b/c..d.bin"));
+            Assert.True(File.Exists(Path.Combine(game.Data.Path, "a", "..b", "c..d.bin")));
         }
 
         [Fact]
-        public void StoredBytesReplaceAnOlderFileUnderTheSlashForm()
+        public void Stored_bytes_replace_an_older_file_under_the_slash_form()
         {
-            string first = MFileUtils.WriteFileStream(new byte[] { 1, 2, 3, 4 }, dir.Path, "sub\\pic.png")!;
-            Assert.Equal(dir.Path + "/sub/pic.png", first);
-            MFileUtils.WriteFileStream(new byte[] { 9 }, dir.Path, "sub\\pic.png");
+            string first = MFileUtils.WriteFileStream(new byte[] { 1, 2, 3, 4 }, game.Data.Path, "sub\\pic.png")!;
+            Assert.Equal(game.Data.Path + "/sub/pic.png", first);
+            MFileUtils.WriteFileStream(new byte[] { 9 }, game.Data.Path, "sub\\pic.png");
             Assert.Equal(new byte[] { 9 }, File.ReadAllBytes(first));
             Assert.Equal(1, MFileUtils.GetFileSize(first));
-            Assert.Equal(0, MFileUtils.GetFileSize(dir.File("none")));
+            Assert.Equal(0, MFileUtils.GetFileSize(game.Data.File("none")));
         }
 
         [Fact]
-        public void TextsAreJoinedWithoutATrailingBreakAndWithoutAMark()
+        public void Texts_are_joined_without_a_trailing_break_and_without_a_mark()
         {
-            MFileUtils.WriteTxt(dir.Path, "lines.txt", new[] { "a", "b", "c" }, null);
-            Assert.Equal(Encoding.UTF8.GetBytes("a\nb\nc"), File.ReadAllBytes(dir.File("lines.txt")));
-            MFileUtils.WriteTxt(dir.Path, "sb.txt", new StringBuilder("é"), new UTF8Encoding(true));
-            Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF, 0xC3, 0xA9 }, File.ReadAllBytes(dir.File("sb.txt")));
-            MFileUtils.ReplaceFile(dir.Path, "lines.txt", "b", "BB");
-            Assert.Equal("a\nBB\nc", File.ReadAllText(dir.File("lines.txt")));
+            MFileUtils.WriteTxt(game.Data.Path, "lines.txt", new[] { "a", "b", "c" }, null);
+            Assert.Equal(Encoding.UTF8.GetBytes("a\nb\nc"), File.ReadAllBytes(game.Data.File("lines.txt")));
+            MFileUtils.WriteTxt(game.Data.Path, "sb.txt", new StringBuilder("é"), new UTF8Encoding(true));
+            Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF, 0xC3, 0xA9 }, File.ReadAllBytes(game.Data.File("sb.txt")));
+            MFileUtils.ReplaceFile(game.Data.Path, "lines.txt", "b", "BB");
+            Assert.Equal("a\nBB\nc", File.ReadAllText(game.Data.File("lines.txt")));
         }
 
         [Fact]
-        public void MovingAMissingFileIsLoggedAndFails()
+        public void Moving_a_missing_file_is_logged_and_fails()
         {
-            string missing = dir.File("gone.txt");
-            Assert.False(MFileUtils.MoveFile(missing, dir.Path, "to.txt", true));
-            Assert.True(log.Has(LogLevel.Error, "不存在文件：" + missing));
-            File.WriteAllText(dir.File("from.txt"), "v");
-            File.WriteAllText(dir.File("to.txt"), "old");
-            Assert.True(MFileUtils.MoveFile(dir.File("from.txt"), dir.Path, "to.txt", false));
-            Assert.Equal("v", File.ReadAllText(dir.File("to.txt")));
-            Assert.False(File.Exists(dir.File("from.txt")));
+            string missing = game.Data.File("gone.txt");
+            Assert.False(MFileUtils.MoveFile(missing, game.Data.Path, "to.txt", true));
+            Assert.True(game.Log.Has(LogLevel.Error, "不存在文件：" + missing));
+            File.WriteAllText(game.Data.File("from.txt"), "v");
+            File.WriteAllText(game.Data.File("to.txt"), "old");
+            Assert.True(MFileUtils.MoveFile(game.Data.File("from.txt"), game.Data.Path, "to.txt", false));
+            Assert.Equal("v", File.ReadAllText(game.Data.File("to.txt")));
+            Assert.False(File.Exists(game.Data.File("from.txt")));
         }
 
         [Fact]
-        public void CopyingAFolderSkipsTheExceptedExtension()
+        public void Copying_a_folder_skips_the_excepted_extension()
         {
-            string from = Path.Combine(dir.Path, "from");
+            string from = Path.Combine(game.Data.Path, "from");
             Directory.CreateDirectory(Path.Combine(from, "deep"));
             File.WriteAllText(Path.Combine(from, "a.txt"), "a");
             File.WriteAllText(Path.Combine(from, "deep", "b.txt"), "b");
             File.WriteAllText(Path.Combine(from, "deep", "b.meta"), "m");
-            Directory.CreateDirectory(Path.Combine(dir.Path, "to"));
-            File.WriteAllText(Path.Combine(dir.Path, "to", "stale.txt"), "s");
-            MFileUtils.CopyDir(from, dir.Path, "to", "*", ".meta");
-            Assert.True(File.Exists(Path.Combine(dir.Path, "to", "deep", "b.txt")));
-            Assert.False(File.Exists(Path.Combine(dir.Path, "to", "deep", "b.meta")));
-            Assert.False(File.Exists(Path.Combine(dir.Path, "to", "stale.txt")));
-            Assert.True(log.Has(LogLevel.Info, "Copy To:" + dir.Path + "/to,Num:2"));
+            Directory.CreateDirectory(Path.Combine(game.Data.Path, "to"));
+            File.WriteAllText(Path.Combine(game.Data.Path, "to", "stale.txt"), "s");
+            MFileUtils.CopyDir(from, game.Data.Path, "to", "*", ".meta");
+            Assert.True(File.Exists(Path.Combine(game.Data.Path, "to", "deep", "b.txt")));
+            Assert.False(File.Exists(Path.Combine(game.Data.Path, "to", "deep", "b.meta")));
+            Assert.False(File.Exists(Path.Combine(game.Data.Path, "to", "stale.txt")));
+            Assert.True(game.Log.Has(LogLevel.Info, "Copy To:" + game.Data.Path + "/to,Num:2"));
         }
 
         [Fact]
-        public void FindingFilesVisitsSubfoldersFirst()
+        public void Finding_files_visits_subfolders_first()
         {
-            string root = Path.Combine(dir.Path, "tree");
+            string root = Path.Combine(game.Data.Path, "tree");
             Directory.CreateDirectory(Path.Combine(root, "s"));
             File.WriteAllText(Path.Combine(root, "top.txt"), "");
             File.WriteAllText(Path.Combine(root, "s", "low.txt"), "");
@@ -134,32 +138,32 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LineFilesAppendAndReadBack()
+        public void Line_files_append_and_read_back()
         {
-            MUtil.WriteTxtFile(dir.Path, "t.txt", new List<string> { "a", "b" });
-            MUtil.WriteTxtFile(dir.Path, "t.txt", new List<string> { "c" });
+            MUtil.WriteTxtFile(game.Data.Path, "t.txt", new List<string> { "a", "b" });
+            MUtil.WriteTxtFile(game.Data.Path, "t.txt", new List<string> { "c" });
             var lines = new List<string>();
-            MUtil.ReadTxtFile(dir.File("t.txt"), lines);
+            MUtil.ReadTxtFile(game.Data.File("t.txt"), lines);
             Assert.Equal(new[] { "a", "b", "c" }, lines);
-            Assert.Equal("", Util.GetFileText(dir.File("none")));
-            Assert.Throws<FileNotFoundException>(() => MUtil.GetFileText(dir.File("none")));
-            Assert.Null(MUtil.GetFile(dir.File("none")));
-            Util.DeleteFile(dir.Path, "t.txt");
-            Assert.False(File.Exists(dir.File("t.txt")));
+            Assert.Equal("", Util.GetFileText(game.Data.File("none")));
+            Assert.Throws<FileNotFoundException>(() => MUtil.GetFileText(game.Data.File("none")));
+            Assert.Null(MUtil.GetFile(game.Data.File("none")));
+            Util.DeleteFile(game.Data.Path, "t.txt");
+            Assert.False(File.Exists(game.Data.File("t.txt")));
         }
 
         [Fact]
-        public void ConfigFilesGiveSectionKeyAndUnquotedValue()
+        public void Config_files_give_section_key_and_unquoted_value()
         {
-            File.WriteAllText(dir.File("c.ini"), "[General]\n; note\nname = \"x\"\nbroken line\n[bad\nempty =\nk=v=w\n");
+            File.WriteAllText(game.Data.File("c.ini"), "[General]\n; note\nname = \"x\"\nbroken line\n[bad\nempty =\nk=v=w\n");
             var got = new List<string>();
-            Assert.True(MFileUtils.ParseConfigFile(dir.File("c.ini"), (s, k, v, _) => got.Add(s + "|" + k + "|" + v)));
+            Assert.True(MFileUtils.ParseConfigFile(game.Data.File("c.ini"), (s, k, v, _) => got.Add(s + "|" + k + "|" + v)));
             Assert.Equal(new[] { "General|name|x", "General|empty|", "General|k|v" }, got);
-            Assert.True(log.Has(LogLevel.Warning, "bad value pair \"broken line\" on line 4 in file " + dir.File("c.ini")));
-            Assert.True(log.Has(LogLevel.Warning, "bad key name \"[bad\" on line 5"));
-            Assert.False(MFileUtils.ParseConfigFile(dir.File("c.ini"), null));
-            Assert.False(MFileUtils.ParseConfigFile(dir.File("none.ini"), (_, _, _, _) => { }));
-            Assert.True(log.Has(LogLevel.Warning, "FileUtils.ParseConfigFile() - no callback given"));
+            Assert.True(game.Log.Has(LogLevel.Warning, "bad value pair \"broken line\" on line 4 in file " + game.Data.File("c.ini")));
+            Assert.True(game.Log.Has(LogLevel.Warning, "bad key name \"[bad\" on line 5"));
+            Assert.False(MFileUtils.ParseConfigFile(game.Data.File("c.ini"), null));
+            Assert.False(MFileUtils.ParseConfigFile(game.Data.File("none.ini"), (_, _, _, _) => { }));
+            Assert.True(game.Log.Has(LogLevel.Warning, "FileUtils.ParseConfigFile() - no callback given"));
         }
     }
 
@@ -169,13 +173,13 @@ namespace Dravion.Tests.Core
         [InlineData("C:\\Project\\assets\\Tex\\a.png", "assets/Tex/a.png")]
         [InlineData("/home/u/Game/Assets/UI/b.png", "Assets/UI/b.png")]
         [InlineData("plain\\path", "plain/path")]
-        public void SourcePathsStartAtTheAssetsFolder(string path, string expected)
+        public void Source_paths_start_at_the_assets_folder(string path, string expected)
         {
             Assert.Equal(expected, MFileUtils.MakeSourceAssetPath(path));
         }
 
         [Fact]
-        public void NamesAndExtensionsComeOffAssetPaths()
+        public void Names_and_extensions_come_off_asset_paths()
         {
             Assert.Equal("icon", MFileUtils.SourceToGameAssetName("Assets/UI/icon.png"));
             Assert.Equal("Assets/UI/icon", MFileUtils.SourceToGameAssetPath("Assets/UI/icon.png"));
@@ -192,7 +196,7 @@ namespace Dravion.Tests.Core
         [InlineData("a/b/", "b", null, true)]
         [InlineData("/", null, null, false)]
         [InlineData("", null, null, false)]
-        public void TheLastFolderAndFileOfAPath(string path, string? folder, string? file, bool result)
+        public void The_last_folder_and_file_of_a_path(string path, string? folder, string? file, bool result)
         {
             Assert.Equal(result, MFileUtils.GetLastFolderAndFileFromPath(path, out string? f, out string? n));
             Assert.Equal(folder, f);

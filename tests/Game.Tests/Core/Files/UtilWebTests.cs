@@ -5,13 +5,17 @@ using System.Net.Sockets;
 using System.Text;
 using System.Threading.Tasks;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class UtilWebTests : EngineTest
+    public sealed class UtilWebTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         /// <summary>Answers one request on the loopback address with the given status and body.</summary>
         static (string url, Task done) ServeOnce(string status, string body)
@@ -56,7 +60,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public async Task APageIsReturnedAsItsText()
+        public async Task A_page_is_returned_as_its_text()
         {
             (string url, Task done) = ServeOnce("200 OK", "  héllo \n");
             Assert.Equal("  héllo \n", Util.GetDataGetHtml(url, out string? error));
@@ -65,12 +69,12 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public async Task AFailedRequestIsAFailureNotPageText()
+        public async Task A_failed_request_is_a_failure_not_page_text()
         {
             string url = ClosedPortUrl();
             Assert.Null(Util.GetDataGetHtml(url, out string? error));
             Assert.StartsWith("网络错误(Network error)：", error);
-            Assert.True(log.Has(LogLevel.Error, "GetDataGetHtml:" + url));
+            Assert.True(game.Log.Has(LogLevel.Error, "GetDataGetHtml:" + url));
 
             (string notFound, Task done) = ServeOnce("404 Not Found", "missing");
             Assert.Null(Util.GetDataGetHtml(notFound, out error));
@@ -79,16 +83,16 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LoadTextTrimsAndLogsFailures()
+        public void Load_text_trims_and_logs_failures()
         {
-            File.WriteAllText(dir.File("page.txt"), "\n body \n");
-            Assert.Equal("body", Util.LoadText("file://" + dir.File("page.txt"), out string? error));
+            File.WriteAllText(game.Data.File("page.txt"), "\n body \n");
+            Assert.Equal("body", Util.LoadText("file://" + game.Data.File("page.txt"), out string? error));
             Assert.Null(error);
 
-            string url = "file://" + dir.File("none.txt");
+            string url = "file://" + game.Data.File("none.txt");
             Assert.Equal("", Util.LoadText(url, out error));
             Assert.NotNull(error);
-            Assert.True(log.Has(LogLevel.Error, "LoadText:" + url + ", error:" + error));
+            Assert.True(game.Log.Has(LogLevel.Error, "LoadText:" + url + ", error:" + error));
         }
     }
 }

@@ -17,7 +17,7 @@ namespace Dravion.Tests.Core
         [InlineData(5f, 1f, false)]
         [InlineData(-1f, 1f, false)]
         [InlineData(1f, 5f, false)]
-        public void PolygonsUseTheEvenOddRule(float x, float y, bool inside)
+        public void Polygons_use_the_even_odd_rule(float x, float y, bool inside)
         {
             Assert.Equal(inside, AreaCalcUtil.IsPointInPolygon(new Vector2(x, y), LShape));
             Vector3[] ground = Array.ConvertAll(LShape, p => new Vector3(p.X, 50f, p.Y));
@@ -25,7 +25,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void FewerThanThreePointsMakeNoPolygon()
+        public void Fewer_than_three_points_make_no_polygon()
         {
             Assert.False(AreaCalcUtil.IsPointInPolygon(new Vector2(1, 0), new[] { new Vector2(0, 0), new Vector2(2, 0) }));
             Assert.False(AreaCalcUtil.IsPointInPolygon(Vector3.Zero, (Vector3[]?)null));
@@ -48,14 +48,14 @@ namespace Dravion.Tests.Core
         [InlineData(-360f, 0f, -3f, true)]
         [InlineData(400f, 0f, 3f, false)]
         [InlineData(-30f, 0f, 3f, false)]
-        public void RingSectorsOpenAroundTheirAxisBetweenBothRadii(float angle, float x, float y, bool inside)
+        public void Ring_sectors_open_around_their_axis_between_both_radii(float angle, float x, float y, bool inside)
         {
             Assert.Equal(inside, AreaCalcUtil.CalcRing2D(Vector2.Zero, new Vector2(0, 1), new Vector2(x, y), 5f, angle, 1f));
             Assert.Equal(inside, AreaCalcUtil.CalcRing3D(new Vector3(0, 9, 0), Vector3.UnitZ, new Vector3(x, -4, y), 5f, angle, 1f));
         }
 
         [Fact]
-        public void TheApexItselfIsInsideASectorWithoutInnerRadius() =>
+        public void The_apex_itself_is_inside_a_sector_without_inner_radius() =>
             Assert.True(AreaCalcUtil.CalcRing2D(new Vector2(2, 2), new Vector2(0, 1), new Vector2(2, 2), 5f, 30f, 0f));
 
         [Theory]
@@ -66,14 +66,14 @@ namespace Dravion.Tests.Core
         [InlineData(0f, 6f, 5f, false)]
         [InlineData(0f, 100f, 0f, true)]
         [InlineData(0.5f, -0.1f, 0f, false)]
-        public void ForwardRectanglesStartAtTheirStart(float x, float y, float length, bool inside)
+        public void Forward_rectangles_start_at_their_start(float x, float y, float length, bool inside)
         {
             Assert.Equal(inside, AreaCalcUtil.CalcRect2D(Vector2.Zero, new Vector2(0, 1), new Vector2(x, y), 2f, length));
             Assert.Equal(inside, AreaCalcUtil.CalcRect3D(Vector3.Zero, new Vector3(0, 3, 1), new Vector3(x, 8, y), 2f, length));
         }
 
         [Fact]
-        public void CirclePointsTakeTheirAngleInRadians()
+        public void Circle_points_take_their_angle_in_radians()
         {
             Vector2 p = AreaCalcUtil.GetCirclePos(new Vector2(1, 2), 3f, MathF.PI / 2f);
             Assert.Equal(1f, p.X, 1e-5f);

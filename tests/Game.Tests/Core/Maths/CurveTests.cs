@@ -24,7 +24,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void QuadraticBezierRunsFromTheFirstToTheLastPoint()
+        public void Quadratic_bezier_runs_from_the_first_to_the_last_point()
         {
             Assert.Equal(P0, BezierUtils.BezierCurve(P0, P1, P2, 0f));
             Assert.Equal(P2, BezierUtils.BezierCurve(P0, P1, P2, 1f));
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LinearAndCubicBezier()
+        public void Linear_and_cubic_bezier()
         {
             Near(new Vector3(0.5f, 1f, 0f), BezierUtils.BezierCurve(P0, P1, 0.25f));
             Assert.Equal(P0, BezierUtils.BezierCurve(P0, P1, P2, P3, 0f));
@@ -46,7 +46,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void BezierListsLeaveOutTheStartAndEndOnTheEnd()
+        public void Bezier_lists_leave_out_the_start_and_end_on_the_end()
         {
             Vector3[] points = BezierUtils.GetBeizerList(P0, P1, P2, 4);
             Assert.Equal(4, points.Length);
@@ -57,7 +57,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OpenPathsAreExtendedByMirroringTheirEnds()
+        public void Open_paths_are_extended_by_mirroring_their_ends()
         {
             Vector3[] path = { new(0f, 0f, 0f), new(1f, 0f, 0f), new(2f, 1f, 0f) };
             Vector3[] pts = BezierUtils.PathControlPointGenerator(path);
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PathsThatEndWhereTheyStartWrapRound()
+        public void Paths_that_end_where_they_start_wrap_round()
         {
             Vector3[] path = { new(0f, 0f, 0f), new(1f, 0f, 0f), new(1f, 0f, 1f), new(0f, 0f, 0f) };
             Vector3[] pts = BezierUtils.PathControlPointGenerator(path);
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AOnePointPathKeepsItsPoint()
+        public void A_one_point_path_keeps_its_point()
         {
             Vector3[] pts = BezierUtils.PathControlPointGenerator(new[] { new Vector3(1f, 2f, 3f) });
             Assert.Equal(3, pts.Length);
@@ -87,7 +87,7 @@ namespace Dravion.Tests.Core
         [InlineData(1f / 3f, 1f)]
         [InlineData(0.9f, 2.7f)]
         [InlineData(1f, 3f)]
-        public void CatmullRomThroughEvenlySpacedPointsIsTheStraightLine(float t, float x)
+        public void Catmull_rom_through_evenly_spaced_points_is_the_straight_line(float t, float x)
         {
             Vector3[] pts = BezierUtils.PathControlPointGenerator(new[] { Vector3.Zero, Vector3.UnitX, 2f * Vector3.UnitX, 3f * Vector3.UnitX });
             Near(new Vector3(x, 0f, 0f), BezierUtils.Interp(pts, t));
@@ -97,14 +97,14 @@ namespace Dravion.Tests.Core
         [InlineData(0f, 1f, 0f)]
         [InlineData(0.5f, 1.5f, 1.125f)]
         [InlineData(1f, 2f, 2f)]
-        public void CatmullRomBendsThroughItsInnerPoints(float t, float x, float y)
+        public void Catmull_rom_bends_through_its_inner_points(float t, float x, float y)
         {
             Vector3[] pts = { Vector3.Zero, new(1f, 0f, 0f), new(2f, 2f, 0f), new(3f, 0f, 0f) };
             Near(new Vector3(x, y, 0f), BezierUtils.Interp(pts, t));
         }
 
         [Fact]
-        public void CatmullRomSlightlyOutsideItsRangeExtrapolatesInsteadOfThrowing()
+        public void Catmull_rom_slightly_outside_its_range_extrapolates_instead_of_throwing()
         {
             Vector3[] pts = { Vector3.Zero, new(1f, 0f, 0f), new(2f, 0f, 0f), new(3f, 0f, 0f) };
             Near(new Vector3(0.9f, 0f, 0f), BezierUtils.Interp(pts, -0.1f));
@@ -120,7 +120,7 @@ namespace Dravion.Tests.Core
         [InlineData(1f, 10f, 1f)]
         [InlineData(1.25f, 2.5f, 1f)]
         [InlineData(-0.25f, 7.5f, 1f)]
-        public void CurveRecordsMoveAlongThePathAndAsideByAFractionOfIt(float t, float x, float z)
+        public void Curve_records_move_along_the_path_and_aside_by_a_fraction_of_it(float t, float x, float z)
         {
             var curve = Read<AnimationCurveJson3>("{\"keysFB\":" + Straight + ",\"keysLR\":" + Tenth + "}");
             Assert.Null(curve.ud);
@@ -131,14 +131,14 @@ namespace Dravion.Tests.Core
         [InlineData(0.25f, 1f)]
         [InlineData(0.5f, 2f)]
         [InlineData(1.5f, 2f)]
-        public void TheHeightCurveAddsToY(float t, float y)
+        public void The_height_curve_adds_to_y(float t, float y)
         {
             var curve = Read<AnimationCurveJson3>("{\"keysFB\":" + Straight + ",\"keysLR\":" + Tenth + ",\"keysUD\":" + Hump + "}");
             Assert.Equal(y + 3f, curve.Evaluate(new Vector3(0f, 3f, 0f), new Vector3(0f, 3f, 10f), t).Y, 1e-5f);
         }
 
         [Fact]
-        public void TheSidewaysDirectionTurnsWithThePath()
+        public void The_sideways_direction_turns_with_the_path()
         {
             var curve = Read<AnimationCurveJson3>("{\"keysFB\":" + Straight + ",\"keysLR\":" + Tenth + "}");
             // Along +z the sideways direction is −x.
@@ -146,7 +146,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ARecordMissingACurveStaysOrGoesStraightInsteadOfFailing()
+        public void A_record_missing_a_curve_stays_or_goes_straight_instead_of_failing()
         {
             var noSide = Read<AnimationCurveJson3>("{\"keysFB\":" + Straight + "}");
             Near(new Vector3(5f, 0f, 0f), noSide.Evaluate(Vector3.Zero, new Vector3(10f, 0f, 0f), 0.5f));
@@ -155,7 +155,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OneCurveRecordsEvaluateTheirKeysAndLoop()
+        public void One_curve_records_evaluate_their_keys_and_loop()
         {
             var one = Read<AnimationCurveJson1>("{\"keys\":" + Hump + "}");
             Assert.Equal(2f, one.Evaluate(0.5f), 1e-5f);
@@ -166,7 +166,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void KeyRecordsReadEverySideAndWeighBoth()
+        public void Key_records_read_every_side_and_weigh_both()
         {
             Keyframe k = Read<KeyframeJson>("{\"time\":0.5,\"value\":2,\"inTangent\":-1,\"outTangent\":3,\"inWeight\":0.2,\"outWeight\":0.7}").ToKeyFrame();
             Assert.Equal((0.5f, 2f, -1f, 3f, 0.2f, 0.7f), (k.time, k.value, k.inTangent, k.outTangent, k.inWeight, k.outWeight));
@@ -176,7 +176,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SmallVectorRecordsDefaultMissingKeysToZero()
+        public void Small_vector_records_default_missing_keys_to_zero()
         {
             XVector3 v3 = Read<XVector3>("{\"x\":1}");
             Assert.Equal((1f, 0f, 0f), (v3.x, v3.y, v3.z));

@@ -37,7 +37,7 @@ namespace Dravion.Tests.Core
 
         [Theory]
         [MemberData(nameof(Midpoints))]
-        public void EachCurveRunsFromStartThroughItsMidpointToEnd(EaseType type, float midFraction)
+        public void Each_curve_runs_from_start_through_its_midpoint_to_end(EaseType type, float midFraction)
         {
             float e = End - Start;
             // The exponential curves never quite reach the end their power approaches.
@@ -66,7 +66,7 @@ namespace Dravion.Tests.Core
         [InlineData(EaseType.EaseInSine, EaseType.EaseOutSine)]
         [InlineData(EaseType.EaseInExpo, EaseType.EaseOutExpo)]
         [InlineData(EaseType.EaseInCirc, EaseType.EaseOutCirc)]
-        public void AnOutCurveIsItsInCurveRunBackwards(EaseType easeIn, EaseType easeOut)
+        public void An_out_curve_is_its_in_curve_run_backwards(EaseType easeIn, EaseType easeOut)
         {
             foreach (float v in new[] { 0.1f, 0.3f, 0.7f, 0.9f })
             {
@@ -82,7 +82,7 @@ namespace Dravion.Tests.Core
         [InlineData(EaseType.EaseInOutSine)]
         [InlineData(EaseType.EaseInOutExpo)]
         [InlineData(EaseType.EaseInOutCirc)]
-        public void BothHalvesOfAnInOutCurveMirrorEachOther(EaseType type)
+        public void Both_halves_of_an_in_out_curve_mirror_each_other(EaseType type)
         {
             foreach (float v in new[] { 0.1f, 0.25f, 0.4f })
             {
@@ -96,7 +96,7 @@ namespace Dravion.Tests.Core
         [InlineData(EaseType.EaseInOutQuart, 0.75f, 0.96875f)]
         [InlineData(EaseType.EaseInOutQuint, 0.75f, 0.984375f)]
         [InlineData(EaseType.EaseInOutQuad, 0.25f, 0.125f)]
-        public void InOutCurvesTakeTheirSecondBranchFromTheMiddleOn(EaseType type, float v, float expected) =>
+        public void In_out_curves_take_their_second_branch_from_the_middle_on(EaseType type, float v, float expected) =>
             Assert.Equal(expected, ease(type, 0f, 1f, v), Tolerance);
 
         [Theory]
@@ -104,7 +104,7 @@ namespace Dravion.Tests.Core
         [InlineData(23, 0.37f)]
         [InlineData(-1, 0.37f)]
         [InlineData(0, 1.5f)]
-        public void NoneAndUnknownTypesGiveTheProgressItself(int type, float v) =>
+        public void None_and_unknown_types_give_the_progress_itself(int type, float v) =>
             Assert.Equal(v, ease((EaseType)type, 5f, 9f, v));
 
         [Theory]
@@ -113,11 +113,11 @@ namespace Dravion.Tests.Core
         [InlineData(EaseType.EaseInQuad, 1.5f, 2.25f)]
         [InlineData(EaseType.EaseOutQuad, 1.5f, 0.75f)]
         [InlineData(EaseType.EaseInCubic, -1f, -1f)]
-        public void OnlyLinearClampsTheProgress(EaseType type, float v, float expected) =>
+        public void Only_linear_clamps_the_progress(EaseType type, float v, float expected) =>
             Assert.Equal(expected, ease(type, 0f, 1f, v), Tolerance);
 
         [Fact]
-        public void TheDispatcherGivesWhatEachCurveGives()
+        public void The_dispatcher_gives_what_each_curve_gives()
         {
             Func<float, float, float, float>[] curves =
             {
@@ -137,7 +137,7 @@ namespace Dravion.Tests.Core
         [InlineData(10f, 350f, 0.5f, 0f)]
         [InlineData(10f, 50f, 0.5f, 30f)]
         [InlineData(0f, 180f, 0.5f, 90f)]
-        public void ClerpTurnsTheShortWay(float start, float end, float v, float expected) =>
+        public void Clerp_turns_the_short_way(float start, float end, float v, float expected) =>
             Assert.Equal(expected, clerp(start, end, v), Tolerance);
 
         public static TheoryData<string, float, float> ExtraCurves => new()
@@ -176,7 +176,7 @@ namespace Dravion.Tests.Core
 
         [Theory]
         [MemberData(nameof(ExtraCurves))]
-        public void CurvesOutsideTheTypesHitTheirKnownPoints(string name, float v, float expected)
+        public void Curves_outside_the_types_hit_their_known_points(string name, float v, float expected)
         {
             Func<float, float, float, float> curve = name switch
             {
@@ -199,14 +199,14 @@ namespace Dravion.Tests.Core
         [InlineData(0.25f, 3.535534f)]
         [InlineData(0.5f, 5f)]
         [InlineData(1f, 10f)]
-        public void TheParabolaRisesToHalfTheSpanAtTheMiddleAndEndsAtTheEnd(float v, float expected) =>
+        public void The_parabola_rises_to_half_the_span_at_the_middle_and_ends_at_the_end(float v, float expected) =>
             Assert.Equal(expected, easeParabola(0f, 10f, v), Tolerance);
 
         [Theory]
         [InlineData(0f, 0f)]
         [InlineData(1f, 0f)]
         [InlineData(0.5f, -0.054126587f)]
-        public void PunchShakesAroundZeroAndRestsAtBothEnds(float v, float expected) =>
+        public void Punch_shakes_around_zero_and_rests_at_both_ends(float v, float expected) =>
             Assert.Equal(expected, punch(2f, v), Tolerance);
     }
 }

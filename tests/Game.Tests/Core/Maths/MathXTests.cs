@@ -36,14 +36,14 @@ namespace Dravion.Tests.Core
         [InlineData(49, 1)]
         [InlineData(50, -1)]
         [InlineData(99, -1)]
-        public void WeightsAreChancesOutOfTheWidth(int draw, int picked)
+        public void Weights_are_chances_out_of_the_width(int draw, int picked)
         {
             var list = new List<Entry> { new(30), new(20) };
             Assert.Equal(picked, PickWithDraw(list, draw, 100, 100));
         }
 
         [Fact]
-        public void EachEntryIsDrawnInProportionToItsWeight()
+        public void Each_entry_is_drawn_in_proportion_to_its_weight()
         {
             var list = new List<Entry> { new(0), new(0) };
             Assert.Equal(0, PickWithDraw(list, 0, 0, 2));
@@ -59,7 +59,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void OneEntryWithoutAWidthIsPickedWithoutDrawing()
+        public void One_entry_without_a_width_is_picked_without_drawing()
         {
             MathX.Random.seed = 77;
             var one = new List<Entry> { new(0) };
@@ -74,7 +74,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RandomListsOfTheWholeLengthAreTheListItself()
+        public void Random_lists_of_the_whole_length_are_the_list_itself()
         {
             var list = new List<Entry> { new(1), new(2), new(3) };
             Assert.Same(list, MathX.GetRandomList(list, 3));
@@ -88,7 +88,7 @@ namespace Dravion.Tests.Core
         [InlineData(3, 5)]
         [InlineData(5, 5)]
         [InlineData(8, 5)]
-        public void CreatRandomsGivesDistinctIndexes(int sum, int max)
+        public void Creat_randoms_gives_distinct_indexes(int sum, int max)
         {
             int[] got = MathX.CreatRandoms(sum, max);
             Assert.Equal(System.Math.Min(sum, max), got.Length);
@@ -99,7 +99,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RectFormationLaysRowsBehindTheHeadNearestFirst()
+        public void Rect_formation_lays_rows_behind_the_head_nearest_first()
         {
             var list = new List<Vector3>();
             MathX.CreatRectForm(list, Vector3.Zero, 0, 5, 1, 1);
@@ -112,7 +112,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RhombusFormationGrowsThenShrinks()
+        public void Rhombus_formation_grows_then_shrinks()
         {
             var list = new List<Vector3>();
             MathX.CreatRhombusForm(list, Vector3.Zero, 2, 10, 2, 1);
@@ -125,7 +125,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SegmentCrossesACircleOnlyWhereItReaches()
+        public void Segment_crosses_a_circle_only_where_it_reaches()
         {
             Assert.True(MathX.LineInterCircle(new Vector2(-2, 0), new Vector2(0, 0), Vector2.Zero, 1, out Vector2 p1, out Vector2 p2));
             Assert.Equal(-1f, p1.X, 4);
@@ -135,7 +135,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ParabolaStartsAndEndsAtItsHeights()
+        public void Parabola_starts_and_ends_at_its_heights()
         {
             Vector2 kv = MathX.GetParabola(0, 1, 3, 2);
             float H(float tau) => kv.X * (tau - kv.Y) * (tau - kv.Y) + 3;

@@ -1,6 +1,6 @@
 using System;
-using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -8,7 +8,7 @@ namespace Dravion.Tests.Core
     public sealed class RandomXTests
     {
         [Fact]
-        public void SeedOneGivesTheFormulasSequence()
+        public void Seed_one_gives_the_formulas_sequence()
         {
             var r = new RandomX(1);
             Assert.Equal(0.2511917f, r.value, 6);
@@ -23,7 +23,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ALargeSeedUsesTheFullWrappingProduct()
+        public void A_large_seed_uses_the_full_wrapping_product()
         {
             var r = new RandomX(ulong.MaxValue);
             _ = r.value;
@@ -35,13 +35,13 @@ namespace Dravion.Tests.Core
         [InlineData(1UL, 0, 1, 0)]
         [InlineData(12345UL, 0, 1, 0)]
         [InlineData(1UL, 5, 5, 4)]
-        public void RangeIntStaysBelowItsTop(ulong seed, int min, int max, int expected)
+        public void Range_int_stays_below_its_top(ulong seed, int min, int max, int expected)
         {
             Assert.Equal(expected, new RandomX(seed).rangeInt(min, max));
         }
 
         [Fact]
-        public void RangeNeverReachesItsTopAndStartsAtItsBottom()
+        public void Range_never_reaches_its_top_and_starts_at_its_bottom()
         {
             var r = new RandomX(1);
             for (int i = 0; i < 233280; i++)
@@ -60,14 +60,14 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RandomDirectionsAreUnitVectors()
+        public void Random_directions_are_unit_vectors()
         {
             var r = new RandomX(7);
             for (int i = 0; i < 100; i++) Assert.Equal(1f, r.GetRandomDir().Length(), 4);
         }
 
         [Fact]
-        public void SameSeedSameRun()
+        public void Same_seed_same_run()
         {
             var a = new RandomX(9_000_001);
             var b = new RandomX(9_000_001);
@@ -76,13 +76,17 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class RandomXSeedZeroTests : EngineTest
+    public sealed class RandomXSeedZeroTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void ZeroSeedIsReportedAndKept()
+        public void Zero_seed_is_reported_and_kept()
         {
             var r = new RandomX(0);
-            Assert.Contains((LogLevel.Info, "seed err0"), log.Lines);
+            Assert.Contains((LogLevel.Info, "seed err0"), game.Log.Lines);
             _ = r.value;
             Assert.Equal(49297UL, r.seed);
         }
@@ -91,7 +95,7 @@ namespace Dravion.Tests.Core
     public sealed class IdAndTypeMaskTests
     {
         [Fact]
-        public void CountersStartAtTheirOwnMillionAndCountUp()
+        public void Counters_start_at_their_own_million_and_count_up()
         {
             var kind = new Id(9_000_000);
             Assert.Equal(9_000_000, kind.generateNewId());
@@ -104,7 +108,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void MaskTestsAnyAndAllBits()
+        public void Mask_tests_any_and_all_bits()
         {
             var m = new TypeMask(5);
             Assert.True(m.Has(4));

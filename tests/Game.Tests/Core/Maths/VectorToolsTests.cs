@@ -26,7 +26,7 @@ namespace Dravion.Tests.Core
         [InlineData(-2.5f, 1f, 1f, 1f, 0xFFFE0001u, 0xFFFE, 1)]
         [InlineData(-0.5f, -0.5f, 1f, 1f, 0u, 0, 0)]
         [InlineData(3f, -1.5f, 1f, 1f, 0x0003FFFFu, 3, 0xFFFF)]
-        public void PageIdsOfPositionsTruncateAndPackTheLow16BitsOfEachCell(float x, float z, float cx, float cz, uint id, int cellX, int cellY)
+        public void Page_ids_of_positions_truncate_and_pack_the_low_16_bits_of_each_cell(float x, float z, float cx, float cz, uint id, int cellX, int cellY)
         {
             Assert.Equal(id, VectorTools.calculatePageIDByPos(new Vector3(x, 7f, z), new Vector2(cx, cz)));
             VectorTools.calculateCell(id, out ushort gx, out ushort gy);
@@ -40,11 +40,11 @@ namespace Dravion.Tests.Core
         [InlineData(-1, 2, 0xFFFF0002u)]
         [InlineData(-2, -2, 0xFFFEFFFEu)]
         [InlineData(0x12345, 0x54321, 0x23454321u)]
-        public void SignedCellsKeepTheirTwosComplementLowBits(int x, int z, uint id) =>
+        public void Signed_cells_keep_their_twos_complement_low_bits(int x, int z, uint id) =>
             Assert.Equal(id, VectorTools.calculatePageID(x, z));
 
         [Fact]
-        public void UnsignedCellsFillBothHalves()
+        public void Unsigned_cells_fill_both_halves()
         {
             Assert.Equal(327681u, VectorTools.calculatePageID((ushort)5, (ushort)1));
             Assert.Equal(0xFFFFFFFFu, VectorTools.calculatePageID(ushort.MaxValue, ushort.MaxValue));
@@ -54,7 +54,7 @@ namespace Dravion.Tests.Core
         [InlineData(-0.5f, 0)]
         [InlineData(2.9f, 2)]
         [InlineData(-1.5f, -1)]
-        public void CellsOfPositionsTruncateTowardZero(float dx, int cell)
+        public void Cells_of_positions_truncate_toward_zero(float dx, int cell)
         {
             var start = new Vector3(10f, 0f, 20f);
             Vector2Int xy = VectorTools.GetXY(start + new Vector3(dx, 5f, dx * 2f), new Vector2(1f, 2f), start);
@@ -64,7 +64,7 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(0f, 0f, 15f, 34f)]
         [InlineData(-0.5f, -0.5f, 14f, 32f)]
-        public void CellPositionsAreCentresMovedByTheOffsets(float offx, float offy, float x, float z) =>
+        public void Cell_positions_are_centres_moved_by_the_offsets(float offx, float offy, float x, float z) =>
             Near(new Vector3(x, 0f, z), VectorTools.GetPos(2, 3, offx, offy, new Vector3(10f, 5f, 20f), new Vector2(2f, 4f)));
 
         [Theory]
@@ -75,7 +75,7 @@ namespace Dravion.Tests.Core
         [InlineData(0f, -180f, -180f)]
         [InlineData(0f, 190f, -170f)]
         [InlineData(0f, -190f, 170f)]
-        public void NearestRotationsTurnTheShortWay(float start, float end, float nearest)
+        public void Nearest_rotations_turn_the_short_way(float start, float end, float nearest)
         {
             Assert.Equal(nearest, VectorTools.NearestRotation(start, end), Tolerance);
             Assert.Equal(nearest - start, VectorTools.DeltaAngle(start, end), Tolerance);
@@ -86,7 +86,7 @@ namespace Dravion.Tests.Core
         [InlineData(0f, 1f, 90f, -1f, 0f)]
         [InlineData(1f, 0f, -90f, 0f, -1f)]
         [InlineData(2f, 0f, 180f, -2f, 0f)]
-        public void DirectionsTurnCounterClockwise(float x, float y, float angle, float rx, float ry)
+        public void Directions_turn_counter_clockwise(float x, float y, float angle, float rx, float ry)
         {
             Near(new Vector2(rx, ry), VectorTools.RotateVec2(new Vector2(x, y), angle));
             Near(new Vector2(rx, ry), VectorTools.RotateVec2(x, y, angle));
@@ -99,14 +99,14 @@ namespace Dravion.Tests.Core
         [InlineData(0f, -1f, 180f)]
         [InlineData(-1f, 0f, -90f)]
         [InlineData(1f, 1f, 45f)]
-        public void HeadingsPointAlongZAtZeroAndXAtNinety(float dx, float dz, float heading)
+        public void Headings_point_along_z_at_zero_and_x_at_ninety(float dx, float dz, float heading)
         {
             Assert.Equal(heading, VectorTools.Rotation(dx, dz), Tolerance);
             Assert.Equal(heading, VectorTools.DirToAngle(dx, dz), 1e-4f);
         }
 
         [Fact]
-        public void GroundConversionsSwapHeightAndDepth()
+        public void Ground_conversions_swap_height_and_depth()
         {
             var p = new Vector3(1f, 2f, 3f);
             Assert.Equal(new Vector2(1.5f, 3.5f), VectorTools.ToV2(p, 0.5f));
@@ -121,11 +121,11 @@ namespace Dravion.Tests.Core
         [InlineData(5f, 3f, 4f)]
         [InlineData(2.5f, 1.5f, 2f)]
         [InlineData(0f, 0f, 0f)]
-        public void LerpSpeedStepsTowardTheEndWithoutPassingIt(float length, float x, float y) =>
+        public void Lerp_speed_steps_toward_the_end_without_passing_it(float length, float x, float y) =>
             Near(new Vector3(x, y, 0f), VectorTools.LerpSpeed(Vector3.Zero, new Vector3(3f, 4f, 0f), length));
 
         [Fact]
-        public void LerpSpeedBetweenEqualPointsStays()
+        public void Lerp_speed_between_equal_points_stays()
         {
             var p = new Vector3(1f, 2f, 3f);
             Assert.Equal(p, VectorTools.LerpSpeed(p, p, 5f));
@@ -134,14 +134,14 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(0.00001f, 0f)]
         [InlineData(0.00002f, 1f)]
-        public void TinyVectorsNormaliseToZero(float length, float normalised)
+        public void Tiny_vectors_normalise_to_zero(float length, float normalised)
         {
             Assert.Equal(normalised, VectorTools.Normalized(new Vector3(length, 0f, 0f)).X);
             Assert.Equal(normalised, VectorTools.Normalized(new Vector2(0f, length)).Y);
         }
 
         [Fact]
-        public void RectanglesGrowOnEverySide()
+        public void Rectangles_grow_on_every_side()
         {
             var r = new Rect(0f, 0f, 4f, 2f);
             Assert.Equal(new Rect(-1f, -0.5f, 6f, 3f), VectorTools.AddRectSize(r, new Vector2(1f, 0.5f)));
@@ -152,11 +152,11 @@ namespace Dravion.Tests.Core
         [InlineData(5f, -1f, 4f, 0f)]
         [InlineData(2f, 1f, 2f, 1f)]
         [InlineData(-3f, 9f, 0f, 2f)]
-        public void PositionsClampToTheRectangleOnTheGround(float x, float z, float cx, float cz) =>
+        public void Positions_clamp_to_the_rectangle_on_the_ground(float x, float z, float cx, float cz) =>
             Assert.Equal(new Vector3(cx, 7f, cz), VectorTools.ClampPosition(new Rect(0f, 0f, 4f, 2f), new Vector3(x, 7f, z)));
 
         [Fact]
-        public void RectanglesOfPointsSpanTheirGroundRange()
+        public void Rectangles_of_points_span_their_ground_range()
         {
             Assert.Equal(new Rect(0f, 0f, 1f, 1f), VectorTools.CreatRect(new Vector3[0], 2f));
             Assert.Equal(new Rect(0f, 0f, 1f, 1f), VectorTools.CreatRect(null, 2f));
@@ -166,7 +166,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DistancesToRaysAndLines()
+        public void Distances_to_rays_and_lines()
         {
             Assert.Equal(3f, VectorTools.DisPoint2Ray(new Vector3(-2f, 3f, 0f), Vector3.Zero, Vector3.UnitX), Tolerance);
             Assert.Equal(new Vector3(-2f, 0f, 0f), VectorTools.PosPoint2Ray(new Vector3(-2f, 3f, 0f), Vector3.Zero, Vector3.UnitX));
@@ -174,7 +174,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void APointOnTheLineIsAtDistanceZeroNotNaN()
+        public void A_point_on_the_line_is_at_distance_zero_not_na_n()
         {
             var dir = new Vector3(0.7f, 0.3f, 0.1f);
             for (int i = 1; i < 50; i++)
@@ -187,11 +187,11 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(3f, 7f, 9f, 3f)]
         [InlineData(-2f, 0f, 0f, 2f)]
-        public void DistanceToThePlaneXIsZero(float x, float y, float z, float d) =>
+        public void Distance_to_the_plane_x_is_zero(float x, float y, float z, float d) =>
             Assert.Equal(d, VectorTools.DisPoint2Surface(new Vector3(x, y, z), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY), Tolerance);
 
         [Fact]
-        public void DistanceToATiltedPlaneAgreesInBothForms()
+        public void Distance_to_a_tilted_plane_agrees_in_both_forms()
         {
             var p = new Vector3(1f, 1f, 1f);
             float expected = 2f / System.MathF.Sqrt(3f);
@@ -202,7 +202,7 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(5f, 2f, 5f, 2f)]
         [InlineData(0f, -3f, 0f, -3f)]
-        public void SignedDistancesArePositiveOnTheNormalsSide(float x, float y, float z, float d)
+        public void Signed_distances_are_positive_on_the_normals_side(float x, float y, float z, float d)
         {
             var p = new Vector3(x, y, z);
             // cross(+z, +x) is +y.
@@ -211,7 +211,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnglesBetweenPlanesAndVectors()
+        public void Angles_between_planes_and_vectors()
         {
             Assert.Equal(90f, VectorTools.SurfaceAngle(Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Vector3.Zero, Vector3.UnitY, Vector3.UnitZ), 1e-4f);
             Assert.Equal(180f, VectorTools.SurfaceAngle(new Plane(Vector3.UnitY, 0f), new Plane(-Vector3.UnitY, 2f)), 1e-4f);

@@ -11,7 +11,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ObjectsComeBackLastInFirstOut()
+        public void Objects_come_back_last_in_first_out()
         {
             var pool = new ObjectPool<Item>(i => i.gets++, i => i.releases++);
             Item a = pool.Get();
@@ -31,7 +31,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void UntypedPoolsMakeByTypeAndReuseWhateverIsOnTop()
+        public void Untyped_pools_make_by_type_and_reuse_whatever_is_on_top()
         {
             var pool = new ObjectPool();
             object made = pool.Get(typeof(Item));
@@ -41,7 +41,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PooledListsComeBackEmpty()
+        public void Pooled_lists_come_back_empty()
         {
             List<int> l = ListPool<int>.Get();
             l.Add(3);
@@ -55,7 +55,7 @@ namespace Dravion.Tests.Core
         [InlineData(61, 16)]
         [InlineData(-1, -16)]
         [InlineData(59, 944)]
-        public void FrameSlotsKeepTheIdsSign(int id, int slot)
+        public void Frame_slots_keep_the_ids_sign(int id, int slot)
         {
             var o = new ObjectId();
             o.SetOnlyId(id);

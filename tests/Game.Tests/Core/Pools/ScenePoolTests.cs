@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -24,10 +25,12 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class ScenePoolTests : EngineTest
+    public sealed class ScenePoolTests : IDisposable
     {
         readonly string prefix = "PoolTest/" + Guid.NewGuid().ToString("N") + "/";
         int builds;
+
+        readonly TestGame game = new(shippedResources: true);
 
         public ScenePoolTests()
         {
@@ -41,8 +44,10 @@ namespace Dravion.Tests.Core
             Templates.Register(prefix + "Bare", () => GameObject.NewTemplate("Bare"));
         }
 
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void PoolsWithoutSwitchingParkIdleInstancesFarBelow()
+        public void Pools_without_switching_park_idle_instances_far_below()
         {
             GameObject temp = Templates.Get(prefix + "Spark")!;
             var pool = new GameObjectPool<TimedItem>(temp, null, null, null, false);
@@ -58,7 +63,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnIdleInstanceDestroyedFromOutsideIsNeverHandedOutAgain()
+        public void An_idle_instance_destroyed_from_outside_is_never_handed_out_again()
         {
             GameObject temp = Templates.Get(prefix + "Spark")!;
             var pool = new GameObjectPool<TimedItem>(temp, null, null, null, true);
@@ -72,7 +77,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SwitchingPoolsTurnInstancesOffAndDestroyOnlyIdleOnes()
+        public void Switching_pools_turn_instances_off_and_destroy_only_idle_ones()
         {
             GameObject temp = Templates.Get(prefix + "Spark")!;
             var parent = new GameObject("parent").transform;
@@ -89,7 +94,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheMapMakesAPoolOnlyWhenGivenATemplate()
+        public void The_map_makes_a_pool_only_when_given_a_template()
         {
             var map = new GameObjectPoolMap<TimedItem>();
             Assert.Null(map.getPool("x", null, null));
@@ -107,7 +112,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ManagedItemsAreTakenBackWhenTheySayTheyAreDone()
+        public void Managed_items_are_taken_back_when_they_say_they_are_done()
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
             TimedItem a = mgr.Get("Spark", Vector3.Zero)!;
@@ -137,7 +142,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheManagerRunsLateInEachFrameOnScaledTime()
+        public void The_manager_runs_late_in_each_frame_on_scaled_time()
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("Float3D", prefix, null);
             TimedItem a = mgr.Get("Spark", Vector3.Zero)!;
@@ -147,17 +152,17 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void MissingOrWrongTemplatesGiveNone()
+        public void Missing_or_wrong_templates_give_none()
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
             Assert.Null(mgr.Get("Nothing", Vector3.Zero));
-            Assert.True(log.Has(LogLevel.Error, "load error:" + prefix + "Nothing"));
+            Assert.True(game.Log.Has(LogLevel.Error, "load error:" + prefix + "Nothing"));
             Assert.Null(mgr.Get("Bare", Vector3.Zero));
-            Assert.True(log.Has(LogLevel.Error, "Pool TempGo Component == null:" + prefix + "Bare"));
+            Assert.True(game.Log.Has(LogLevel.Error, "Pool TempGo Component == null:" + prefix + "Bare"));
         }
 
         [Fact]
-        public void AnItemWhoseObjectWasDestroyedIsStoppedAndDropped()
+        public void An_item_whose_object_was_destroyed_is_stopped_and_dropped()
         {
             MapPoolMgr<TimedItem> mgr = MapPoolMgr<TimedItem>.Creat("EffectRoot", prefix, null);
             TimedItem a = mgr.Get("Spark", Vector3.Zero)!;

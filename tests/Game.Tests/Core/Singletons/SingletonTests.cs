@@ -1,5 +1,6 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -24,10 +25,14 @@ namespace Dravion.Tests.Core
     }
 
     [Collection("Engine")]
-    public sealed class SingletonTests : EngineTest
+    public sealed class SingletonTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
-        public void AComponentAlreadyInTheSceneIsTheInstance()
+        public void A_component_already_in_the_scene_is_the_instance()
         {
             var placed = new GameObject("placed").AddComponent<PanelSingleton>();
             Assert.Same(placed, PanelSingleton.Instance);
@@ -36,7 +41,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void FirstUseMakesANamedObjectAndASecondOneIsNotTheInstance()
+        public void First_use_makes_a_named_object_and_a_second_one_is_not_the_instance()
         {
             PanelSingleton a = PanelSingleton.Instance;
             Assert.Equal("PanelSingleton", a.gameObject.name);
@@ -46,7 +51,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AfterDestroySelfTheNextUseStartsAFreshOne()
+        public void After_destroy_self_the_next_use_starts_a_fresh_one()
         {
             PanelSingleton a = PanelSingleton.Instance;
             a.DestroySelf();
@@ -58,7 +63,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ADestroyedInstanceCountsAsNone()
+        public void A_destroyed_instance_counts_as_none()
         {
             PanelSingleton a = PanelSingleton.Instance;
             EngineObject.DestroyImmediate(a.gameObject);
@@ -66,7 +71,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ResourceSingletonsAreClonedFromTheirTemplate()
+        public void Resource_singletons_are_cloned_from_their_template()
         {
             Assert.Null(PoolSingleton.Inst);
             Templates.Register("PoolSingleton", () =>
@@ -83,7 +88,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PlainSingletonsAreMadeOnceUntilReleased()
+        public void Plain_singletons_are_made_once_until_released()
         {
             PlainSingleton.Release();
             PlainSingleton a = PlainSingleton.Instance;

@@ -1,5 +1,6 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -7,25 +8,20 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class LoadingSceneTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public LoadingSceneTests()
-        {
-            host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-            GameApp.Inst = null;
-        }
+        public LoadingSceneTests() => GameApp.Inst = null;
 
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         [Fact]
-        public void ShowsTheVersionAndCreatesTheApplicationObjectOnItsSecondFrame()
+        public void Shows_the_version_and_creates_the_application_object_on_its_second_frame()
         {
             GameBoot.Start();
             Assert.Equal("v_" + Application.version, InitLoading.Inst!.tfVersion!.text);
-            host.Step();
+            game.Host.Step();
             Assert.Null(GameApp.Inst);
-            host.Step();
+            game.Host.Step();
             Assert.NotNull(GameApp.Inst);
             Assert.Equal("LoadingGo(Clone)", GameApp.Inst!.gameObject.name);
             Assert.False(InitLoading.Inst.enabled);
@@ -34,26 +30,26 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void LoadingBarClimbsOnePercentAFrameTowardItsTarget()
+        public void Loading_bar_climbs_one_percent_a_frame_toward_its_target()
         {
             GameBoot.Start();
             // The bar alone, without the start-up that sets its own targets.
             InitLoading.Inst!.enabled = false;
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(10, UILoading.curProgress);
             UILoading.SetProgress(80);
             Assert.Equal(50, UILoading.curProgress);
-            host.Step(40);
+            game.Host.Step(40);
             Assert.Equal(81, UILoading.curProgress);
         }
 
         [Fact]
-        public void TheFrameDrawsTheBarAndTheVersionWhileTheStatusLineWaitsForTheLanguage()
+        public void The_frame_draws_the_bar_and_the_version_while_the_status_line_waits_for_the_language()
         {
             GameBoot.Start();
             InitLoading.Inst!.enabled = false;
-            host.Step(30);
-            DrawCommand[] frame = host.Backend.LastFrame;
+            game.Host.Step(30);
+            DrawCommand[] frame = game.Host.Backend.LastFrame;
             Assert.Contains(frame, c => c.Kind == DrawKind.Canvas);
             Assert.Contains(frame, c => c.Kind == DrawKind.Text && c.Text == "v_" + Application.version);
             // Without the application object no language is chosen, so no status text in any language yet.
@@ -64,7 +60,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ShowInfoAndInitOverActOnlyWhileTheLoadingSceneIsActive()
+        public void Show_info_and_init_over_act_only_while_the_loading_scene_is_active()
         {
             GameBoot.Start();
             InitLoading.ShowInfo("No NetWork");

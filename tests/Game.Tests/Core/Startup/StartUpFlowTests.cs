@@ -1,9 +1,9 @@
-using CSTable;
 using System;
 using System.Collections.Generic;
 using System.IO;
+using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -20,17 +20,15 @@ namespace Dravion.Tests.Core
 
         public void Dispose() => game.Dispose();
 
-        static bool StartUpDone() => GameRun.StartUpDone();
-
         bool Drawn(string text) => Array.Exists(host.Backend.LastFrame, c => c.Kind == DrawKind.Text && c.Text == text);
 
-        void StartAsReturningPlayer() => GameRun.StartAsReturningPlayer(game);
+        void StartAsReturningPlayer() => FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
 
         [Fact]
-        public void ANewPlayerGoesStraightIntoTheFirstFight()
+        public void A_new_player_goes_straight_into_the_first_fight()
         {
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             Assert.Equal(2, GameStart.Inst!.state);
             Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
             Assert.Null(UIManager.Get(UINameType.UIHall));
@@ -43,7 +41,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ADataFolderThatCannotBeWrittenIsToldOnceOnScreenAndInTheLogAndSavingIsStillTried()
+        public void A_data_folder_that_cannot_be_written_is_told_once_on_screen_and_in_the_log_and_saving_is_still_tried()
         {
             string folder = game.Data.Path;
             Directory.Delete(folder, true);
@@ -51,7 +49,7 @@ namespace Dravion.Tests.Core
             try
             {
                 GameBoot.Start();
-                Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+                Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
                 host.Step();
                 Assert.True(Drawn(LangTag.Save_Unwritable), "no notice on screen");
                 Assert.NotEqual("", LangTag.Save_Unwritable);
@@ -71,10 +69,10 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AWritableDataFolderShowsNoNoticeAndLeavesNoProbeBehind()
+        public void A_writable_data_folder_shows_no_notice_and_leaves_no_probe_behind()
         {
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             host.Step();
             Assert.False(Drawn(LangTag.Save_Unwritable));
             Assert.False(log.Has(LogLevel.Error, "the data folder cannot be written"));
@@ -82,7 +80,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AReturningPlayerReachesTheHallWithTheBarAtItsLastTarget()
+        public void A_returning_player_reaches_the_hall_with_the_bar_at_its_last_target()
         {
             StartAsReturningPlayer();
             Assert.Equal(0, GameStart.Inst!.state);
@@ -96,7 +94,7 @@ namespace Dravion.Tests.Core
         [InlineData(SystemLanguage.English, "No network connection")]
         [InlineData(SystemLanguage.ChineseSimplified, "网络未连接")]
         [InlineData(SystemLanguage.ChineseTraditional, "網路未連線")]
-        public void WithoutNetworkTheStatusLineWaitsUntilItComesBack(SystemLanguage device, string noNet)
+        public void Without_network_the_status_line_waits_until_it_comes_back(SystemLanguage device, string noNet)
         {
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             DeviceOverrides.Current.systemLanguage = device;
@@ -106,11 +104,11 @@ namespace Dravion.Tests.Core
             Assert.True(Drawn(noNet), "the loading screen does not draw \"" + noNet + "\"");
             Assert.Null(UIManager.Inst);
             DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            Assert.True(host.RunUntil(StartUpDone, 300));
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300));
         }
 
         [Fact]
-        public void RunsEnteredAndLeftTwiceLeaveNothingBehind()
+        public void Runs_entered_and_left_twice_leave_nothing_behind()
         {
             StartAsReturningPlayer();
             SortedDictionary<string, string> atStart = GameRegistries.Take();
@@ -152,7 +150,7 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(false, 20)]
         [InlineData(true, 25)]
-        public void AFightWhoseLevelCannotLoadIsNotEnteredAndGivesTheEnergyBack(bool newPlayer, int energyAfterASpend)
+        public void A_fight_whose_level_cannot_load_is_not_entered_and_gives_the_energy_back(bool newPlayer, int energyAfterASpend)
         {
             StartAsReturningPlayer();
             DBStyle s = DBStyle.Inst!;
@@ -183,11 +181,11 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ANewPlayerWhoseFirstLevelCannotLoadLandsInTheHall()
+        public void A_new_player_whose_first_level_cannot_load_lands_in_the_hall()
         {
             PlayerPrefs.SetString("_DBData5_", "{\"difficulty\":" + NoAssetLevel + ",\"creat_time\":\"1\"}");
             GameBoot.Start();
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             Assert.True(log.Has(LogLevel.Error, "no level:" + NoAssetLevel));
             Assert.Equal(0, GameStart.Inst!.state);
             Assert.False(App.IsRunning);
@@ -198,14 +196,14 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(3000, 1, 30)]
         [InlineData(4000, -1, 60)]
-        public void ANewPlayerOnALowMemoryDeviceDropsToLowQuality(int memory, int expectedQuality, int fightRate)
+        public void A_new_player_on_a_low_memory_device_drops_to_low_quality(int memory, int expectedQuality, int fightRate)
         {
             DeviceOverrides.Current.systemMemorySize = memory;
             GameBoot.Start();
             int saved = -1;
             host.RunUntil(() => DBStyle.Inst?.data is not null, 10);
             if (expectedQuality < 0) saved = DBStyle.Inst!.Quality;
-            Assert.True(host.RunUntil(StartUpDone, 300));
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300));
             Assert.Equal(expectedQuality < 0 ? saved : expectedQuality, DBStyle.Inst!.Quality);
             Assert.Equal(expectedQuality == 1, log.Has(LogLevel.Info, "【Low QualityLevel】"));
             // The new player's first fight runs at the fight frame rate the settings allow.
@@ -216,7 +214,7 @@ namespace Dravion.Tests.Core
         [InlineData(1, 0.7f)]
         [InlineData(2, 0.85f)]
         [InlineData(3, 0.95f)]
-        public void QualitySetsTheRenderScaleOfTheStartUpScreen(int quality, float scale)
+        public void Quality_sets_the_render_scale_of_the_start_up_screen(int quality, float scale)
         {
             StartAsReturningPlayer();
             DBStyle.Inst!.Quality = quality;
@@ -228,9 +226,9 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void EnergyRefillsOnceASecondInTheHall()
+        public void Energy_refills_once_a_second_in_the_hall()
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            var clock = new ManualClock(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
             WallClock.Use(clock);
             StartAsReturningPlayer();
             DBStyle s = DBStyle.Inst!;
@@ -246,7 +244,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PopUpsHoldTheGameUntilTheLastOneResumes()
+        public void Pop_ups_hold_the_game_until_the_last_one_resumes()
         {
             StartAsReturningPlayer();
             UIManager.EnterFight(1);
@@ -263,7 +261,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void WithTheLandscapeSettingOnlyARunTurnsToLandscape()
+        public void With_the_landscape_setting_only_a_run_turns_to_landscape()
         {
             StartAsReturningPlayer();
             DBStyle.Inst!.isLandscape = true;
@@ -280,12 +278,12 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void ADeveloperBuildSkipsTheNetworkWaitShowsTheFrameRateOverlayAndStillSignsIn(bool gm)
+        public void A_developer_build_skips_the_network_wait_shows_the_frame_rate_overlay_and_still_signs_in(bool gm)
         {
             VersionStyle.Instance!.IsGM = gm;
             DeviceOverrides.Current.internetReachability = NetworkReachability.NotReachable;
             GameBoot.Start();
-            Assert.Equal(gm, host.RunUntil(StartUpDone, 300));
+            Assert.Equal(gm, host.RunUntil(() => FightRun.StartUpDone, 300));
             // A developer build starts no platform account, so its sign-in is answered at once.
             Assert.Equal(gm, log.Has(LogLevel.Info, "EnterGame:True,info:"));
             Assert.False(log.Has(LogLevel.Error, "Login Fail"));
@@ -300,9 +298,9 @@ namespace Dravion.Tests.Core
         [InlineData(1200, 1)]
         [InlineData(2399.9, 1)]
         [InlineData(2400, 2)]
-        public void TheOnceASecondRefillAddsAPointOnlyOnceAWholeIntervalHasPassed(double seconds, int added)
+        public void The_once_a_second_refill_adds_a_point_only_once_a_whole_interval_has_passed(double seconds, int added)
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+            var clock = new ManualClock(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
             WallClock.Use(clock);
             StartAsReturningPlayer();
             DBStyle s = DBStyle.Inst!;
@@ -316,7 +314,7 @@ namespace Dravion.Tests.Core
         [InlineData(SystemLanguage.ChineseSimplified, 1, "加载中...", "退出", "翠绿草原", "最佳时间：00:00", "战斗")]
         [InlineData(SystemLanguage.ChineseTraditional, 2, "載入中...", "退出", "翠綠草原", "最佳時間：00:00", "戰鬥")]
         [InlineData(SystemLanguage.German, 0, "Loading...", "Exit", "Green Meadow", "Best time: 00:00", "Fight")]
-        public void AFreshPlayerSeesTheLoadingScreenTheFirstFightAndTheHallInTheSystemLanguage(
+        public void A_fresh_player_sees_the_loading_screen_the_first_fight_and_the_hall_in_the_system_language(
             SystemLanguage device, int saved, string loading, string exit, string level, string best, string fight)
         {
             DeviceOverrides.Current.systemLanguage = device;
@@ -328,7 +326,7 @@ namespace Dravion.Tests.Core
             Assert.Equal(saved, DBStyle.Inst!.Language);
 
             // A fresh player goes straight into the first fight.
-            Assert.True(host.RunUntil(StartUpDone, 300), "start-up did not finish");
+            Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             host.Step();
             Assert.True(Drawn(exit), "the fight screen does not draw \"" + exit + "\"");
 
@@ -339,7 +337,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheHallFollowsALanguageChangedWhileItIsOpen()
+        public void The_hall_follows_a_language_changed_while_it_is_open()
         {
             DeviceOverrides.Current.systemLanguage = SystemLanguage.English;
             StartAsReturningPlayer();

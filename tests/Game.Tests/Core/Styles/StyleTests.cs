@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -21,7 +22,7 @@ namespace Dravion.Tests.Core
         void Write(string path, string json) => game.Write(path + ".json", json);
 
         [Fact]
-        public void ASettingsAssetLoadsOnceWithItsDefaultsForKeysItLacks()
+        public void A_settings_asset_loads_once_with_its_defaults_for_keys_it_lacks()
         {
             Write("Styles/TuningStyle", "{\"speed\": 9}");
             TuningStyle a = TuningStyle.Inst!;
@@ -33,7 +34,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AMissingAssetIsTriedAgainOnEveryAccess()
+        public void A_missing_asset_is_tried_again_on_every_access()
         {
             Assert.Null(TuningStyle.Inst);
             Write("Styles/TuningStyle", "{}");
@@ -41,7 +42,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheGamesOwnVersionAndAppSettingsLoad()
+        public void The_games_own_version_and_app_settings_load()
         {
             using var shipped = new TestGame(shippedResources: true);
             VersionStyle v = VersionStyle.Instance!;
@@ -52,7 +53,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void VersionFlagsSetAndTestTheirBits()
+        public void Version_flags_set_and_test_their_bits()
         {
             Write("VersionStyle", "{\"flags\": 3, \"version\": \"2.1\", \"build\": 7, \"Channel\": 2}");
             VersionStyle v = VersionStyle.Instance!;

@@ -1,22 +1,25 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
 {
     [Collection("Engine")]
-    public sealed class TimerTests : EngineTest
+    public sealed class TimerTests : IDisposable
     {
         readonly List<string> calls = new();
         readonly Timer timer = Timer.Inst;
 
+        readonly TestGame game = new(shippedResources: true);
+
         public TimerTests() => timer.mTimerEvents.Clear();
 
-        public override void Dispose()
+        public void Dispose()
         {
             timer.mTimerEvents.Clear();
-            base.Dispose();
+            game.Dispose();
         }
 
         void Frame(float dt)
@@ -26,7 +29,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ScaledEventsWaitWhilePausedAndInvokeRunsOnRealTime()
+        public void Scaled_events_wait_while_paused_and_invoke_runs_on_real_time()
         {
             timer.addTimerEvent(TimerEventType.TEVE_ONCE, 2, _ => calls.Add("scaled"), null);
             timer.Invoke(2, _ => calls.Add("real"));
@@ -45,7 +48,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void IntervalsFireOnceTheyAreStrictlyOverAndDriftWithTheFrames()
+        public void Intervals_fire_once_they_are_strictly_over_and_drift_with_the_frames()
         {
             var frames = new List<int>();
             int frame = 0;
@@ -55,7 +58,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnUntilEventRisesToOneAndEndsAfterThePass()
+        public void An_until_event_rises_to_one_and_ends_after_the_pass()
         {
             var progress = new List<float>();
             TimerEvent until = timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.5f, e => progress.Add(e.progress), null);
@@ -68,19 +71,19 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AThrowingEventIsLoggedTheOthersGoOnAndAMarkedOneStillLeaves()
+        public void A_throwing_event_is_logged_the_others_go_on_and_a_marked_one_still_leaves()
         {
             timer.addTimerEvent(TimerEventType.TEVE_UNTIL, 0.1f, _ => throw new InvalidOperationException("kaput"), null)
                 .SetEndFunc(_ => calls.Add("end"));
             timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), null);
             Frame(0.2f);
             Assert.Equal(new[] { "always", "end" }, calls);
-            Assert.True(log.Has(LogLevel.Error, "kaput\n"));
+            Assert.True(game.Log.Has(LogLevel.Error, "kaput\n"));
             Assert.Single(timer.mTimerEvents);
         }
 
         [Fact]
-        public void SetDestroyCanCallAtOnceAndTheEventGoesAtTheNextPass()
+        public void Set_destroy_can_call_at_once_and_the_event_goes_at_the_next_pass()
         {
             TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_DELAY, 100, _ => calls.Add("call"), null);
             e.SetEndFunc(_ => calls.Add("end"));
@@ -93,7 +96,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DelaysRepeatAndDisabledEventsKeepTheirTime()
+        public void Delays_repeat_and_disabled_events_keep_their_time()
         {
             timer.addTimerEvent(TimerEventType.TEVE_DELAY, 0.5f, _ => calls.Add("delay"), null);
             TimerEvent off = timer.addTimerEvent(TimerEventType.TEVE_ONCE, 0.25f, _ => calls.Add("once"), null);
@@ -107,7 +110,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RemovingAnEventSkipsItsEndCallback()
+        public void Removing_an_event_skips_its_end_callback()
         {
             TimerEvent e = timer.addTimerEvent(TimerEventType.TEVE_ALWAYS, 0, _ => calls.Add("always"), "data");
             e.SetEndFunc(_ => calls.Add("end"));
@@ -118,21 +121,22 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TheTimerPoolCallsBackAfterScaledSeconds()
+        public void The_timer_pool_calls_back_after_scaled_seconds()
         {
-            var host = new HeadlessHost(dir.Path, null, 0.25f, layers: GameLayers.Names);
+            game.Restart();
+            game.Host.DeltaTime = 0.25f;
             TimerPool.Init();
             Assert.Equal("TimerPool", TimerPool.Instance.gameObject.name);
             TimerPool.Invok(1, () => calls.Add("plain"));
             TimerPool.Invok(0.5f, new Handler<string>(calls.Add, "handler"));
-            host.Step(1);
+            game.Host.Step(1);
             Time.timeScale = 0;
-            host.Step(20);
+            game.Host.Step(20);
             Assert.Empty(calls);
             Time.timeScale = 1;
-            host.Step(1);
+            game.Host.Step(1);
             Assert.Equal(new[] { "handler" }, calls);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.Equal(new[] { "handler", "plain" }, calls);
         }
     }

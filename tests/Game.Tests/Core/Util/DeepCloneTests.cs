@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -51,7 +52,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void EveryFieldKeepsItsValueAndRuntimeType()
+        public void Every_field_keeps_its_value_and_runtime_type()
         {
             var h = new Holder(7, 11, 13)
             {
@@ -76,7 +77,7 @@ namespace Dravion.Tests.Core
         [InlineData(1.5)]
         [InlineData("text")]
         [InlineData(DayOfWeek.Friday)]
-        public void AnObjectFieldKeepsTheValuesType(object value)
+        public void An_object_field_keeps_the_values_type(object value)
         {
             Holder copy = MUtil.Clone(new Holder(0, 0, 0) { any = value });
             Assert.Equal(value.GetType(), copy.any!.GetType());
@@ -84,7 +85,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ContainersAreCopiedAndSharedObjectsStayShared()
+        public void Containers_are_copied_and_shared_objects_stay_shared()
         {
             var a = new Shape { name = "a" };
             var b = new Circle { name = "b" };
@@ -125,7 +126,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ACycleThroughContainersStaysACycle()
+        public void A_cycle_through_containers_stays_a_cycle()
         {
             var list = new List<object>();
             list.Add(list);
@@ -143,7 +144,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DelegatesAreKeptByReference()
+        public void Delegates_are_kept_by_reference()
         {
             int calls = 0;
             Action callback = () => calls++;
@@ -157,15 +158,19 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ObjectsThatOwnNativeResourcesAreRefused()
+        public void Objects_that_own_native_resources_are_refused()
         {
             Assert.Throws<NotSupportedException>(() => MUtil.Clone(new HoldsAHandle()));
         }
     }
 
     [Collection("Engine")]
-    public sealed class DeepCloneOfSceneReferencesTests : EngineTest
+    public sealed class DeepCloneOfSceneReferencesTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         sealed class View
         {
             public GameObject? go;
@@ -173,7 +178,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SceneObjectsInTheGraphStayTheSame()
+        public void Scene_objects_in_the_graph_stay_the_same()
         {
             var go = new GameObject("hero");
             View copy = MUtil.Clone(new View { go = go, node = go.transform });
@@ -182,7 +187,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ASceneObjectItselfIsRefused()
+        public void A_scene_object_itself_is_refused()
         {
             var go = new GameObject("hero");
             Assert.Throws<ArgumentException>(() => MUtil.Clone(go));

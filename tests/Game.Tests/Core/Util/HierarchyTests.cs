@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Game.Tests
@@ -14,12 +15,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class HierarchyTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public HierarchyTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual) =>
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -30,7 +28,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddCompGetsOrAddsExactlyOne()
+        public void Add_comp_gets_or_adds_exactly_one()
         {
             var go = new GameObject("a");
             Marker first = go.AddComp<Marker>();
@@ -41,7 +39,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CompInParentSkipsTheObjectItself()
+        public void Comp_in_parent_skips_the_object_itself()
         {
             var root = new GameObject("root");
             GameObject mid = root.AddChild("mid");
@@ -56,7 +54,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ResetClearsTheLocalPlacement()
+        public void Reset_clears_the_local_placement()
         {
             Transform t = new GameObject("t").transform;
             t.localPosition = new Vector3(1, 2, 3);
@@ -69,7 +67,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ChildAndPeerFollowPaths()
+        public void Child_and_peer_follow_paths()
         {
             var root = new GameObject("root");
             GameObject a = root.AddChild("a");
@@ -94,14 +92,14 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddReplacesEveryOldComponentAtTheEndOfTheFrame()
+        public void Add_replaces_every_old_component_at_the_end_of_the_frame()
         {
             var go = new GameObject("a");
             Marker old1 = go.AddComponent<Marker>();
             Marker old2 = go.AddComponent<Marker>();
             Marker fresh = MUtil.Add<Marker>(go)!;
             Assert.True(old1 && old2);
-            host.Step();
+            game.Host.Step();
             Assert.False(old1 || old2);
             Assert.True(fresh);
             Assert.Same(fresh, go.GetComponent<Marker>());
@@ -110,7 +108,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddComponentByClassName()
+        public void Add_component_by_class_name()
         {
             var go = new GameObject("a");
             Assert.IsType<Camera>(MUtil.AddComponent(go, "", typeof(Camera).AssemblyQualifiedName!));
@@ -123,20 +121,20 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClearChildDestroysAllChildrenAtTheEndOfTheFrame()
+        public void Clear_child_destroys_all_children_at_the_end_of_the_frame()
         {
             var root = new GameObject("root");
             GameObject a = root.AddChild("a"), b = root.AddChild("b");
             MUtil.ClearChild(root.transform);
             Assert.True(a && b);
-            host.Step();
+            game.Host.Step();
             Assert.False(a || b);
             Assert.Equal(0, root.transform.childCount);
             MUtil.ClearChild(null);
         }
 
         [Fact]
-        public void ActivateReachesDescendantsDeactivateOnlyTheObject()
+        public void Activate_reaches_descendants_deactivate_only_the_object()
         {
             var root = new GameObject("root");
             GameObject a = root.AddChild("a");
@@ -154,7 +152,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddChildKeepsLocalValuesAndSkipsAChildAlreadyThere()
+        public void Add_child_keeps_local_values_and_skips_a_child_already_there()
         {
             var root = new GameObject("root");
             root.transform.position = new Vector3(10, 0, 0);
@@ -178,7 +176,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddChildResetAndSetParentPlaceAtTheOrigin()
+        public void Add_child_reset_and_set_parent_place_at_the_origin()
         {
             var root = new GameObject("root") { layer = 13 };
             root.transform.position = new Vector3(4, 0, 0);
@@ -206,7 +204,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AddChildPositionKeepsScaleAndSetsTheWorldPosition()
+        public void Add_child_position_keeps_scale_and_sets_the_world_position()
         {
             var root = new GameObject("root");
             root.transform.position = new Vector3(10, 0, 0);
@@ -223,7 +221,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SetLayerChangesRenderersBelowAndStopsAtAnObjectAlreadyThere()
+        public void Set_layer_changes_renderers_below_and_stops_at_an_object_already_there()
         {
             var root = new GameObject("root");
             GameObject drawn = root.AddChild("drawn");
@@ -245,7 +243,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void GetTransformSearchesDepthFirstFromTheObject()
+        public void Get_transform_searches_depth_first_from_the_object()
         {
             var root = new GameObject("x");
             GameObject a = root.AddChild("a");
@@ -259,7 +257,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClonesAreNamedAndPlacedAsAsked()
+        public void Clones_are_named_and_placed_as_asked()
         {
             var source = new GameObject("src");
             source.transform.position = new Vector3(5, 0, 0);
@@ -294,7 +292,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DestroyImmediateExAndIsDestroy()
+        public void Destroy_immediate_ex_and_is_destroy()
         {
             var go = new GameObject("a");
             Marker m = go.AddComponent<Marker>();

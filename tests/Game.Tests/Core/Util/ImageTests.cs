@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.IO.Compression;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -16,7 +17,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void PngBytesRoundTripThePixels()
+        public void Png_bytes_round_trip_the_pixels()
         {
             Texture src = Checker();
             byte[] png = MUtil.EncodeToPNG(src);
@@ -29,7 +30,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void UndecodableBytesLeaveTheTexture()
+        public void Undecodable_bytes_leave_the_texture()
         {
             Texture t = Checker();
             byte[] before = t.pixels!;
@@ -41,7 +42,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AFilteredRgbImageDecodes()
+        public void A_filtered_rgb_image_decodes()
         {
             // Two rows of 2 RGB pixels: row 0 with the Sub filter, row 1 with Paeth.
             byte[] rows = { 1, 10, 20, 30, 5, 5, 5, 4, 1, 1, 1, 2, 2, 2 };
@@ -52,7 +53,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CorruptPixelDataIsRefusedNotThrown()
+        public void Corrupt_pixel_data_is_refused_not_thrown()
         {
             var t = new Texture();
             // A row filter the format does not have.
@@ -72,7 +73,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void FilePicturesEncodeFromTheirFile()
+        public void File_pictures_encode_from_their_file()
         {
             using var dir = new TempDir();
             string path = dir.File("p.png");

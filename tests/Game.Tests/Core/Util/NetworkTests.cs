@@ -1,6 +1,7 @@
 using System;
 using System.Net;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -21,13 +22,13 @@ namespace Dravion.Tests.Core
         [InlineData("::1", "::1")]
         [InlineData("0:0:0:0:0:0:0:1", "::1")]
         [InlineData("192.0.2.7", "192.0.2.7")]
-        public void AddressTextsNeedNoLookup(string host, string expected)
+        public void Address_texts_need_no_lookup(string host, string expected)
         {
             Assert.Equal(expected, MUtil.DNSHost2IP(host));
         }
 
         [Fact]
-        public void LocalhostResolvesToLoopback()
+        public void Localhost_resolves_to_loopback()
         {
             string ip = MUtil.DNSHost2IP("localhost");
             Assert.True(IPAddress.TryParse(ip, out IPAddress? a) && IPAddress.IsLoopback(a), ip);
@@ -37,7 +38,7 @@ namespace Dravion.Tests.Core
         [InlineData("")]
         [InlineData(" ")]
         [InlineData(null)]
-        public void AMalformedNameFailsAndLogsOnlyWhenOnline(string? host)
+        public void A_malformed_name_fails_and_logs_only_when_online(string? host)
         {
             using EngineLog.Capture log = Engine.Current.Log.StartCapture();
             Assert.Equal("errorhost", MUtil.DNSHost2IP(host));
@@ -45,7 +46,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void AnOverlongNameFails()
+        public void An_overlong_name_fails()
         {
             Assert.Equal(MUtil.ErrorDNS, MUtil.DNSHost2IP(TooLongName));
         }
@@ -58,27 +59,27 @@ namespace Dravion.Tests.Core
         [InlineData("http://user@127.0.0.1/a?h=127.0.0.1", "http://user@127.0.0.1:80/a?h=127.0.0.1")]
         [InlineData("http://[::1]:9000/", "http://[::1]:9000/")]
         [InlineData("ws://127.0.0.1", "ws://127.0.0.1:80")]
-        public void UrlsGetTheAddressAndAnExplicitPort(string url, string expected)
+        public void Urls_get_the_address_and_an_explicit_port(string url, string expected)
         {
             Assert.Equal(expected, MUtil.DNSUrl2IP(url));
         }
 
         [Fact]
-        public void LocalhostUrlsTakeTheLoopbackAddress()
+        public void Localhost_urls_take_the_loopback_address()
         {
             string url = MUtil.DNSUrl2IP("http://localhost/api?from=localhost");
             Assert.Matches(@"^http://(127\.0\.0\.1|\[::1\]):80/api\?from=localhost$", url);
         }
 
         [Fact]
-        public void FailedLookupsAndBadUrls()
+        public void Failed_lookups_and_bad_urls()
         {
             Assert.Equal("errorhost", MUtil.DNSUrl2IP("http://" + TooLongName + "/x"));
             Assert.Throws<UriFormatException>(() => MUtil.DNSUrl2IP("not a url"));
         }
 
         [Fact]
-        public void BothClassesReportTheSameReachability()
+        public void Both_classes_report_the_same_reachability()
         {
             Assert.Equal(MUtil.NetAvailable, Util.NetAvailable);
             Assert.Equal(MUtil.IsWifi, Util.IsWifi);

@@ -19,13 +19,13 @@ namespace Dravion.Tests.Core
         [InlineData(90061f, true, "01:01:01")]
         [InlineData(360000f, false, "100:00:00")]
         [InlineData(-5f, false, "00:-05")]
-        public void HoursMinutesSecondsText(float time, bool oneDay, string expected)
+        public void Hours_minutes_seconds_text(float time, bool oneDay, string expected)
         {
             Assert.Equal(expected, StringX.ToTimeStringHMS(time, oneDay));
         }
 
         [Fact]
-        public void TimeTextsAreInterned()
+        public void Time_texts_are_interned()
         {
             string a = StringX.ToTimeStringHMS(75f, false);
             string b = StringX.ToTimeStringHMS(75.2f, false);
@@ -37,7 +37,7 @@ namespace Dravion.Tests.Core
         [InlineData(3725f, "2:05.00")]
         [InlineData(65.25f, "1:05.25")]
         [InlineData(0f, "0:00.00")]
-        public void MinutesAndSecondsDropWholeHours(float time, string expected)
+        public void Minutes_and_seconds_drop_whole_hours(float time, string expected)
         {
             using var culture = new CultureScope("en-US");
             Assert.Equal(expected, StringX.ToTimeString(time));
@@ -49,7 +49,7 @@ namespace Dravion.Tests.Core
         [InlineData(1000f, "1K")]
         [InlineData(1500f, "1.5K")]
         [InlineData(2345678f, "2.35M")]
-        public void NumbersInThousandsAndMillions(float v, string expected)
+        public void Numbers_in_thousands_and_millions(float v, string expected)
         {
             using var culture = new CultureScope("en-US");
             Assert.Equal(expected, StringX.NumberToKM(v));
@@ -60,14 +60,14 @@ namespace Dravion.Tests.Core
         [InlineData(0.5f, ".5KB")]
         [InlineData(512f, "512KB")]
         [InlineData(1536f, "1.5M")]
-        public void KilobytesAsSizes(float kb, string expected)
+        public void Kilobytes_as_sizes(float kb, string expected)
         {
             using var culture = new CultureScope("en-US");
             Assert.Equal(expected, StringX.KBToSizeStr(kb));
         }
 
         [Fact]
-        public void NumberPatternsUseTheCurrentCulturesSeparator()
+        public void Number_patterns_use_the_current_cultures_separator()
         {
             using var culture = new CultureScope("de-DE");
             Assert.Equal("1,5K", StringX.NumberToKM(1500f));
@@ -78,13 +78,13 @@ namespace Dravion.Tests.Core
         [InlineData(1.8f, "5' 11\"")]
         [InlineData(1.8225f, "5' 12\"")]
         [InlineData(0f, "0' 0\"")]
-        public void FeetAndInches(float meters, string expected)
+        public void Feet_and_inches(float meters, string expected)
         {
             Assert.Equal(expected, StringX.ToFeetInchesString(meters));
         }
 
         [Fact]
-        public void JoinPutsTheSeparatorOnlyBetween()
+        public void Join_puts_the_separator_only_between()
         {
             Assert.Equal("", StringX.Join(",", new List<int>()));
             Assert.Equal("", StringX.Join<int>(",", null));
@@ -98,7 +98,7 @@ namespace Dravion.Tests.Core
         [InlineData("abcdef", 0, 100, 1, "abcdef")]
         [InlineData("abcdef", 0, 3, 1, "abc")]
         [InlineData("abcdef", 4, 2, 1, "")]
-        public void RangeTakesEverySkipthCharacter(string s, int start, int end, int skip, string expected)
+        public void Range_takes_every_skipth_character(string s, int start, int end, int skip, string expected)
         {
             Assert.Equal(expected, StringX.Range(s, start, end, skip));
         }
@@ -107,13 +107,13 @@ namespace Dravion.Tests.Core
         [InlineData("maxHpValue", "Max Hp Value")]
         [InlineData("HPBar", "H P Bar")]
         [InlineData("a", "A")]
-        public void ToWordsSplitsBeforeInnerCapitals(string s, string expected)
+        public void To_words_splits_before_inner_capitals(string s, string expected)
         {
             Assert.Equal(expected, StringX.ToWords(s));
         }
 
         [Fact]
-        public void TitleCaseFollowsEnglishRules()
+        public void Title_case_follows_english_rules()
         {
             Assert.Equal("The Quick Brown Fox", StringX.ToTitleCase("the quick brown fox"));
         }
@@ -123,7 +123,7 @@ namespace Dravion.Tests.Core
         [InlineData("hero", 0)]
         [InlineData("hero_x", 0)]
         [InlineData("_7", 7)]
-        public void NameToValueReadsTheSecondPart(string name, int expected)
+        public void Name_to_value_reads_the_second_part(string name, int expected)
         {
             Assert.Equal(expected, StringX.NameToValue(name));
         }
@@ -132,7 +132,7 @@ namespace Dravion.Tests.Core
         [InlineData("a_2", "b_10", -1)]
         [InlineData("a_10", "b_2", 1)]
         [InlineData("a_3", "b_3", 0)]
-        public void SortNameRulesOrdersByValue(string a, string b, int expected)
+        public void Sort_name_rules_orders_by_value(string a, string b, int expected)
         {
             Assert.Equal(expected, StringX.SortNameRules(a, b));
         }
@@ -143,13 +143,13 @@ namespace Dravion.Tests.Core
         [InlineData("12345", new[] { 0, 0, 0, 0 })]
         [InlineData("", new[] { 0, 0, 0, 0 })]
         [InlineData("9876", new[] { 9, 8, 7, 6 })]
-        public void DigitTextsAsFourInts(string s, int[] expected)
+        public void Digit_texts_as_four_ints(string s, int[] expected)
         {
             Assert.Equal(expected, StringX.StringToIntArr(s));
         }
 
         [Fact]
-        public void IntArraysAsTextAndBits()
+        public void Int_arrays_as_text_and_bits()
         {
             Assert.Equal("123", StringX.IntArrToString(new[] { 1, 2, 3 }));
             Assert.Equal(5, StringX.ArrToInt(new[] { 0, 1, 0, 1 }));
@@ -157,7 +157,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RandomStringsDrawFromTheChosenPool()
+        public void Random_strings_draw_from_the_chosen_pool()
         {
             Assert.Null(StringX.CreatRandomString(0, true, true, true, true, ""));
             Assert.Null(StringX.CreatRandomString(-1, true, false, false, false, ""));

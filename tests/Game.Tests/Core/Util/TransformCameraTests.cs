@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -8,12 +9,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class TransformCameraTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public TransformCameraTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual) =>
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -22,7 +20,7 @@ namespace Dravion.Tests.Core
             Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 
         [Fact]
-        public void FollowTargetTracksLateInTheFrameUntilTheTargetGoes()
+        public void Follow_target_tracks_late_in_the_frame_until_the_target_goes()
         {
             var target = new GameObject("target");
             var follower = new GameObject("follower");
@@ -33,20 +31,20 @@ namespace Dravion.Tests.Core
             f.offForward = 2;
 
             target.transform.position = new Vector3(5, 0, 5);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(7, 1, 5), follower.transform.position);
 
             EngineObject.Destroy(target);
-            host.Step();
+            game.Host.Step();
             follower.transform.position = new Vector3(-1, -1, -1);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(-1, -1, -1), follower.transform.position);
 
             Assert.Null(MUtil.SetFollowTarget(follower, null).target);
         }
 
         [Fact]
-        public void PlacementCopiesTheTargetsWorldValues()
+        public void Placement_copies_the_targets_world_values()
         {
             var parent = new GameObject("p");
             parent.transform.eulerAngles = new Vector3(0, 30, 0);
@@ -68,7 +66,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RotationsTurnAboutTheObjectsOwnAxes()
+        public void Rotations_turn_about_the_objects_own_axes()
         {
             Transform t = new GameObject("t").transform;
             t.eulerAngles = new Vector3(0, 90, 0);
@@ -87,7 +85,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void RotateAroundSwingsPositionAndTurnsRotation()
+        public void Rotate_around_swings_position_and_turns_rotation()
         {
             Transform t = new GameObject("t").transform;
             t.position = new Vector3(1, 0, 2);
@@ -103,7 +101,7 @@ namespace Dravion.Tests.Core
         [InlineData(0f, 2f, 3f, 0f, 0f)]
         [InlineData(MathF.PI / 2, 2f, 1f, 0f, 2f)]
         [InlineData(MathF.PI, 1f, 0f, 0f, 0f)]
-        public void AroundPosOnTheHorizontalPlane(float angle, float radius, float x, float y, float z)
+        public void Around_pos_on_the_horizontal_plane(float angle, float radius, float x, float y, float z)
         {
             Near(new Vector3(x, y + 5, z), MUtil.GetAroundPos(new Vector3(1, 5, 0), radius, angle));
         }
@@ -115,7 +113,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void InScreenTestsOnlyViewportXAndY()
+        public void In_screen_tests_only_viewport_x_and_y()
         {
             Assert.False(MUtil.IsInScreen(new Vector3(0, 0, 10)));
             Camera cam = MainCamera();
@@ -131,20 +129,20 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void TileMaskIsTheMapTilesBit()
+        public void Tile_mask_is_the_map_tiles_bit()
         {
             Assert.Equal(1 << LayerMask.NameToLayer("MapTiles"), MUtil.mTileLayerMask);
         }
 
         [Fact]
-        public void ThePointerIsTheOneTouch()
+        public void The_pointer_is_the_one_touch()
         {
             bool[] script = { false, true, true, false, false };
-            host.Backend.Script = (frame, input) => input.SetMouseButton(0, frame - 1 < script.Length && script[frame - 1]);
+            game.Host.Backend.Script = (frame, input) => input.SetMouseButton(0, frame - 1 < script.Length && script[frame - 1]);
             var seen = new (bool down, bool up, float power)[script.Length];
             var probe = new GameObject("probe").AddComponent<TouchProbe>();
             probe.seen = seen;
-            host.Step(script.Length);
+            game.Host.Step(script.Length);
             Assert.Equal(new[] { false, true, false, false, false }, Array.ConvertAll(seen, s => s.down));
             Assert.Equal(new[] { false, false, false, true, false }, Array.ConvertAll(seen, s => s.up));
             Assert.Equal(new[] { 0f, 1f, 1f, 0f, 0f }, Array.ConvertAll(seen, s => s.power));

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -8,12 +9,9 @@ namespace Dravion.Tests.Core
     [Collection("Engine")]
     public sealed class UiUtilTests : IDisposable
     {
-        readonly TempDir dir = new();
-        readonly HeadlessHost host;
+        readonly TestGame game = new(shippedResources: true);
 
-        public UiUtilTests() => host = new HeadlessHost(dir.Path, layers: GameLayers.Names);
-
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         static GridLayoutGroup Grid(GridLayoutGroup.Constraint constraint, int n, float cw, float ch, float sx = 0, float sy = 0,
                                     int left = 0, int top = 0)
@@ -34,7 +32,7 @@ namespace Dravion.Tests.Core
         [InlineData(GridLayoutGroup.Constraint.Flexible, 3, 2, 215f)]
         [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, 3, 0, 0f)]
         [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, 3, -1, 0f)]
-        public void HeightAddsTopPaddingOnly(GridLayoutGroup.Constraint c, int n, int count, float expected)
+        public void Height_adds_top_padding_only(GridLayoutGroup.Constraint c, int n, int count, float expected)
         {
             Assert.Equal(expected, Grid(c, n, 50, 100, 20, 10, 4, 5).GetHeight(count));
         }
@@ -44,7 +42,7 @@ namespace Dravion.Tests.Core
         [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, 4, 2, 264f)]
         [InlineData(GridLayoutGroup.Constraint.Flexible, 3, 2, 124f)]
         [InlineData(GridLayoutGroup.Constraint.FixedRowCount, 3, 0, 0f)]
-        public void WidthAddsLeftPaddingOnly(GridLayoutGroup.Constraint c, int n, int count, float expected)
+        public void Width_adds_left_padding_only(GridLayoutGroup.Constraint c, int n, int count, float expected)
         {
             Assert.Equal(expected, Grid(c, n, 50, 100, 20, 10, 4, 5).GetWidth(count));
         }
@@ -55,20 +53,20 @@ namespace Dravion.Tests.Core
         [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, 2, 250f, -25f)]
         [InlineData(GridLayoutGroup.Constraint.FixedRowCount, 4, 150f, -75f)]
         [InlineData(GridLayoutGroup.Constraint.FixedRowCount, 2, 50f, -125f)]
-        public void CellCentresFromTheTopLeft(GridLayoutGroup.Constraint c, int index, float x, float y)
+        public void Cell_centres_from_the_top_left(GridLayoutGroup.Constraint c, int index, float x, float y)
         {
             Assert.Equal(new Vector2(x, y), Grid(c, 3, 100, 50).GetPosByIndex(index));
         }
 
         [Fact]
-        public void CellCentresCountSpacingAndPadding()
+        public void Cell_centres_count_spacing_and_padding()
         {
             GridLayoutGroup g = Grid(GridLayoutGroup.Constraint.FixedColumnCount, 3, 100, 50, 10, 20, 7, 9);
             Assert.Equal(new Vector2(7 + 150 + 10, -(9 + 20 + 75)), g.GetPosByIndex(4));
         }
 
         [Fact]
-        public void NoGridMeasuresNothing()
+        public void No_grid_measures_nothing()
         {
             GridLayoutGroup? none = null;
             Assert.Equal(0f, none.GetHeight(3));
@@ -77,7 +75,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ClonedGridsHaveTheirOwnPadding()
+        public void Cloned_grids_have_their_own_padding()
         {
             GridLayoutGroup g = Grid(GridLayoutGroup.Constraint.FixedColumnCount, 3, 100, 50, 0, 0, 1, 2);
             GridLayoutGroup copy = EngineObject.Instantiate(g);
@@ -87,7 +85,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void MouseEnableAndAlphaGoThroughOneGroup()
+        public void Mouse_enable_and_alpha_go_through_one_group()
         {
             GameObject panel = new GameObject("canvas").AddChild("panel", true);
             panel.transform.SetMouseEnable(false);
@@ -102,7 +100,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CrossFadeReachesActiveGraphicsOnly()
+        public void Cross_fade_reaches_active_graphics_only()
         {
             GameObject panel = new GameObject("canvas").AddChild("panel", true);
             Image own = panel.AddComponent<Image>();

@@ -1,6 +1,6 @@
 using System;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -9,12 +9,12 @@ namespace Dravion.Tests.Core
     public sealed class UtilTimeTests : IDisposable
     {
         readonly TestGame game = new(shippedResources: true);
-        readonly ManualTimeProvider clock;
+        readonly ManualClock clock;
         static readonly DateTimeOffset Start = new(2024, 3, 9, 14, 5, 7, 250, TimeSpan.Zero);
 
         public UtilTimeTests()
         {
-            clock = new ManualTimeProvider(Start, TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
+            clock = new ManualClock(Start, TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
             WallClock.Use(clock);
         }
 
@@ -26,7 +26,7 @@ namespace Dravion.Tests.Core
         [InlineData(7, "07")]
         [InlineData(0, "00")]
         [InlineData(-5, "0-5")]
-        public void TwoDigitFields(int n, string expected)
+        public void Two_digit_fields(int n, string expected)
         {
             Assert.Equal(expected, Util.GetTwoInt(n));
         }
@@ -36,20 +36,20 @@ namespace Dravion.Tests.Core
         [InlineData(2 * 3600 + 3 * 60 + 4, "02 : 03 : 04")]
         [InlineData(30 * 3600, "30 : 00 : 00")]
         [InlineData(-5, "    00 : 0-5")]
-        public void SpansAsText(int seconds, string expected)
+        public void Spans_as_text(int seconds, string expected)
         {
             Assert.Equal(expected, Util.TimeSpanToString(TimeSpan.FromSeconds(seconds)));
         }
 
         [Fact]
-        public void SecondsAlwaysShowTheHours()
+        public void Seconds_always_show_the_hours()
         {
             Assert.Equal("00 : 01 : 15", Util.parseTimeDHMBySecond(75));
             Assert.Equal("26 : 00 : 01", Util.parseTimeDHMBySecond(26 * 3600 + 1));
         }
 
         [Fact]
-        public void TimeSinceReadsTheWallClock()
+        public void Time_since_reads_the_wall_clock()
         {
             DateTime before = WallClock.Now.AddSeconds(-75);
             Assert.Equal("    01 : 15", Util.TimeToString(before));
@@ -58,7 +58,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void DatesInChineseFields()
+        public void Dates_in_chinese_fields()
         {
             var d = new DateTime(2024, 3, 9, 7, 5, 0);
             Assert.Equal("2024年3月9日", Util.parseTimeYMD(d));
@@ -69,13 +69,13 @@ namespace Dravion.Tests.Core
         [Theory]
         [InlineData(120, 2, true)]
         [InlineData(119, 2, false)]
-        public void CompareSecondsWithMinutes(int s, int m, bool expected)
+        public void Compare_seconds_with_minutes(int s, int m, bool expected)
         {
             Assert.Equal(expected, Util.TimeCompareMin(s, m));
         }
 
         [Fact]
-        public void ClockStampsComeFromTheWallClock()
+        public void Clock_stamps_come_from_the_wall_clock()
         {
             long unixMs = Start.ToUnixTimeMilliseconds();
             Assert.Equal((int)(unixMs / 1000), Util.GetTime());
@@ -86,7 +86,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void SecondsSinceStartFollowTheFrames()
+        public void Seconds_since_start_follow_the_frames()
         {
             game.Host.DeltaTime = 0.5f;
             game.Host.Step(3);
@@ -94,7 +94,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void FormatAndConcat()
+        public void Format_and_concat()
         {
             Assert.Equal("a1b2", Util.f("a{0}b{1}", 1, 2));
             Assert.Equal("x1True", Util.c("x", 1, true));

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Core
@@ -21,7 +22,7 @@ namespace Dravion.Tests.Core
 
         [Theory]
         [MemberData(nameof(IntCases))]
-        public void IntUsesTheStandardConversion(object? o, int expected)
+        public void Int_uses_the_standard_conversion(object? o, int expected)
         {
             Assert.Equal(expected, MUtil.Int(o));
             Assert.Equal(expected, Util.Int(o));
@@ -29,7 +30,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void ConversionsFailOnBadValues()
+        public void Conversions_fail_on_bad_values()
         {
             Assert.Throws<FormatException>(() => MUtil.Int("4.5x"));
             Assert.Throws<OverflowException>(() => MUtil.Int(1e12));
@@ -41,14 +42,14 @@ namespace Dravion.Tests.Core
         [InlineData(1.23456, 1.23f)]
         [InlineData(0.125, 0.12f)]
         [InlineData(2, 2f)]
-        public void FloatRoundsToTwoDecimals(double v, float expected)
+        public void Float_rounds_to_two_decimals(double v, float expected)
         {
             Assert.Equal(expected, MUtil.Float(v));
             Assert.Equal(expected, Util.Float(v));
         }
 
         [Fact]
-        public void TryParsersGiveZeroForBadTexts()
+        public void Try_parsers_give_zero_for_bad_texts()
         {
             using var culture = new CultureScope("en-US");
             Assert.Equal(1.5f, MUtil.floatTryParse("1.5"));
@@ -65,7 +66,7 @@ namespace Dravion.Tests.Core
         [InlineData("x_y_17", "17")]
         [InlineData("17", "17")]
         [InlineData("a_", "")]
-        public void UidIsTheLastPart(string uid, string expected)
+        public void Uid_is_the_last_part(string uid, string expected)
         {
             Assert.Equal(expected, MUtil.Uid(uid));
             Assert.Equal(expected, Util.Uid(uid));
@@ -80,7 +81,7 @@ namespace Dravion.Tests.Core
         [InlineData("\u2167", true, false)]
         [InlineData("12a", false, false)]
         [InlineData("-1", false, false)]
-        public void NumericAndNumberChecks(string? s, bool numeric, bool number)
+        public void Numeric_and_number_checks(string? s, bool numeric, bool number)
         {
             Assert.Equal(numeric, MUtil.IsNumeric(s));
             Assert.Equal(numeric, Util.IsNumeric(s));
@@ -96,13 +97,13 @@ namespace Dravion.Tests.Core
         [InlineData("", false)]
         [InlineData("name\n", false)]
         [InlineData("é", false)]
-        public void NamesAllowLettersDigitsAndIdeographsOnly(string s, bool expected)
+        public void Names_allow_letters_digits_and_ideographs_only(string s, bool expected)
         {
             Assert.Equal(expected, Util.RegexName(s));
         }
 
         [Fact]
-        public void NewColorKeepsTheChannels()
+        public void New_color_keeps_the_channels()
         {
             Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), MUtil.NewColor(0.1f, 0.2f, 0.3f, 0.4f));
         }
@@ -116,7 +117,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CloneCopiesTheWholeGraph()
+        public void Clone_copies_the_whole_graph()
         {
             var tail = new Node { name = "tail" };
             var head = new Node { name = "head", values = { 1, 2 }, next = tail, shared = tail };
@@ -134,7 +135,7 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
-        public void CloneKeepsCycles()
+        public void Clone_keeps_cycles()
         {
             var a = new Node { name = "a" };
             a.next = a;
@@ -151,7 +152,7 @@ namespace Dravion.Tests.Core
         public void Dispose() => game.Dispose();
 
         [Fact]
-        public void IntsExcludeTheMaximumFloatsIncludeBothEnds()
+        public void Ints_exclude_the_maximum_floats_include_both_ends()
         {
             EngineRandom.InitState(3);
             var seen = new HashSet<int>();

@@ -1,6 +1,7 @@
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -9,7 +10,7 @@ namespace Dravion.Tests.Data
     public sealed class ClassRegistryTests
     {
         [Fact]
-        public void ALookupBeforeInitBuildsTheRegistry()
+        public void A_lookup_before_init_builds_the_registry()
         {
             using var env = new TestGame();
             AttributeConfig.TypeDic.Clear();
@@ -17,7 +18,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void MarkedFamiliesRegisterUnderTheirSimpleNames()
+        public void Marked_families_register_under_their_simple_names()
         {
             using var env = new TestGame();
             AttributeConfig.Init();
@@ -30,7 +31,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AClassOfTheWrongFamilyGivesNoneWithoutAMessage()
+        public void A_class_of_the_wrong_family_gives_none_without_a_message()
         {
             using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<XBuff>("AIC_AttrValue"));
@@ -43,7 +44,7 @@ namespace Dravion.Tests.Data
         [InlineData("System.String", "no class key:System.String")]
         [InlineData("", "class k == null")]
         [InlineData(null, "class k == null")]
-        public void UnregisteredNamesAreLoggedAndGiveNone(string? name, string message)
+        public void Unregistered_names_are_logged_and_give_none(string? name, string message)
         {
             using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<object>(name));
@@ -51,7 +52,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AnAbstractClassIsNotCreated()
+        public void An_abstract_class_is_not_created()
         {
             using var env = new TestGame();
             Assert.Null(AttributeConfig.Creat<AIConditionJson>("AIConditionJson"));
@@ -59,7 +60,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void KindsCreateTheirItemEventAndNodeClasses()
+        public void Kinds_create_their_item_event_and_node_classes()
         {
             using var env = new TestGame();
             AttributeConfig.Init();
@@ -71,7 +72,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void UnregisteredKindsGiveNoneSilently()
+        public void Unregistered_kinds_give_none_silently()
         {
             using var env = new TestGame();
             Assert.Null(AttributeConfig.CreatSkillEventItem((eSkillEvent)99));

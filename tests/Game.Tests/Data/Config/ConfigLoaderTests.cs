@@ -1,5 +1,6 @@
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -8,7 +9,7 @@ namespace Dravion.Tests.Data
     public sealed class ConfigLoaderTests
     {
         [Fact]
-        public void RegistryTablesThenAIAndSkillRecordsLoad()
+        public void Registry_tables_then_AI_and_skill_records_load()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env);
@@ -28,7 +29,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheLoaderIsTheSettingsAssetOfItsStylesFile()
+        public void The_loader_is_the_settings_asset_of_its_styles_file()
         {
             using var env = new TestGame();
             env.Write("Styles/ConfigStyle.json", "{\"chief_roate_inter\":0.25}");
@@ -41,7 +42,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void MissingRecordFoldersLoadNoRecords()
+        public void Missing_record_folders_load_no_records()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env);

@@ -3,6 +3,7 @@ using System.Text;
 using CSTable;
 using Dravion.AI;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -64,7 +65,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TableReaderNeverThrows()
+        public void Table_reader_never_throws()
         {
             using var env = new TestGame();
             var rng = new Random(20240611);
@@ -80,7 +81,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void RecordReaderNeverThrows()
+        public void Record_reader_never_throws()
         {
             using var env = new TestGame();
             var rng = new Random(7);

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Dravion.AI;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -15,7 +16,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ALaterRecordWithTheSameIdTakesTheEarlierPlace()
+        public void A_later_record_with_the_same_id_takes_the_earlier_place()
         {
             using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();
@@ -30,7 +31,7 @@ namespace Dravion.Tests.Data
         [InlineData("[1,2]", "load error:bad is not a JSON object")]
         [InlineData("{\"id\":\"five\"}", "load error:bad")]
         [InlineData("", "load error:bad")]
-        public void AMalformedRecordIsLoggedAndSkipped(string json, string message)
+        public void A_malformed_record_is_logged_and_skipped(string json, string message)
         {
             using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();
@@ -40,7 +41,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AListAddsEachObjectAndSkipsTheRest()
+        public void A_list_adds_each_object_and_skips_the_rest()
         {
             using var env = new TestGame();
             var ai = new JsonConfiger<AIJson>();

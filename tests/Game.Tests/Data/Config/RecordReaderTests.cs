@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Dravion.AI;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -31,16 +32,16 @@ namespace Dravion.Tests.Data
         [InlineData("{\"loop\":2}", false)]
         [InlineData("{\"loop\":0}", false)]
         [InlineData("{\"loop\":null}", false)]
-        public void BoolIsTrueOnlyForOne(string json, bool expected) => Assert.Equal(expected, Read(json).getBool("loop", false));
+        public void Bool_is_true_only_for_one(string json, bool expected) => Assert.Equal(expected, Read(json).getBool("loop", false));
 
         [Theory]
         [InlineData("{\"n\":2.9}", 2)]
         [InlineData("{\"n\":-2.9}", -2)]
         [InlineData("{}", 7)]
-        public void IntsTruncateTowardZero(string json, int expected) => Assert.Equal(expected, Read(json).getInt("n", 7));
+        public void Ints_truncate_toward_zero(string json, int expected) => Assert.Equal(expected, Read(json).getInt("n", 7));
 
         [Fact]
-        public void MissingKeysGiveTheDefaults()
+        public void Missing_keys_give_the_defaults()
         {
             Probe p = Read("{\"s\":null}");
             Assert.Equal(0, p.key);
@@ -57,7 +58,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ArraysConvertEachElement()
+        public void Arrays_convert_each_element()
         {
             Probe p = Read("{\"id\":12,\"values\":[1,0.5],\"ints\":[2.7,-1.2],\"texts\":[\"a\",3]}");
             Assert.Equal(12, p.key);
@@ -72,10 +73,10 @@ namespace Dravion.Tests.Data
         [InlineData("{\"t\":\"patrol\"}", eAIEvent.None)]
         [InlineData("{\"t\":\"Nothing\"}", eAIEvent.None)]
         [InlineData("{}", eAIEvent.None)]
-        public void EnumsReadMemberNamesOrNumbers(string json, eAIEvent expected) => Assert.Equal(expected, Read(json).getEnum<eAIEvent>("t"));
+        public void Enums_read_member_names_or_numbers(string json, eAIEvent expected) => Assert.Equal(expected, Read(json).getEnum<eAIEvent>("t"));
 
         [Fact]
-        public void NestedRecordsAreReadAndTestedForValidity()
+        public void Nested_records_are_read_and_tested_for_validity()
         {
             Probe p = Read("{\"one\":{\"id\":3},\"many\":[{\"id\":1},{\"id\":2}]}");
             Assert.Equal(3, p.getData<Probe>("one")!.key);
@@ -85,7 +86,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TypeNamePicksOnlyRegisteredClasses()
+        public void Type_name_picks_only_registered_classes()
         {
             using var env = new TestGame();
             Probe p = Read("{\"a\":{\"typeName\":\"AI_PatrolData\",\"id\":4},\"b\":{\"typeName\":\"System.IO.File\"},\"c\":{\"typeName\":\"ProbeRow\"},\"d\":{\"id\":1}}");
@@ -101,7 +102,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AValueOfTheWrongKindIsAFormatError()
+        public void A_value_of_the_wrong_kind_is_a_format_error()
         {
             Probe p = Read("{\"text\":\"a\",\"list\":[1],\"mixed\":[1,\"a\"]}");
             Assert.Throws<FormatException>(() => p.getInt("text", 0));
@@ -112,7 +113,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void CloneReadsACopyOfTheMap()
+        public void Clone_reads_a_copy_of_the_map()
         {
             Probe p = Read("{\"id\":5,\"v\":1}");
             Probe c = p.Clone<Probe>();
@@ -122,7 +123,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ChildStepsReadTheirThreeNumbers()
+        public void Child_steps_read_their_three_numbers()
         {
             var c = new ChildDB();
             c.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"id\":101,\"s\":200}")!);

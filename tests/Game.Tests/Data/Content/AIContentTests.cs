@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -9,7 +10,7 @@ namespace Dravion.Tests.Data
     public sealed class AIContentTests
     {
         [Fact]
-        public void ShippedAIRecordsLoadWithoutErrors()
+        public void Shipped_AI_records_load_without_errors()
         {
             using var shipped = new TestGame(shippedResources: true);
             var config = new ConfigStyle();
@@ -21,7 +22,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryAINamedHasARecordAndEveryRecordKeepsTheAuthoringRules()
+        public void Every_AI_named_has_a_record_and_every_record_keeps_the_authoring_rules()
         {
             using var shipped = new TestGame(shippedResources: true);
             var config = new ConfigStyle();
@@ -32,7 +33,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheCheckNamesWhatARecordLacks()
+        public void The_check_names_what_a_record_lacks()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env);

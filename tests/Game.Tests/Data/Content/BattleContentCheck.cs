@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Collections.Generic;
-using System.Reflection;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Data
 {

@@ -5,6 +5,7 @@ using System.Linq;
 using System.Reflection;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -36,7 +37,7 @@ namespace Dravion.Tests.Data
         static object? ValueOf(MemberInfo m, object row) => m is FieldInfo f ? f.GetValue(row) : ((PropertyInfo)m).GetValue(row);
 
         [Fact]
-        public void ShippedBattleTablesAndLayoutsLoadWithoutErrors()
+        public void Shipped_battle_tables_and_layouts_load_without_errors()
         {
             using var shipped = BattleContentCheck.Shipped();
             var errors = shipped.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text).ToList();
@@ -51,7 +52,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryIdTheShippedBattleTablesNameExists()
+        public void Every_id_the_shipped_battle_tables_name_exists()
         {
             using var shipped = BattleContentCheck.Shipped();
             List<string> faults = BattleContentCheck.Run().Faults;
@@ -60,7 +61,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The buff classes come from the game's class registry: a registered class that is no buff does not count.</summary>
         [Fact]
-        public void TheCheckNamesBuffRowsWhoseTypeOrClassTheGameDoesNotKnow()
+        public void The_check_names_buff_rows_whose_type_or_class_the_game_does_not_know()
         {
             using var env = new TestGame();
             env.Write("Txts/Buff.txt", Header(typeof(BuffData))
@@ -78,7 +79,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheDefaultHeroIsPlayableFromTheStartAndEveryDifficultyHasItsLevel()
+        public void The_default_hero_is_playable_from_the_start_and_every_difficulty_has_its_level()
         {
             using var shipped = BattleContentCheck.Shipped();
             HeroData hero = StaticTable.Hero.Get(1008)!;
@@ -91,7 +92,7 @@ namespace Dravion.Tests.Data
 
         [Theory]
         [MemberData(nameof(Tables))]
-        public void ShippedHeadersNameTheRowColumnsInOrder(string table)
+        public void Shipped_headers_name_the_row_columns_in_order(string table)
         {
             using var shipped = BattleContentCheck.Shipped();
             var heads = (List<HeadData>)Table(table).GetType().GetField("heads")!.GetValue(Table(table))!;
@@ -99,7 +100,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ShippedLayoutHeadersNameTheLayoutFields()
+        public void Shipped_layout_headers_name_the_layout_fields()
         {
             using var shipped = BattleContentCheck.Shipped();
             string[] fields = Columns(typeof(LevelInfoData)).Select(m => m.Name).ToArray();
@@ -109,7 +110,7 @@ namespace Dravion.Tests.Data
         /// <summary>Column k holds a value made from k, so a cell read from the wrong position shows up.</summary>
         [Theory]
         [MemberData(nameof(RowClasses))]
-        public void EveryColumnIsReadFromItsOwnPosition(Type rowClass)
+        public void Every_column_is_read_from_its_own_position(Type rowClass)
         {
             MemberInfo[] cols = Columns(rowClass);
             var cells = new string?[cols.Length];
@@ -149,7 +150,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EmptyListAndArrayCellsStayAbsent()
+        public void Empty_list_and_array_cells_stay_absent()
         {
             var hero = new HeroData();
             hero.Init(new string?[26] { "2001", "n", "", "", "0", "", "0", "", "", "", "0", "0", "0.5", "1", "1", "", "", "", "", "", "0", "0", "0", "0", "0", "0" });
@@ -163,7 +164,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheCheckNamesFileRowAndColumnOfEveryBrokenReference()
+        public void The_check_names_file_row_and_column_of_every_broken_reference()
         {
             using var env = new TestGame();
             env.Write("Txts/Hero.txt", Header(typeof(HeroData))

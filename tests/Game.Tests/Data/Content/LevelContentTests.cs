@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -17,7 +18,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryShippedLevelAssetLoadsAndAgreesWithItsTablesTemplatesAndMesh()
+        public void Every_shipped_level_asset_loads_and_agrees_with_its_tables_templates_and_mesh()
         {
             using TestGame shipped = Shipped();
             List<string> faults = LevelContentCheck.Run(shipped.Log).Faults;
@@ -25,7 +26,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheLevelsLookDifferent()
+        public void The_levels_look_different()
         {
             using TestGame shipped = Shipped();
             var grounds = new HashSet<string>();
@@ -52,7 +53,7 @@ namespace Dravion.Tests.Data
 
         [Theory]
         [MemberData(nameof(Faults))]
-        public void TheCheckFindsABrokenLevel(string fault, string said)
+        public void The_check_finds_a_broken_level(string fault, string said)
         {
             using TestGame shipped = Shipped();
             LevelDataStyle level = Resources.Load<LevelDataStyle>("Levels/Level_Meadow")!;

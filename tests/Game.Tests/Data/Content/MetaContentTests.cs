@@ -5,6 +5,7 @@ using System.Linq;
 using System.Reflection;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -534,7 +535,7 @@ namespace Dravion.Tests.Data
             .Where(p => p.Name != "key").OrderBy(p => p.MetadataToken).ToArray();
 
         [Fact]
-        public void EveryShippedTableLoadsWithoutAnError()
+        public void Every_shipped_table_loads_without_an_error()
         {
             using var shipped = BattleContentCheck.Shipped();
             Assert.Empty(shipped.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text));
@@ -542,7 +543,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryIdTheShippedMetaTablesNameExists()
+        public void Every_id_the_shipped_meta_tables_name_exists()
         {
             using var shipped = BattleContentCheck.Shipped();
             List<string> faults = MetaContentCheck.Run().Faults;
@@ -565,7 +566,7 @@ namespace Dravion.Tests.Data
         [InlineData("Guide", "ID,OpenDifficulty,UIName,OperateType,OperateParam,FinishType,FinishParam,NextID,SkipType,SkipParam,IsStart,IsSave,RelateSaveStep")]
         [InlineData("RedDot", "ID,UINameType,Target")]
         [InlineData("Lang", "ID,Tag,En,Cn,Tw")]
-        public void RowPropertiesAndShippedHeaderFollowTheColumnOrder(string table, string columns)
+        public void Row_properties_and_shipped_header_follow_the_column_order(string table, string columns)
         {
             Type row = typeof(StaticTable).GetField(table)!.FieldType.GetGenericArguments()[0];
             Assert.Equal(columns.Split(','), Columns(row).Select(p => p.Name));
@@ -579,7 +580,7 @@ namespace Dravion.Tests.Data
         /// <summary>Every column gets a cell of its own, so a row read from the wrong position shows.</summary>
         [Theory]
         [MemberData(nameof(RowClasses))]
-        public void EachCellLandsInItsOwnColumn(Type rowClass)
+        public void Each_cell_lands_in_its_own_column(Type rowClass)
         {
             using var env = new TestGame();
             PropertyInfo[] columns = Columns(rowClass);
@@ -620,7 +621,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ABadRewardCellEndsTheRowButTheTableKeepsIt()
+        public void A_bad_reward_cell_ends_the_row_but_the_table_keeps_it()
         {
             using var env = new TestGame();
             var table = new TableBase<TaskData>("Task");
@@ -636,7 +637,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheCheckNamesFileRowAndColumnOfEveryBrokenReference()
+        public void The_check_names_file_row_and_column_of_every_broken_reference()
         {
             using var env = new TestGame();
             env.Write("Txts/Goods.txt", Header("ID,name,desc,Order,skill,res,type,content")

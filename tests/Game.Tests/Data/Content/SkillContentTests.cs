@@ -4,6 +4,7 @@ using System.Linq;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -21,7 +22,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ShippedSkillRecordsLoadWithoutErrors()
+        public void Shipped_skill_records_load_without_errors()
         {
             (TestGame shipped, ConfigStyle config) = Shipped();
             using (shipped)
@@ -34,7 +35,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EverySkillNamedHasARecordAndEveryNameARecordUsesExists()
+        public void Every_skill_named_has_a_record_and_every_name_a_record_uses_exists()
         {
             (TestGame shipped, ConfigStyle config) = Shipped();
             using (shipped)
@@ -46,7 +47,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The check reads the records as the game does: a basic attack of the chief kills a weak monster in a few hits.</summary>
         [Fact]
-        public void TheChiefsFirstWeaponKillsAWeakMonsterInAFewHits()
+        public void The_chiefs_first_weapon_kills_a_weak_monster_in_a_few_hits()
         {
             (TestGame shipped, ConfigStyle config) = Shipped();
             using (shipped)
@@ -73,7 +74,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TheCheckNamesWhatARecordLacks()
+        public void The_check_names_what_a_record_lacks()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env);

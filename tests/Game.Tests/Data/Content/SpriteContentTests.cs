@@ -6,6 +6,7 @@ using System.Linq;
 using System.Text.Json;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data

@@ -79,7 +79,7 @@ namespace Dravion.Tests.Data
         static Dictionary<string, LangData> Texts() => StaticTable.Lang.list.ToDictionary(l => l.Tag ?? "");
 
         [Fact]
-        public void EveryTagTheTablesAndScreensNameIsInLang()
+        public void Every_tag_the_tables_and_screens_name_is_in_lang()
         {
             using var shipped = BattleContentCheck.Shipped();
             Dictionary<string, LangData> texts = Texts();
@@ -89,7 +89,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryTextRowHasItsOwnIdTagAndAllThreeLanguages()
+        public void Every_text_row_has_its_own_id_tag_and_all_three_languages()
         {
             using var shipped = BattleContentCheck.Shipped();
             string file = Path.Combine(AppContext.BaseDirectory, "Resources", "Txts", "Lang.txt");
@@ -108,7 +108,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EveryCharacterOfTheTextsIsInTheWindowsGlyphListAndHasAGlyphInTheShippedFont()
+        public void Every_character_of_the_texts_is_in_the_windows_glyph_list_and_has_a_glyph_in_the_shipped_font()
         {
             using var shipped = BattleContentCheck.Shipped();
             var listed = new HashSet<int>(LangGlyphs.Shipped());
@@ -171,14 +171,14 @@ namespace Dravion.Tests.Data
         [InlineData("Upgrade_Need", 3)]
         [InlineData("Free_Count_Down", 1)]
         [InlineData("Refresh_Time", 1)]
-        public void ScreenFormatTextsFitTheirArguments(string tag, int args)
+        public void Screen_format_texts_fit_their_arguments(string tag, int args)
         {
             using var shipped = BattleContentCheck.Shipped();
             AssertFormats(Texts()[tag], args);
         }
 
         [Fact]
-        public void TableFormatTextsFitTheArgumentsTheirReadersPass()
+        public void Table_format_texts_fit_the_arguments_their_readers_pass()
         {
             using var shipped = BattleContentCheck.Shipped();
             Dictionary<string, LangData> texts = Texts();
@@ -207,7 +207,7 @@ namespace Dravion.Tests.Data
 
         /// <summary>The skill a level plays is described twice, in its Skill row and in the choice screen's text; they must tell the same.</summary>
         [Fact]
-        public void EveryEquipmentLevelsSkillRowSaysWhatItsChoiceTextSays()
+        public void Every_equipment_levels_skill_row_says_what_its_choice_text_says()
         {
             using var shipped = BattleContentCheck.Shipped();
             Dictionary<string, LangData> texts = Texts();

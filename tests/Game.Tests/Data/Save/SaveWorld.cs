@@ -2,46 +2,40 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Dravion.Platform;
-using Dravion.Tests.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Data
 {
     /// <summary>
-    /// A headless engine on temp folders with the shipped DBStyle asset, a wall clock the test moves, the
-    /// application's late-frame save write, and the engine log captured, the analytics library started.
+    /// A game on temporary folders with only the shipped DBStyle asset, a wall clock the test moves, and the
+    /// application's own late-frame duties (the save write, the armor tallies); the engine log is captured, so
+    /// analytics events can be read back.
     /// </summary>
     public sealed class SaveWorld : IDisposable
     {
         public static readonly DateTimeOffset T0 = new(2024, 5, 6, 10, 0, 0, TimeSpan.Zero);
 
-        /// <summary>Late in each frame, as the application object does: write when dirty, then the armor tallies.</summary>
-        sealed class LateSaver : Component
+        /// <summary>Stands in for the application object, whose start-up would load the saved game itself.</summary>
+        sealed class LateDuties : Component
         {
-            protected override void LateUpdate()
-            {
-                DBStyle.Inst!.data.UpdateCheckSave();
-                DBStyle.Inst.SendArmorEvent();
-            }
+            protected override void LateUpdate() => GameApp.LateFrameDuties();
         }
 
-        readonly TempDir data = new();
-        readonly TempDir res = new();
-        public readonly ManualTimeProvider Clock;
-        public HeadlessHost Host { get; private set; } = null!;
-        public EngineLog.Capture Log { get; private set; } = null!;
+        readonly TestGame game = new();
+        public readonly ManualClock Clock;
 
         public SaveWorld(string? stored = null, TimeZoneInfo? zone = null)
         {
-            string styles = Path.Combine(res.Path, "Styles");
-            Directory.CreateDirectory(styles);
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Styles", "DBStyle.json"), Path.Combine(styles, "DBStyle.json"));
-            Clock = new ManualTimeProvider(T0, zone);
+            game.Write("Styles/DBStyle.json", File.ReadAllText(Path.Combine(PlatformPaths.DefaultResourceFolder(), "Styles", "DBStyle.json")));
+            Clock = new ManualClock(T0, zone);
             Boot();
             if (stored is not null) PlayerPrefs.SetString(DBData.DB_KEY, stored);
         }
 
-        public string DataFolder => data.Path;
-        public string ResourceFolder => res.Path;
+        public HeadlessHost Host => game.Host;
+        public EngineLog.Capture Log => game.Log;
+        public string DataFolder => game.Data.Path;
+        public string ResourceFolder => game.ResourceFolder;
         public DBStyle Style => DBStyle.Inst!;
         public DBData Data => Style.data;
         public string Stored => PlayerPrefs.GetString(DBData.DB_KEY, "");
@@ -57,7 +51,7 @@ namespace Dravion.Tests.Data
         /// <summary>Ends the process (its pending store writes are flushed) and starts a new one on the same data folder.</summary>
         public DBStyle Restart()
         {
-            Log.Dispose();
+            game.Restart();
             Boot();
             return Start();
         }
@@ -69,23 +63,15 @@ namespace Dravion.Tests.Data
         /// <summary>The analytics events of that name sent so far, as their field texts "k=v k=v".</summary>
         public List<string> Events(string name) => Analytics.Events(name);
 
-        public string[] Backups() => Directory.GetFiles(data.Path, DBData.DB_KEY + ".*");
+        public string[] Backups() => Directory.GetFiles(DataFolder, DBData.DB_KEY + ".*");
 
         void Boot()
         {
-            Host = new HeadlessHost(data.Path, res.Path, layers: GameLayers.Names);
             WallClock.Use(Clock);
-            Log = Host.Engine.Log.StartCapture();
-            new GameObject("app").AddComponent<LateSaver>();
+            new GameObject("app").AddComponent<LateDuties>();
             Analytics.StartLibrary();
         }
 
-        public void Dispose()
-        {
-            Log.Dispose();
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data.Path, LogToConsole = false });
-            data.Dispose();
-            res.Dispose();
-        }
+        public void Dispose() => game.Dispose();
     }
 }

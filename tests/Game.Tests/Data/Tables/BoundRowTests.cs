@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Linq;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -56,7 +57,7 @@ namespace Dravion.Tests.Data
         [InlineData("Drops", "6001,100#", "null", false, null)]
         [InlineData("Odds", "1,30,50#2,20", "1:30:50,2:20:0", true, null)]
         [InlineData("Odds", "6001", "null", false, null)]
-        public void EachMemberTypeReadsItsCell(string member, string? cell, string shown, bool rowGoesOn, string? logged)
+        public void Each_member_type_reads_its_cell(string member, string? cell, string shown, bool rowGoesOn, string? logged)
         {
             using var env = new TestGame();
             var cells = new string?[KindsColumns.Length];
@@ -106,7 +107,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AttributesNameAReaderOrSkipColumns()
+        public void Attributes_name_a_reader_or_skip_columns()
         {
             var row = new Tagged();
             row.Init(["3", "hello", "4x5", "9", "9", "8"]);
@@ -131,7 +132,7 @@ namespace Dravion.Tests.Data
         [Theory]
         [InlineData(typeof(UnknownType), Nested + "UnknownType.When: no cell reader for System.Int64")]
         [InlineData(typeof(MissingReader), Nested + "MissingReader.ID: no instance method System.Int32 Nowhere(string)")]
-        public void ARowClassTheBinderCannotReadFailsEachRowNamingTheMember(Type rowClass, string message)
+        public void A_row_class_the_binder_cannot_read_fails_each_row_naming_the_member(Type rowClass, string message)
         {
             var row = (DataItemBase)Activator.CreateInstance(rowClass)!;
             for (int i = 0; i < 2; i++)
@@ -152,7 +153,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void CellsBindInDeclarationOrderNotByHeaderName()
+        public void Cells_bind_in_declaration_order_not_by_header_name()
         {
             using var env = new TestGame();
             var t = new TableBase<Declaration>("Order");

@@ -1,6 +1,7 @@
 using System;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -21,7 +22,7 @@ namespace Dravion.Tests.Data
         [InlineData("2", false)]
         [InlineData("", false)]
         [InlineData(null, false)]
-        public void BoolIsTrueOnlyForOne(string? cell, bool expected) => Assert.Equal(expected, R.Creat_bool(cell));
+        public void Bool_is_true_only_for_one(string? cell, bool expected) => Assert.Equal(expected, R.Creat_bool(cell));
 
         [Theory]
         [InlineData("2.5", 2.5f, false)]
@@ -30,7 +31,7 @@ namespace Dravion.Tests.Data
         [InlineData("", 0f, false)]
         [InlineData("1e3", 0f, true)]
         [InlineData("abc", 0f, true)]
-        public void FloatCells(string cell, float expected, bool logged)
+        public void Float_cells(string cell, float expected, bool logged)
         {
             using var env = new TestGame();
             Assert.Equal(expected, R.stringToFloat(cell));
@@ -38,7 +39,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void IntCellsAllowSignAndBlanksAndThrowOnText()
+        public void Int_cells_allow_sign_and_blanks_and_throw_on_text()
         {
             Assert.Equal(0, R.stringToInt(null));
             Assert.Equal(-12, R.stringToInt(" -12 "));
@@ -46,7 +47,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void IntArraysLogTheRowAndGiveNullOnABadPiece()
+        public void Int_arrays_log_the_row_and_give_null_on_a_bad_piece()
         {
             using var env = new TestGame();
             Assert.Equal(new[] { 1, -2, 3 }, R.string_intArr("1,-2,3"));
@@ -57,10 +58,10 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void StringArraysKeepEmptyPieces() => Assert.Equal(new[] { "a", "", " b" }, R.string_stringArr("a,, b"));
+        public void String_arrays_keep_empty_pieces() => Assert.Equal(new[] { "a", "", " b" }, R.string_stringArr("a,, b"));
 
         [Fact]
-        public void DropListsReadIdValuePairs()
+        public void Drop_lists_read_id_value_pairs()
         {
             DropArray d = R.Creat_DropArray("6001,100#6009,5")!;
             Assert.Equal(2, d.Count);
@@ -71,7 +72,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void OddsListsReadAnOptionalGate()
+        public void Odds_lists_read_an_optional_gate()
         {
             OddsArray o = R.Creat_OddsArray("1,30#2,20,50,9")!;
             Assert.Equal((1, 30, 0), (o[0].id, o[0].odds, o[0].value2));
@@ -82,7 +83,7 @@ namespace Dravion.Tests.Data
         [InlineData("6001,100#")]
         [InlineData("6001")]
         [InlineData("6001,x")]
-        public void BadListEntriesFailTheRow(string cell)
+        public void Bad_list_entries_fail_the_row(string cell)
         {
             using var env = new TestGame();
             Assert.Throws<FormatException>(() => R.Creat_DropArray(cell));
@@ -94,6 +95,6 @@ namespace Dravion.Tests.Data
         [InlineData(4, eItemType.Chest)]
         [InlineData(8, eItemType.Armor)]
         [InlineData(33, eItemType.AddGold)]
-        public void ItemTypeIsTheFlagOfItsBitNumber(int type, eItemType flag) => Assert.Equal(flag, new ItemData { type = type }.eType());
+        public void Item_type_is_the_flag_of_its_bit_number(int type, eItemType flag) => Assert.Equal(flag, new ItemData { type = type }.eType());
     }
 }

@@ -24,10 +24,10 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void EmptyListPicksNothing() => Assert.Equal(-1, new OddsArray().getRandomId(0));
+        public void Empty_list_picks_nothing() => Assert.Equal(-1, new OddsArray().getRandomId(0));
 
         [Fact]
-        public void OneEntryWithoutWidthIsPickedWithoutADraw()
+        public void One_entry_without_width_is_picked_without_a_draw()
         {
             MathX.Random.seed = 7;
             Assert.Equal(9, Odds((9, 0, 0)).getRandomId(0));
@@ -38,7 +38,7 @@ namespace Dravion.Tests.Data
         [InlineData(1, 1)]
         [InlineData(3, 1)]
         [InlineData(0, 0)]
-        public void EachEntryIsDrawnInProportionToItsWeight(int w1, int w2)
+        public void Each_entry_is_drawn_in_proportion_to_its_weight(int w1, int w2)
         {
             var odds = Odds((1, w1, 0), (2, w2, 0));
             MathX.Random.seed = 1;
@@ -56,14 +56,14 @@ namespace Dravion.Tests.Data
         [InlineData(29, 5)]
         [InlineData(30, -1)]
         [InlineData(99, -1)]
-        public void AWidthBeyondTheOddsMakesThemChances(int draw, int expected)
+        public void A_width_beyond_the_odds_makes_them_chances(int draw, int expected)
         {
             MathX.Random.seed = SeedDrawing(draw, 100);
             Assert.Equal(expected, Odds((5, 30, 0)).getRandomId(100));
         }
 
         [Fact]
-        public void AGatedPickSurvivesOnlyWithinItsPercent()
+        public void A_gated_pick_survives_only_within_its_percent()
         {
             var gated = Odds((5, 1, 50));
             int kept = 0;

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -9,7 +10,7 @@ namespace Dravion.Tests.Data
     public sealed class StaticTableTests
     {
         [Fact]
-        public void EveryFixedTableAndLayoutLoads()
+        public void Every_fixed_table_and_layout_loads()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env);
@@ -32,7 +33,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void TablesParseInLoadOrder()
+        public void Tables_parse_in_load_order()
         {
             using var env = new TestGame();
             TableFixtures.WriteAll(env, withFailingRow: true);
@@ -46,7 +47,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void AMissingTableIsLoggedAndTheRestLoad()
+        public void A_missing_table_is_logged_and_the_rest_load()
         {
             using var env = new TestGame();
             foreach (var (name, text) in TableFixtures.All())

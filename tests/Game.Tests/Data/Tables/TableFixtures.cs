@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Data
 {

@@ -1,5 +1,6 @@
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Data
@@ -22,7 +23,7 @@ namespace Dravion.Tests.Data
         [InlineData("ID\tname\tf\nint\tstring\tfloat\n0\t\t0", 3, 0)]
         [InlineData("ID\tname\tf\nint\tstring\tfloat\n0\t\t0\n1\ta\t2", 3, 0)]
         [InlineData("ID\tname\tf\nint\tstring\tfloat\n0\t\t0\n1\ta\t2\n", 3, 1)]
-        public void HeaderNeedsThreeLinesAndRowsNeedTheirLineFeed(string text, int columns, int rows)
+        public void Header_needs_three_lines_and_rows_need_their_line_feed(string text, int columns, int rows)
         {
             using var env = new TestGame();
             var t = Parse(text);
@@ -31,7 +32,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void HeaderRowsFillNameTypeAndDefault()
+        public void Header_rows_fill_name_type_and_default()
         {
             using var env = new TestGame();
             var t = Parse("ID\t\tf\t\nint\tstring\nd0\n");
@@ -44,7 +45,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void CrLfParsesLikeLfAndCarriageReturnsInsideCellsAreDropped()
+        public void Cr_lf_parses_like_lf_and_carriage_returns_inside_cells_are_dropped()
         {
             using var env = new TestGame();
             var lf = Parse(Header + "1\tab\t2.5\n");
@@ -55,7 +56,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ShortRowsKeepTheTrailingCellsOfTheRowBefore()
+        public void Short_rows_keep_the_trailing_cells_of_the_row_before()
         {
             using var env = new TestGame();
             var t = Parse(Header + "1\n2\tb\t7\n3\n\n");
@@ -68,7 +69,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ARepeatedIdReplacesTheEarlierRowInPlace()
+        public void A_repeated_id_replaces_the_earlier_row_in_place()
         {
             using var env = new TestGame();
             var t = Parse(Header + "1\ta\t0\n2\tb\t0\n1\tc\t0\n");
@@ -79,7 +80,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ExtraCellsAreIgnoredAndLogged()
+        public void Extra_cells_are_ignored_and_logged()
         {
             using var env = new TestGame();
             var t = Parse(Header + "1\ta\t2\tx\ty\n2\tb\t3\n");
@@ -90,7 +91,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void ARowThatFailsIsLoggedAndStillAdded()
+        public void A_row_that_fails_is_logged_and_still_added()
         {
             using var env = new TestGame();
             var t = Parse(Header + "x\ta\t1\n5\tb\t1\n");
@@ -102,7 +103,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void CellTextsAreSharedAcrossTables()
+        public void Cell_texts_are_shared_across_tables()
         {
             using var env = new TestGame();
             var a = Parse(Header + "1\tshared-cell\t0\n");
@@ -112,7 +113,7 @@ namespace Dravion.Tests.Data
         }
 
         [Fact]
-        public void LaterTextsAddToTheSameTable()
+        public void Later_texts_add_to_the_same_table()
         {
             using var env = new TestGame();
             var t = new TableBase<ProbeRow>("Probe");

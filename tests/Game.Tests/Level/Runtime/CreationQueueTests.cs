@@ -1,14 +1,30 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The level's creation queue: pooled commands, counted at queue time, drained at a throttled rate.</summary>
     [Collection("Engine")]
-    public sealed class CreationQueueTests : LevelTest
+    public sealed class CreationQueueTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
+        public CreationQueueTests()
+        {
+            battle = new(game);
+            level = new();
+        }
+
+        public void Dispose() => game.Dispose();
+
         static void Queue(int n)
         {
             for (int i = 0; i < n; i++) CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(0, 1), 1, false);
@@ -24,13 +40,13 @@ namespace Dravion.Tests.Level
         [InlineData(201, 3, false)]
         [InlineData(250, 3, false)]
         [InlineData(300, 4, false)]
-        public void AStepMakesOneQueuedActorAndOneMorePerHundredAndBeyondTwoHundredHoldsTheRules(int queued, int made, bool rulesRan)
+        public void A_step_makes_one_queued_actor_and_one_more_per_hundred_and_beyond_two_hundred_holds_the_rules(int queued, int made, bool rulesRan)
         {
-            Rule(1, Bat, interval: 30);
+            level.Rule(1, Bat, interval: 30);
             LevelMgr mgr = Play();
             Queue(queued);
 
-            Steps(1);
+            battle.Steps(1);
 
             Assert.Equal(made, Of(Goblin).Count);
             Assert.Equal(queued - made + (rulesRan ? 1 : 0), mgr.cmdQueue.Count);
@@ -38,29 +54,29 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ACountedRequestCountsWhenQueuedAndTheCountDropsWhenTheMonsterGoes()
+        public void A_counted_request_counts_when_queued_and_the_count_drops_when_the_monster_goes()
         {
             Play();
             CreatHeroCmd cmd = CreatHeroCmd.CreatMonster(Goblin, Start, new Vector2(1, 0), 3, true)!;
             Assert.Equal(1, GameData.HeroCountDic[Goblin]);
             Assert.Equal((0, Goblin, eNpcType.Monster, 2, 3, true, (CreatNpcBase?)null), (cmd.oId, cmd.heroId, cmd.type, cmd.camp, cmd.level, cmd.limitNum, cmd.creatData));
 
-            Steps(1);
+            battle.Steps(1);
             XActor m = Assert.Single(Of(Goblin));
             Assert.True(m.hero!.haveNumLimit);
             m.SetDestroy();
-            Steps(1);
+            battle.Steps(1);
 
             Assert.Equal(0, GameData.HeroCountDic[Goblin]);
         }
 
         [Fact]
-        public void CommandsComeFromThePoolAndGoBackToItOnceRunOrDropped()
+        public void Commands_come_from_the_pool_and_go_back_to_it_once_run_or_dropped()
         {
             LevelMgr mgr = Play();
             Queue(3);
             Assert.Equal(3, CreatHeroCmd.Pool.countActive);
-            Steps(1);
+            battle.Steps(1);
             Assert.Equal(2, CreatHeroCmd.Pool.countActive);
             Queue(1);
             Assert.Equal(3, CreatHeroCmd.Pool.countAll);
@@ -72,22 +88,22 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void HeroIdZeroOrNoLevelQueuesNothingAndSaysSo()
+        public void Hero_id_zero_or_no_level_queues_nothing_and_says_so()
         {
             Assert.Null(CreatHeroCmd.CreatMonster(Goblin, Start, Vector2.Zero, 1, true));
-            Assert.True(log.Has(LogLevel.Error, "no level:" + Goblin));
+            Assert.True(game.Log.Has(LogLevel.Error, "no level:" + Goblin));
             Assert.False(GameData.HeroCountDic.ContainsKey(Goblin));
 
             LevelMgr mgr = Play();
             Assert.Null(CreatHeroCmd.CreatMonster(0, Start, Vector2.Zero, 1, true));
 
-            Assert.True(log.Has(LogLevel.Error, "_heroId == 0"));
+            Assert.True(game.Log.Has(LogLevel.Error, "_heroId == 0"));
             Assert.Empty(mgr.cmdQueue);
             Assert.Equal(0, CreatHeroCmd.Pool.countAll);
         }
 
         [Fact]
-        public void ARoleIsMadeAtOnceWhereAndAsAsked()
+        public void A_role_is_made_at_once_where_and_as_asked()
         {
             Play();
             var at = new Vector3(40.0004f, 0.25f, 61.5f);
@@ -106,7 +122,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheDeveloperSpawnQueuesCountedMonstersAwayFromTheChief()
+        public void The_developer_spawn_queues_counted_monsters_away_from_the_chief()
         {
             LevelMgr mgr = Play();
             EngineRandom.InitState(4);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level

@@ -1,8 +1,7 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Dravion.Actor;
-using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level
@@ -17,19 +16,11 @@ namespace Dravion.Tests.Level
         /// <summary>The monsters alive at each check, and every actor at the end: id, kind, hero and logic position.</summary>
         sealed record Outcome(List<int> Monsters, List<string> Actors);
 
-        /// <summary>
-        /// Seeds every generator the run draws from (the clock's, the engine's uniform draw, the bridge's own;
-        /// the actors' own follow from their ids), starts the game as a new player and plays a minute.
-        /// </summary>
+        /// <summary>A new player's start-up, every generator the run draws from seeded, and a minute of play.</summary>
         static Outcome Run(int seed)
         {
             using var game = new TestGame(shippedResources: true);
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            App.random.Reseed((ulong)seed);
-            EngineRandom.InitState(seed);
-            LogicBridge.Seed(seed);
-            GameBoot.Start();
-            Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
+            _ = new HeadlessRun(game.Host, seed);
             Assert.Equal(2, GameStart.Inst!.state);
             Assert.Equal(1, LevelStyle.Inst!.curStyle!.id);
             // Nobody steers the chief, and the monsters bite: kept alive, it sees the whole minute's horde.
@@ -49,7 +40,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheFirstFightHasTheChiefAndAGrowingHorde()
+        public void The_first_fight_has_the_chief_and_a_growing_horde()
         {
             Outcome run = Run(11);
 
@@ -59,7 +50,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TwoRunsOfOneSeedEndWithTheSameActorsWhereTheOtherLeftThem()
+        public void Two_runs_of_one_seed_end_with_the_same_actors_where_the_other_left_them()
         {
             Outcome first = Run(11);
             Outcome second = Run(11);

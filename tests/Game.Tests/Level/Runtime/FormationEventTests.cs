@@ -1,24 +1,36 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>Formation events: two monsters a step from a centre outwards over the slot ring.</summary>
     [Collection("Engine")]
-    public sealed class FormationEventTests : LevelTest
+    public sealed class FormationEventTests : IDisposable
     {
         const int Ai = 101;
 
         readonly List<object> ui = new();
 
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
         public FormationEventTests()
         {
+            battle = new(game);
+            level = new();
             Play();
             Observer.AddObs("UI", ui.Add);
         }
+
+        public void Dispose() => game.Dispose();
 
         static CreatNpcEvent Event(eCreatNpc type, int num, float x, float y) =>
             new() { evtId = 1, type = type, id = Goblin, num = num, level = 2, disClamp = new Vector2(x, y) };
@@ -40,7 +52,7 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(eCreatNpc.RandomDir)]
         [InlineData(eCreatNpc.BloodMoon)]
-        public void ASpotFormationSendsTwoAStepFromItsCentreOnwardsAllFacingTheChief(eCreatNpc type)
+        public void A_spot_formation_sends_two_a_step_from_its_centre_onwards_all_facing_the_chief(eCreatNpc type)
         {
             CreatNpcEvent e = Event(type, 5, 12, 18);
             e.Init();
@@ -68,7 +80,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARingStartsAtItsFirstSlotWithoutADrawAndFacesItsMonstersToTheChief()
+        public void A_ring_starts_at_its_first_slot_without_a_draw_and_faces_its_monsters_to_the_chief()
         {
             CreatNpcEvent e = Event(eCreatNpc.Circle, 6, 10, 5);
             e.Init();
@@ -90,7 +102,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ARingWithARangeDrawsItsFirstSlotFromTheClocksGenerator()
+        public void A_ring_with_a_range_draws_its_first_slot_from_the_clocks_generator()
         {
             var first = new HashSet<int>();
             for (int i = 0; i < 40; i++)
@@ -107,7 +119,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AnEventOfNoMonsterEndsAtOnceAndACalledOffPlaySendsNoMore()
+        public void An_event_of_no_monster_ends_at_once_and_a_called_off_play_sends_no_more()
         {
             CreatNpcEvent none = Event(eCreatNpc.RandomDir, 0, 12, 18);
             none.Init();
@@ -128,14 +140,14 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheMonstersOfAPlayCarryItOnTheirAiTree()
+        public void The_monsters_of_a_play_carry_it_on_their_ai_tree()
         {
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)Ai });
             CreatNpcEvent e = Event(eCreatNpc.RandomDir, 3, 12, 18);
             Mgr.data.events.Add(e);
             e.Init();
             Run(e);
-            Steps(4);
+            battle.Steps(4);
 
             List<XActor> made = Of(Goblin);
             Assert.Equal(3, made.Count);

@@ -1,19 +1,35 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.AI;
+using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>Starting and ending a level: the chief, the order of the tick actions, the level's AI tree, the clearing.</summary>
     [Collection("Engine")]
-    public sealed class LevelPlayTests : LevelTest
+    public sealed class LevelPlayTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
+        public LevelPlayTests()
+        {
+            battle = new(game);
+            level = new();
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Theory]
         [InlineData(1008)]
         [InlineData(1003)]
-        public void TheChiefIsTheHeroInUseNotTheDefaultHero(int chosen)
+        public void The_chief_is_the_hero_in_use_not_the_default_hero(int chosen)
         {
             DBStyle.Inst!.DefaultHeroID = 1002;
             DBStyle.Inst.OnUseHeroId = chosen;
@@ -31,7 +47,7 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ANewChiefTakesThePlaceOfTheLastWhichGoes()
+        public void A_new_chief_takes_the_place_of_the_last_which_goes()
         {
             LevelMgr mgr = Play();
             XActor first = Chief;
@@ -44,16 +60,16 @@ namespace Dravion.Tests.Level
             Assert.True(first.CanDestroy);
             Assert.Equal(first.position, second.position);
             Assert.Equal((1001, 1001), (mgr.heroId, second.hero!.id));
-            Steps(1);
+            battle.Steps(1);
             Assert.Null(ActorManager.Get(first.onlyId));
         }
 
         [Fact]
-        public void PlayStartsTheClockAndKeepsTheRulesAndThenTheTriggersEachFromItsLast()
+        public void Play_starts_the_clock_and_keeps_the_rules_and_then_the_triggers_each_from_its_last()
         {
-            Rule(1, Goblin);
-            Rule(2, Bat);
-            Rule(3, Boss, level: 101);
+            level.Rule(1, Goblin);
+            level.Rule(2, Bat);
+            level.Rule(3, Boss, level: 101);
             var t1 = new LevelEventTrigger { start = 999 };
             var t2 = new LevelEventTrigger { start = 999 };
 
@@ -70,11 +86,11 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLevelsAiRunsOnTheChiefAndFinishesWithTheLevel()
+        public void The_levels_ai_runs_on_the_chief_and_finishes_with_the_level()
         {
             const int LevelAi = 555;
             ConfigStyle.Inst!.ai.AddConfig(new Dictionary<string, object?> { ["id"] = (double)LevelAi });
-            row.ai = LevelAi;
+            Row(ai: LevelAi);
 
             LevelMgr mgr = Play();
 
@@ -90,40 +106,40 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void ALevelWithoutAnAiRecordRunsNone()
+        public void A_level_without_an_ai_record_runs_none()
         {
-            row.ai = 556;
+            Row(ai: 556);
             Assert.Null(Play().aiTree);
         }
 
         [Fact]
-        public void WithCreationClosedAStepRunsNothingButTheLevelsAi()
+        public void With_creation_closed_a_step_runs_nothing_but_the_levels_ai()
         {
-            Rule(1, Goblin, interval: 30);
+            level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();
             mgr.closeCreatNpc = true;
             CreatHeroCmd.CreatMonster(Bat, Start, Vector2.Zero, 1, false);
 
-            Steps(5);
+            battle.Steps(5);
 
             Assert.Single(mgr.cmdQueue);
             Assert.Empty(Of(Goblin));
         }
 
         [Fact]
-        public void TheLevelsStepStopsWithTheChiefAndWithTheLevel()
+        public void The_levels_step_stops_with_the_chief_and_with_the_level()
         {
-            Rule(1, Goblin, interval: 30);
+            level.Rule(1, Goblin, interval: 30);
             LevelMgr mgr = Play();
-            Steps(3);
+            battle.Steps(3);
             int made = Of(Goblin).Count;
             Chief.SetDestroy();
-            Steps(5);
+            battle.Steps(5);
             Assert.InRange(Of(Goblin).Count, made, made + 1);
 
             mgr.CreatChief(1008);
             LevelStyle.Inst!.Clear();
-            Steps(5);
+            battle.Steps(5);
 
             Assert.Empty(mgr.actions);
             Assert.Empty(ActorManager.logicObs.mList);

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Dravion.Actor;
-using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level
@@ -9,13 +9,13 @@ namespace Dravion.Tests.Level
     [Collection("Engine")]
     public sealed class LostRunTests
     {
+        const int Seed = 11;
+
         [Fact]
         public void A_chief_left_standing_still_is_killed_and_the_run_is_lost()
         {
             using var game = new TestGame(shippedResources: true);
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            GameBoot.Start();
-            Assert.True(game.Host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, 300), "start-up did not finish");
+            _ = new FightRun(game.Engine, game.Host.DeltaTime, Seed);
             var raised = new List<string>();
             // The battle tells the screens through the "UI" key, the event's name as the payload.
             Observer.AddObs("UI", e => raised.Add((string)e));

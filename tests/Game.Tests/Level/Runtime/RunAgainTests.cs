@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Actor;
-using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Core;
 using Xunit;
 
@@ -17,8 +17,7 @@ namespace Dravion.Tests.Level
         static TestGame StartInTheHall()
         {
             var game = new TestGame(shippedResources: true);
-            PlayerPrefs.SetString(DBData.DB_KEY, "{\"guide\":[1],\"creat_time\":\"1\"}");
-            _ = new HeadlessRun(game.Host, 0);
+            _ = new HeadlessRun(game.Host, 0, returningPlayer: true);
             Assert.Equal(0, GameStart.Inst!.state);
             return game;
         }
@@ -26,7 +25,7 @@ namespace Dravion.Tests.Level
         /// <summary>The main tab's fight button, pressed with the generators seeded.</summary>
         static void Fight(int seed)
         {
-            HeadlessRun.Seed(seed);
+            FightRun.Seed(seed);
             UIMain main = UIManager.Get<UIMain>(UINameType.UIMain)!;
             Assert.True(main.Visible, "the hall's main tab is not shown");
             main.OnClick(main.btnFight!);
@@ -49,7 +48,7 @@ namespace Dravion.Tests.Level
             {
                 case Leave.MidRun:
                     Assert.False(RunRecord.PlayToTheEnd(game.Host, MidRun).Ended);
-                    Assert.True(HeadlessRun.LiveMonsters() > 0, "no horde to leave behind");
+                    Assert.True(FightRun.LiveMonsters() > 0, "no horde to leave behind");
                     Assert.Contains(GameData.HeroCountDic.Values, n => n > 0);
                     Quit();
                     break;
@@ -102,8 +101,7 @@ namespace Dravion.Tests.Level
         public void A_headless_player_takes_offers_in_the_next_run_too()
         {
             using var game = new TestGame(shippedResources: true);
-            PlayerPrefs.SetString(DBData.DB_KEY, "{\"guide\":[1],\"creat_time\":\"1\"}");
-            var run = new HeadlessRun(game.Host, 0) { TakeFirstOffer = true };
+            var run = new HeadlessRun(game.Host, 0, returningPlayer: true) { TakeFirstOffer = true };
             Fight(Seed);
             ActorManager.Chief!.Attrs.AddInvincible_10006();
             run.PlayUntil(Minute);

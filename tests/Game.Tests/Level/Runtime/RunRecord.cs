@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Level
 {

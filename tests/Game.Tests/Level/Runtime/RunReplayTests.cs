@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level

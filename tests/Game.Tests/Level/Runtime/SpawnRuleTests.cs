@@ -4,32 +4,47 @@ using System.Numerics;
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Testing.BattleScene;
+using static Dravion.Tests.Level.LevelScene;
 
 namespace Dravion.Tests.Level
 {
     /// <summary>The spawn rules of a level's table: their windows and waves, the caps, the odds and where monsters come from.</summary>
     [Collection("Engine")]
-    public sealed class SpawnRuleTests : LevelTest
+    public sealed class SpawnRuleTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly LevelScene level;
+
+        public SpawnRuleTests()
+        {
+            battle = new(game);
+            level = new();
+        }
+
+        public void Dispose() => game.Dispose();
+
         /// <summary>The logic times at which monsters of the hero appear, over the steps up to ms.</summary>
-        static List<int> Arrivals(int hero, int ms)
+        List<int> Arrivals(int hero, int ms)
         {
             var times = new List<int>();
             int seen = Of(hero).Count;
             while (App.time < ms)
             {
-                Steps(1);
+                battle.Steps(1);
                 for (int n = Of(hero).Count; seen < n; seen++) times.Add(App.time);
             }
             return times;
         }
 
         [Fact]
-        public void ARuleSendsOneMonsterEveryIntervalThroughItsWindowAndIsThenRemoved()
+        public void A_rule_sends_one_monster_every_interval_through_its_window_and_is_then_removed()
         {
             CreatNpcRule rule = null!;
-            Rule(1, Goblin, start: 10, length: 20, interval: 1000);
+            level.Rule(1, Goblin, start: 10, length: 20, interval: 1000);
             LevelMgr mgr = Play();
             rule = mgr.rules[0];
 
@@ -45,11 +60,11 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AMonsterOfARuleIsScaledByItsRowAndFacesTheChief()
+        public void A_monster_of_a_rule_is_scaled_by_its_row_and_faces_the_chief()
         {
-            Add(new LevelInfoData { ID = 3, npcId = Goblin, npcLevel = 4, interval = 1000, length = 60, maxNum = 5, hp = 2, attack = 3 });
+            level.Add(new LevelInfoData { ID = 3, npcId = Goblin, npcLevel = 4, interval = 1000, length = 60, maxNum = 5, hp = 2, attack = 3 });
             Play();
-            Steps(2);
+            battle.Steps(2);
 
             XActor m = Assert.Single(Of(Goblin));
             MonsterData lv4 = StaticTable.Monster.Get(4)!;
@@ -61,11 +76,11 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void AHeroAtItsLiveCapLosesTheWaveAndTriesAgainOneIntervalLater()
+        public void A_hero_at_its_live_cap_loses_the_wave_and_tries_again_one_interval_later()
         {
-            Rule(1, Goblin, interval: 300, maxNum: 3);
+            level.Rule(1, Goblin, interval: 300, maxNum: 3);
             Play();
-            StepTo(3000);
+            battle.StepTo(3000);
             List<XActor> three = Of(Goblin);
             Assert.Equal(3, three.Count);
             Assert.Equal(3, GameData.HeroCountDic[Goblin]);
@@ -80,9 +95,9 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void QueuedMonstersAlreadyCountAgainstTheCap()
+        public void Queued_monsters_already_count_against_the_cap()
         {
-            Rule(1, Goblin, interval: 30, maxNum: 2);
+            level.Rule(1, Goblin, interval: 30, maxNum: 2);
             LevelMgr mgr = Play();
             // More waves than the queue runs: the third would go over the cap, queued ones included.
             for (int i = 0; i < 3; i++)
@@ -95,32 +110,34 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void TheLevelsCapHoldsOrdinaryRulesButNotBossRules()
+        public void The_levels_cap_holds_ordinary_rules_but_not_boss_rules()
         {
-            row.LeveMaxNum = 4;
-            Rule(1, Goblin, interval: 100);
-            Rule(2, Boss, start: 2, length: 0, interval: 100, level: 101);
+            Row(maxNum: 4);
+            level.Rule(1, Goblin, interval: 100);
+            level.Rule(2, Boss, start: 2, length: 0, interval: 100, level: 101);
             Play();
-            StepTo(1500);
+            battle.StepTo(1500);
             Assert.Equal(3, Of(Goblin).Count);
 
-            StepTo(2500);
+            battle.StepTo(2500);
             Assert.Equal(3, Of(Goblin).Count);
             Assert.Single(Of(Boss));
-            Assert.True(log.Has(LogLevel.Info, "CreatBoss:2"));
+            Assert.True(game.Log.Has(LogLevel.Info, "CreatBoss:2"));
             Assert.Equal(5, ActorManager.Npc.num);
         }
 
         [Fact]
-        public void ARuleHeldAtTheLevelsCapForItsWholeWindowSendsOneMonsterOnceTheCapFreesAndGoes()
+        public void A_rule_held_at_the_levels_cap_for_its_whole_window_sends_one_monster_once_the_cap_frees_and_goes()
         {
-            row.LeveMaxNum = 1;
-            Rule(1, Goblin, start: 0, length: 2, interval: 100);
+            // The chief and two fighters fill the cap; once they go, it has room for the goblin and more.
+            Row(maxNum: 3);
+            level.Rule(1, Goblin, start: 0, length: 2, interval: 100);
             LevelMgr mgr = Play();
-            StepTo(3000);
+            XActor[] holders = [battle.Fighter(100), battle.Fighter(100)];
+            battle.StepTo(3000);
             Assert.Empty(Of(Goblin));
 
-            row.LeveMaxNum = 90;
+            foreach (XActor holder in holders) holder.SetDestroy();
             List<int> times = Arrivals(Goblin, 4000);
 
             Assert.Single(times);
@@ -135,23 +152,23 @@ namespace Dravion.Tests.Level
         [InlineData(250, 99, 99)]
         [InlineData(50, 35, 65)]
         [InlineData(99, 0, 5)]
-        public void TheOddsSkipWaves(int odds, int fewest, int most)
+        public void The_odds_skip_waves(int odds, int fewest, int most)
         {
-            Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 1000, odds = odds });
-            row.LeveMaxNum = 1000;
+            level.Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 1000, odds = odds });
+            Row(maxNum: 1000);
             Play();
-            Steps(99);
+            battle.Steps(99);
             // A counted monster counts from the moment it is queued.
             int sent = GameData.HeroCountDic.GetValueOrDefault(Goblin);
             Assert.InRange(sent, fewest, most);
         }
 
         [Fact]
-        public void WithoutZonesMonstersComeFrom20To35AwayOnTheMesh()
+        public void Without_zones_monsters_come_from_20_to_35_away_on_the_mesh()
         {
-            Rule(1, Goblin, interval: 30);
+            level.Rule(1, Goblin, interval: 30);
             Play();
-            StepTo(3000);
+            battle.StepTo(3000);
 
             List<XActor> all = Of(Goblin);
             Assert.True(all.Count > 50);
@@ -163,9 +180,9 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void MonstersComeFromBeyondTheChiefWhenTheChasersCentreStandsAwayFromHim()
+        public void Monsters_come_from_beyond_the_chief_when_the_chasers_centre_stands_away_from_him()
         {
-            Rule(1, Goblin);
+            level.Rule(1, Goblin);
             LevelMgr mgr = Load();
             mgr.Play();
             CreatNpcRule rule = mgr.rules[0];
@@ -187,11 +204,11 @@ namespace Dravion.Tests.Level
         [Theory]
         [InlineData(new[] { 3 })]
         [InlineData(new[] { 1, 2, 3, 4 })]
-        public void AZonedRuleSendsItsMonstersFromItsAreas(int[] zone)
+        public void A_zoned_rule_sends_its_monsters_from_its_areas(int[] zone)
         {
-            Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = zone });
+            level.Add(new LevelInfoData { ID = 1, npcId = Goblin, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = zone });
             LevelMgr mgr = Play();
-            StepTo(2000);
+            battle.StepTo(2000);
 
             var used = new HashSet<int>();
             var points = new HashSet<Vector3>();
@@ -212,11 +229,11 @@ namespace Dravion.Tests.Level
         }
 
         /// <summary>Where the first ten monsters of a rule with and without zones stand, after the clock's generator is seeded.</summary>
-        static List<Vector2> SpawnsWithSeed(ulong seed)
+        List<Vector2> SpawnsWithSeed(ulong seed)
         {
             App.random.Reseed(seed);
             Play();
-            StepTo(1200);
+            battle.StepTo(1200);
             var at = new List<Vector2>();
             foreach (XActor a in ActorManager.Npc.actors)
                 if (!a.IsChief) at.Add(a.position);
@@ -227,10 +244,10 @@ namespace Dravion.Tests.Level
         }
 
         [Fact]
-        public void SpawnPointsFollowTheClocksGenerator()
+        public void Spawn_points_follow_the_clocks_generator()
         {
-            Rule(1, Goblin, interval: 30);
-            Add(new LevelInfoData { ID = 2, npcId = Bat, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = [1, 2] });
+            level.Rule(1, Goblin, interval: 30);
+            level.Add(new LevelInfoData { ID = 2, npcId = Bat, npcLevel = 1, length = 600, interval = 30, maxNum = 100, zone = [1, 2] });
 
             List<Vector2> first = SpawnsWithSeed(5);
             Assert.True(first.Count >= 20);

@@ -1,5 +1,5 @@
 using Dravion.Actor;
-using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Level

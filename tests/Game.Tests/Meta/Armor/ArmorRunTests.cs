@@ -1,6 +1,7 @@
 using System;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta.Armor
@@ -13,7 +14,7 @@ namespace Dravion.Tests.Meta.Armor
 
         readonly TestGame game = new(shippedResources: true);
 
-        public ArmorRunTests() => Core.GameRun.StartAsReturningPlayer(game);
+        public ArmorRunTests() => FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
 
         public void Dispose() => game.Dispose();
 

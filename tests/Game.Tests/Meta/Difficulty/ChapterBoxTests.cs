@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using CSTable;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta

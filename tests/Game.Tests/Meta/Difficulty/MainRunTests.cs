@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Level;
 using Xunit;
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 using Xunit;
 
@@ -15,7 +16,7 @@ namespace Dravion.Tests.Meta
         const int Minute = 60, Hour = 3600;
 
         readonly TestGame game = new(shippedResources: true, analytics: true);
-        readonly ManualTimeProvider clock = MetaRows.Clock();
+        readonly ManualClock clock = MetaRows.Clock();
         readonly DBStyle save;
 
         static DifficultyModel Model => GameData.Difficulty;

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Dravion.Platform;
 using Xunit;
 
-namespace Dravion.Tests.Meta.Hero
+namespace Dravion.Tests.Meta.Heroes
 {
     /// <summary>The shipped heroes: 1008 free, 1001 (5,000 gold) and 1002 (12,000) for gold, 1003 only as a trial; trials need [1, 2, 3] ads.</summary>
     [Collection("Engine")]

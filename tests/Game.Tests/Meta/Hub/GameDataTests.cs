@@ -1,14 +1,32 @@
+using System;
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.HubRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     /// <summary>The hub's start-up, its run start and end, and the counters a run shares.</summary>
     [Collection("Engine")]
-    public sealed class GameDataTests : HubTest
+    public sealed class GameDataTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly HubRun hub;
+
+        public GameDataTests()
+        {
+            battle = new(game);
+            meta = new(game);
+            hub = new(game, battle);
+        }
+
+        public void Dispose() => game.Dispose();
+
         [Fact]
         public void Init_takes_the_level_cap_from_the_last_experience_row_and_counts_every_hero_at_zero()
         {
@@ -38,7 +56,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Play_resets_the_runs_counters_and_subscribes_each_event_once_however_often_it_runs()
         {
-            StartRun();
+            hub.StartRun();
             GameData.RebornTimes = 2;
             GameData.ChiefLv = 9;
 
@@ -47,7 +65,7 @@ namespace Dravion.Tests.Meta
             Assert.Equal((0, 1), (GameData.RebornTimes, GameData.ChiefLv));
             foreach (string key in new[] { "UI", "AddTalent", "_OpenChest", "FinalBossDeath" })
                 Assert.Single(Observer.obs_map[key].mList);
-            UI("_BloodMoon");
+            UIEvent("_BloodMoon");
             Assert.Single(Shown(UINameType.UIBlood));
         }
 
@@ -59,7 +77,7 @@ namespace Dravion.Tests.Meta
         [InlineData(0, 0, false)]   // a level without revivals never offers one
         public void A_revival_is_possible_while_the_revivals_used_stay_below_the_levels(int allowed, int used, bool can)
         {
-            StaticTable.Level.Get(Level)!.Reborn = allowed;
+            LoadLevel(allowed);
             GameData.RebornTimes = used;
 
             Assert.Equal(can, GameData.CanReborn());
@@ -76,12 +94,12 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_run_counts_its_limited_monsters_and_each_cleared_one_lowers_its_count()
         {
-            StartRun();
+            hub.StartRun();
             XActor[] wolves = [Limited(Wolf), Limited(Wolf), Limited(Bat)];
             Assert.Equal((2, 1), (GameData.HeroCountDic[Wolf], GameData.HeroCountDic[Bat]));
 
             wolves[0].SetDestroy();
-            Step(30);
+            battle.Step(30);
 
             Assert.Equal((1, 1), (GameData.HeroCountDic[Wolf], GameData.HeroCountDic[Bat]));
         }
@@ -89,7 +107,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Monsters_alive_when_a_run_is_left_do_not_carry_their_counts_into_the_next_run()
         {
-            StartRun();
+            hub.StartRun();
             Limited(Wolf);
             Limited(Wolf);
             Limited(Bat);
@@ -97,15 +115,15 @@ namespace Dravion.Tests.Meta
             // The order of leaving a fight: the hub first, then the remaining actors.
             GameData.Clear();
             ActorManager.ClearAll();
-            StartRun();
+            hub.StartRun();
 
             Assert.Equal((0, 0), (GameData.HeroCountDic[Wolf], GameData.HeroCountDic[Bat]));
         }
 
         /// <summary>A monster of the hero id created under a spawn limit, counted as its queuing counts it.</summary>
-        static XActor Limited(int heroId)
+        XActor Limited(int heroId)
         {
-            XActor a = Fighter(10);
+            XActor a = battle.Fighter(10);
             a.hero!.id = heroId;
             a.hero.haveNumLimit = true;
             GameData.HeroCountDic[heroId] = GameData.HeroCountDic.GetValueOrDefault(heroId) + 1;

@@ -1,32 +1,46 @@
+using System;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.HubRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     /// <summary>The chief's death: the revival screen 2 s later when the difficulty and the level allow one, the analytics event always.</summary>
     [Collection("Engine")]
-    public sealed class RebornTests : HubTest
+    public sealed class RebornTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly HubRun hub;
+
         public RebornTests()
         {
-            Fighting();
-            StartRun();
+            battle = new(game);
+            meta = new(game);
+            hub = new(game, battle);
+            hub.Fighting();
+            hub.StartRun();
         }
+
+        public void Dispose() => game.Dispose();
 
         void ChiefDies()
         {
-            chief.SetDeath();
-            UI("ChiefDeath");
+            hub.chief.SetDeath();
+            UIEvent("ChiefDeath");
         }
 
         [Fact]
         public void The_revival_screen_opens_two_seconds_after_the_chiefs_death()
         {
             ChiefDies();
-            host.Step((int)(1.9f / host.DeltaTime));
+            game.Host.Step((int)(1.9f / game.Host.DeltaTime));
             Assert.Empty(Shown(UINameType.UIReborn));
 
-            Seconds(0.2f);
+            hub.Seconds(0.2f);
             Assert.Equal([null], Shown(UINameType.UIReborn));
         }
 
@@ -40,22 +54,22 @@ namespace Dravion.Tests.Meta
             GameData.RebornTimes = used;
 
             ChiefDies();
-            Seconds(3);
+            hub.Seconds(3);
 
             Assert.Empty(Shown(UINameType.UIReborn));
-            Assert.Single(Events("role_dead"));
+            Assert.Single(meta.Events("role_dead"));
         }
 
         [Fact]
         public void The_chiefs_death_is_reported_with_its_place_its_equipment_and_its_level()
         {
-            chief.hero!.level = 7;
+            hub.chief.hero!.level = 7;
 
             ChiefDies();
 
-            string e = Assert.Single(Events("role_dead"));
+            string e = Assert.Single(meta.Events("role_dead"));
             Assert.Contains("difficulty_index=2", e);
-            Assert.Contains("dead_position=(" + Num(chief.x) + ", " + Num(chief.y) + ")", e);
+            Assert.Contains("dead_position=(" + Num(hub.chief.x) + ", " + Num(hub.chief.y) + ")", e);
             Assert.Contains("character_lv=7", e);
         }
 
@@ -65,7 +79,7 @@ namespace Dravion.Tests.Meta
             ChiefDies();
 
             GameData.Clear();
-            Seconds(3);
+            hub.Seconds(3);
 
             Assert.Empty(Shown(UINameType.UIReborn));
         }
@@ -77,9 +91,9 @@ namespace Dravion.Tests.Meta
             GameData.Clear();
             ActorManager.ClearAll();
 
-            StartRun();
-            chief.SetDeath();
-            Seconds(3);
+            hub.StartRun();
+            hub.chief.SetDeath();
+            hub.Seconds(3);
 
             Assert.Empty(Shown(UINameType.UIReborn));
         }
@@ -88,9 +102,9 @@ namespace Dravion.Tests.Meta
         public void A_chief_alive_again_when_the_delay_ends_gets_no_revival_screen()
         {
             ChiefDies();
-            chief.state.Remove((int)eActorState.Dead);
+            hub.chief.state.Remove((int)eActorState.Dead);
 
-            Seconds(3);
+            hub.Seconds(3);
 
             Assert.Empty(Shown(UINameType.UIReborn));
         }
@@ -99,10 +113,10 @@ namespace Dravion.Tests.Meta
         public void A_paid_revival_counts_one_more_for_the_run_and_gives_the_chief_a_life_while_the_screen_holds_the_run()
         {
             Define<UIReborn>(UINameType.UIReborn);
-            DeadAction dead = chief.GetAddAction<DeadAction>(-1, 0, false);
+            DeadAction dead = hub.chief.GetAddAction<DeadAction>(-1, 0, false);
             int lives = dead.rebornNum;
             ChiefDies();
-            Seconds(3);
+            hub.Seconds(3);
             Assert.True(UIManager.Get(UINameType.UIReborn)!.Visible);
             Assert.True(App.Pause);
 

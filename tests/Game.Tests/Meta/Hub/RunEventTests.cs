@@ -1,14 +1,31 @@
+using System;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Meta.HubRun;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
     /// <summary>The hub's handlers of the run's keyed events: which screen each opens, and when it opens none.</summary>
     [Collection("Engine")]
-    public sealed class RunEventTests : HubTest
+    public sealed class RunEventTests : IDisposable
     {
-        public RunEventTests() => StartRun();
+        readonly TestGame game = new(shippedResources: true);
+        readonly BattleScene battle;
+        readonly MetaScene meta;
+        readonly HubRun hub;
+
+        public RunEventTests()
+        {
+            battle = new(game);
+            meta = new(game);
+            hub = new(game, battle);
+            hub.StartRun();
+        }
+
+        public void Dispose() => game.Dispose();
 
         [Theory]
         [InlineData("_BloodMoon", UINameType.UIBlood)]
@@ -16,7 +33,7 @@ namespace Dravion.Tests.Meta
         [InlineData("Level_Up", UINameType.UISelectEquip)]
         public void A_run_event_opens_its_screen_without_a_parameter(string payload, UINameType screen)
         {
-            UI(payload);
+            UIEvent(payload);
 
             Assert.Equal([null], Shown(screen));
         }
@@ -24,12 +41,12 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_second_level_up_while_the_choice_is_open_opens_nothing_more_and_one_after_it_closed_does()
         {
-            UI("Level_Up");
-            UI("Level_Up");
+            UIEvent("Level_Up");
+            UIEvent("Level_Up");
             Assert.Single(Shown(UINameType.UISelectEquip));
 
             UIManager.Close(UINameType.UISelectEquip);
-            UI("Level_Up");
+            UIEvent("Level_Up");
             Assert.Equal(2, Shown(UINameType.UISelectEquip).Count);
         }
 
@@ -40,7 +57,7 @@ namespace Dravion.Tests.Meta
         {
             App.Result = result;
 
-            UI("Level_Up");
+            UIEvent("Level_Up");
             Observer.ChangeObs("_OpenChest", Chest(eItemType.Chest, 0));
             Observer.ChangeObs("_OpenChest", Chest(eItemType.Armor, BossRow));
 
@@ -55,10 +72,10 @@ namespace Dravion.Tests.Meta
         [InlineData(2, true)]
         public void Game_over_shows_the_result_and_marks_the_save_only_while_fighting(int state, bool shown)
         {
-            Fighting().state = state;
+            hub.Fighting().state = state;
             Save.data.isNeedSave = false;
 
-            UI("GameOver");
+            UIEvent("GameOver");
 
             Assert.Equal(shown, Shown(UINameType.UIResult).Count == 1);
             Assert.Equal(shown, Save.data.isNeedSave);
@@ -67,7 +84,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void Game_over_without_a_flow_controller_opens_nothing()
         {
-            UI("GameOver");
+            UIEvent("GameOver");
 
             Assert.Empty(Shown(UINameType.UIResult));
         }
@@ -78,7 +95,7 @@ namespace Dravion.Tests.Meta
         [InlineData(null)]
         public void Other_or_empty_payloads_of_the_run_event_open_nothing(string? payload)
         {
-            Fighting();
+            hub.Fighting();
 
             Observer.ChangeObs("UI", payload!);
             Observer.ChangeObs("UI", 7);
@@ -118,7 +135,7 @@ namespace Dravion.Tests.Meta
         public void The_last_final_bosss_drop_is_shown_also_when_its_death_won_the_run()
         {
             App.Result = eAppResult.Win;
-            XActor boss = Fighter(10);
+            XActor boss = battle.Fighter(10);
             boss.hero!.LvInfoId = BossRow;
 
             Observer.ChangeObs("FinalBossDeath", boss.hero);

@@ -1,5 +1,6 @@
 using System;
 using CSTable;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta

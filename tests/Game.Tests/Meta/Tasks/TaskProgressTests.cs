@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Meta.GoalRows;
 

@@ -1,5 +1,6 @@
 using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Dravion.Tests.Platform;
 using Xunit;
 using static Dravion.Tests.Meta.GoalRows;
@@ -39,7 +40,7 @@ namespace Dravion.Tests.Meta
         [InlineData(TaskType.Weekly, "2024-05-13 10:00", "2024-05-18 12:00", "2024-05-20 00:00")]  // Monday's reset holds through Saturday
         public void A_set_keeps_its_progress_through_a_save_and_reload_until_its_reset_then_starts_over(TaskType set, string start, string before, string after)
         {
-            ManualTimeProvider clock = Fresh(start);
+            ManualClock clock = Fresh(start);
             Task(1, set, UITaskType.DailyShop, [1], (PointsOf(set), 40));
             Task(2, set, UITaskType.DailyShop, [5]);
             Chest(10, set, 30);
@@ -65,7 +66,7 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void A_set_that_passes_its_reset_while_the_game_runs_resets_at_the_next_check()
         {
-            ManualTimeProvider clock = Fresh("2024-05-08 23:59");
+            ManualClock clock = Fresh("2024-05-08 23:59");
             Task(1, TaskType.Daily, UITaskType.Recharge, [5]);
             DailyModel daily = GameData.Daily;
             daily.Init();

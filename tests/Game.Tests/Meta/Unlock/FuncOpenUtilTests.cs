@@ -1,4 +1,5 @@
 using System;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Meta

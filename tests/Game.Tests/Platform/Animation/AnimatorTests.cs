@@ -1,8 +1,9 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
@@ -19,7 +20,7 @@ namespace Dravion.Tests.Platform
     }
 
     [Collection("Engine")]
-    public sealed class AnimatorTests : EngineTest
+    public sealed class AnimatorTests : IDisposable
     {
         // Frames of 1/16 s keep every sum exact.
         const float Frame = 1f / 16f;
@@ -54,22 +55,24 @@ namespace Dravion.Tests.Platform
         readonly Animator animator;
         readonly StepRecorder steps;
 
-        public AnimatorTests() : base(Frame)
+        readonly TestGame game = new(shippedResources: true, deltaTime: Frame);
+
+        public AnimatorTests()
         {
             Directory.CreateDirectory(res.File("Anim"));
             File.WriteAllText(res.File("Anim/Hero.json"), Hero);
             File.WriteAllText(res.File("Anim/Armored.json"), Armored);
-            host.Engine.Options.ResourceFolder = res.Path;
+            game.Host.Engine.Options.ResourceFolder = res.Path;
             var model = new GameObject("model");
             animator = model.AddComponent<Animator>();
             animator.runtimeAnimatorController = Controller("Hero");
             steps = model.AddComponent<StepRecorder>();
         }
 
-        public override void Dispose()
+        public void Dispose()
         {
             res.Dispose();
-            base.Dispose();
+            game.Dispose();
         }
 
         static RuntimeAnimatorController Controller(string name) => Resources.Load<RuntimeAnimatorController>("Anim/" + name)!;
@@ -79,11 +82,11 @@ namespace Dravion.Tests.Platform
         [Fact]
         public void A_cross_fade_lands_at_its_offset_plays_both_states_for_its_fixed_time_then_hands_over()
         {
-            host.Step();
+            game.Host.Step();
             Assert.True(Current.IsName("Idle"));
 
             animator.CrossFadeInFixedTime("Walk", 0.25f, -1, 0.5f);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(animator.IsInTransition(0));
             Assert.True(Current.IsName("Idle"));
             Assert.Equal(3 * Frame / 2f, Current.normalizedTime);
@@ -91,7 +94,7 @@ namespace Dravion.Tests.Platform
             Assert.True(walk.IsName("Walk"));
             Assert.Equal(0.5f + 2 * Frame, walk.normalizedTime);
 
-            host.Step(2);
+            game.Host.Step(2);
             Assert.False(animator.IsInTransition(0));
             Assert.True(Current.IsName("Walk"));
             Assert.Equal(0.75f, Current.normalizedTime);
@@ -131,11 +134,11 @@ namespace Dravion.Tests.Platform
             animator.Play("Attack");
             animator.speed = 2f;
             animator.SetFloat("F_AttackSpeed", 1.5f);
-            host.Step(2);
+            game.Host.Step(2);
             Assert.Equal(1.5f, Current.speed);
             Assert.Equal(2 * Frame * 2f * 1.5f, Current.normalizedTime * Current.length, 5);
 
-            using EngineLog.Capture log = host.Engine.Log.StartCapture();
+            using EngineLog.Capture log = game.Host.Engine.Log.StartCapture();
             animator.CrossFade("Jump", 0.1f);
             Assert.True(Current.IsName("Attack"));
             Assert.False(animator.IsInTransition(0));
@@ -146,16 +149,16 @@ namespace Dravion.Tests.Platform
         public void A_trigger_starts_its_transition_once_and_a_bool_does_not_restart_the_state_it_holds()
         {
             animator.SetTrigger("Attack");
-            host.Step();
+            game.Host.Step();
             Assert.True(animator.IsInTransition(0));
             Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Attack"));
             Assert.False(animator.GetBool("Attack"));
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(Current.IsName("Attack"));
 
             animator.Play("Idle");
             animator.SetBool("Attack", true);
-            host.Step(4);
+            game.Host.Step(4);
             Assert.True(Current.IsName("Attack"));
             Assert.True(animator.GetBool("Attack"));
             Assert.Equal(4 * Frame, Current.normalizedTime * Current.length, 5);
@@ -170,7 +173,7 @@ namespace Dravion.Tests.Platform
         public void Foot_events_call_their_receiver_at_their_clip_times_loop_after_loop()
         {
             animator.Play("Walk");
-            host.Step(32);
+            game.Host.Step(32);
             Assert.Equal(new[] { "R@0.3125", "L@0.8125", "R@1.3125", "L@1.8125" }, steps.heard);
         }
 
@@ -179,7 +182,7 @@ namespace Dravion.Tests.Platform
         {
             animator.Play("Walk");
             animator.speed = 16f * 2.5f;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(new[] { "R@0.0625", "L@0.0625", "R@0.0625", "L@0.0625", "R@0.0625" }, steps.heard);
         }
 
@@ -187,14 +190,14 @@ namespace Dravion.Tests.Platform
         public void A_clip_that_does_not_loop_fires_its_events_once_and_a_disabled_animator_holds_its_place()
         {
             animator.Play("Attack");
-            host.Step(3);
+            game.Host.Step(3);
             animator.enabled = false;
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(3 * Frame, Current.normalizedTime * Current.length, 5);
             Assert.Empty(steps.heard);
 
             animator.enabled = true;
-            host.Step(30);
+            game.Host.Step(30);
             Assert.Equal(new[] { "hit@0.9375" }, steps.heard);
             Assert.True(Current.normalizedTime > 1f);
         }
@@ -204,7 +207,7 @@ namespace Dravion.Tests.Platform
         {
             animator.Play("Walk");
             animator.SetFloat("F_AttackSpeed", 3f);
-            host.Step(4);
+            game.Host.Step(4);
 
             animator.runtimeAnimatorController = Controller("Armored");
             Assert.True(Current.IsName("Walk"));

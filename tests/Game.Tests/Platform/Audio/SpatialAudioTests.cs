@@ -2,19 +2,26 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class SpatialAudioTests : EngineTest
+    public sealed class SpatialAudioTests : IDisposable
     {
         readonly Camera ears;
         readonly AudioClip hit = new() { name = "hit", length = 10f };
 
+        readonly TestGame game = new(shippedResources: true);
+
         /// <summary>The listener: the main camera at the origin, looking along +z with +x to its right.</summary>
-        public SpatialAudioTests() => ears = new GameObject("MainCamera") { tag = "MainCamera" }.AddComponent<Camera>();
+        public SpatialAudioTests()
+        {
+            ears = new GameObject("MainCamera") { tag = "MainCamera" }.AddComponent<Camera>();
+        }
+
+        public void Dispose() => game.Dispose();
 
         AudioSource Voice(Vector3 at, float blend = 1f)
         {
@@ -27,7 +34,7 @@ namespace Dravion.Tests.Platform
         }
 
         /// <summary>The voice started last, as the backend was last told to play it.</summary>
-        HeadlessVoice Heard() => host.Backend.Voices[^1];
+        HeadlessVoice Heard() => game.Host.Backend.Voices[^1];
 
         [Theory]
         [InlineData(50, 0, 0, 0f, AudioRolloffMode.Logarithmic, 1f, 0f)]
@@ -55,8 +62,8 @@ namespace Dravion.Tests.Platform
         {
             var clips = new AudioClip[3 * HeadlessBackend.SoundsKept];
             for (int i = 0; i < clips.Length; i++) clips[i] = new AudioClip { name = "clip" + i, length = 0.1f };
-            foreach (AudioClip c in clips) host.Backend.Play(c, 1, 0, false);
-            List<string> kept = host.Backend.SoundsPlayed;
+            foreach (AudioClip c in clips) game.Host.Backend.Play(c, 1, 0, false);
+            List<string> kept = game.Host.Backend.SoundsPlayed;
             Assert.InRange(kept.Count, HeadlessBackend.SoundsKept / 2, HeadlessBackend.SoundsKept);
             Assert.Equal("clip" + (clips.Length - kept.Count), kept[0]);
             Assert.Equal("clip" + (clips.Length - 1), kept[^1]);
@@ -74,11 +81,11 @@ namespace Dravion.Tests.Platform
             Assert.Equal(1f, Heard().Pan, 4);
 
             s.transform.position = new Vector3(8, 0, 0);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(0.8f * 0.5f / 8f, Heard().Volume, 4);
 
             ears.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(-1f, Heard().Pan, 4);
         }
 
@@ -101,15 +108,15 @@ namespace Dravion.Tests.Platform
             AudioSource looped = Voice(Vector3.Zero, 0f);
             looped.loop = true;
             looped.Play();
-            host.DeltaTime = 6f;
-            host.Step(2);
+            game.Host.DeltaTime = 6f;
+            game.Host.Step(2);
             AudioSource.PlayClipAtPoint(new AudioClip { name = "shot", length = 1f }, Vector3.Zero);
-            Assert.Equal(new[] { "hit", "shot" }, Array.ConvertAll([.. host.Backend.Voices], v => v.Clip));
+            Assert.Equal(new[] { "hit", "shot" }, Array.ConvertAll([.. game.Host.Backend.Voices], v => v.Clip));
 
             looped.Stop();
-            host.Step();
+            game.Host.Step();
             AudioSource.PlayClipAtPoint(hit, Vector3.Zero);
-            Assert.Equal(new[] { "hit" }, Array.ConvertAll([.. host.Backend.Voices], v => v.Clip));
+            Assert.Equal(new[] { "hit" }, Array.ConvertAll([.. game.Host.Backend.Voices], v => v.Clip));
         }
     }
 }

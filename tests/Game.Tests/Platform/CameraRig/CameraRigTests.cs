@@ -1,13 +1,13 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CameraRigTests : EngineTest
+    public sealed class CameraRigTests : IDisposable
     {
         const float Frame = 1f / 16f;
 
@@ -16,8 +16,10 @@ namespace Dravion.Tests.Platform
         readonly Transform target;
         readonly VirtualCamera def, boss;
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: Frame);
+
         /// <summary>A real camera with a brain, and a rig holding the follow target, the default camera and a switched-off close-up.</summary>
-        public CameraRigTests() : base(Frame)
+        public CameraRigTests()
         {
             var camGo = new GameObject("MainCamera") { tag = "MainCamera" };
             cam = camGo.AddComponent<Camera>();
@@ -30,6 +32,8 @@ namespace Dravion.Tests.Platform
             boss = Follower(rig, "def_boss", new Vector3(0, 4, -4), 40f);
             boss.gameObject.SetActive(false);
         }
+
+        public void Dispose() => game.Dispose();
 
         VirtualCamera Follower(GameObject rig, string name, Vector3 offset, float fov)
         {
@@ -47,7 +51,7 @@ namespace Dravion.Tests.Platform
         public void The_camera_stands_at_the_offset_from_its_target_frames_it_and_catches_up_with_damping()
         {
             target.position = new Vector3(5, 0, 3);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(5, 10, -7), cam.transform.position);
             Near(Vector3.Normalize(new Vector3(0, -10, 10)), cam.transform.forward);
             Assert.Same(def, brain.ActiveVirtualCamera);
@@ -55,30 +59,30 @@ namespace Dravion.Tests.Platform
 
             def.damping = 0.5f;
             target.position = new Vector3(15, 0, 3);
-            host.Step();
+            game.Host.Step();
             float share = 1f - MathF.Exp(-Frame / 0.5f);
             Near(new Vector3(5 + 10 * share, 10, -7), cam.transform.position);
             Near(Vector3.Normalize(target.position - cam.transform.position), cam.transform.forward);
-            host.Step(160);
+            game.Host.Step(160);
             Near(new Vector3(15, 10, -7), cam.transform.position, 1e-3f);
         }
 
         [Fact]
         public void Of_the_cameras_switched_on_the_highest_priority_drives_and_of_equal_ones_the_last()
         {
-            host.Step();
+            game.Host.Step();
             boss.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.Same(boss, brain.ActiveVirtualCamera);
 
             def.priority = 11;
-            host.Step();
+            game.Host.Step();
             Assert.Same(def, brain.ActiveVirtualCamera);
 
             def.priority = 10;
             def.enabled = false;
             def.enabled = true;
-            host.Step();
+            game.Host.Step();
             Assert.Same(def, brain.ActiveVirtualCamera);
         }
 
@@ -95,15 +99,15 @@ namespace Dravion.Tests.Platform
                 brain.customBlends = new CameraBlendSettings();
                 brain.customBlends.blends.Add(new CustomBlend { from = from, to = to!, style = CameraBlendStyle.Linear, time = 0.5f });
             }
-            host.Step();
+            game.Host.Step();
             boss.gameObject.SetActive(true);
             int half = (int)(seconds / Frame / 2);
-            host.Step(half);
+            game.Host.Step(half);
             Assert.True(brain.IsBlending);
             Near(Vector3.Lerp(def.transform.position, boss.transform.position, 0.5f), cam.transform.position);
             Assert.Equal(50f, cam.fieldOfView, 3);
 
-            host.Step(half);
+            game.Host.Step(half);
             Assert.False(brain.IsBlending);
             Near(new Vector3(0, 4, -4), cam.transform.position);
             Assert.Equal(40f, cam.fieldOfView);
@@ -113,23 +117,23 @@ namespace Dravion.Tests.Platform
         public void A_cut_switches_at_once_and_a_switch_in_mid_blend_goes_on_from_the_picture_shown()
         {
             brain.defaultBlendStyle = CameraBlendStyle.Cut;
-            host.Step();
+            game.Host.Step();
             boss.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Near(new Vector3(0, 4, -4), cam.transform.position);
 
             brain.defaultBlendStyle = CameraBlendStyle.EaseInOut;
             boss.gameObject.SetActive(false);
-            host.Step(4);
+            game.Host.Step(4);
             Assert.True(brain.IsBlending);
             float eased = 0.25f * 0.25f * (3f - 2f * 0.25f);
             Near(Vector3.Lerp(new Vector3(0, 4, -4), new Vector3(0, 10, -10), eased), cam.transform.position);
 
             Vector3 shown = cam.transform.position;
             boss.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             Assert.True(Vector3.Distance(shown, cam.transform.position) < 0.05f, "jumped to " + cam.transform.position);
-            host.Step(16);
+            game.Host.Step(16);
             Near(new Vector3(0, 4, -4), cam.transform.position);
         }
 
@@ -148,7 +152,7 @@ namespace Dravion.Tests.Platform
                 var offsets = new Vector3[8];
                 for (int i = 0; i < offsets.Length; i++)
                 {
-                    host.Step();
+                    game.Host.Step();
                     offsets[i] = cam.transform.position - rest;
                     float reach = 0.5f * (0.5f - (i + 1) * Frame) / 0.5f;
                     Assert.True(MathF.Abs(offsets[i].X) <= reach + 1e-5f && MathF.Abs(offsets[i].Y) <= reach + 1e-5f && MathF.Abs(offsets[i].Z) <= reach + 1e-5f);

@@ -11,7 +11,7 @@ namespace Dravion.Tests.Platform
         static AnimationCurve Line() => new(new Keyframe(0f, 0f, 1f, 1f), new Keyframe(1f, 1f, 1f, 1f));
 
         [Fact]
-        public void CurvesWithoutKeysGiveZeroAndOneKeyItsValue()
+        public void Curves_without_keys_give_zero_and_one_key_its_value()
         {
             Assert.Equal(0f, new AnimationCurve().Evaluate(0.5f));
             var one = new AnimationCurve(new Keyframe(2f, 7f));
@@ -29,7 +29,7 @@ namespace Dravion.Tests.Platform
         [InlineData(2f, 2f)]
         [InlineData(2.5f, 1f)]
         [InlineData(3f, 0f)]
-        public void FlatTangentsEaseInAndOutThroughEveryKey(float t, float expected)
+        public void Flat_tangents_ease_in_and_out_through_every_key(float t, float expected)
         {
             var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(2f, 2f), new Keyframe(3f, 0f));
             Assert.Equal(expected, curve.Evaluate(t), Tolerance);
@@ -38,7 +38,7 @@ namespace Dravion.Tests.Platform
         [Theory]
         [InlineData(0.5f, 1f)]
         [InlineData(1.5f, 3f)]
-        public void SlopeTangentsGiveStraightSegments(float t, float expected)
+        public void Slope_tangents_give_straight_segments(float t, float expected)
         {
             var curve = new AnimationCurve(new Keyframe(0f, 0f, 2f, 2f), new Keyframe(2f, 4f, 2f, 2f));
             Assert.Equal(expected, curve.Evaluate(t), Tolerance);
@@ -56,7 +56,7 @@ namespace Dravion.Tests.Platform
         [InlineData(WrapMode.PingPong, 1.25f, 0.75f)]
         [InlineData(WrapMode.PingPong, -0.25f, 0.25f)]
         [InlineData(WrapMode.PingPong, 2.25f, 0.25f)]
-        public void WrapModesDecideWhatLiesBeyondTheKeys(WrapMode mode, float t, float expected)
+        public void Wrap_modes_decide_what_lies_beyond_the_keys(WrapMode mode, float t, float expected)
         {
             AnimationCurve curve = Line();
             curve.preWrapMode = mode;
@@ -65,7 +65,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void WeightsOfAThirdAreTheUnweightedCurve()
+        public void Weights_of_a_third_are_the_unweighted_curve()
         {
             var plain = new AnimationCurve(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(1f, 1f, -2f, 0f));
             var weighted = new AnimationCurve(
@@ -75,7 +75,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void WeightsOfZeroDrawStraightLinesWhateverTheTangents()
+        public void Weights_of_zero_draw_straight_lines_whatever_the_tangents()
         {
             var curve = new AnimationCurve(
                 new Keyframe(0f, 0f, 0f, 5f, 0f, 0f) { weightedMode = WeightedMode.Both },
@@ -89,7 +89,7 @@ namespace Dravion.Tests.Platform
         [InlineData(1f, 1f)]
         [InlineData(0.05f, 0.9f)]
         [InlineData(2f, -1f)]
-        public void WeightedSegmentsFollowTheirHandlesInTimeAndValue(float outWeight, float inWeight)
+        public void Weighted_segments_follow_their_handles_in_time_and_value(float outWeight, float inWeight)
         {
             const float t0 = 1f, v0 = 2f, t1 = 3f, v1 = -1f, m0 = 2f, m1 = -1f;
             var curve = new AnimationCurve(
@@ -113,7 +113,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void KeysAreKeptInTimeOrderAndHandedOutAsCopies()
+        public void Keys_are_kept_in_time_order_and_handed_out_as_copies()
         {
             var curve = new AnimationCurve(new Keyframe(1f, 10f), new Keyframe(0f, 0f));
             Assert.Equal(0f, curve[0].time);

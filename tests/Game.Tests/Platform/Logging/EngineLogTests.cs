@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
@@ -10,24 +11,23 @@ namespace Dravion.Tests.Platform
     {
         const char High = '\ud800', Low = '\udc00';
 
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
 
-        public void Dispose() => dir.Dispose();
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void Lone_surrogates_are_written_as_replacement_characters_and_the_log_and_the_reset_go_on()
         {
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
             Debug.Log("cell " + High + " end");
             Debug.LogWarning("name " + Low);
             Debug.LogError("pair 😀 then " + High);
             Debug.Log("after");
 
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = Path.Combine(dir.Path, "next"), LogToConsole = false });
+            game.Restart(Path.Combine(game.Data.Path, "next"));
 
             Assert.Equal(
                 new[] { "cell \ufffd end", "[Warning] name \ufffd", "[Error] pair 😀 then \ufffd", "after" },
-                LogFile.Messages(dir.File("engine.log")));
+                LogFile.Messages(game.Data.File("engine.log")));
         }
 
         [Theory]
@@ -42,7 +42,7 @@ namespace Dravion.Tests.Platform
             {
                 Console.SetOut(o);
                 Console.SetError(e);
-                var log = new EngineLog(dir.Path, toConsole: true, consoleInfo: showInfo);
+                var log = new EngineLog(game.Data.Path, toConsole: true, consoleInfo: showInfo);
                 log.Info("info");
                 log.Warning("warn");
                 log.Error("bad");
@@ -54,43 +54,43 @@ namespace Dravion.Tests.Platform
                 Console.SetError(oldErr);
             }
             Assert.Equal((@out, err), (o.ToString().ReplaceLineEndings("\n"), e.ToString().ReplaceLineEndings("\n")));
-            Assert.Equal(new[] { "info", "[Warning] warn", "[Error] bad" }, LogFile.Messages(dir.File("engine.log")));
+            Assert.Equal(new[] { "info", "[Warning] warn", "[Error] bad" }, LogFile.Messages(game.Data.File("engine.log")));
         }
 
         [Fact]
         public void Each_line_carries_the_wall_and_game_times_and_each_start_keeps_the_last_runs_file_aside()
         {
-            var first = new EngineLog(dir.Path, toConsole: false) { GameTime = () => 12.3456 };
+            var first = new EngineLog(game.Data.Path, toConsole: false) { GameTime = () => 12.3456 };
             first.Info("first run");
             first.Flush();
-            string line = File.ReadAllLines(dir.File("engine.log"))[0];
+            string line = File.ReadAllLines(game.Data.File("engine.log"))[0];
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} 12\.346 first run$", line);
 
-            var second = new EngineLog(dir.Path, toConsole: false);
+            var second = new EngineLog(game.Data.Path, toConsole: false);
             second.Warning("second run");
             second.Flush();
             second.Info("after a reopen, the same run");
             second.Flush();
 
-            Assert.Equal(new[] { "first run" }, LogFile.Messages(dir.File(EngineLog.PreviousFileName)));
-            Assert.Equal(new[] { "[Warning] second run", "after a reopen, the same run" }, LogFile.Messages(dir.File("engine.log")));
+            Assert.Equal(new[] { "first run" }, LogFile.Messages(game.Data.File(EngineLog.PreviousFileName)));
+            Assert.Equal(new[] { "[Warning] second run", "after a reopen, the same run" }, LogFile.Messages(game.Data.File("engine.log")));
         }
 
         [Fact]
         public void A_data_folder_holding_a_nul_leaves_the_logs_without_files_and_nothing_throws()
         {
-            string bad = dir.Path + "/da\0ta";
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = bad, LogToConsole = false });
-            using EngineLog.Capture log = Engine.Current.Log.StartCapture();
+            string bad = game.Data.Path + "/da\0ta";
+            game.Restart(bad);
+            EngineLog.Capture log = game.Log;
 
             Debug.Log("engine line");
             DebugFile.UI.Log("named line");
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
+            game.Restart();
 
             Assert.True(log.Has(LogLevel.Info, "engine line"));
             Assert.True(log.Has(LogLevel.Info, "named line"));
             Assert.True(log.Has(LogLevel.Error, "refused folder:" + bad));
-            Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+            Assert.Empty(Directory.GetFileSystemEntries(game.Data.Path));
         }
     }
 }

@@ -1,15 +1,19 @@
-using System.IO;
+using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using NavBake;
 using Xunit;
 
 namespace Dravion.Tests.Platform.Navigation
 {
     [Collection("Engine")]
-    public sealed class NavMeshDataTests : EngineTest
+    public sealed class NavMeshDataTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
+
         static Vector3 P(float x, float z) => new(x, 0, z);
 
         /// <summary>A unit square at (x0, z0) in two triangles, the second wound clockwise.</summary>
@@ -24,7 +28,7 @@ namespace Dravion.Tests.Platform.Navigation
         public void A_fresh_engine_has_no_navigation_data()
         {
             NavMesh.AddNavMeshData(Square(0, 0, 0));
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
+            game.Restart();
             Assert.False(NavMesh.SamplePosition(P(0.5f, 0.5f), out _, 10, NavMesh.AllAreas));
             Assert.False(NavMesh.CalculatePath(P(0.5f, 0.5f), P(0.6f, 0.6f), NavMesh.AllAreas, new NavMeshPath()));
             Assert.Empty(NavMesh.CalculateTriangulation().indices);
@@ -48,7 +52,7 @@ namespace Dravion.Tests.Platform.Navigation
             NavMesh.RemoveNavMeshData(default);
             Assert.True(b.valid);
 
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, LogToConsole = false });
+            game.Restart();
             Assert.False(b.valid);
             NavMeshDataInstance c = NavMesh.AddNavMeshData(Square(5, 0, 2));
             Assert.False(b.valid);
@@ -101,19 +105,17 @@ namespace Dravion.Tests.Platform.Navigation
             data.name = "broken";
             NavMeshDataInstance h = NavMesh.AddNavMeshData(data);
             Assert.False(h.valid);
-            Assert.True(log.Has(LogLevel.Error, "bad navigation data broken: "));
-            Assert.True(log.Has(LogLevel.Error, reason));
+            Assert.True(game.Log.Has(LogLevel.Error, "bad navigation data broken: "));
+            Assert.True(game.Log.Has(LogLevel.Error, reason));
             Assert.Empty(NavMesh.CalculateTriangulation().indices);
         }
 
         [Fact]
         public void Baked_data_loads_from_the_resource_folder()
         {
-            using var res = new TempDir();
-            NavMeshData baked = NavMeshBaker.Bake(NavFixture.Layout());
-            Directory.CreateDirectory(Path.Combine(res.Path, "NavMeshes"));
-            File.WriteAllText(Path.Combine(res.Path, "NavMeshes", "arena.json"), NavMeshBaker.ToText(baked));
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = dir.Path, ResourceFolder = res.Path, LogToConsole = false });
+            NavMeshData baked = NavMeshBaker.Bake(NavMap.Layout());
+            using var written = new TestGame();
+            written.Write("NavMeshes/arena.json", NavMeshBaker.ToText(baked));
 
             NavMeshData? loaded = Resources.Load<NavMeshData>("NavMeshes/arena");
             Assert.NotNull(loaded);

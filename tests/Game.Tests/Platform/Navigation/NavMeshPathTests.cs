@@ -1,13 +1,20 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Platform.Navigation.NavMap;
 
 namespace Dravion.Tests.Platform.Navigation
 {
     [Collection("Engine")]
-    public sealed class NavMeshPathTests : NavFixture
+    public sealed class NavMeshPathTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly NavMap map = new();
+
+        public void Dispose() => game.Dispose();
+
         readonly NavMeshPath path = new();
 
         void Corners(params float[] xz)

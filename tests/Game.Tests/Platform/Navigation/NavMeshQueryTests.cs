@@ -1,11 +1,19 @@
+using System;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
+using static Dravion.Tests.Platform.Navigation.NavMap;
 
 namespace Dravion.Tests.Platform.Navigation
 {
     [Collection("Engine")]
-    public sealed class NavMeshQueryTests : NavFixture
+    public sealed class NavMeshQueryTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+        readonly NavMap map = new();
+
+        public void Dispose() => game.Dispose();
+
         [Theory]
         [InlineData(5, 5, 1, NavMesh.AllAreas, true, 5, 5, 0)]          // on the ground
         [InlineData(-0.5f, 5, 1, NavMesh.AllAreas, true, 0, 5, 0.5f)]   // off the map's edge

@@ -1,14 +1,17 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class DrawListTests : EngineTest
+    public sealed class DrawListTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         static Camera NewCamera(string name, float depth, int mask = -1)
         {
@@ -35,7 +38,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CamerasDrawByDepthEachWithItsLayersOpaqueFirst()
+        public void Cameras_draw_by_depth_each_with_its_layers_opaque_first()
         {
             int npc = LayerMask.NameToLayer("Npc");
             NewCamera("ui-cam", 5, 1 << npc);
@@ -43,29 +46,29 @@ namespace Dravion.Tests.Platform
             NewCube("glass", "Transparent");
             NewCube("stone", "Standard");
             NewCube("monster", "Standard", npc);
-            host.Step();
-            DrawCommand[] f = host.Backend.LastFrame;
+            game.Host.Step();
+            DrawCommand[] f = game.Host.Backend.LastFrame;
             string Describe(DrawCommand c) => c.Kind == DrawKind.Camera ? "cam" + c.Layer : c.Kind == DrawKind.Mesh ? c.Material!.shader.name + c.Layer : c.Kind.ToString();
             Assert.Equal(new[] { "cam-1", "Standard0", "Standard" + npc, "Transparent0", "cam" + (1 << npc), "Standard" + npc }, Array.ConvertAll(f, Describe));
         }
 
         [Fact]
-        public void DrawsIssuedInLateCallbacksBelongToThatFrameOnly()
+        public void Draws_issued_in_late_callbacks_belong_to_that_frame_only()
         {
             NewCamera("main", 0);
             var drawer = new GameObject("d").AddComponent<LateDrawer>();
             drawer.material = new Material("Standard");
-            host.Step();
-            DrawCommand inst = Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+            game.Host.Step();
+            DrawCommand inst = Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
             Assert.Equal(2, inst.InstanceCount);
             Assert.Same(drawer.matrices, inst.Instances);
             drawer.enabled = false;
-            host.Step();
-            Assert.DoesNotContain(host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
+            game.Host.Step();
+            Assert.DoesNotContain(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.MeshInstanced);
         }
 
         [Fact]
-        public void PerRendererOverridesChangeTheDrawnColourNotTheSharedMaterial()
+        public void Per_renderer_overrides_change_the_drawn_colour_not_the_shared_material()
         {
             NewCamera("main", 0);
             MeshRenderer a = NewCube("a", "Standard");
@@ -74,15 +77,15 @@ namespace Dravion.Tests.Platform
             var block = new MaterialPropertyBlock();
             block.SetColor("_Color", Color.red);
             b.SetPropertyBlock(block);
-            host.Step();
-            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            DrawCommand[] meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal(Color.white, meshes[0].Color);
             Assert.Equal(Color.red, meshes[1].Color);
             Assert.Equal(Color.white, a.sharedMaterial!.color);
         }
 
         [Fact]
-        public void ARendererKeepsItsOwnCopyOfTheOverridesItWasGiven()
+        public void A_renderer_keeps_its_own_copy_of_the_overrides_it_was_given()
         {
             NewCamera("main", 0);
             MeshRenderer a = NewCube("a", "Standard");
@@ -96,8 +99,8 @@ namespace Dravion.Tests.Platform
             scratch.SetColor("_EmissionColor", Color.green);
             b.SetPropertyBlock(scratch);
             scratch.SetColor("_EmissionColor", Color.blue);
-            host.Step();
-            DrawCommand[] meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            DrawCommand[] meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal((Color.red, Color.green), (meshes[0].Emission, meshes[1].Emission));
             a.GetPropertyBlock(scratch);
             Assert.Equal(Color.red, new Material("Standard").ResolveColor("_EmissionColor", scratch));
@@ -106,62 +109,62 @@ namespace Dravion.Tests.Platform
             a.SetPropertyBlock(null);
             b.SetPropertyBlock(new MaterialPropertyBlock());
             b.sharedMaterial!.SetColor("_EmissionColor", Color.yellow);
-            host.Step();
-            meshes = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            game.Host.Step();
+            meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
             Assert.Equal((Color.black, Color.yellow), (meshes[0].Emission, meshes[1].Emission));
         }
 
         [Fact]
-        public void DrawnColoursFollowTheMaterialItsShaderAndTheShadersDefaultsFromFrameToFrame()
+        public void Drawn_colours_follow_the_material_its_shader_and_the_shaders_defaults_from_frame_to_frame()
         {
             NewCamera("main", 0);
             MeshRenderer r = NewCube("a", "Standard");
             Material m = r.sharedMaterial!;
-            Color Drawn() => Array.Find(host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh).Color;
+            Color Drawn() => Array.Find(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh).Color;
             Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 0, 1, 1)));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.white, Drawn());
             m.shader = Shader.Find("Test/Tinted")!;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.blue, Drawn());
             Shader.Declare("Test/Tinted", 2000, ("_Color", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)));
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.green, Drawn());
             m.color = Color.red;
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.red, Drawn());
 
             // The renderer's overrides over it, changed between frames through one scratch block.
             var block = new MaterialPropertyBlock();
             block.SetColor("_Color", Color.yellow);
             r.SetPropertyBlock(block);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.yellow, Drawn());
             block.SetColor("_Color", Color.gray);
             r.SetPropertyBlock(block);
-            host.Step();
+            game.Host.Step();
             Assert.Equal(Color.gray, Drawn());
         }
 
         [Fact]
-        public void TheKeptFrameHoldsExactlyTheLastFramesDrawsWhetherItWasLongerOrShorter()
+        public void The_kept_frame_holds_exactly_the_last_frames_draws_whether_it_was_longer_or_shorter()
         {
             NewCamera("main", 0);
             MeshRenderer[] cubes = Array.ConvertAll(new string[300], _ => NewCube("c", "Standard"));
-            host.Step();
-            Assert.Equal(301, host.Backend.LastFrame.Length);
+            game.Host.Step();
+            Assert.Equal(301, game.Host.Backend.LastFrame.Length);
             for (int i = 1; i < cubes.Length; i++) cubes[i].enabled = false;
-            host.Step();
-            Assert.Equal(2, host.Backend.LastFrame.Length);
-            Assert.Equal(2, host.Backend.LastFrameSpan.Length);
+            game.Host.Step();
+            Assert.Equal(2, game.Host.Backend.LastFrame.Length);
+            Assert.Equal(2, game.Host.Backend.LastFrameSpan.Length);
             foreach (MeshRenderer c in cubes) c.enabled = true;
-            host.Step(2);
-            Assert.Equal(301, host.Backend.LastFrame.Length);
-            Assert.All(host.Backend.LastFrame, c => Assert.True(c.Kind == DrawKind.Camera || c.Mesh is not null));
+            game.Host.Step(2);
+            Assert.Equal(301, game.Host.Backend.LastFrame.Length);
+            Assert.All(game.Host.Backend.LastFrame, c => Assert.True(c.Kind == DrawKind.Camera || c.Mesh is not null));
         }
 
         [Fact]
-        public void MaterialPropertiesFallBackToTheShaderDefaults()
+        public void Material_properties_fall_back_to_the_shader_defaults()
         {
             Shader.Declare("Test/Rim", 2000, ("_RimColor", ShaderPropertyType.Color, new Vector4(0, 1, 0, 1)), ("_Dissolve", ShaderPropertyType.Float, Vector4.Zero));
             var m = new Material("Test/Rim");

@@ -1,21 +1,23 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TrailTests : EngineTest
+    public sealed class TrailTests : IDisposable
     {
         const float Frame = 1f / 16f;
 
         readonly Camera cam;
         readonly TrailRenderer trail;
 
+        readonly TestGame game = new(shippedResources: true, deltaTime: Frame);
+
         /// <summary>A camera and a bullet with a half-second trail, fading from opaque and one unit wide to nothing.</summary>
-        public TrailTests() : base(Frame)
+        public TrailTests()
         {
             cam = new GameObject("camera").AddComponent<Camera>();
             trail = new GameObject("bullet").AddComponent<TrailRenderer>();
@@ -26,19 +28,21 @@ namespace Dravion.Tests.Platform
             trail.endColor = new Color(1, 1, 1, 0);
         }
 
+        public void Dispose() => game.Dispose();
+
         /// <summary>Moves the bullet one unit along x per frame.</summary>
         void Fly(int frames)
         {
             for (int i = 0; i < frames; i++)
             {
-                host.Step();
+                game.Host.Step();
                 trail.transform.position += Vector3.UnitX;
             }
         }
 
         StripPoint[] Drawn()
         {
-            DrawCommand[] strips = Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Strip);
+            DrawCommand[] strips = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Strip);
             if (strips.Length == 0) return [];
             DrawCommand s = Assert.Single(strips);
             return s.Strip.AsSpan(0, s.StripCount).ToArray();
@@ -65,9 +69,9 @@ namespace Dravion.Tests.Platform
         {
             trail.time = 10f;
             Fly(40);
-            host.Step();
+            game.Host.Step();
             trail.transform.position += new Vector3(0.05f, 0, 0);
-            host.Step();
+            game.Host.Step();
             StripPoint[] p = Drawn();
             Assert.Equal(41, trail.positionCount);
             Assert.Equal(42, p.Length);
@@ -82,7 +86,7 @@ namespace Dravion.Tests.Platform
             Fly(5);
             trail.transform.position = new Vector3(100, 0, 0);
             trail.Clear();
-            host.Step();
+            game.Host.Step();
             Assert.Equal(1, trail.positionCount);
             Assert.Equal(new Vector3(100, 0, 0), trail.GetPosition(0));
             Assert.Empty(Drawn());
@@ -109,12 +113,12 @@ namespace Dravion.Tests.Platform
             ui.cullingMask = 1 << npc;
             Fly(2);
             Assert.Equal(new[] { DrawKind.Camera, DrawKind.Mesh, DrawKind.Strip, DrawKind.Camera },
-                Array.ConvertAll(host.Backend.LastFrame, c => c.Kind));
+                Array.ConvertAll(game.Host.Backend.LastFrame, c => c.Kind));
 
             cam.cullingMask = 1 << npc;
             trail.gameObject.layer = npc;
-            host.Step();
-            Assert.Equal(2, Array.FindAll(host.Backend.LastFrame, c => c.Kind == DrawKind.Strip).Length);
+            game.Host.Step();
+            Assert.Equal(2, Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Strip).Length);
         }
 
         sealed class FloatNear : System.Collections.Generic.IEqualityComparer<float>

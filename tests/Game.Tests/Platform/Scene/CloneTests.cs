@@ -1,19 +1,19 @@
 using System;
 using System.Collections.Generic;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class CloneTests : EngineTest
+    public sealed class CloneTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
 
-        public CloneTests()
-        {
-            Probe.Journal.Clear();
-        }
+        public CloneTests() => Probe.Journal.Clear();
+
+        public void Dispose() => game.Dispose();
 
         static GameObject BuildTemplate()
         {
@@ -35,7 +35,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CloneRemapsReferencesIntoItsOwnHierarchyAndKeepsOthers()
+        public void Clone_remaps_references_into_its_own_hierarchy_and_keeps_others()
         {
             GameObject template = BuildTemplate();
             GameObject clone = EngineObject.Instantiate(template);
@@ -60,7 +60,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CloneIsIndependentOfItsSourceAndTemplatesGetNoCallbacks()
+        public void Clone_is_independent_of_its_source_and_templates_get_no_callbacks()
         {
             GameObject template = BuildTemplate();
             GameObject a = EngineObject.Instantiate(template);
@@ -80,7 +80,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ARecordSharedOrPointingAtItselfIsCopiedOnce()
+        public void A_record_shared_or_pointing_at_itself_is_copied_once()
         {
             GameObject template = GameObject.NewTemplate("T");
             Probe a = template.AddComponent<Probe>();
@@ -95,7 +95,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void DictionariesAndSetsOfAComponentAreCopiedWithReferencesRemapped()
+        public void Dictionaries_and_sets_of_a_component_are_copied_with_references_remapped()
         {
             GameObject template = GameObject.NewTemplate("T");
             GameObject hand = template.AddChild("Hand");
@@ -111,7 +111,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CloneAwakesAfterReferencesAreRemapped()
+        public void Clone_awakes_after_references_are_remapped()
         {
             GameObject template = GameObject.NewTemplate("T");
             GameObject child = template.AddChild("C");
@@ -121,7 +121,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CloneOfInactiveSourceStaysAsleepAndPrivateStateComesFromTheConstructor()
+        public void Clone_of_inactive_source_stays_asleep_and_private_state_comes_from_the_constructor()
         {
             var live = new GameObject("Live");
             Probe p = live.AddComponent<Probe>();
@@ -135,7 +135,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CloneUnderParentKeepsLocalPlacement()
+        public void Clone_under_parent_keeps_local_placement()
         {
             var parent = new GameObject("P");
             parent.transform.position = new System.Numerics.Vector3(10, 0, 0);
@@ -149,15 +149,15 @@ namespace Dravion.Tests.Platform
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void CloneUnderATemplateOrADestroyedParentIsRefused(bool templateParent)
+        public void Clone_under_a_template_or_a_destroyed_parent_is_refused(bool templateParent)
         {
             GameObject parent = templateParent ? GameObject.NewTemplate("P") : new GameObject("P");
             if (!templateParent) EngineObject.DestroyImmediate(parent);
             GameObject template = BuildTemplate();
-            int roots = host.Engine.Scene.rootCount;
+            int roots = game.Host.Engine.Scene.rootCount;
             Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, parent.transform));
             Assert.Empty(Probe.Journal);
-            Assert.Equal(roots, host.Engine.Scene.rootCount);
+            Assert.Equal(roots, game.Host.Engine.Scene.rootCount);
         }
 
         public sealed class HoldsMaps : Component

@@ -2,17 +2,19 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class RoutineTests : EngineTest
+    public sealed class RoutineTests : IDisposable
     {
         readonly List<string> seen = new();
 
-        public RoutineTests() : base(0.1f) { }
+        readonly TestGame game = new(shippedResources: true, deltaTime: 0.1f);
+
+        public void Dispose() => game.Dispose();
 
         sealed class Holder : Component { }
 
@@ -23,28 +25,28 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealTimeWaitsGoOn()
+        public void Scaled_waits_stand_still_at_time_scale_zero_while_real_time_waits_go_on()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             Time.timeScale = 0;
             h.StartCoroutine(Waits("scaled", new WaitForSeconds(0.25f)));
             h.StartCoroutine(Waits("real", new WaitForSecondsRealtime(0.25f)));
-            host.Step(10);
+            game.Host.Step(10);
             Assert.Equal(new[] { "real@3" }, seen);
             Time.timeScale = 1;
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "real@3", "scaled@13" }, seen);
         }
 
         [Fact]
-        public void NextFrameEndOfFrameAndWaitingForAnotherRoutine()
+        public void Next_frame_end_of_frame_and_waiting_for_another_routine()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             Coroutine inner = h.StartCoroutine(Waits("inner", new WaitForSeconds(0.15f)));
             h.StartCoroutine(Waits("next", null!));
             h.StartCoroutine(Waits("after-inner", inner));
             h.StartCoroutine(EndOfFrame());
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "next@1", "end-of-frame@1", "inner@2", "after-inner@2" }, seen);
         }
 
@@ -57,7 +59,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void RoutineStartedDuringAFrameResumesNoEarlierThanTheNextFrame()
+        public void Routine_started_during_a_frame_resumes_no_earlier_than_the_next_frame()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
             h.gameObject.AddComponent<OnUpdate>().action = () =>
@@ -66,23 +68,23 @@ namespace Dravion.Tests.Platform
                 h.StartCoroutine(Waits("zero", new WaitForSeconds(0)));
                 h.StartCoroutine(Waits("real-zero", new WaitForSecondsRealtime(0)));
             };
-            host.Step(3);
+            game.Host.Step(3);
             Assert.Equal(new[] { "next@2", "zero@2", "real-zero@2" }, seen);
         }
 
         [Fact]
-        public void DeactivationAndDestructionStopRoutines()
+        public void Deactivation_and_destruction_stop_routines()
         {
             Holder a = new GameObject("a").AddComponent<Holder>();
             Holder b = new GameObject("b").AddComponent<Holder>();
             a.StartCoroutine(Forever("a"));
             b.StartCoroutine(Forever("b"));
-            host.Step();
+            game.Host.Step();
             a.gameObject.SetActive(false);
             EngineObject.Destroy(b.gameObject);
-            host.Step(3);
+            game.Host.Step(3);
             a.gameObject.SetActive(true);
-            host.Step();
+            game.Host.Step();
             // b goes at the end of the frame it was destroyed in, so it ran once more.
             Assert.Equal(new[] { "a@1", "b@1", "b@2" }, seen);
         }
@@ -97,12 +99,12 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void ThrowingRoutineIsLoggedAndEnds()
+        public void Throwing_routine_is_logged_and_ends()
         {
             Holder h = new GameObject("h").AddComponent<Holder>();
-            using var cap = host.Engine.Log.StartCapture();
+            using var cap = game.Host.Engine.Log.StartCapture();
             h.StartCoroutine(Throws());
-            host.Step(2);
+            game.Host.Step(2);
             Assert.True(cap.Has(LogLevel.Error, "routine failed"));
         }
 

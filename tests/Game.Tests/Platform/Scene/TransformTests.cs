@@ -1,14 +1,17 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
-using Dravion.Tests.Core;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
 {
     [Collection("Engine")]
-    public sealed class TransformTests : EngineTest
+    public sealed class TransformTests : IDisposable
     {
+        readonly TestGame game = new(shippedResources: true);
+
+        public void Dispose() => game.Dispose();
 
         static void Near(Vector3 expected, Vector3 actual)
         {
@@ -20,7 +23,7 @@ namespace Dravion.Tests.Platform
         [InlineData(90f, 1f, 0f, 0f)]
         [InlineData(180f, 0f, 0f, -1f)]
         [InlineData(270f, -1f, 0f, 0f)]
-        public void HeadingTurnsForwardFromPlusZTowardPlusX(float heading, float x, float y, float z)
+        public void Heading_turns_forward_from_plus_z_toward_plus_x(float heading, float x, float y, float z)
         {
             var t = new GameObject("t").transform;
             t.eulerAngles = new Vector3(0, heading, 0);
@@ -32,7 +35,7 @@ namespace Dravion.Tests.Platform
         [InlineData(0f, 350f, 0f)]
         [InlineData(10f, 200f, 300f)]
         [InlineData(300f, 0f, 0f)]
-        public void EulerAnglesReadBackInZeroTo360(float x, float y, float z)
+        public void Euler_angles_read_back_in_zero_to_360(float x, float y, float z)
         {
             var t = new GameObject("t").transform;
             t.localEulerAngles = new Vector3(x, y, z);
@@ -40,7 +43,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void NegativeEulerAnglesWrapIntoRange()
+        public void Negative_euler_angles_wrap_into_range()
         {
             var t = new GameObject("t").transform;
             t.localEulerAngles = new Vector3(0, -90, 0);
@@ -48,7 +51,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void WorldPlacementFollowsParentsAndSetParentCanKeepEither()
+        public void World_placement_follows_parents_and_set_parent_can_keep_either()
         {
             var p = new GameObject("p").transform;
             p.position = new Vector3(10, 0, 0);
@@ -69,7 +72,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void CachedWorldPlacementsFollowEveryChangeAboveThemWhenReadInAnyOrder()
+        public void Cached_world_placements_follow_every_change_above_them_when_read_in_any_order()
         {
             var root = new GameObject("root").transform;
             var mid = new GameObject("mid").transform;
@@ -106,7 +109,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void LookAtPointsForwardAtTheTarget()
+        public void Look_at_points_forward_at_the_target()
         {
             var t = new GameObject("t").transform;
             t.position = new Vector3(1, 1, 1);
@@ -119,7 +122,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void PlusXShowsOnTheRightOfThePictureLookingAlongPlusZ()
+        public void Plus_x_shows_on_the_right_of_the_picture_looking_along_plus_z()
         {
             Camera cam = new GameObject("cam").AddComponent<Camera>();
             Vector3 right = cam.WorldToScreenPoint(new Vector3(1, 0, 5));
@@ -134,7 +137,7 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
-        public void SiblingOrderAndParentingUnderADescendantIsRefused()
+        public void Sibling_order_and_parenting_under_a_descendant_is_refused()
         {
             var p = new GameObject("p");
             GameObject a = p.AddChild("a"), b = p.AddChild("b");

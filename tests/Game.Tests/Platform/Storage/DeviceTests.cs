@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
@@ -9,13 +10,9 @@ namespace Dravion.Tests.Platform
     [Collection("Engine")]
     public sealed class DeviceTests : IDisposable
     {
-        readonly TempDir dir = new();
+        readonly TestGame game = new(shippedResources: true);
 
-        public DeviceTests() => Reset(dir.Path);
-
-        public void Dispose() => dir.Dispose();
-
-        static Engine Reset(string folder) => Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = folder, LogToConsole = false });
+        public void Dispose() => game.Dispose();
 
         [Fact]
         public void Overrides_replace_the_machine_answers_for_one_engine_only()
@@ -30,7 +27,7 @@ namespace Dravion.Tests.Platform
             Assert.Equal(3000, SystemInfo.systemMemorySize);
             Assert.False(SystemInfo.supportsInstancing);
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Null(DeviceOverrides.Current.systemMemorySize);
             Assert.True(SystemInfo.supportsInstancing);
             Assert.False(SystemInfo.supportsComputeShaders);
@@ -71,31 +68,30 @@ namespace Dravion.Tests.Platform
         {
             string id = SystemInfo.deviceUniqueIdentifier;
             Assert.True(Guid.TryParse(id, out _));
-            Assert.Equal(id, File.ReadAllText(Path.Combine(dir.Path, SystemInfo.DeviceIdFile)));
+            Assert.Equal(id, File.ReadAllText(Path.Combine(game.Data.Path, SystemInfo.DeviceIdFile)));
             Engine.Current.Frame(0.1f);
-            Assert.False(File.Exists(PlatformPaths.PrefsFile(dir.Path)));
+            Assert.False(File.Exists(PlatformPaths.PrefsFile(game.Data.Path)));
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Equal(id, SystemInfo.deviceUniqueIdentifier);
 
             using var other = new TempDir();
-            Reset(other.Path);
+            game.Restart(other.Path);
             Assert.NotEqual(id, SystemInfo.deviceUniqueIdentifier);
 
-            File.WriteAllText(Path.Combine(dir.Path, SystemInfo.DeviceIdFile), "garbage");
-            Engine e = Reset(dir.Path);
-            using EngineLog.Capture log = e.Log.StartCapture();
+            File.WriteAllText(Path.Combine(game.Data.Path, SystemInfo.DeviceIdFile), "garbage");
+            game.Restart();
             string fresh = SystemInfo.deviceUniqueIdentifier;
             Assert.True(Guid.TryParse(fresh, out _));
-            Assert.True(log.Has(LogLevel.Warning, "device id"));
-            Reset(dir.Path);
+            Assert.True(game.Log.Has(LogLevel.Warning, "device id"));
+            game.Restart();
             Assert.Equal(fresh, SystemInfo.deviceUniqueIdentifier);
         }
 
         [Fact]
         public void The_wall_clock_follows_the_provider_until_the_engine_is_reset()
         {
-            var clock = new ManualTimeProvider(new DateTimeOffset(2024, 3, 9, 23, 30, 0, TimeSpan.Zero),
+            var clock = new ManualClock(new DateTimeOffset(2024, 3, 9, 23, 30, 0, TimeSpan.Zero),
                 TimeZoneInfo.CreateCustomTimeZone("plus8", TimeSpan.FromHours(8), "plus8", "plus8"));
             WallClock.Use(clock);
             Assert.Equal(new DateTime(2024, 3, 10, 7, 30, 0), WallClock.Now);
@@ -103,7 +99,7 @@ namespace Dravion.Tests.Platform
             clock.Advance(TimeSpan.FromMinutes(45));
             Assert.Equal(new DateTime(2024, 3, 10, 8, 15, 0).Ticks, WallClock.Ticks);
 
-            Reset(dir.Path);
+            game.Restart();
             Assert.Same(TimeProvider.System, WallClock.Provider);
         }
 

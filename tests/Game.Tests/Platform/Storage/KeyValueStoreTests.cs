@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform
@@ -166,7 +167,7 @@ namespace Dravion.Tests.Platform
             File.WriteAllText(PrefsFile, corrupt);
             File.WriteAllText(PrefsFile + ".corrupt-20240102-030405", "an older one");
             HeadlessHost host = Reset();
-            WallClock.Use(new ManualTimeProvider(new DateTimeOffset(2024, 1, 2, 3, 4, 5, TimeSpan.Zero)));
+            WallClock.Use(new ManualClock(new DateTimeOffset(2024, 1, 2, 3, 4, 5, TimeSpan.Zero)));
 
             using EngineLog.Capture log = host.Engine.Log.StartCapture();
             Assert.False(PlayerPrefs.HasKey("a"));

@@ -1,6 +1,6 @@
-using System;
 using System.IO;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 
 namespace Dravion.Tests.Platform.Text
@@ -76,9 +76,7 @@ namespace Dravion.Tests.Platform.Text
         [Fact]
         public void Default_font_falls_back_to_the_shipped_one_when_the_resource_folder_lacks_it()
         {
-            using var data = new TempDir();
-            using var res = new TempDir();
-            Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data.Path, ResourceFolder = res.Path, LogToConsole = false });
+            using var game = new TestGame();
             Assert.Same(FontTests.Shipped, Font.Default);
         }
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 using UiText = Dravion.Platform.Text;
 

@@ -3,33 +3,32 @@ namespace CSTable
     /// <summary>A hero id's static data: playable heroes, monsters, bosses and summons alike.</summary>
     public sealed class HeroData : BoundRow<HeroData>
     {
-        // Settable, unlike most rows: tests tune loaded rows of this table in place.
-        public int ID { get; set; }
-        public string? name { get; set; }
-        public string? desc { get; set; }
-        public string? subDesc { get; set; }
-        public int attrName { get; set; }
-        public int[]? skills { get; set; }
-        public int isShowHp { get; set; }
-        public int[]? equip { get; set; }
-        public string? heroIcon { get; set; }
-        public string? res { get; set; }
-        public int unlockType { get; set; }
-        public int unlockNum { get; set; }
-        public float size { get; set; }
-        public float scale { get; set; }
-        public int type { get; set; }
-        public OddsArray? drop { get; set; }
-        public OddsArray? dropNpc { get; set; }
-        public string? birthEff { get; set; }
-        public bool birthanim { get; set; }
-        public string? deathEff { get; set; }
-        public int initLevel { get; set; }
-        public int ai { get; set; }
-        public float mass { get; set; }
-        public float pushAtten { get; set; }
-        public int layer { get; set; }
-        public float height { get; set; }
+        public int ID { get; init; }
+        public string? name { get; init; }
+        public string? desc { get; init; }
+        public string? subDesc { get; init; }
+        public int attrName { get; init; }
+        public int[]? skills { get; init; }
+        public int isShowHp { get; init; }
+        public int[]? equip { get; init; }
+        public string? heroIcon { get; init; }
+        public string? res { get; init; }
+        public int unlockType { get; init; }
+        public int unlockNum { get; init; }
+        public float size { get; init; }
+        public float scale { get; init; }
+        public int type { get; init; }
+        public OddsArray? drop { get; init; }
+        public OddsArray? dropNpc { get; init; }
+        public string? birthEff { get; init; }
+        public bool birthanim { get; init; }
+        public string? deathEff { get; init; }
+        public int initLevel { get; init; }
+        public int ai { get; init; }
+        public float mass { get; init; }
+        public float pushAtten { get; init; }
+        public int layer { get; init; }
+        public float height { get; init; }
 
         public override int key => ID;
     }

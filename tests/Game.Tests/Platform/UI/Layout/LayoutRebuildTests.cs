@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
+using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Platform.LayoutObjects;
 using FitMode = Dravion.Platform.ContentSizeFitter.FitMode;

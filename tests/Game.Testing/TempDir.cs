@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 
-namespace Dravion.Tests
+namespace Dravion.Testing
 {
     /// <summary>A fresh folder under the system temp folder, removed on dispose.</summary>
     public sealed class TempDir : IDisposable

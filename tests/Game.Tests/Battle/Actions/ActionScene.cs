@@ -1,6 +1,7 @@
 using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Battle
 {
@@ -8,18 +9,23 @@ namespace Dravion.Tests.Battle
     /// Fighters built by their hero record from small tables (a chief and a monster, each with a default
     /// driver), a view whose clip table the test gives, and real time moving frame by frame.
     /// </summary>
-    public abstract class ActionTest : BattleTest
+    public sealed class ActionScene
     {
-        protected const int ChiefHero = 1008, MonsterHero = 2001, ChiefAttr = 10;
+        public const int ChiefHero = 1008, MonsterHero = 2001, ChiefAttr = 10;
 
         /// <summary>Clip lengths in seconds; there is no "Born" clip, so a birth cannot play.</summary>
-        protected static readonly (string name, float time)[] Clips =
+        public static readonly (string name, float time)[] Clips =
         [
             ("Idle", 1f), ("Walk", 0.8f), ("Run", 0.6f), ("Stun", 1f), ("Hit", 0.4f), ("Detect", 0.5f), ("Attack", 0.7f), ("Death", 1.2f),
         ];
 
-        protected ActionTest()
+        readonly TestGame game;
+        readonly BattleScene battle;
+
+        public ActionScene(TestGame game, BattleScene battle)
         {
+            this.game = game;
+            this.battle = battle;
             StaticTable.Hero.addElement(ChiefHero, new HeroData { ID = ChiefHero, attrName = ChiefAttr, mass = 1 });
             StaticTable.Hero.addElement(MonsterHero, new HeroData { ID = MonsterHero, type = 1, mass = 1 });
             StaticTable.HeroAttr.addElement(ChiefAttr, new HeroAttrData { ID = ChiefAttr, HeroHp = 100, HeroMoveSpeed = 5 });
@@ -27,29 +33,19 @@ namespace Dravion.Tests.Battle
         }
 
         /// <summary>A monster of hp hit points and move speed speed.</summary>
-        protected static XActor Monster(float hp = 100, float speed = 5)
+        public XActor Monster(float hp = 100, float speed = 5)
         {
-            XActor a = ActorManager.Npc.Creat(0);
-            a.camp = 2;
-            new ActorData_Hero(a).Init(MonsterHero, 1, eNpcType.Monster, null);
+            XActor a = battle.Hero(MonsterHero);
             a.Attrs.InitAttr<Attr_MoveSpeed>(eAttrIds.Speed, speed);
             a.Attrs.InitAttr<Attr_HP>(eAttrIds.Hp, hp)!.Full();
             return a;
         }
 
         /// <summary>The next chief, made the way the level makes one, at (x, y).</summary>
-        protected static XActor Chief(float x = 10, float y = 10)
-        {
-            ActorManager.ChiefId++;
-            XActor chief = ActorManager.Npc.Creat(ActorManager.ChiefId);
-            chief.camp = 1;
-            new ActorData_Hero(chief).Init(ChiefHero, 1, eNpcType.Player, null);
-            chief.SetPosition(x, y, 0, true);
-            return chief;
-        }
+        public XActor Chief(float x = 10, float y = 10) => battle.Chief(ChiefHero, 1, x, y);
 
         /// <summary>Binds a view that plays the states of the clip table, with an animator to take its speed.</summary>
-        protected static AnimatorBox View(XActor a)
+        public static AnimatorBox View(XActor a)
         {
             var go = new GameObject("view");
             ActorControl view = go.AddComponent<ActorControl>();
@@ -64,21 +60,21 @@ namespace Dravion.Tests.Battle
             return box;
         }
 
-        protected static NpcStateAction State(XActor a) => a.GetAction<NpcStateAction>()!;
+        public static NpcStateAction State(XActor a) => a.GetAction<NpcStateAction>()!;
 
-        protected static MoveAction Move(XActor a) => a.hero!.move!;
+        public static MoveAction Move(XActor a) => a.hero!.move!;
 
         /// <summary>The clip the view was last asked for.</summary>
-        protected static string Playing(AnimatorBox box) => box.data!.name;
+        public static string Playing(AnimatorBox box) => box.data!.name;
 
         /// <summary>ms of real time pass in one engine frame; the battle clock does not move.</summary>
-        protected void Real(int ms)
+        public void Real(int ms)
         {
-            host.DeltaTime = ms * 0.001f;
-            host.Step();
+            game.Host.DeltaTime = ms * 0.001f;
+            game.Host.Step();
         }
 
         /// <summary>One render frame of the actor's view.</summary>
-        protected static void Render(XActor a) => a.UpdateRender(1);
+        public static void Render(XActor a) => a.UpdateRender(1);
     }
 }

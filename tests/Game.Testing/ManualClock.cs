@@ -1,12 +1,15 @@
 using System;
 
-namespace Dravion.Tests.Platform
+namespace Dravion.Testing
 {
-    /// <summary>A wall clock that moves only when a test moves it, in a fixed time zone.</summary>
-    public sealed class ManualTimeProvider(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
+    /// <summary>The one fake wall clock: it stands still until a test moves it, in a fixed time zone (UTC unless told).</summary>
+    public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
     {
         DateTimeOffset now = start;
         long timestamp;
+
+        /// <summary>A clock whose local time reads exactly local, its zone UTC.</summary>
+        public static ManualClock AtLocal(DateTime local) => new(new DateTimeOffset(local.Ticks, TimeSpan.Zero));
 
         public override TimeZoneInfo LocalTimeZone { get; } = zone ?? TimeZoneInfo.Utc;
 

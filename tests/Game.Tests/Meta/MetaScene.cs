@@ -1,33 +1,37 @@
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
-using Dravion.Tests.Battle;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Meta
 {
-    /// <summary>A fresh game with a new saved game, the engine's generator seeded, and table rows the test adds.</summary>
-    public abstract class MetaTest : BattleTest
+    /// <summary>A new saved game, the engine's generator seeded, and table rows the test adds.</summary>
+    public sealed class MetaScene
     {
-        protected const int Seed = 7;
+        public const int Seed = 7;
 
-        protected MetaTest()
+        readonly TestGame game;
+
+        public MetaScene(TestGame game)
         {
+            this.game = game;
             DBStyle.Inst!.Init();
             EngineRandom.InitState(Seed);
         }
 
-        protected static DBStyle Save => DBStyle.Inst!;
+        public static DBStyle Save => DBStyle.Inst!;
 
-        protected List<string> Events(string name) => Analytics.Events(name);
+        /// <summary>The analytics events of that name recorded so far, as their field texts.</summary>
+        public List<string> Events(string name) => Analytics.Events(name);
 
-        protected static GoodsData AddGoodsRow(int id, int type, params (int id, int odds)[] content)
+        public static GoodsData AddGoodsRow(int id, int type, params (int id, int odds)[] content)
         {
             var row = new GoodsData { ID = id, name = "Goods_Name_" + id, type = type, content = Odds(content) };
             StaticTable.Goods.addElement(id, row);
             return row;
         }
 
-        protected static OddsArray Odds(params (int id, int odds)[] entries)
+        public static OddsArray Odds(params (int id, int odds)[] entries)
         {
             var odds = new OddsArray();
             foreach ((int id, int n) in entries) odds.Add(new Int3Data(id, n, 0));
@@ -35,7 +39,7 @@ namespace Dravion.Tests.Meta
         }
 
         /// <summary>A text in all three languages.</summary>
-        protected static void AddText(string tag, string text) =>
+        public static void AddText(string tag, string text) =>
             StaticTable.Lang.addElement(StaticTable.Lang.count + 1, new LangData { ID = StaticTable.Lang.count + 1, Tag = tag, En = text, Cn = text, Tw = text });
     }
 }

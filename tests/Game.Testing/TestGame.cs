@@ -3,11 +3,12 @@ using System.Buffers.Binary;
 using System.IO;
 using Dravion.Platform;
 
-namespace Dravion.Tests
+namespace Dravion.Testing
 {
     /// <summary>
     /// The one fixture for engine plus game state: a fresh headless engine (its reset also clears every
-    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the game's shipped folder or from a temporary one the test writes.
+    /// static the game keeps) on a temporary data folder, the engine log captured. Resources come from the
+    /// game's shipped folder or from a temporary one the test writes.
     /// </summary>
     public sealed class TestGame : IDisposable
     {
@@ -15,27 +16,46 @@ namespace Dravion.Tests
         /// <summary>The table format's header rows: keys, types, defaults.</summary>
         const int HeadRows = 3;
         readonly TempDir? res;
-        public readonly HeadlessHost Host;
-        public readonly EngineLog.Capture Log;
+
+        public HeadlessHost Host { get; private set; }
+
+        /// <summary>The current engine's log, captured since it started.</summary>
+        public EngineLog.Capture Log { get; private set; }
 
         /// <param name="analytics">Start the analytics library as the game's start-up does, for a test that reads the events it records.</param>
         public TestGame(bool shippedResources = false, float deltaTime = 1f / 30f, bool analytics = false) : this(shippedResources ? null : new TempDir(), false, deltaTime)
         {
-            if (analytics) Analytics.StartLibrary();
+            if (analytics) StartAnalytics();
+        }
+
+        /// <summary>Starts the publisher's analytics library as the kit's start does, for tests that do not run the start-up.</summary>
+        public static void StartAnalytics()
+        {
+            LocalJavaClasses.Register();
+            Vesko.ZoriziDavozaveSDK.Instance.Init("test-app", "Google", "0", false);
         }
 
         TestGame(TempDir? res, bool copyShipped, float deltaTime)
         {
             this.res = res;
             if (res is not null && copyShipped) CopyFolder(PlatformPaths.DefaultResourceFolder(), res.Path);
-            Host = new HeadlessHost(Data.Path, res?.Path, deltaTime, layers: GameLayers.Names);
-            Log = Host.Engine.Log.StartCapture();
+            (Host, Log) = Start(Data.Path, deltaTime);
         }
 
         /// <summary>A game on a temporary copy of the shipped resources: the test rewrites the rows it needs, the rest plays as shipped.</summary>
         public static TestGame OnShippedCopy(float deltaTime = 1f / 30f) => new(new TempDir(), true, deltaTime);
 
         public Engine Engine => Host.Engine;
+
+        /// <summary>
+        /// The process ends (its pending writes are flushed) and a fresh one starts on the same resources and on
+        /// the data folder given, else on this game's own; the log is captured afresh.
+        /// </summary>
+        public void Restart(string? dataFolder = null)
+        {
+            Log.Dispose();
+            (Host, Log) = Start(dataFolder ?? Data.Path, Host.DeltaTime);
+        }
 
         public string ResourceFolder => Engine.Options.ResourceFolder;
 
@@ -104,6 +124,12 @@ namespace Dravion.Tests
                 foreach ((LogLevel l, string t) in Log.Lines)
                     if (l == level && t == text) n++;
             return n;
+        }
+
+        (HeadlessHost, EngineLog.Capture) Start(string dataFolder, float deltaTime)
+        {
+            var host = new HeadlessHost(dataFolder, res?.Path, deltaTime, layers: GameLayers.Names);
+            return (host, host.Engine.Log.StartCapture());
         }
 
         static void CopyFolder(string from, string to)

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
+using Dravion.Testing;
+using static Dravion.Tests.Meta.MetaScene;
 
 namespace Dravion.Tests.Meta
 {
@@ -8,20 +10,22 @@ namespace Dravion.Tests.Meta
     /// A run on level 1 with a small equipment table: the hero's weapon, skill pieces, a passive piece, two
     /// mixes and the coin piece. Level k of piece p is skill p × 1000 + k (EquipSkill = p × 10).
     /// </summary>
-    public abstract class EquipTest : MetaTest
+    public sealed class EquipRun
     {
-        protected const int Hero = 1008, Weapon = 101, Coin = 999;
+        public const int Hero = 1008, Weapon = 101, Coin = 999;
         /// <summary>Components 201 (level 2) and 301 (level 1).</summary>
-        protected const int MixA = 401;
+        public const int MixA = 401;
         /// <summary>Components the weapon (level 4) and 202 (level 1).</summary>
-        protected const int MixB = 402;
+        public const int MixB = 402;
 
-        protected XActor chief = null!;
+        readonly BattleScene battle;
+        public XActor chief = null!;
 
-        protected static EquipModel Model => GameData.Equip;
+        public static EquipModel Model => GameData.Equip;
 
-        protected EquipTest()
+        public EquipRun(BattleScene battle)
         {
+            this.battle = battle;
             Row(Weapon, EquipType.Skill, 4, unlock: 9999, hero: Hero);
             Row(201, EquipType.Skill, 5);
             Row(202, EquipType.Skill, 5);
@@ -42,31 +46,38 @@ namespace Dravion.Tests.Meta
             Save.Difficulty = 2;
         }
 
-        protected static int SkillOf(int piece, int level) => piece * 1000 + level;
+        public static int SkillOf(int piece, int level) => piece * 1000 + level;
 
         /// <summary>A new chief of the hero, then the run's start as the hub plays it.</summary>
-        protected void StartRun()
+        public void StartRun()
         {
-            chief = AddChief();
+            chief = battle.Chief();
             chief.hero!.config = StaticTable.Hero.Get(Hero);
             GameData.Play();
         }
 
-        protected static UIEquipData Piece(int id) => Model.getElementByKey(id)!;
+        public static UIEquipData Piece(int id) => Model.getElementByKey(id)!;
 
-        protected static void Take(int id, int times = 1)
+        public static void Take(int id, int times = 1)
         {
             for (int i = 0; i < times; i++) Model.AddEquip(id, false);
         }
 
-        protected static void TakeToMax(int id)
+        public static void TakeToMax(int id)
         {
             while (!Piece(id).IsMax) Model.AddEquip(id, false);
         }
 
-        protected bool Holds(int skill) => chief.Skills.Get(skill, false) is not null;
+        public bool Holds(int skill) => chief.Skills.Get(skill, false) is not null;
 
-        static void Row(int id, EquipType type, int max, int unlock = 1, int hero = 0, (int id, int lv)[]? mix = null)
+        /// <summary>A piece's row in place of the one set up, before the run starts: the model reads the table again, as start-up does.</summary>
+        public static void Replace(int id, EquipType type, int max, int unlock = 1, int hero = 0, int autoRemove = 1)
+        {
+            Row(id, type, max, unlock, hero, autoRemove: autoRemove);
+            GameData.Equip.Init();
+        }
+
+        static void Row(int id, EquipType type, int max, int unlock = 1, int hero = 0, (int id, int lv)[]? mix = null, int autoRemove = 1)
         {
             DropArray? recipe = null;
             if (mix is not null)
@@ -76,7 +87,7 @@ namespace Dravion.Tests.Meta
             }
             StaticTable.Equip.addElement(id, new EquipData
             {
-                ID = id, EquipType = (int)type, Max = max, EquipUnlockLevel = unlock, EquipHero = hero, autoRemove = 1,
+                ID = id, EquipType = (int)type, Max = max, EquipUnlockLevel = unlock, EquipHero = hero, autoRemove = autoRemove,
                 EquipSkill = type == EquipType.Coin ? 0 : id * 10, Mix = recipe,
             });
             for (int lv = 1; lv <= max; lv++)

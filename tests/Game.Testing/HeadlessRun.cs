@@ -1,18 +1,16 @@
-using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.Platform;
 
-namespace Dravion
+namespace Dravion.Testing
 {
     /// <summary>
-    /// A run played on a headless host with nobody at the keys, for tests and benchmarks: every generator the
-    /// battle draws from is seeded, the game starts as the saved game has it, and a level-up can be answered by
-    /// taking the first offered piece, as a player tapping the first card would. Counts what runs are compared by.
+    /// A run played on a headless host with nobody at the keys: every generator the battle draws from is seeded,
+    /// the game starts as the saved game has it, and a level-up can be answered by taking the first offered
+    /// piece, as a player tapping the first card would. Counts what runs are compared by.
     /// </summary>
     public sealed class HeadlessRun
     {
-        const int StartUpFrames = 300;
         const string CoinReason = "SelectEquip";
 
         public readonly HeadlessHost Host;
@@ -25,37 +23,17 @@ namespace Dravion
         int pendingOffers;
         readonly AcHandler<object> onUIEvent;
 
-        /// <summary>Seeds the generators and starts the game; throws when start-up does not reach the hall or a fight.</summary>
-        public HeadlessRun(HeadlessHost host, int seed)
+        /// <summary>
+        /// Seeds the generators and starts the game, a new player's (straight into the first fight) or one who
+        /// has played before (into the hall); throws when start-up does not finish.
+        /// </summary>
+        public HeadlessRun(HeadlessHost host, int seed, bool returningPlayer = false)
         {
             Host = host;
             onUIEvent = OnUIEvent;
-            Seed(seed);
-            DeviceOverrides.Current.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            GameBoot.Start();
-            if (!host.RunUntil(() => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf, StartUpFrames))
-                throw new InvalidOperationException("start-up did not finish in " + StartUpFrames + " frames");
+            if (returningPlayer) FightRun.StartInTheHall(host.Engine, host.DeltaTime, seed);
+            else FightRun.StartUp(host.Engine, host.DeltaTime, seed);
             Listen();
-        }
-
-        /// <summary>The clock's generator, the engine's uniform draw and the bridge's own; the actors' follow from their ids.</summary>
-        public static void Seed(int seed)
-        {
-            App.random.Reseed((ulong)seed);
-            EngineRandom.InitState(seed);
-            LogicBridge.Seed(seed);
-        }
-
-        /// <summary>Monsters alive now: the registry's actors outside the chief's camp.</summary>
-        public static int LiveMonsters()
-        {
-            XActor? chief = ActorManager.Chief;
-            if (ActorManager.Npc is null || chief is null) return 0;
-            int n = 0;
-            List<XActor> actors = ActorManager.Npc.actors;
-            for (int i = 0; i < actors.Count; i++)
-                if (actors[i].camp != chief.camp && !actors[i].death) n++;
-            return n;
         }
 
         /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>
@@ -67,7 +45,7 @@ namespace Dravion
                 if (App.Result != eAppResult.None) return false;
                 Host.Engine.Frame(Host.DeltaTime);
                 AnswerLevelUps();
-                int live = LiveMonsters();
+                int live = FightRun.LiveMonsters();
                 if (live > PeakMonsters) PeakMonsters = live;
             }
             return App.time >= untilMs && App.Result == eAppResult.None;

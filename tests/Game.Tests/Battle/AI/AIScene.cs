@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Dravion.Actor;
 using Dravion.AI;
 using Dravion.Platform;
+using Dravion.Testing;
 
 namespace Dravion.Tests.Battle.AI
 {
@@ -9,12 +10,12 @@ namespace Dravion.Tests.Battle.AI
     /// A battle whose AI registry also knows a probe kind (type "50"): a node that logs what happens to it,
     /// so the trees are seen apart from what the real behaviour kinds do.
     /// </summary>
-    public abstract class AITest : BattleTest
+    public sealed class AIScene
     {
-        protected const eAIEvent ProbeKind = (eAIEvent)50;
+        public const eAIEvent ProbeKind = (eAIEvent)50;
 
         /// <summary>"name trigger", "name update", "name end" (window ran out) and "name break" (cut short), in order.</summary>
-        protected static List<string> steps => Probe.log;
+        public static List<string> steps => Probe.log;
 
         public sealed class Probe : AIEvent
         {
@@ -35,16 +36,19 @@ namespace Dravion.Tests.Battle.AI
             }
         }
 
-        protected AITest()
+        readonly BattleScene battle;
+
+        public AIScene(BattleScene battle)
         {
+            this.battle = battle;
             AttributeConfig.Init();
             AttributeConfig.aiEvtDic[ProbeKind] = new EvtAIAttribute(ProbeKind, typeof(Probe), false);
             Probe.log.Clear();
         }
 
-        protected static Dictionary<string, object?> Map(string json) => (Dictionary<string, object?>)MiniJson.Deserialize(json)!;
+        public static Dictionary<string, object?> Map(string json) => (Dictionary<string, object?>)MiniJson.Deserialize(json)!;
 
-        protected static T Read<T>(string json) where T : ConfigItemBase, new()
+        public static T Read<T>(string json) where T : ConfigItemBase, new()
         {
             var record = new T();
             record.Init(Map(json));
@@ -52,27 +56,27 @@ namespace Dravion.Tests.Battle.AI
         }
 
         /// <summary>A probe node's object: its name, then any further keys as JSON text.</summary>
-        protected static string P(string name, string more = "") =>
+        public static string P(string name, string more = "") =>
             "{\"typeName\":\"AI_WaitData\",\"type\":\"50\",\"name\":\"" + name + "\"" + (more.Length > 0 ? "," + more : "") + "}";
 
         /// <summary>A state machine's object around its children.</summary>
-        protected static string Fsm(string name, string more, params string[] childs) =>
+        public static string Fsm(string name, string more, params string[] childs) =>
             "{\"typeName\":\"AI_FsmData\",\"type\":\"Fsm\",\"name\":\"" + name + "\"," + (more.Length > 0 ? more + "," : "") + "\"childs\":[" + string.Join(",", childs) + "]}";
 
-        protected static AITree Tree(XActor a, params string[] childs) =>
+        public static AITree Tree(XActor a, params string[] childs) =>
             new AITree().Init(Read<AIJson>("{\"id\":7,\"childs\":[" + string.Join(",", childs) + "]}"), a, null);
 
         /// <summary>An actor of the chief's side: its tree runs every step.</summary>
-        protected static XActor Ally() => Fighter(100, camp: 1);
+        public XActor Ally() => battle.Fighter(100, camp: 1);
 
-        /// <summary>Steps of 30 ms, running the tree on its own.</summary>
-        protected static void Run(AITree tree, int steps)
+        /// <summary>Steps of the battle with the tree as its actor's for their length, so the actor's step runs it.</summary>
+        public void Run(AITree tree, int steps)
         {
-            for (int i = 0; i < steps; i++)
-            {
-                CDData.time += 30;
-                tree.Update(0.03f);
-            }
+            XActor a = tree.actor;
+            AITree? own = a.ai;
+            a.ai = tree;
+            battle.Steps(steps);
+            a.ai = own;
         }
     }
 }
