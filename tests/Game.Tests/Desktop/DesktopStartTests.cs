@@ -13,7 +13,7 @@ namespace Dravion.Tests.Desktop
         readonly TempDir dir = new();
 
         [LinuxFact]
-        public void WithoutADisplayTheGameSaysWhatIsMissingAndExitsWithOne()
+        public void Without_a_display_the_game_says_what_is_missing_and_exits_with_one()
         {
             var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
             ChildRun run = ChildRun.Start("Game.Desktop", environment, "--frames", "1", "--data-dir", dir.Path);
@@ -25,7 +25,7 @@ namespace Dravion.Tests.Desktop
         }
 
         [LinuxFact]
-        public void TheConsoleShowsInfoLinesOnlyWithVerboseWhileTheLogGetsThemAlways()
+        public void The_console_shows_info_lines_only_with_verbose_while_the_log_gets_them_always()
         {
             var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
             string quiet = dir.File("quiet"), verbose = dir.File("verbose");
@@ -42,7 +42,7 @@ namespace Dravion.Tests.Desktop
         }
 
         [LinuxFact]
-        public void WithoutASoundDeviceTheSoundStartKeepsAlsaOffTheConsoleAndLogsItOnce()
+        public void Without_a_sound_device_the_sound_start_keeps_ALSA_off_the_console_and_logs_it_once()
         {
             // ALSA with no devices defined and no sound server to reach: no sound card of the machine is touched.
             string alsaConfig = dir.File("no-devices.conf");
