@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using System.Text;
 using Dravion.Platform;
 using Raylib_cs;

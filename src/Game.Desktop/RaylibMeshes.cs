@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
-using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Dravion.Desktop
 {
@@ -98,30 +98,30 @@ namespace Dravion.Desktop
         /// </summary>
         static RlMesh RoundMesh(float tube)
         {
-            const int rings = 16, slices = 24;
-            int rows = rings + 2, cols = slices + 1;
+            const int Rings = 16, Slices = 24;
+            int rows = Rings + 2, cols = Slices + 1;
             var v = new Vector3[rows * cols];
             var n = new Vector3[v.Length];
             var uv = new Vector2[v.Length];
             for (int row = 0; row < rows; row++)
             {
                 // The equator is there twice: once on each end of the tube.
-                int lat = row <= rings / 2 ? row : row - 1;
-                float theta = MathF.PI * lat / rings, lift = row <= rings / 2 ? tube / 2 : -tube / 2;
+                int lat = row <= Rings / 2 ? row : row - 1;
+                float theta = MathF.PI * lat / Rings, lift = row <= Rings / 2 ? tube / 2 : -tube / 2;
                 for (int col = 0; col < cols; col++)
                 {
-                    float phi = 2 * MathF.PI * col / slices;
+                    float phi = 2 * MathF.PI * col / Slices;
                     var dir = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
                     int k = row * cols + col;
                     n[k] = dir;
                     v[k] = dir * 0.5f + new Vector3(0, lift, 0);
-                    uv[k] = new Vector2(col / (float)slices, row / (float)(rows - 1));
+                    uv[k] = new Vector2(col / (float)Slices, row / (float)(rows - 1));
                 }
             }
-            var tris = new int[(rows - 1) * slices * 6];
+            var tris = new int[(rows - 1) * Slices * 6];
             int t = 0;
             for (int row = 0; row < rows - 1; row++)
-                for (int col = 0; col < slices; col++)
+                for (int col = 0; col < Slices; col++)
                 {
                     int a = row * cols + col, b = a + cols;
                     tris[t++] = a;

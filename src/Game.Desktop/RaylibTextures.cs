@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using Dravion.Platform;
 using Raylib_cs;
 using GameTexture = Dravion.Platform.Texture;
 using RlImage = Raylib_cs.Image;

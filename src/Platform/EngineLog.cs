@@ -4,6 +4,8 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 
+#pragma warning disable RS0030 // the log is the one place that writes to the console
+
 namespace Dravion.Platform
 {
     public enum LogLevel { Info, Warning, Error }

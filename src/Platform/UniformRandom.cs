@@ -1,5 +1,7 @@
 using System;
 
+#pragma warning disable RS0030 // the engine's own generator, seeded by whoever needs repeatable draws
+
 namespace Dravion.Platform
 {
     /// <summary>Uniform draws from one generator, repeatable once reseeded.</summary>

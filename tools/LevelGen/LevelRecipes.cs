@@ -90,13 +90,13 @@ namespace LevelGen
                 l.Area(i + 1, c + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 19, 6, 3);
             }
             l.Ground("Ground_Arena", 40);
-            const float ring = 27;
+            const float Ring = 27;
             for (int i = 0; i < 40; i++)
             {
                 // Four gates, one at each compass point.
                 if (i % 10 is 0 or 9) continue;
                 float a = MathF.Tau * (i + 0.5f) / 40;
-                var at = c + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * ring;
+                var at = c + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * Ring;
                 l.Try("Fence_Stone", at, -a - MathF.PI / 2, 1, 0.5f);
             }
             for (int i = 0; i < 8; i++)

@@ -9,7 +9,7 @@ namespace Dravion
     /// </summary>
     public class FlashWhite : Component
     {
-        const string flashCode = "_RimScale";
+        const string FlashCode = "_RimScale";
 
         /// <summary>Rim strength over the flash's normalised time: a smooth rise over the first tenth, full to the half, a smooth fall.</summary>
         static readonly AnimationCurve whiteAnimCurve = new(new Keyframe(0, 0), new Keyframe(0.1f, 1), new Keyframe(0.5f, 1), new Keyframe(1, 0));
@@ -27,7 +27,7 @@ namespace Dravion
             foreach (Renderer r in GetComponentsInChildren<Renderer>())
             {
                 // Only materials with a rim get their own copy; the others stay shared.
-                if (r.sharedMaterial is null || !r.sharedMaterial.HasProperty(flashCode)) continue;
+                if (r.sharedMaterial is null || !r.sharedMaterial.HasProperty(FlashCode)) continue;
                 if (r.material is { } own) mats.Add(own);
             }
         }
@@ -68,7 +68,7 @@ namespace Dravion
             curTime += Time.deltaTime;
             float v = whiteAnimCurve.Evaluate(curTime / totalTime);
             for (int i = 0; i < mats.Count; i++)
-                if (mats[i] is not null) mats[i].SetFloat(flashCode, v);
+                if (mats[i] is not null) mats[i].SetFloat(FlashCode, v);
         }
     }
 }

@@ -12,7 +12,7 @@ namespace Dravion
     public class HitFlash : Component
     {
         public const string FlashTag = "Flash";
-        const string colorCode = "_EmissionColor";
+        const string ColorCode = "_EmissionColor";
         const float FlashTime = 0.2f, BlinkTime = 0.1f;
         static readonly Color FlashColor = new(0.4f, 0.4f, 0.4f, 1), Black = new(0, 0, 0, 1), DyingColor = new(0.3f, 0, 0, 1);
 
@@ -74,7 +74,7 @@ namespace Dravion
                 Renderer r = list[i];
                 if (!r || !r.gameObject.activeInHierarchy) continue;
                 r.GetPropertyBlock(block);
-                block.SetColor(colorCode, co);
+                block.SetColor(ColorCode, co);
                 r.SetPropertyBlock(block);
             }
         }

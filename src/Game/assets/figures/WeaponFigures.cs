@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dravion.Actor;
 using Dravion.Platform;
 using static Dravion.LowPolyMesh;
 

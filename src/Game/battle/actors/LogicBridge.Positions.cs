@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
 
+#pragma warning disable RS0030 // random points on the mesh have a generator of their own, which tests seed
+
 namespace Dravion.Actor
 {
     /// <summary>Where on the navigation mesh something may stand; every query falls back to a point rather than failing.</summary>

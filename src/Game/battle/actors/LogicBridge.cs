@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CSTable;
 using Dravion.Platform;
 
 namespace Dravion.Actor

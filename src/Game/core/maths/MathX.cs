@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Security.Cryptography;
 using Dravion.Platform;
 
+#pragma warning disable RS0030 // the meta-game's random offers draw from generators of their own, never from the battle's seeded ones
+
 namespace Dravion
 {
     /// <summary>Angle constants, the shared battle generator and its weighted picks, random index sets, small sorts and the time until a date.</summary>

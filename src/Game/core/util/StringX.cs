@@ -6,6 +6,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dravion.Platform;
 
+#pragma warning disable RS0030 // a random text seeded from the system's secure source
+
 namespace Dravion
 {
     /// <summary>The short texts screens show for times, sizes and counts, and a few string tools.</summary>

@@ -1,5 +1,4 @@
 using System;
-using Dravion.Platform;
 
 namespace Dravion
 {

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Actor;
-using Dravion.AI;
 using Dravion.Platform;
 
 namespace Dravion

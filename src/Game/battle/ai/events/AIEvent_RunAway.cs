@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dravion.Actor;
 
 namespace Dravion.AI
 {

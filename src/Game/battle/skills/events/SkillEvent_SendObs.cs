@@ -1,6 +1,6 @@
 using System.Globalization;
-using Dravion.Platform;
 using System.Runtime.CompilerServices;
+using Dravion.Platform;
 
 namespace Dravion.Actor
 {

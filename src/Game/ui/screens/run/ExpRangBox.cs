@@ -6,7 +6,7 @@ namespace Dravion
     /// <summary>The experience ring under the chief: its texture is shifted so the fill shows the fraction.</summary>
     public class ExpRangBox : Component
     {
-        const string expCode = "_MainTex_ST";
+        const string ExpCode = "_MainTex_ST";
 
         readonly MaterialPropertyBlock propBlock = new();
 
@@ -19,7 +19,7 @@ namespace Dravion
         {
             if ((p == progress && !force) || !rend) return;
             progress = p;
-            propBlock.SetVector(expCode, new Vector4(1, 1, 0, 1 - p));
+            propBlock.SetVector(ExpCode, new Vector4(1, 1, 0, 1 - p));
             rend!.SetPropertyBlock(propBlock);
         }
     }
