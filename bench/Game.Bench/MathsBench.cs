@@ -48,11 +48,11 @@ namespace Dravion.Bench
         /// <summary>A path that swings aside and back with a hop, its keys weighted as the records' are.</summary>
         static AnimationCurveJson3 Path()
         {
-            const string fb = "[{\"time\":0,\"value\":0,\"outTangent\":1.5,\"outWeight\":0.4},{\"time\":1,\"value\":1,\"inTangent\":0.5,\"inWeight\":0.2}]";
-            const string lr = "[{\"time\":0,\"value\":0},{\"time\":0.5,\"value\":0.3,\"inWeight\":0.3,\"outWeight\":0.3},{\"time\":1,\"value\":0}]";
-            const string ud = "[{\"time\":0,\"value\":0,\"outTangent\":4},{\"time\":1,\"value\":0,\"inTangent\":-4}]";
+            const string Fb = "[{\"time\":0,\"value\":0,\"outTangent\":1.5,\"outWeight\":0.4},{\"time\":1,\"value\":1,\"inTangent\":0.5,\"inWeight\":0.2}]";
+            const string Lr = "[{\"time\":0,\"value\":0},{\"time\":0.5,\"value\":0.3,\"inWeight\":0.3,\"outWeight\":0.3},{\"time\":1,\"value\":0}]";
+            const string Ud = "[{\"time\":0,\"value\":0,\"outTangent\":4},{\"time\":1,\"value\":0,\"inTangent\":-4}]";
             var record = new AnimationCurveJson3();
-            record.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"keysFB\":" + fb + ",\"keysLR\":" + lr + ",\"keysUD\":" + ud + "}")!);
+            record.Init((Dictionary<string, object?>)MiniJson.Deserialize("{\"keysFB\":" + Fb + ",\"keysLR\":" + Lr + ",\"keysUD\":" + Ud + "}")!);
             return record;
         }
     }

@@ -40,11 +40,11 @@ namespace Dravion.Bench
         static void Steady(HeadlessHost host, string where)
         {
             host.Step(120);
-            const int frames = 600;
+            const int Frames = 600;
             var timer = BenchTimer.Start();
-            host.Step(frames);
+            host.Step(Frames);
             (TimeSpan took, long bytes) = timer.Stop();
-            Console.WriteLine($"steady frame in {where}: {took.TotalMilliseconds * 1000 / frames,7:0.0} us/frame, {bytes / (double)frames,8:0.0} bytes/frame");
+            Console.WriteLine($"steady frame in {where}: {took.TotalMilliseconds * 1000 / Frames,7:0.0} us/frame, {bytes / (double)Frames,8:0.0} bytes/frame");
         }
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Diagnostics;
 using System.IO;
-using CSTable;
 using Dravion.Actor;
 using Dravion.Desktop;
 using Dravion.Platform;

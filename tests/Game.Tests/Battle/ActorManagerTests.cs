@@ -115,7 +115,7 @@ namespace Dravion.Tests.Battle
             Assert.Equal(stored, a.position.Y, 6);
             Assert.Equal(7, a.posH);
         }
-    
+
         /// <summary>Writes "name" into the step log when its actor's step runs it, and "-name" when its actor is torn down.</summary>
         public sealed class Logger : Action
         {
@@ -362,5 +362,5 @@ namespace Dravion.Tests.Battle
             Assert.Same(first, next.data);
             Assert.True(first.isReset);
         }
-}
+    }
 }

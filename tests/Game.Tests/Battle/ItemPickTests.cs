@@ -57,8 +57,8 @@ namespace Dravion.Tests.Battle
         public void An_item_is_not_picked_while_its_landing_runs_nor_twice()
         {
             ActorData_Item item = Item(1, 5, 2, idx: 2);
-            const int landing = 2 * 70;
-            battle.StepBefore(landing);
+            const int Landing = 2 * 70;
+            battle.StepBefore(Landing);
             item.OnTrigger_ByTarget(chief);
             Assert.Equal(0, item.targetId);
             battle.Steps(1);

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;

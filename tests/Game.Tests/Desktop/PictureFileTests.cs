@@ -3,9 +3,9 @@ using System.IO;
 using Dravion.Desktop;
 using Dravion.Platform;
 using Dravion.Testing;
-using Image = Raylib_cs.Image;
 using Raylib_cs;
 using Xunit;
+using Image = Raylib_cs.Image;
 
 namespace Dravion.Tests.Desktop
 {

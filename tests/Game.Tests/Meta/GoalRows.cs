@@ -3,7 +3,6 @@ using System.Globalization;
 using CSTable;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
 {

@@ -2,7 +2,6 @@ using System;
 using CSTable;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Platform;
 
 namespace Dravion.Tests.Meta
 {

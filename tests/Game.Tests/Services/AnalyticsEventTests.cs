@@ -5,7 +5,6 @@ using CSTable;
 using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -1,7 +1,6 @@
 using System;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Services

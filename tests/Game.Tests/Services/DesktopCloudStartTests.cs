@@ -3,7 +3,6 @@ using System.IO;
 using System.Text.Json;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Core;
 using Xunit;
 
 namespace Dravion.Tests.Services

@@ -1,7 +1,5 @@
-using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
-using CSTable;
 using Dravion.Actor;
 
 namespace Dravion

@@ -1,7 +1,7 @@
 using System;
 using System.Linq;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Testing;
 using Xunit;
 using static Dravion.Tests.Battle.AI.AIScene;

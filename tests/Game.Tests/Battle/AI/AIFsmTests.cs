@@ -1,6 +1,6 @@
 using System;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;

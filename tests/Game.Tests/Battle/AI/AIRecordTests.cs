@@ -1,8 +1,8 @@
 using System;
 using System.Linq;
 using System.Reflection;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;

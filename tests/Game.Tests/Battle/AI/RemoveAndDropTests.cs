@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using CSTable;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
@@ -107,21 +107,21 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void A_camera_node_shows_the_boss_cameras_tells_the_screens_and_turns_them_off_when_cut_short()
         {
-            System.Func<string, bool> On = CameraRig();
+            System.Func<string, bool> on = CameraRig();
             var told = new List<object>();
             Observer.AddObs("UI", told.Add);
             AITree tree = BossCamera(4000);
             AIFsm m = (AIFsm)tree.childs[0];
-            Assert.False(On("def_Boss"));
+            Assert.False(on("def_Boss"));
 
             ai.Run(tree, 1);
-            Assert.True(On("def_Boss"));
-            Assert.True(On("land_Boss"));
+            Assert.True(on("def_Boss"));
+            Assert.True(on("land_Boss"));
             Assert.Equal(new object[] { "_UI_Camera" }, told);
 
             m.Switch(tree.GetEvt("other")!, false);
-            Assert.False(On("def_Boss"));
-            Assert.False(On("land_Boss"));
+            Assert.False(on("def_Boss"));
+            Assert.False(on("land_Boss"));
             ai.Run(tree, 1);
             Assert.Equal("other", m.curEvt!.name);
         }
@@ -129,13 +129,13 @@ namespace Dravion.Tests.Battle.AI
         [Fact]
         public void A_camera_node_whose_window_runs_out_turns_its_cameras_off_and_follows_its_to()
         {
-            System.Func<string, bool> On = CameraRig();
+            System.Func<string, bool> on = CameraRig();
             AITree tree = BossCamera(60);
 
             ai.Run(tree, 3);
 
-            Assert.False(On("def_Boss"));
-            Assert.False(On("land_Boss"));
+            Assert.False(on("def_Boss"));
+            Assert.False(on("land_Boss"));
             Assert.Equal("after", ((AIFsm)tree.childs[0]).curEvt!.name);
         }
     }

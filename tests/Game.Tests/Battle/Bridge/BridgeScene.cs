@@ -1,6 +1,5 @@
 using System.Numerics;
 using CSTable;
-using Dravion.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Battle.Bridge

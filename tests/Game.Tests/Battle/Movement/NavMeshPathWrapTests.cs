@@ -3,8 +3,6 @@ using System.Numerics;
 using Dravion.Actor;
 using Dravion.Testing;
 using Xunit;
-using static Dravion.Tests.Battle.Movement.MoveScene;
-using static Dravion.Tests.Platform.Navigation.NavMap;
 
 namespace Dravion.Tests.Battle.Movement
 {

@@ -1,5 +1,5 @@
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;

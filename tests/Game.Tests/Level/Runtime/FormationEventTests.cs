@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Dravion.AI;
 using Dravion.Actor;
+using Dravion.AI;
 using Dravion.Testing;
 using Xunit;
 using static Dravion.Testing.BattleScene;

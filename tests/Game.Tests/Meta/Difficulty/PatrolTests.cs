@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using CSTable;
 using Dravion.Platform;
 using Dravion.Testing;
-using Dravion.Tests.Platform;
 using Xunit;
 
 namespace Dravion.Tests.Meta

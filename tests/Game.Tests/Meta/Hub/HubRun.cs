@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using CSTable;
 using Dravion.Actor;
-using Dravion.Platform;
 using Dravion.Testing;
 using static Dravion.Tests.Meta.MetaScene;
 

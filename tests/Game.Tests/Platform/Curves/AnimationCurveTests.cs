@@ -91,17 +91,17 @@ namespace Dravion.Tests.Platform
         [InlineData(2f, -1f)]
         public void Weighted_segments_follow_their_handles_in_time_and_value(float outWeight, float inWeight)
         {
-            const float t0 = 1f, v0 = 2f, t1 = 3f, v1 = -1f, m0 = 2f, m1 = -1f;
+            const float T0 = 1f, V0 = 2f, T1 = 3f, V1 = -1f, M0 = 2f, M1 = -1f;
             var curve = new AnimationCurve(
-                new Keyframe(t0, v0, 0f, m0, 0f, outWeight) { weightedMode = WeightedMode.Out },
-                new Keyframe(t1, v1, m1, 0f, inWeight, 0f) { weightedMode = WeightedMode.In });
+                new Keyframe(T0, V0, 0f, M0, 0f, outWeight) { weightedMode = WeightedMode.Out },
+                new Keyframe(T1, V1, M1, 0f, inWeight, 0f) { weightedMode = WeightedMode.In });
             // Weights outside 0..1 count as their nearest end.
             float w0 = System.Math.Clamp(outWeight, 0f, 1f), w1 = System.Math.Clamp(inWeight, 0f, 1f);
-            float dt = t1 - t0;
+            float dt = T1 - T0;
             for (float s = 0.05f; s < 1f; s += 0.1f)
             {
-                float time = Cubic(t0, t0 + w0 * dt, t1 - w1 * dt, t1, s);
-                float value = Cubic(v0, v0 + w0 * dt * m0, v1 - w1 * dt * m1, v1, s);
+                float time = Cubic(T0, T0 + w0 * dt, T1 - w1 * dt, T1, s);
+                float value = Cubic(V0, V0 + w0 * dt * M0, V1 - w1 * dt * M1, V1, s);
                 Assert.Equal(value, curve.Evaluate(time), 1e-4f);
             }
         }

@@ -26,13 +26,13 @@ namespace Dravion.Tests.Platform.Text
         public void Width_is_the_sum_of_advances_plus_kerning()
         {
             Font f = Shipped;
-            const float size = 32;
+            const float Size = 32;
             // No kerning pair: the parts add up.
-            Assert.Equal(f.MeasureWidth("a", size) + f.MeasureWidth("b", size), f.MeasureWidth("ab", size), 3);
-            Assert.Equal(f.MeasureWidth("中", size) * 3, f.MeasureWidth("中中中", size), 3);
+            Assert.Equal(f.MeasureWidth("a", Size) + f.MeasureWidth("b", Size), f.MeasureWidth("ab", Size), 3);
+            Assert.Equal(f.MeasureWidth("中", Size) * 3, f.MeasureWidth("中中中", Size), 3);
             // "AV" is a kerned pair in this font: it is narrower than its letters apart.
-            Assert.True(f.MeasureWidth("AV", size) < f.MeasureWidth("A", size) + f.MeasureWidth("V", size) - 0.5f);
-            Assert.Equal(f.MeasureWidth("AV", size), f.Advance('A', size) + f.Kerning('A', 'V', size) + f.Advance('V', size), 3);
+            Assert.True(f.MeasureWidth("AV", Size) < f.MeasureWidth("A", Size) + f.MeasureWidth("V", Size) - 0.5f);
+            Assert.Equal(f.MeasureWidth("AV", Size), f.Advance('A', Size) + f.Kerning('A', 'V', Size) + f.Advance('V', Size), 3);
         }
 
         [Fact]

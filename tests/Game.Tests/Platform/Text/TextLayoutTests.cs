@@ -88,15 +88,15 @@ namespace Dravion.Tests.Platform.Text
         [InlineData(TextAnchor.LowerRight, 1, 1)]
         public void Anchors_place_each_line_in_the_rectangle(TextAnchor anchor, float fx, float fy)
         {
-            const float width = 300, height = 200;
-            Place("long line\nab", width, height, anchor, VerticalWrapMode.Truncate);
+            const float Width = 300, Height = 200;
+            Place("long line\nab", Width, Height, anchor, VerticalWrapMode.Truncate);
             Assert.Equal(2 * LineHeight, layout.Height, 3);
             Assert.Equal(2, layout.VisibleLines);
             for (int i = 0; i < 2; i++)
             {
                 TextLine l = layout.Lines[i];
-                Assert.Equal((width - l.width) * fx, l.x, 3);
-                Assert.Equal((height - layout.Height) * fy + i * LineHeight, l.y, 3);
+                Assert.Equal((Width - l.width) * fx, l.x, 3);
+                Assert.Equal((Height - layout.Height) * fy + i * LineHeight, l.y, 3);
             }
         }
 
@@ -166,8 +166,8 @@ namespace Dravion.Tests.Platform.Text
         [Fact]
         public void A_warm_layout_allocates_nothing()
         {
-            const string text = "Dravion <b>文泉驿</b> wraps <color=#ff0000>this line</color>\nand this one";
-            string shown = RichText.Parse(text, runs);
+            const string Text = "Dravion <b>文泉驿</b> wraps <color=#ff0000>this line</color>\nand this one";
+            string shown = RichText.Parse(Text, runs);
             Font font = F;
             float width = W("Dravion 文");
             layout.Break(font, shown, runs, Size, false, 1, width);

@@ -71,12 +71,12 @@ namespace Dravion.Tests.Platform.Text
         [Fact]
         public void With_rich_text_off_the_tags_are_drawn_as_written()
         {
-            const string source = "Gold <color=#ff4d4d>12</color>";
-            UiText t = Label(source, 1000, 100);
+            const string Source = "Gold <color=#ff4d4d>12</color>";
+            UiText t = Label(Source, 1000, 100);
             t.supportRichText = false;
             Host.Step();
             DrawCommand d = Assert.Single(Drawn());
-            Assert.Equal(source, d.Text);
+            Assert.Equal(Source, d.Text);
             Assert.Equal(Color.white, d.Color);
             t.supportRichText = true;
             Host.Step();
@@ -147,15 +147,15 @@ namespace Dravion.Tests.Platform.Text
         [InlineData(TextAnchor.LowerRight, 1, 1)]
         public void Alignment_places_each_line_in_the_rectangle_on_screen(TextAnchor anchor, float fx, float fy)
         {
-            const float width = 400, height = 200;
-            Label("ab\nabcd", width, height, anchor);
+            const float Width = 400, Height = 200;
+            Label("ab\nabcd", Width, Height, anchor);
             Host.Step();
             DrawCommand[] d = Drawn();
             Assert.Equal(new[] { "ab", "abcd" }, Array.ConvertAll(d, c => c.Text!));
             for (int i = 0; i < 2; i++)
             {
-                Assert.Equal(LabelX + (width - W(d[i].Text!)) * fx, d[i].Rect.x, 2);
-                Assert.Equal(LabelTop(height) + (height - 2 * LineHeight) * fy + i * LineHeight, d[i].Rect.y, 2);
+                Assert.Equal(LabelX + (Width - W(d[i].Text!)) * fx, d[i].Rect.x, 2);
+                Assert.Equal(LabelTop(Height) + (Height - 2 * LineHeight) * fy + i * LineHeight, d[i].Rect.y, 2);
             }
         }
 

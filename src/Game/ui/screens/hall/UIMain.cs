@@ -1,4 +1,3 @@
-using System.Numerics;
 using CSTable;
 using Dravion.Platform;
 

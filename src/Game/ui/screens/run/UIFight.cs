@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dravion.Platform;
 
 namespace Dravion
