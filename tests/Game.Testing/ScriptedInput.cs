@@ -13,6 +13,7 @@ namespace Dravion.Testing
         readonly HashSet<KeyCode> held = new();
         Vector2 stick, pointer;
         bool pressed;
+        float wheel;
 
         public ScriptedInput(HeadlessBackend backend) => backend.Script = Feed;
 
@@ -36,6 +37,9 @@ namespace Dravion.Testing
             pressed = down;
         }
 
+        /// <summary>The mouse wheel turned this much in the next frame only.</summary>
+        public void Wheel(float turn) => wheel = turn;
+
         void Feed(int frame, InputState input)
         {
             for (KeyCode k = KeyCode.None + 1; k < KeyCode.Count; k++) input.SetKey(k, held.Contains(k));
@@ -43,6 +47,8 @@ namespace Dravion.Testing
             input.leftStickY = stick.Y;
             input.mousePosition = pointer;
             input.SetMouseButton(0, pressed);
+            input.scroll = wheel;
+            wheel = 0;
         }
     }
 }

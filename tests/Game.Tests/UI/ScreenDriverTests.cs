@@ -1,4 +1,6 @@
 using System;
+using System.Numerics;
+using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 
@@ -9,6 +11,7 @@ namespace Dravion.Tests.UI
     public sealed class ScreenDriverTests : IDisposable
     {
         const string FightButton = "PanelCanvas/UIMain/btnFight";
+        const string Demo = "PanelCanvas/WidgetDemo";
 
         readonly TestGame game = new(shippedResources: true);
         readonly ScreenDriver screens;
@@ -41,6 +44,35 @@ namespace Dravion.Tests.UI
             ScreenDriver.Find(FightButton).SetActive(false);
             var hidden = Assert.Throws<InvalidOperationException>(() => screens.Click(FightButton));
             Assert.Contains("not shown", hidden.Message, StringComparison.Ordinal);
+        }
+
+        /// <summary>The widget demo over the hall, laid out a frame later.</summary>
+        static RectTransform OpenDemo()
+        {
+            GameObject demo = EngineObject.Instantiate(Resources.Load<GameObject>("WidgetDemo")!, UIManager.Inst!.PanelCanvas!.transform);
+            demo.name = "WidgetDemo";
+            ((RectTransform)demo.transform).Stretch();
+            return (RectTransform)ScreenDriver.Find(Demo + "/list/content").transform;
+        }
+
+        [Fact]
+        public void A_list_dragged_and_wheeled_through_the_pointer_moves_its_content_and_a_widget_reads_what_it_shows()
+        {
+            RectTransform content = OpenDemo();
+            float start = content.anchoredPosition.Y;
+
+            screens.Drag(Demo + "/list", new Vector2(0, 120));
+            float dragged = content.anchoredPosition.Y;
+            Assert.True(dragged > start + 50, "a drag up moved the content from " + start + " to " + dragged);
+
+            screens.Scroll(Demo + "/list", 1);
+            Assert.NotEqual(dragged, content.anchoredPosition.Y);
+
+            Assert.Equal("Row 1", ScreenDriver.TextOf(Demo + "/list/content/row1"));
+            Assert.StartsWith("btn_yellow", ScreenDriver.SpriteOf(Demo + "/btnMain"), StringComparison.Ordinal);
+            Assert.True(ScreenDriver.IsShown(Demo + "/list"));
+            ScreenDriver.Find(Demo).SetActive(false);
+            Assert.False(ScreenDriver.IsShown(Demo + "/list"));
         }
     }
 }
