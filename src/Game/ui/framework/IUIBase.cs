@@ -37,6 +37,17 @@ namespace Dravion
 
         public void _InitEvent(Component? c)
         {
+            if (c is MList list)
+            {
+                list.owner = this;
+                list.onSelectItem = OnSelected;
+            }
+            else if (c is LoopList { TempList: { } loopPool })
+            {
+                loopPool.owner = this;
+                loopPool.onSelectItem = OnSelected;
+            }
+            else if (c is CurveLoopList { TempList: { } curvePool }) curvePool.owner = this;
             if (c is Button b && b) b.onClick.AddListener(() => ClickAction(b));
         }
 
@@ -47,5 +58,11 @@ namespace Dravion
         }
 
         public virtual void OnClick(Button button) { }
+        public virtual void OnToggle(Toggle toggle, bool isOn) { }
+        public virtual void OnSlider(Slider slider, float value) { }
+        public virtual void OnDropDown(Dropdown dropdown, int index) { }
+        public virtual void OnEndEdit(InputField field, string text) { }
+        public virtual void OnSelected(MList list, IUIItem item, object? p) { }
+        public virtual void OnClickItem(Button button, MList list, IUIItem item, object? p) => GameData.Guide.OnClickBtn(button.gameObject.name, gameObject.name);
     }
 }

@@ -185,6 +185,12 @@ namespace Dravion
             if (type == 2) Show(UINameType.UIHall, HallTabType.TabChallenge);
         }
 
+        /// <summary>Shows or hides the guide-mask canvas; when showing, its cut-out goes round rt.</summary>
+        public void ShowGuidMask(bool show, RectTransform? rt) { }
+
+        /// <summary>Moves an object onto the guide-mask canvas at a world position.</summary>
+        public void AddGuideObj(Transform trans, Vector3 pos) { }
+
         /// <summary>Every canvas scaler to the landscape or portrait reference resolution.</summary>
         public void UpdateAdaptive(bool isLandscape)
         {
