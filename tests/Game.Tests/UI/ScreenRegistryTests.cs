@@ -21,7 +21,7 @@ namespace Dravion.Tests.UI
 
         public ScreenRegistryTests()
         {
-            UIRootTemplate.Register();
+            ScreenLayouts.Register();
             EngineObject.Instantiate(Templates.Get(ResLoad.UIRoot)!);
         }
 

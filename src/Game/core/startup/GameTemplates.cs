@@ -6,7 +6,6 @@ namespace Dravion
         public static void RegisterAll()
         {
             StartupTemplates.Register();
-            UIRootTemplate.Register();
             Root3DTemplate.Register();
             ScreenLayouts.Register();
             HUDTemplates.Register();

@@ -10,16 +10,12 @@ namespace Dravion
 
         public override void Show(object? p)
         {
-            if (Close_btn is not null)
-            {
-                // Equal delegates, so repeated shows keep one listener.
-                Close_btn.onClick.RemoveListener(CloseListener);
-                Close_btn.onClick.AddListener(CloseListener);
-            }
+            // Delegates of one method on one object are equal, so repeated shows keep one close listener.
+            Close_btn.SetClick(Close);
             base.Show(p);
         }
 
-        void CloseListener() => Close();
+        public override void SerializeFieldInfo() => ResetRectTransform();
 
         public override void ResetRectTransform()
         {

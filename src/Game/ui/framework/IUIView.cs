@@ -19,11 +19,16 @@ namespace Dravion
             OnShow();
         }
 
+        /// <summary>Closes its open child views first; tells the guide last. The registry's stacks are not touched.</summary>
         public virtual void Close()
         {
+            if (eType != eUIType.View)
+                foreach (IUIView child in GetComponentsInChildren<IUIView>(false))
+                    if (child.eType == eUIType.View) child.Close();
             OnClose();
             Clear();
             Visible = false;
+            GameData.Guide?.OnCloseUI(gameObject.name);
         }
 
         public virtual void ResetRectTransform() { }

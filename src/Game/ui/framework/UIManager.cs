@@ -65,9 +65,9 @@ namespace Dravion
         static UIManager() => GameReset.Register(ResetRegistry);
 
         public Camera? mCamera;
-        public GameObject? eventSystem;
         public Canvas? SceneCanvas, PanelCanvas, PopCanvas, GuidMaskCanvas, EnableCanvas, TopCanvas;
-        public GameObject? loadingMask;
+        /// <summary>The guide's cut-out on the guide-mask canvas.</summary>
+        public HollowOutMask? hoMask;
         public Text? gmInfo;
         public Vector2 landscape = new(Screen.LogicalLong, Screen.LogicalShort);
         public Vector2 portrait = new(Screen.LogicalShort, Screen.LogicalLong);
@@ -133,6 +133,7 @@ namespace Dravion
                 }
                 screen.Show(param);
             }
+            GameData.Guide?.OnShowUI(t);
             return screen;
         }
 
@@ -186,10 +187,29 @@ namespace Dravion
         }
 
         /// <summary>Shows or hides the guide-mask canvas; when showing, its cut-out goes round rt.</summary>
-        public void ShowGuidMask(bool show, RectTransform? rt) { }
+        public void ShowGuidMask(bool show, RectTransform? rt)
+        {
+            if (GuidMaskCanvas is null) return;
+            GuidMaskCanvas.gameObject.SetActive(show);
+            if (show) hoMask?.SetTarget(rt);
+        }
 
-        /// <summary>Moves an object onto the guide-mask canvas at a world position.</summary>
-        public void AddGuideObj(Transform trans, Vector3 pos) { }
+        /// <summary>Moves an object onto the guide-mask canvas at a world position, above the mask.</summary>
+        public void AddGuideObj(Transform trans, Vector3 pos)
+        {
+            if (GuidMaskCanvas is null) return;
+            trans.SetParent(GuidMaskCanvas.transform, true);
+            trans.position = pos;
+        }
+
+        /// <summary>Lets touches reach the UI or keeps every one away from it.</summary>
+        public static void MouseEnable(bool b) => EventSystem.current.enabled = b;
+
+        /// <summary>Shows or hides the canvas that covers the whole UI.</summary>
+        public static void ShowLoading(bool b) => Inst?.EnableCanvas?.gameObject.SetActive(b);
+
+        /// <summary>Shows or hides the hall's bottom tab bar; nothing while there is no hall.</summary>
+        public static void SetHallBottomState(bool isShow) => Get<UIHall>(UINameType.UIHall)?.SetBottomStatue(isShow);
 
         /// <summary>Every canvas scaler to the landscape or portrait reference resolution.</summary>
         public void UpdateAdaptive(bool isLandscape)

@@ -26,6 +26,12 @@ namespace Dravion
 
         public override void OnClose() => UIManager.Close(UINameType.UIMain);
 
+        /// <summary>Shows or hides the bottom tab bar, which screens covering the hall's foot hide while they show.</summary>
+        public void SetBottomStatue(bool isShow)
+        {
+            if (imgBottom is not null) imgBottom.gameObject.SetActive(isShow);
+        }
+
         void UpdateTop()
         {
             DBStyle? s = DBStyle.Inst;
