@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
@@ -42,9 +43,56 @@ namespace Dravion.Tests.UI
             UIManager.GetData(t).url = path;
         }
 
-        static Probe Show(UINameType t, object? param = null) => (Probe)UIManager.Show(t, param)!;
+        static Probe Show(UINameType t, object? param = null, Transform? parent = null) => (Probe)UIManager.Show(t, param, parent)!;
 
         static Probe Live(UINameType t) => (Probe)UIManager.Get(t)!;
+
+        [Theory]
+        [InlineData(eUIType.Scene, "SceneCanvas")]
+        [InlineData(eUIType.Panel, "PanelCanvas")]
+        [InlineData(eUIType.Popup, "PopCanvas")]
+        [InlineData(eUIType.Top, "TopCanvas")]
+        public void A_screen_opens_on_the_canvas_of_its_layer_filling_it_and_closes_by_its_name(eUIType type, string canvas)
+        {
+            Define(UINameType.UIBag, type, eQueueType.None);
+            Probe p = Show(UINameType.UIBag, 3);
+
+            Assert.Same(p.gameObject, ScreenDriver.Find(canvas + "/UIBag"));
+            Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (p.rectTransform!.anchorMin, p.rectTransform.anchorMax, p.rectTransform.sizeDelta));
+            Assert.Equal((true, 3), (p.Visible, p.param));
+            UIManager.Close(UINameType.UIBag);
+            Assert.Equal(["show:3", "close"], p.calls);
+            Assert.False(p.Visible);
+        }
+
+        [Fact]
+        public void A_screen_closes_the_child_views_open_under_it_and_leaves_hidden_ones_alone()
+        {
+            Define(UINameType.UIBag, eUIType.Popup, eQueueType.None);
+            Define(UINameType.UITipDesc, eUIType.View, eQueueType.None);
+            Define(UINameType.UITipIcon, eUIType.View, eQueueType.None);
+            Probe screen = Show(UINameType.UIBag);
+            Probe open = Show(UINameType.UITipDesc, null, screen.transform);
+            Probe hidden = Show(UINameType.UITipIcon, null, screen.transform);
+            hidden.Visible = false;
+            Assert.Same(screen.transform, open.transform.parent);
+
+            UIManager.Close(UINameType.UIBag);
+
+            Assert.Equal(["show:", "close"], open.calls);
+            Assert.Equal(["show:"], hidden.calls);
+            Assert.False(open.Visible);
+        }
+
+        [Fact]
+        public void The_halls_bottom_bar_is_left_alone_while_there_is_no_hall()
+        {
+            UIManager.SetHallBottomState(false);
+            Define(UINameType.UIHall, eUIType.Scene, eQueueType.Only);
+            Show(UINameType.UIHall);
+            UIManager.SetHallBottomState(false);
+            Assert.True(Live(UINameType.UIHall).Visible);
+        }
 
         [Fact]
         public void Queued_panels_hide_the_one_they_cover_and_show_it_again_when_closed()

@@ -62,12 +62,13 @@ public sealed class DragMe : Component, IPointerDownHandler, IPointerUpHandler, 
         if (isRote)
         {
             float a = vValueScale * delta.X * 0.1f;
+            // Reversed first, so the limit holds for the turn actually made.
+            if (isReverse) a = -a;
             if (isLimit)
             {
                 float y = Target.eulerAngles.Y;
                 a = Math.Clamp(y + a, mClampYRote.X, mClampYRote.Y) - y;
             }
-            if (isReverse) a = -a;
             Target.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(rotateAxis), a * Rad);
         }
         if (isMove)
