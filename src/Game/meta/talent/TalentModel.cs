@@ -89,6 +89,9 @@ namespace Dravion
         /// <summary>The refund pop-up closed, its gold granted: the refund is done.</summary>
         public void FinishReturnCoin() => DBStyle.Inst!.TalentReturnCoin = -1;
 
+        /// <summary>Some step can be learned now, once the talents are open at all.</summary>
+        public bool HasRedDot() => FuncOpenUtil.IsTalentOpen() && list.Exists(HasRedDot);
+
         public bool HasRedDot(UITalentData data) => data.CanUnlock;
     }
 }
