@@ -56,9 +56,12 @@ namespace Dravion
                 if (curGuide is not { } running) return;
                 if (running.IsSkip())
                 {
-                    // Another chain may start on this same screen.
                     running.SetSave();
+                    // A skipped chain takes down what it put up, or its mask would keep blocking the screens.
+                    running.ClearAddObj();
+                    UIManager.Inst?.ShowGuidMask(false, null);
                     curGuide = null;
+                    // Another chain may start on this same screen.
                     continue;
                 }
                 running.OnShowUI(name);
