@@ -124,6 +124,36 @@ namespace Dravion.Tests.Meta
         }
 
         [Fact]
+        public void A_skipped_chain_takes_its_lifted_copy_down()
+        {
+            StartInTheHall("2001|0|UIMain|3|btnFight|11|btnFight|0|3|1|1|1|");
+            GameObject copy = Guide.curGuide!.addObj!;
+
+            Save.MaxDifficulty = 1;
+            Shown(UINameType.UIHall);
+
+            Assert.False(copy);
+            Assert.Equal([1, 2001], Save.data.guide);
+        }
+
+        [Fact]
+        public void A_step_pauses_the_fight_until_the_stick_moves_and_the_next_step_resumes_it()
+        {
+            StartInTheHall(
+                "1001|0|UIFight|8|1|12||1002|0|0|1|0|",
+                "1002|0|UIFight|8|0|0||0|0|0|0|1|");
+            Assert.True(UIManager.EnterFight(1));
+            Shown(UINameType.UIFight);
+            Assert.True(App.Pause);
+            Assert.Equal(0, Time.timeScale);
+
+            Guide.OnJoystickMove(Vector2.UnitX);
+            Assert.False(App.Pause);
+            Assert.Equal(1, Time.timeScale);
+            Assert.Null(Guide.curGuide);
+        }
+
+        [Fact]
         public void Of_two_chains_on_one_screen_the_one_open_at_the_lower_difficulty_runs_first()
         {
             StartInTheHall(
