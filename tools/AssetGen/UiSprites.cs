@@ -100,12 +100,21 @@ namespace AssetGen
 
             // Marks.
             Icon("img_lock", 64, "locked: a gold padlock", c => Padlock(c)),
-            Icon("img_red_dot", 36, "something new here: a red dot with a white rim", c =>
+            Icon("img_red_dot", 36, "something new here: a red dot with a white rim", c => RedDot(c)),
+            Icon("red_dot_1", 36, "a notification dot of kind 1 (something to take): the red dot with a white mark", c =>
             {
-                c.Fill(Circle(32, 32, 31), Ink);
-                c.Fill(Circle(32, 32, 27), 0xFFFFFF);
-                c.Fill(Circle(32, 32, 21), 0xE8322C);
-                c.Fill(Ellipse(26, 24, 7, 4), new Rgba(1, 1, 1, 0.6f));
+                RedDot(c);
+                c.Fill(Union(Box(29, 17, 6, 19), Circle(32, 43, 3.5f)), 0xFFFFFF);
+            }),
+            Icon("red_dot_2", 36, "a notification dot of kind 2 (can be upgraded): the red dot with a white arrow up", c =>
+            {
+                RedDot(c);
+                c.Fill(Polygon(32, 18, 44, 32, 36, 32, 36, 46, 28, 46, 28, 32, 20, 32), 0xFFFFFF);
+            }),
+            Icon("red_dot_3", 36, "a notification dot of kind 3 (can be equipped): the red dot with a white plus", c =>
+            {
+                RedDot(c);
+                c.Fill(Union(Box(28, 19, 8, 26), Box(19, 28, 26, 8)), 0xFFFFFF);
             }),
             Icon("img_check", 56, "done: a white tick on a green disc", c =>
             {
@@ -223,6 +232,14 @@ namespace AssetGen
         }
 
         /// <summary>The frame a goods or armor icon sits on: a rim of that colour, darker inside, lit along the top.</summary>
+        static void RedDot(Cell c)
+        {
+            c.Fill(Circle(32, 32, 31), Ink);
+            c.Fill(Circle(32, 32, 27), 0xFFFFFF);
+            c.Fill(Circle(32, 32, 21), 0xE8322C);
+            c.Fill(Ellipse(26, 24, 7, 4), new Rgba(1, 1, 1, 0.6f));
+        }
+
         public static void IconFrame(Cell c, Rgba colour)
         {
             float w = c.Width, h = c.Height;

@@ -45,6 +45,7 @@ namespace Dravion
         {
             data.Load();
             GameStart.Inst?.UpdateHallSceneArmor();
+            RedDotMgr.Instance.SetState(RedDotConst.armorLoad, HasRedDotLoad(), RedType.Load);
             GameData.Achieve.OnLoadArmorChange();
             Change();
         }
@@ -53,6 +54,7 @@ namespace Dravion
         {
             data.Unload();
             GameStart.Inst?.UpdateHallSceneArmor();
+            RedDotMgr.Instance.SetState(RedDotConst.armorLoad, HasRedDotLoad(), RedType.Load);
             Change();
         }
 

@@ -159,8 +159,15 @@ namespace Dravion
         public static string GetMoneyIconPath(UIShopData data) =>
             data.config is { PriceType: >= 2 } row ? "goods_" + Text(row.PriceType) : "";
 
-        /// <summary>Some row but the energy rows is free and buyable.</summary>
-        public bool HasRedDot() => list.Exists(d => d.config?.Type != (int)ShopType.Energy && HasRedDot(d));
+        /// <summary>Some row but the energy rows is free and buyable. A loop: every gold pickup of a run asks.</summary>
+        public bool HasRedDot()
+        {
+            foreach (UIShopData d in list)
+            {
+                if (d.config?.Type != (int)ShopType.Energy && HasRedDot(d)) return true;
+            }
+            return false;
+        }
 
         public bool HasRedDot(UIShopData data) => data.Price == 0 && CanBuy(data);
     }

@@ -89,6 +89,17 @@ namespace Dravion
         /// <summary>The refund pop-up closed, its gold granted: the refund is done.</summary>
         public void FinishReturnCoin() => DBStyle.Inst!.TalentReturnCoin = -1;
 
+        /// <summary>Some step can be learned now, once the talents are open at all. A loop: every gold pickup of a run asks.</summary>
+        public bool HasRedDot()
+        {
+            if (!FuncOpenUtil.IsTalentOpen()) return false;
+            foreach (UITalentData step in list)
+            {
+                if (HasRedDot(step)) return true;
+            }
+            return false;
+        }
+
         public bool HasRedDot(UITalentData data) => data.CanUnlock;
     }
 }
