@@ -7,8 +7,8 @@ using Xunit;
 namespace Dravion.Tests.Meta
 {
     /// <summary>
-    /// Guide chains on the real hall, main tab and fight screens, worked through the pointer. The registry's
-    /// show, close and click hooks are called here as the registry calls them (a second call changes nothing).
+    /// Guide chains on the real hall, main tab and fight screens, worked through the pointer and the registry;
+    /// only the stick, which has no screen yet, is moved by its hook.
     /// </summary>
     [Collection("Engine")]
     public sealed class GuideChainTests : IDisposable
@@ -31,12 +31,11 @@ namespace Dravion.Tests.Meta
         {
             GuideRows.Write(game, rows);
             FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
-            Shown(UINameType.UIHall, UINameType.UIMain);
         }
 
         static void Shown(params UINameType[] shown)
         {
-            foreach (UINameType t in shown) Guide.OnShowUI(t);
+            foreach (UINameType t in shown) UIManager.Show(t);
         }
 
         /// <summary>The fight button, lifted and clicked, then the fight's time hidden until the stick moves.</summary>
@@ -61,8 +60,6 @@ namespace Dravion.Tests.Meta
             Guide.OnClickBtn("btnFight", "UIHall");
             Assert.Equal(1001, run.id);
             screens.Click(FightButton);
-            Guide.OnClickBtn("btnFight", "UIMain");
-            Shown(UINameType.UIFight);
 
             Assert.True(GameStart.Inst!.isFighting);
             Assert.False(copy);
@@ -89,14 +86,13 @@ namespace Dravion.Tests.Meta
         {
             StartInTheHall(FightChain);
             screens.Click(FightButton);
-            Guide.OnClickBtn("btnFight", "UIMain");
             Assert.Equal(1002, Guide.curGuide!.id);
             Assert.False(Guide.IsGuideForTrigger(1001));
 
             game.Host.Step();
             game.Restart();
             FightRun.StartUp(game.Engine, game.Host.DeltaTime, 0);
-            Assert.True(Guide.IsGuideForTrigger(1001));
+            Assert.Equal(1001, Guide.curGuide!.id);
             Assert.Equal([1], Save.data.guide);
         }
 
@@ -104,7 +100,7 @@ namespace Dravion.Tests.Meta
         public void A_skipped_chain_stores_its_marks_and_another_chain_starts_on_the_same_screen()
         {
             StartInTheHall(
-                "2001|0|UIMain|9|btnFight|7|UIHall|2002|3|1|1|0|2005",
+                "2001|0|UIMain|9|btnFight|7|UITip|2002|3|1|1|0|2005",
                 "2002|0|UIMain|10|btnFight|0||0|0|0|0|1|",
                 "2005|0|UIMain|0||0||0|0|0|0|0|",
                 "3001|1|UIHall|2|imgBottom|0||0|0|0|1|1|");
@@ -143,7 +139,6 @@ namespace Dravion.Tests.Meta
                 "1001|0|UIFight|8|1|12||1002|0|0|1|0|",
                 "1002|0|UIFight|8|0|0||0|0|0|0|1|");
             Assert.True(UIManager.EnterFight(1));
-            Shown(UINameType.UIFight);
             Assert.True(App.Pause);
             Assert.Equal(0, Time.timeScale);
 
@@ -198,14 +193,12 @@ namespace Dravion.Tests.Meta
                 "2001|0|UIMain|6|UITip,5|6|UITip|2002|0|0|1|0|",
                 "2002|0|UIMain|6|UITip|7|UITip|2003|0|0|0|0|",
                 "2003|0|UIMain|0||0||0|0|0|0|1|");
-            Shown(UINameType.UITip);
             Assert.Equal(new object?[] { 5, null }, TestScreens.Shown(UINameType.UITip));
             Assert.Equal(2002, Guide.curGuide!.id);
             Assert.True(Guide.IsGuide(2001) && Guide.IsGuideInMainUI());
             Assert.False(Guide.IsGuide(3001));
 
             UIManager.Get(UINameType.UITip)!.Close();
-            Guide.OnCloseUI("UITip");
             Assert.Null(Guide.curGuide);
             Assert.False(Guide.IsGuide(2001) || Guide.IsGuideInMainUI());
             Assert.Equal([1, 2003], Save.data.guide);

@@ -25,10 +25,6 @@ namespace Dravion.Tests.Meta
             StartUp();
             Assert.True(Guide.IsNewGame());
             Assert.True(GameStart.Inst!.isFighting);
-            Assert.True(Guide.IsGuideForTrigger((int)GuideIDType.GuideJoystick));
-
-            // What the registry tells the guide when the fight screen shows.
-            Guide.OnShowUI(UINameType.UIFight);
             Assert.Equal(1001, Guide.curGuide!.id);
             Guide.OnJoystickMove(new Vector2(0, 1));
             Assert.False(Guide.IsNewGame());
@@ -45,7 +41,6 @@ namespace Dravion.Tests.Meta
         public void A_player_who_left_the_first_fight_before_the_stick_guide_finished_is_still_new()
         {
             StartUp();
-            Guide.OnShowUI(UINameType.UIFight);
             UIManager.QuitFight();
             Assert.True(InTheHall);
 
