@@ -48,7 +48,12 @@ namespace Dravion
                 demo.name = GalleryPlan.WidgetDemo;
                 ((RectTransform)demo.transform).Stretch();
             }
-            demo?.SetActive(true);
+            if (demo is null) return;
+            demo.SetActive(true);
+            // Shown in use: the field typed in and focused, the drop-down's list open over the rest.
+            if (demo.GetComponent<WidgetDemo>() is not { } widgets) return;
+            widgets.TypeSample();
+            widgets.dropdown?.Show();
         }
 
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
