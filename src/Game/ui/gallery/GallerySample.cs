@@ -18,6 +18,12 @@ namespace Dravion
         public static void Open(string template)
         {
             CloseAll();
+            Show(template);
+        }
+
+        /// <summary>The template with its sample data, over whatever is shown already.</summary>
+        public static void Show(string template)
+        {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
             else if (template == GalleryPlan.WidgetDemo) OpenDemo();
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
