@@ -1,11 +1,9 @@
 using System;
 using System.Diagnostics;
-using System.IO;
 using Dravion.Actor;
 using Dravion.Desktop;
 using Dravion.Platform;
 using Dravion.Testing;
-using Raylib_cs;
 
 namespace Dravion.Bench
 {
@@ -23,49 +21,27 @@ namespace Dravion.Bench
         /// <summary>Spacing of the ring slots the crowd stands on: close enough for all of it to be in view.</summary>
         const float Spacing = 0.9f;
 
-        public static int Run(int monsters)
+        public static int Run(int monsters) => WindowEngine.Run("window", engine =>
         {
-            string data = Path.Combine(Path.GetTempPath(), "dravion-window-bench-" + Guid.NewGuid().ToString("N"));
-            var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
-            Engine engine = Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, Backend = backend, LogToConsole = false });
-            RaylibLog.RouteTo(engine.Log);
-            try
+            int placed = new FightRun(engine, Step, Seed).Crowd(monsters, Spacing);
+            WindowEngine.Unpace();
+            for (int i = 0; i < Warmup; i++) engine.Frame(Step);
+            using var meshes = new RaylibMeshes(engine.Log);
+            using var bare = new BareMeshLoop(Camera.main!);
+            AddFigures(bare, meshes);
+            for (int i = 0; i < Warmup; i++) bare.Frame();
+            double game = double.MaxValue, plain = double.MaxValue;
+            for (int r = 0; r < Rounds; r++)
             {
-                if (!backend.Open(engine.Log))
-                {
-                    Console.Error.WriteLine(Desktop.Program.NoDisplayMessage);
-                    return 1;
-                }
-                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                int placed = new FightRun(engine, Step, Seed).Crowd(monsters, Spacing);
-                // Unpaced: the measure must not wait for the frame rate the game asks for.
-                Raylib.SetTargetFPS(0);
-                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-                for (int i = 0; i < Warmup; i++) engine.Frame(Step);
-                using var meshes = new RaylibMeshes(engine.Log);
-                using var bare = new BareMeshLoop(Camera.main!);
-                AddFigures(bare, meshes);
-                for (int i = 0; i < Warmup; i++) bare.Frame();
-                double game = double.MaxValue, plain = double.MaxValue;
-                for (int r = 0; r < Rounds; r++)
-                {
-                    game = Math.Min(game, Seconds(() => engine.Frame(Step)));
-                    plain = Math.Min(plain, Seconds(bare.Frame));
-                }
-                DrawList d = engine.Draws;
-                Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
-                    $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
-                    $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
-                return 0;
+                game = Math.Min(game, Seconds(() => engine.Frame(Step)));
+                plain = Math.Min(plain, Seconds(bare.Frame));
             }
-            finally
-            {
-                engine.Shutdown();
-                backend.Dispose();
-                Engine.Reset(new EngineOptions { Layers = GameLayers.Names, DataFolder = data, LogToConsole = false });
-                try { Directory.Delete(data, true); } catch (IOException) { }
-            }
-        }
+            DrawList d = engine.Draws;
+            Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
+                $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
+                $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
+            return 0;
+        });
 
         /// <summary>Every mesh part of every live monster's figure, where it stands now, in its material's colour.</summary>
         static void AddFigures(BareMeshLoop bare, RaylibMeshes meshes)

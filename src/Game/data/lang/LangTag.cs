@@ -241,5 +241,24 @@ namespace Dravion
         public static string Title_Task => GameData.Language.GetLang(nameof(Title_Task));
         public static string Loading_Info => GameData.Language.GetLang(nameof(Loading_Info));
         public static string Save_Unwritable => GameData.Language.GetLang(nameof(Save_Unwritable));
+        public static string Demo_Title => GameData.Language.GetLang(nameof(Demo_Title));
+        public static string Demo_Buttons => GameData.Language.GetLang(nameof(Demo_Buttons));
+        public static string Demo_Btn_Main => GameData.Language.GetLang(nameof(Demo_Btn_Main));
+        public static string Demo_Btn_Other => GameData.Language.GetLang(nameof(Demo_Btn_Other));
+        public static string Demo_Btn_Off => GameData.Language.GetLang(nameof(Demo_Btn_Off));
+        public static string Demo_Images => GameData.Language.GetLang(nameof(Demo_Images));
+        public static string Demo_Rich_Title => GameData.Language.GetLang(nameof(Demo_Rich_Title));
+        public static string Demo_Rich => GameData.Language.GetLang(nameof(Demo_Rich));
+        public static string Demo_Toggles => GameData.Language.GetLang(nameof(Demo_Toggles));
+        public static string Demo_Easy => GameData.Language.GetLang(nameof(Demo_Easy));
+        public static string Demo_Normal => GameData.Language.GetLang(nameof(Demo_Normal));
+        public static string Demo_Hard => GameData.Language.GetLang(nameof(Demo_Hard));
+        public static string Demo_Dropdown => GameData.Language.GetLang(nameof(Demo_Dropdown));
+        public static string Demo_Input => GameData.Language.GetLang(nameof(Demo_Input));
+        public static string Demo_Input_Hint => GameData.Language.GetLang(nameof(Demo_Input_Hint));
+        public static string Demo_Input_Typed => GameData.Language.GetLang(nameof(Demo_Input_Typed));
+        public static string Demo_List => GameData.Language.GetLang(nameof(Demo_List));
+        public static string Demo_Row => GameData.Language.GetLang(nameof(Demo_Row));
+        public static string Demo_Layout => GameData.Language.GetLang(nameof(Demo_Layout));
     }
 }

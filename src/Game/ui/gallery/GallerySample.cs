@@ -18,6 +18,12 @@ namespace Dravion
         public static void Open(string template)
         {
             CloseAll();
+            Show(template);
+        }
+
+        /// <summary>The template with its sample data, over whatever is shown already.</summary>
+        public static void Show(string template)
+        {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
             else if (template == GalleryPlan.WidgetDemo) OpenDemo();
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
@@ -48,7 +54,12 @@ namespace Dravion
                 demo.name = GalleryPlan.WidgetDemo;
                 ((RectTransform)demo.transform).Stretch();
             }
-            demo?.SetActive(true);
+            if (demo is null) return;
+            demo.SetActive(true);
+            // Shown in use: the field typed in and focused, the drop-down's list open over the rest.
+            if (demo.GetComponent<WidgetDemo>() is not { } widgets) return;
+            widgets.TypeSample();
+            widgets.dropdown?.Show();
         }
 
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
