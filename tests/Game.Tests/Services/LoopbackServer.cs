@@ -114,7 +114,7 @@ namespace Dravion.Tests.Services
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException) { }
         }
 
-        static int FreePort()
+        internal static int FreePort()
         {
             var probe = new TcpListener(IPAddress.Loopback, 0);
             probe.Start();

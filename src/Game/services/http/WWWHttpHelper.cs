@@ -9,11 +9,14 @@ namespace Dravion
     public sealed class WWWHttpHelper : Component
     {
         public static readonly List<WWWHttpData> mUpdateList = new();
+        /// <summary>The download jobs started, polled until they end.</summary>
+        public static readonly List<RequestInfo> requestList = new();
         public static WWWHttpHelper? Instance;
 
         static WWWHttpHelper() => GameReset.Register(static () =>
         {
             mUpdateList.Clear();
+            requestList.Clear();
             Instance = null;
         });
 
@@ -28,6 +31,8 @@ namespace Dravion
                 data.Update();
                 if (data.IsDispose) mUpdateList.RemoveAt(i--);
             }
+            for (int i = 0; i < requestList.Count; i++)
+                if (requestList[i].Update(Time.unscaledDeltaTime)) requestList.RemoveAt(i--);
         }
 
         /// <summary>A GET; a time-out above 0 replaces the 15 s budget.</summary>
@@ -53,6 +58,8 @@ namespace Dravion
         }
 
         public static void AddData(string aUrl, WWWHttpData data) => mUpdateList.Add(data);
+
+        public static void SendRequest(RequestInfo eInfo) => requestList.Add(eInfo);
 
         /// <summary>A routine: the plain download of the address, logged, then the text or the error to the callback.</summary>
         public static IEnumerator GET(string aUrl, WWWCallback aCallback)

@@ -1,0 +1,8 @@
+namespace Dravion
+{
+    public enum Tile
+    {
+        Floor = 0,
+        Wall = 1,
+    }
+}
