@@ -16,6 +16,8 @@ namespace Dravion.Platform
         public float fieldOfView = 60f;
         public float nearClipPlane = 0.3f;
         public float farClipPlane = 1000f;
+        /// <summary>The depth passes its effects ask of it; nothing here draws them.</summary>
+        public DepthTextureMode depthTextureMode;
         /// <summary>The part of the screen drawn to, in 0..1.</summary>
         public Rect rect = new(0, 0, 1, 1);
 
@@ -104,6 +106,15 @@ namespace Dravion.Platform
         }
 
         public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+    }
+
+    [Flags]
+    public enum DepthTextureMode
+    {
+        None = 0,
+        Depth = 1,
+        DepthNormals = 2,
+        MotionVectors = 4,
     }
 
     public readonly struct Ray

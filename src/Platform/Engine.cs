@@ -68,6 +68,7 @@ namespace Dravion.Platform
         internal readonly LiveSet<Animator> AnimatorList = new();
         internal readonly LiveSet<TrailRenderer> TrailList = new();
         internal readonly CameraRig Rig = new();
+        internal readonly PhysicsWorld Physics = new();
         internal readonly List<ImmediateDraw> Immediate = new();
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
@@ -115,6 +116,8 @@ namespace Dravion.Platform
             MainThread.RunPending(this);
             Events.Process(this);
             RunStarts();
+            // Pushes given last frame move the bodies before this frame's callbacks read them.
+            Physics.Step(TimeState.deltaTime);
             Updates.Run(this, static c => c.Update());
             Routines.Resume(false);
             Animator.AdvanceAll(this);

@@ -45,6 +45,31 @@ namespace Dravion.Platform
         public int[] triangles { get => tris; set { tris = value; Version++; } }
         public int vertexCount => verts.Length;
 
+        /// <summary>The box around the mesh in its own space; a primitive's is its unit shape's.</summary>
+        public Bounds bounds
+        {
+            get
+            {
+                if (Primitive is PrimitiveType p) return new Bounds(Vector3.Zero, PrimitiveSize(p));
+                if (verts.Length == 0) return default;
+                Vector3 lo = verts[0], hi = verts[0];
+                for (int i = 1; i < verts.Length; i++)
+                {
+                    lo = Vector3.Min(lo, verts[i]);
+                    hi = Vector3.Max(hi, verts[i]);
+                }
+                return new Bounds((lo + hi) * 0.5f, hi - lo);
+            }
+        }
+
+        static Vector3 PrimitiveSize(PrimitiveType p) => p switch
+        {
+            PrimitiveType.Capsule or PrimitiveType.Cylinder => new Vector3(1, 2, 1),
+            PrimitiveType.Plane => new Vector3(1, 0, 1),
+            PrimitiveType.Quad => new Vector3(1, 1, 0),
+            _ => Vector3.One,
+        };
+
         public void Clear()
         {
             verts = System.Array.Empty<Vector3>();

@@ -56,6 +56,16 @@ namespace Dravion.Platform
 
         internal MaterialPropertyBlock? Overrides => block;
 
+        /// <summary>The world box around what it draws; a renderer without a mesh is a point at its object.</summary>
+        public Bounds bounds
+        {
+            get
+            {
+                Mesh? m = (filter ?? GetComponent<MeshFilter>())?.sharedMesh;
+                return m is null ? new Bounds(transform.position, Vector3.Zero) : m.bounds.Transformed(transform.localToWorldMatrix);
+            }
+        }
+
         int ILiveSetMember.LiveSetIndex { get => liveSetIndex; set => liveSetIndex = value; }
 
         protected internal override void OnEnable()

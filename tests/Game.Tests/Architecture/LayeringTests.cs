@@ -15,6 +15,7 @@ namespace Dravion.Tests.Architecture
             new("src/Game.Desktop/Program.cs", "GameBoot", "the host's one start call into the game"),
             new("src/Game.Desktop/TimedScreenshots.cs", "GameBoot", "the host times its pictures by the fight's clock, read through the game's start API"),
             new("src/Game.Desktop/GalleryRun.cs", "ScreenGallery", "the host drives the gallery of every screen and writes the pictures it hands over"),
+            new("src/Game/core/maths/formation/BoundBox.cs", "MousePickEvent", "a group's sideways drag is the touch movement the picking component keeps"),
         };
 
         static readonly Lazy<LayerChecker> Shipped = new(() => new LayerChecker(ReadSources(RepositoryRoot.Find())));

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Dravion.Platform;
 
 namespace Dravion
 {
@@ -62,18 +63,28 @@ namespace Dravion
             return false;
         }
 
+        /// <summary>The smallest box holding the world bounds of every renderer on and under the object; a point at the origin without one.</summary>
+        public static Bounds calcBounds(GameObject go, bool includeInactive)
+        {
+            Renderer[] renderers = go.GetComponentsInChildren<Renderer>(includeInactive);
+            if (renderers.Length == 0) return new Bounds(Vector3.Zero, Vector3.Zero);
+            Bounds b = renderers[0].bounds;
+            for (int i = 1; i < renderers.Length; i++) b.Encapsulate(renderers[i].bounds);
+            return b;
+        }
+
         /// <summary>
-        /// Crossings of the segment S–E with the circle of squared radius radius2 around C. Each crossing that
+        /// Crossings of the segment S–E with the circle of squared radius Radius2 around C. Each crossing that
         /// lies on the segment is set, the other stays at <see cref="NoCrossing"/>; false when the circle misses the line.
         /// </summary>
-        public static bool LineInterCircle(Vector2 ptStart, Vector2 ptEnd, Vector2 ptCenter, float radius2, out Vector2 ptInter1, out Vector2 ptInter2)
+        public static bool LineInterCircle(Vector2 ptStart, Vector2 ptEnd, Vector2 ptCenter, float Radius2, out Vector2 ptInter1, out Vector2 ptInter2)
         {
             ptInter1 = ptInter2 = NoCrossing;
             float l = Vector2.Distance(ptStart, ptEnd);
             Vector2 d = (ptEnd - ptStart) / l;
             float a = Vector2.DistanceSquared(ptStart, ptCenter);
             float t = Vector2.Dot(ptCenter - ptStart, d);
-            float disc = radius2 - a + t * t;
+            float disc = Radius2 - a + t * t;
             if (disc < 0) return false;
             float s = MathF.Sqrt(disc);
             float u1 = t - s, u2 = t + s;

@@ -13,6 +13,8 @@ namespace Dravion
         static Timer() => GameReset.Register(static () => m_instance = null);
         public readonly List<TimerEvent> mTimerEvents = new();
         readonly Stopwatch mWatch = new();
+        /// <summary>Kept for the frame-time pair; only reset writes it.</summary>
+        public float mTimeLastFrame { get; private set; }
         float mTimeSinceLastFrame;
         TimerEvent? mCurrentEvent;
         readonly List<TimerEvent> removeList = new();
@@ -75,6 +77,7 @@ namespace Dravion
         {
             mWatch.Restart();
             mCurrentEvent = null;
+            mTimeLastFrame = 0;
             mTimeSinceLastFrame = 0;
         }
 

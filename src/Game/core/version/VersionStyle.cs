@@ -31,12 +31,12 @@ namespace Dravion
         public eChannel Channel = eChannel.Google;
         public bool isUpLoad;
 
-        static VersionStyle? instance;
+        static VersionStyle? _Instance;
 
-        static VersionStyle() => GameReset.Register(static () => instance = null);
+        static VersionStyle() => GameReset.Register(static () => _Instance = null);
 
         /// <summary>The loaded asset, loaded again after a reset like the resource folder it comes from.</summary>
-        public static VersionStyle? Instance => instance ??= Resources.Load<VersionStyle>("VersionStyle");
+        public static VersionStyle? Instance => _Instance ??= Resources.Load<VersionStyle>("VersionStyle");
 
         public bool IsGM
         {

@@ -40,6 +40,9 @@ namespace Dravion.Platform
             ExecuteEvents.Execute(go, pointer, ExecuteEvents.selectHandler);
         }
 
+        /// <summary>The objects of every pointer target under a point of the last drawn frame, topmost first, added to results.</summary>
+        public void RaycastAll(Vector2 position, List<GameObject> results) => Engine.Current.UiHits.All(position, results);
+
         /// <summary>True when the pointer is over a pointer target of the UI.</summary>
         public bool IsPointerOverGameObject() => pointer.pointerEnter;
 

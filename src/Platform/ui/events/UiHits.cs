@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Dravion.Platform
@@ -45,16 +46,26 @@ namespace Dravion.Platform
         public Graphic? Topmost(Vector2 point)
         {
             for (int i = count - 1; i >= 0; i--)
-            {
-                ref Target x = ref items[i];
-                if (!x.clip.Shows(point)) continue;
-                if (!UiGeometry.ScreenToPlane(point, x.planePoint, x.planeNormal, out Vector3 world)) continue;
-                Vector3 p = Vector3.Transform(world, x.worldToLocal);
-                if (!x.local.Contains(new Vector2(p.X, p.Y))) continue;
-                Graphic g = x.graphic;
-                if (g && g.isActiveAndEnabled && RaycastFilters.Allow(g.transform, point)) return g;
-            }
+                if (HitAt(i, point) is { } g) return g;
             return null;
+        }
+
+        /// <summary>Every live graphic's object under the point, topmost first.</summary>
+        public void All(Vector2 point, List<GameObject> results)
+        {
+            for (int i = count - 1; i >= 0; i--)
+                if (HitAt(i, point) is { } g) results.Add(g.gameObject);
+        }
+
+        Graphic? HitAt(int i, Vector2 point)
+        {
+            ref Target x = ref items[i];
+            if (!x.clip.Shows(point)) return null;
+            if (!UiGeometry.ScreenToPlane(point, x.planePoint, x.planeNormal, out Vector3 world)) return null;
+            Vector3 p = Vector3.Transform(world, x.worldToLocal);
+            if (!x.local.Contains(new Vector2(p.X, p.Y))) return null;
+            Graphic g = x.graphic;
+            return g && g.isActiveAndEnabled && RaycastFilters.Allow(g.transform, point) ? g : null;
         }
     }
 }

@@ -1,0 +1,13 @@
+namespace Dravion
+{
+    public enum eColorType
+    {
+        White = 0,
+        Green = 1,
+        Blue = 2,
+        Purple = 3,
+        Orange = 4,
+        Golden = 5,
+        Red = 6,
+    }
+}
