@@ -30,6 +30,14 @@ namespace Dravion.Desktop
         Texture2D Load(GameTexture t)
         {
             if (!string.IsNullOrEmpty(t.file)) return Raylib.LoadTexture(Path.Combine(resourceFolder, t.file));
+            if (t.encoded is not null)
+            {
+                RlImage decoded = Raylib.LoadImageFromMemory(".png", t.encoded);
+                if (decoded.Width <= 0) return default;
+                Texture2D fromArchive = Raylib.LoadTextureFromImage(decoded);
+                Raylib.UnloadImage(decoded);
+                return fromArchive;
+            }
             if (t.pixels is null || t.width <= 0 || t.height <= 0 || t.pixels.Length < t.width * t.height * 4) return default;
             fixed (byte* p = t.pixels)
             {

@@ -119,7 +119,11 @@ namespace Dravion.Platform
         readonly PropertySet props = new();
         readonly HashSet<string> keywords = new();
         readonly Dictionary<string, (Vector2 scale, Vector2 offset)> tiling = new();
+        readonly Dictionary<string, string> overrideTags = new();
+        readonly HashSet<string> disabledPasses = new();
         int queue = -1;
+        /// <summary>Drawn with others of its kind in one instanced call where the backend can.</summary>
+        public bool enableInstancing;
         // The two colours every draw reads, kept while the values, the shader and its defaults stay as they were.
         Color drawColor, drawEmission;
         int drawColorsVersion = -1, drawColorsDeclarations = -1;
@@ -143,7 +147,10 @@ namespace Dravion.Platform
             foreach (var kv in source.props.textures) props.textures[kv.Key] = kv.Value;
             foreach (string k in source.keywords) keywords.Add(k);
             foreach (var kv in source.tiling) tiling[kv.Key] = kv.Value;
+            foreach (var kv in source.overrideTags) overrideTags[kv.Key] = kv.Value;
+            foreach (string p in source.disabledPasses) disabledPasses.Add(p);
             queue = source.queue;
+            enableInstancing = source.enableInstancing;
         }
 
         public int renderQueue
@@ -191,6 +198,26 @@ namespace Dravion.Platform
         public void SetTextureOffset(string prop, Vector2 offset) => tiling[prop] = (GetTextureScale(prop), offset);
         public Vector2 GetTextureScale(string prop) => tiling.TryGetValue(prop, out var t) ? t.scale : Vector2.One;
         public Vector2 GetTextureOffset(string prop) => tiling.TryGetValue(prop, out var t) ? t.offset : Vector2.Zero;
+
+        public void SetInt(string prop, int v) => SetFloat(prop, v);
+        public int GetInt(string prop) => (int)GetFloat(prop);
+
+        /// <summary>Overrides a tag of the shader; an empty value removes the override.</summary>
+        public void SetOverrideTag(string tag, string value)
+        {
+            if (string.IsNullOrEmpty(value)) overrideTags.Remove(tag);
+            else overrideTags[tag] = value;
+        }
+
+        public string GetTag(string tag) => overrideTags.TryGetValue(tag, out string? v) ? v : "";
+
+        public void SetShaderPassEnabled(string pass, bool enabled)
+        {
+            if (enabled) disabledPasses.Remove(pass);
+            else disabledPasses.Add(pass);
+        }
+
+        public bool GetShaderPassEnabled(string pass) => !disabledPasses.Contains(pass);
 
         public void EnableKeyword(string k) => keywords.Add(k);
         public void DisableKeyword(string k) => keywords.Remove(k);

@@ -47,6 +47,13 @@ namespace Dravion.Platform
             using FileStream fs = File.OpenRead(file);
             Span<byte> head = stackalloc byte[24];
             fs.ReadExactly(head);
+            return PngSize(head);
+        }
+
+        /// <summary>Width and height of a PNG in memory.</summary>
+        public static (int width, int height) PngSize(ReadOnlySpan<byte> head)
+        {
+            if (head.Length < 24) throw new InvalidDataException("not a PNG file");
             if (!head[..8].SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]) || !head[12..16].SequenceEqual("IHDR"u8))
                 throw new InvalidDataException("not a PNG file");
             int w = BinaryPrimitives.ReadInt32BigEndian(head[16..]);

@@ -4,6 +4,17 @@ namespace Dravion.Platform
 {
     public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }
 
+    /// <summary>How a sub-mesh's indices make triangles.</summary>
+    public enum MeshTopology { Triangles, TriangleStrip }
+
+    /// <summary>One part to merge: a mesh, one of its sub-meshes and where it goes.</summary>
+    public struct CombineInstance
+    {
+        public Mesh? mesh;
+        public int subMeshIndex;
+        public Matrix4x4 transform;
+    }
+
     /// <summary>
     /// A mesh: one of the built-in primitives, or triangles built in code. Version grows with every edit so
     /// a backend knows when to upload it again.
@@ -19,7 +30,12 @@ namespace Dravion.Platform
         Vector3[] norms = System.Array.Empty<Vector3>();
         Vector2[] uvs = System.Array.Empty<Vector2>();
         Color[] colours = System.Array.Empty<Color>();
+        Vector2[] uvs2 = System.Array.Empty<Vector2>();
+        Vector4[] tangentList = System.Array.Empty<Vector4>();
         int[] tris = System.Array.Empty<int>();
+        // Sub-meshes past the first; the first is tris.
+        int[][] moreSubs = System.Array.Empty<int[]>();
+        MeshTopology topology;
 
         public Mesh() { }
 
@@ -42,8 +58,76 @@ namespace Dravion.Platform
         public Vector3[] normals { get => norms; set { norms = value; Version++; } }
         public Vector2[] uv { get => uvs; set { uvs = value; Version++; } }
         public Color[] colors { get => colours; set { colours = value; Version++; } }
-        public int[] triangles { get => tris; set { tris = value; Version++; } }
+        public Vector2[] uv2 { get => uvs2; set { uvs2 = value; Version++; } }
+        public Vector4[] tangents { get => tangentList; set { tangentList = value; Version++; } }
+        /// <summary>The triangles of the first sub-mesh; setting them makes it the only one.</summary>
+        public int[] triangles
+        {
+            get => tris;
+            set
+            {
+                tris = value;
+                moreSubs = System.Array.Empty<int[]>();
+                topology = MeshTopology.Triangles;
+                Version++;
+            }
+        }
         public int vertexCount => verts.Length;
+        public Bounds bounds { get; set; }
+
+        public int subMeshCount
+        {
+            get => 1 + moreSubs.Length;
+            set
+            {
+                int extra = System.Math.Max(0, value - 1);
+                int[][] next = new int[extra][];
+                for (int i = 0; i < extra; i++) next[i] = i < moreSubs.Length ? moreSubs[i] : System.Array.Empty<int>();
+                moreSubs = next;
+                Version++;
+            }
+        }
+
+        /// <summary>The indices of a sub-mesh; none past the last.</summary>
+        public int[] GetIndices(int subMesh) =>
+            subMesh == 0 ? tris : subMesh > 0 && subMesh <= moreSubs.Length ? moreSubs[subMesh - 1] : System.Array.Empty<int>();
+
+        public int[] GetTriangles(int subMesh) => GetIndices(subMesh);
+
+        public MeshTopology GetTopology(int subMesh) => subMesh == 0 ? topology : MeshTopology.Triangles;
+
+        /// <summary>Sets the indices of a sub-mesh, adding sub-meshes up to it.</summary>
+        public void SetIndices(int[] indices, MeshTopology kind, int subMesh)
+        {
+            System.ArgumentNullException.ThrowIfNull(indices);
+            if (subMesh >= subMeshCount) subMeshCount = subMesh + 1;
+            if (subMesh == 0)
+            {
+                tris = indices;
+                topology = kind;
+            }
+            else moreSubs[subMesh - 1] = indices;
+            Version++;
+        }
+
+        public void SetTriangles(int[] indices, int subMesh) => SetIndices(indices, MeshTopology.Triangles, subMesh);
+
+        /// <summary>Bounds around every vertex.</summary>
+        public void RecalculateBounds()
+        {
+            if (verts.Length == 0)
+            {
+                bounds = default;
+                return;
+            }
+            Vector3 lo = verts[0], hi = verts[0];
+            foreach (Vector3 v in verts)
+            {
+                lo = Vector3.Min(lo, v);
+                hi = Vector3.Max(hi, v);
+            }
+            bounds = new Bounds((lo + hi) * 0.5f, hi - lo);
+        }
 
         /// <summary>The box around the mesh in its own space; a primitive's is its unit shape's.</summary>
         public Bounds bounds
@@ -76,7 +160,11 @@ namespace Dravion.Platform
             norms = System.Array.Empty<Vector3>();
             uvs = System.Array.Empty<Vector2>();
             colours = System.Array.Empty<Color>();
+            uvs2 = System.Array.Empty<Vector2>();
+            tangentList = System.Array.Empty<Vector4>();
             tris = System.Array.Empty<int>();
+            moreSubs = System.Array.Empty<int[]>();
+            topology = MeshTopology.Triangles;
             Version++;
         }
 

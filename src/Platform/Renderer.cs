@@ -15,9 +15,53 @@ namespace Dravion.Platform
         }
     }
 
+    public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }
+
     /// <summary>Draws its object's mesh with a material; per-renderer overrides leave the material shared.</summary>
     public class Renderer : Component, ILiveSetMember
     {
+        // Material slots past the first; the first is sharedMaterial, the one drawn.
+        Material?[] moreMaterials = System.Array.Empty<Material?>();
+        public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
+        /// <summary>Which rendering layers the renderer belongs to, one bit each.</summary>
+        public uint renderingLayerMask = 1;
+
+        /// <summary>Every material slot, the first one drawn.</summary>
+        public Material?[] sharedMaterials
+        {
+            get
+            {
+                var all = new Material?[1 + moreMaterials.Length];
+                all[0] = sharedMaterial;
+                System.Array.Copy(moreMaterials, 0, all, 1, moreMaterials.Length);
+                return all;
+            }
+            set
+            {
+                System.ArgumentNullException.ThrowIfNull(value);
+                sharedMaterial = value.Length > 0 ? value[0] : null;
+                instanced = null;
+                moreMaterials = value.Length > 1 ? value[1..] : System.Array.Empty<Material?>();
+            }
+        }
+
+        /// <summary>This renderer's own copies of every slot, made on first use.</summary>
+        public Material?[] materials
+        {
+            get
+            {
+                _ = material;
+                for (int i = 0; i < moreMaterials.Length; i++)
+                    if (moreMaterials[i] is { } m && !ownCopies.Contains(m))
+                    {
+                        moreMaterials[i] = new Material(m);
+                        ownCopies.Add(moreMaterials[i]!);
+                    }
+                return sharedMaterials;
+            }
+        }
+
+        readonly HashSet<Material> ownCopies = new();
         int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;

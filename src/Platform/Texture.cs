@@ -10,6 +10,8 @@ namespace Dravion.Platform
         public string? file;
         /// <summary>Pixels in RGBA bytes for textures made in code.</summary>
         public byte[]? pixels;
+        /// <summary>A PNG file's bytes, for pictures that come from an archive rather than a file.</summary>
+        public byte[]? encoded;
     }
 
     /// <summary>A rectangle of a texture, in pixels, with its own name.</summary>
@@ -22,6 +24,8 @@ namespace Dravion.Platform
         /// the rows nearest <see cref="rect"/>'s y). A sliced or tiled image keeps these edges at their size.
         /// </summary>
         public Vector4 border;
+        /// <summary>The point of the rectangle the sprite is placed by, 0 to 1 across it.</summary>
+        public Vector2 pivot;
 
         public static Sprite Create(Texture texture, Rect rect, string name = "") => new() { texture = texture, rect = rect, name = name };
     }

@@ -42,7 +42,7 @@ namespace Dravion.Platform
         Settings naturalLaid;
 
         string? reportedOverflow;
-        Font? font;
+        Font? fontOverride;
 
         /// <summary>The width of the text's widest line, unwrapped, in canvas units; tags take no room.</summary>
         public float preferredWidth
@@ -72,7 +72,14 @@ namespace Dravion.Platform
             }
         }
 
-        Font Font => font ??= Font.Default;
+        /// <summary>The font the text is set in; the default font unless one is given.</summary>
+        public Font font
+        {
+            get => fontOverride ??= Font.Default;
+            set => fontOverride = value;
+        }
+
+        Font Font => font;
 
         internal override void Emit(Rect pixels, Color tint, in UiDrawContext ctx)
         {

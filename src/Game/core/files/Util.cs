@@ -20,8 +20,8 @@ namespace Dravion
             {
                 if (OperatingSystem.IsAndroid()) return "jar:file://" + DataPath + "!/assets";
                 if (OperatingSystem.IsIOS()) return "file://" + DataPath + "/Raw";
-                if (OperatingSystem.IsWindows()) return "file://" + dataPathParent;
-                return DataPath;
+                // On the desktop the packaged content is the streaming-assets folder, where file-mode bundles are read too.
+                return Application.streamingAssetsPath.Replace('\\', '/');
             }
         }
 

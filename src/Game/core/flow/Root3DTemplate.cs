@@ -19,6 +19,7 @@ namespace Dravion
             CameraControll.BuildRig(root);
             gs.expBox = root.AddChild("expBox").AddComponent<ExpRangBox>();
             gs.hallScene = HallScene.BuildInto(root);
+            root.AddChild("bundles").AddComponent<BundleManager>();
             return root;
         }
     }
