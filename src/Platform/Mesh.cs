@@ -54,7 +54,7 @@ namespace Dravion.Platform
         /// <summary>The shared built-in primitive; unit sized and centred, planes facing +y, quads facing -z.</summary>
         public static Mesh GetPrimitive(PrimitiveType p) => Primitives[(int)p];
 
-        public Vector3[] vertices { get => verts; set { verts = value; Version++; } }
+        public Vector3[] vertices { get => verts; set { verts = value; boundsSet = null; Version++; } }
         public Vector3[] normals { get => norms; set { norms = value; Version++; } }
         public Vector2[] uv { get => uvs; set { uvs = value; Version++; } }
         public Color[] colors { get => colours; set { colours = value; Version++; } }
@@ -73,7 +73,6 @@ namespace Dravion.Platform
             }
         }
         public int vertexCount => verts.Length;
-        public Bounds bounds { get; set; }
 
         public int subMeshCount
         {
@@ -112,28 +111,18 @@ namespace Dravion.Platform
 
         public void SetTriangles(int[] indices, int subMesh) => SetIndices(indices, MeshTopology.Triangles, subMesh);
 
-        /// <summary>Bounds around every vertex.</summary>
-        public void RecalculateBounds()
-        {
-            if (verts.Length == 0)
-            {
-                bounds = default;
-                return;
-            }
-            Vector3 lo = verts[0], hi = verts[0];
-            foreach (Vector3 v in verts)
-            {
-                lo = Vector3.Min(lo, v);
-                hi = Vector3.Max(hi, v);
-            }
-            bounds = new Bounds((lo + hi) * 0.5f, hi - lo);
-        }
+        /// <summary>Bounds around every vertex again, dropping any set by hand.</summary>
+        public void RecalculateBounds() => boundsSet = null;
 
-        /// <summary>The box around the mesh in its own space; a primitive's is its unit shape's.</summary>
+        Bounds? boundsSet;
+
+        /// <summary>The box around the mesh in its own space (a primitive's is its unit shape's), unless set by hand.</summary>
         public Bounds bounds
         {
+            set => boundsSet = value;
             get
             {
+                if (boundsSet is { } b) return b;
                 if (Primitive is PrimitiveType p) return new Bounds(Vector3.Zero, PrimitiveSize(p));
                 if (verts.Length == 0) return default;
                 Vector3 lo = verts[0], hi = verts[0];
