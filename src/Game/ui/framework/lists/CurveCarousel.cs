@@ -127,8 +127,9 @@ namespace Dravion
         {
             int n = PoolNum;
             if (n < 1) return;
-            tempIndex = idx;
             float v = CenterValue - d * (idx - mCenterIndex);
+            // The step the view is at, in the units the tick counts, so the next snap ticks only for items it passes.
+            tempIndex = StepAt(v);
             curValue = originHorizontalValue = v;
             curIndex = idx % n;
             UpdateEnhanceScrollView(v, false);
@@ -152,13 +153,22 @@ namespace Dravion
                 item.UpdateScrollViewItems(across ? p : 0, depthCurve.Evaluate(t), depthFactor, m, across ? 0 : p, scaleCurve.Evaluate(t), rotateCurve.Evaluate(t));
             }
             float steps = (0.5f - fValue) / d;
-            int k = (int)MathF.Round(steps, MidpointRounding.ToEven);
+            int k = StepAt(fValue);
             if (isTween && k != tempIndex && MathF.Abs(steps - k) < lerpDuration)
             {
                 tempIndex = k;
                 if (clip is not null) PublicAudioPlayer.PlaySound(clip);
             }
             if (Recycles) Recycle(k, m);
+        }
+
+        int StepAt(float v) => (int)MathF.Round((0.5f - v) / d, MidpointRounding.ToEven);
+
+        /// <summary>The pool position centred at view value v.</summary>
+        int CentredAt(float v)
+        {
+            int n = PoolNum, i = ((int)MathF.Round((CenterValue - v) / d, MidpointRounding.ToEven) + mCenterIndex) % n;
+            return i < 0 ? i + n : i;
         }
 
         /// <summary>The window of slots follows the centred step; each slot passed refills exactly one item.</summary>
@@ -345,6 +355,8 @@ namespace Dravion
 
         public void LerpTweenToTarget(float originValue, float targetValue, bool needTween)
         {
+            // The item the move ends on is the one selected when it ends.
+            if (PoolNum > 0) curIndex = CentredAt(Clamped(targetValue));
             if (needTween)
             {
                 originHorizontalValue = originValue;
