@@ -241,5 +241,10 @@ namespace Dravion
         public static string Title_Task => GameData.Language.GetLang(nameof(Title_Task));
         public static string Loading_Info => GameData.Language.GetLang(nameof(Loading_Info));
         public static string Save_Unwritable => GameData.Language.GetLang(nameof(Save_Unwritable));
+        public static string ListDemo_Title => GameData.Language.GetLang(nameof(ListDemo_Title));
+        public static string ListDemo_Plain => GameData.Language.GetLang(nameof(ListDemo_Plain));
+        public static string ListDemo_Loop => GameData.Language.GetLang(nameof(ListDemo_Loop));
+        public static string ListDemo_Carousel => GameData.Language.GetLang(nameof(ListDemo_Carousel));
+        public static string ListDemo_Entry => GameData.Language.GetLang(nameof(ListDemo_Entry));
     }
 }
