@@ -11,7 +11,7 @@ namespace Dravion.Tests.UI
     [Collection("Engine")]
     public sealed class ScreenGalleryTests
     {
-        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIMain", "UIFight", "UIMessage", "WidgetDemo"];
+        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIMain", "UIFight", "UIMessage", "WidgetDemo", "ListDemo"];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>
         static (ScreenGallery gallery, Dictionary<string, List<string>> texts) Run(TestGame game)
@@ -49,6 +49,8 @@ namespace Dravion.Tests.UI
             Assert.DoesNotContain("战斗", texts["UIFight-zh-Hans.png"]);
             Assert.Contains("Progress cannot be saved", texts["UIMessage-en.png"]);
             Assert.Contains("Row 1", texts["WidgetDemo-en.png"]);
+            Assert.Contains("Entry 10", texts["ListDemo-en.png"]);
+            Assert.Contains("條目 3", texts["ListDemo-zh-Hant.png"]);
         }
 
         [Fact]

@@ -260,5 +260,10 @@ namespace Dravion
         public static string Demo_List => GameData.Language.GetLang(nameof(Demo_List));
         public static string Demo_Row => GameData.Language.GetLang(nameof(Demo_Row));
         public static string Demo_Layout => GameData.Language.GetLang(nameof(Demo_Layout));
+        public static string ListDemo_Title => GameData.Language.GetLang(nameof(ListDemo_Title));
+        public static string ListDemo_Plain => GameData.Language.GetLang(nameof(ListDemo_Plain));
+        public static string ListDemo_Loop => GameData.Language.GetLang(nameof(ListDemo_Loop));
+        public static string ListDemo_Carousel => GameData.Language.GetLang(nameof(ListDemo_Carousel));
+        public static string ListDemo_Entry => GameData.Language.GetLang(nameof(ListDemo_Entry));
     }
 }

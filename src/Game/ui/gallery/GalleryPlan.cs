@@ -5,11 +5,11 @@ namespace Dravion
 {
     /// <summary>
     /// What the gallery shows: every screen template there is (the registry's screens that have one, the
-    /// loading scene and the widget demo), each in English, simplified and traditional Chinese.
+    /// loading scene, the widget demo and the list demo), each in English, simplified and traditional Chinese.
     /// </summary>
     public static class GalleryPlan
     {
-        public const string WidgetDemo = "WidgetDemo";
+        public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo";
 
         public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
 
@@ -20,13 +20,14 @@ namespace Dravion
             _ => "en",
         };
 
-        /// <summary>The templates in the order they are shown: the loading scene first, the registry's screens in enum order, the demo last.</summary>
+        /// <summary>The templates in the order they are shown: the loading scene first, the registry's screens in enum order, the demos last.</summary>
         public static List<string> Templates()
         {
             var names = new List<string> { StartupTemplates.LoadingScene };
             foreach (UINameType t in Enum.GetValues<UINameType>())
                 if (Platform.Templates.Has(t.ToString())) names.Add(t.ToString());
             if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
+            if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
             return names;
         }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Dravion.Platform;
 
 namespace Dravion
@@ -10,9 +11,9 @@ namespace Dravion
         public const string Save =
             "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754}";
 
-        static GameObject? demo;
+        static readonly Dictionary<string, GameObject> demos = new();
 
-        static GallerySample() => GameReset.Register(static () => demo = null);
+        static GallerySample() => GameReset.Register(static () => demos.Clear());
 
         /// <summary>The template alone on the screen, with its sample data.</summary>
         public static void Open(string template)
@@ -25,7 +26,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template == GalleryPlan.WidgetDemo) OpenDemo();
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo) OpenDemo(template);
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -34,7 +35,7 @@ namespace Dravion
         {
             foreach (UINameType t in Enum.GetValues<UINameType>()) UIManager.Close(t);
             InitLoading.Inst?.gameObject.SetActive(false);
-            demo?.SetActive(false);
+            foreach (GameObject demo in demos.Values) demo.SetActive(false);
         }
 
         // The scene of start-up stays, hidden, once the game is up; the bar is shown part of the way.
@@ -46,12 +47,12 @@ namespace Dravion
             UILoading.progress = UILoading.curProgress = 60;
         }
 
-        static void OpenDemo()
+        static void OpenDemo(string name)
         {
-            if (demo is null && UIManager.Inst?.PanelCanvas is { } canvas && Resources.Load<GameObject>(GalleryPlan.WidgetDemo) is { } template)
+            if (!demos.TryGetValue(name, out GameObject? demo) && UIManager.Inst?.PanelCanvas is { } canvas && Resources.Load<GameObject>(name) is { } template)
             {
-                demo = EngineObject.Instantiate(template, canvas.transform);
-                demo.name = GalleryPlan.WidgetDemo;
+                demos[name] = demo = EngineObject.Instantiate(template, canvas.transform);
+                demo.name = name;
                 ((RectTransform)demo.transform).Stretch();
             }
             if (demo is null) return;
