@@ -82,11 +82,8 @@ namespace Dravion
 
         public virtual void SetText(string name, string? info)
         {
-            if (Get<Text>(name) is { } text) SetLabel(text, info);
+            if (Get<Text>(name) is { } text) text.SetV(info);
         }
-
-        // One shared instance per distinct text, as the UI's text setter does.
-        static void SetLabel(Text text, string? info) => text.text = string.IsNullOrEmpty(info) ? "" : string.Intern(info);
 
         /// <summary>Sets the sprite of the named child image; none when there is no such image.</summary>
         public virtual Image? SetImage(string name, Sprite? sprite)
@@ -99,7 +96,7 @@ namespace Dravion
         /// <summary>The named child image shows the sprite of that name.</summary>
         public virtual void SetImage(string name, string url)
         {
-            if (Get<Image>(name) is { } image) image.sprite = Actor.LogicBridge.LoadSprite(url);
+            if (Get<Image>(name) is { } image) image.SetV(url);
         }
 
         /// <summary>An item's button reports to the list's owner.</summary>

@@ -128,10 +128,18 @@ namespace Dravion
             listItem.Clear();
             template = goListPre;
             if (template is null && transform.childCount > 0) template = transform.GetChild(0).gameObject;
-            if (template is null && preName.Length > 0) template = Resources.Load<GameObject>(preName);
+            if (template is null && preName.Length > 0) template = LoadTemplate(preName);
             if (template is not null) InitPreGo(template);
             for (int i = 0; i < transform.childCount; i++)
                 if (!AddItem(transform.GetChild(i).gameObject)) break;
+        }
+
+        /// <summary>An item template by name comes from the game's loading hook; without one it cannot be found.</summary>
+        static GameObject? LoadTemplate(string name)
+        {
+            if (UIExtensions.PrefabLoadAction is { } load) return load(name);
+            Debug.LogWarning("MList: no template loader for " + name);
+            return null;
         }
 
         /// <summary>A child of the list placed at the list's top-left corner, ready for the list to size and place.</summary>
