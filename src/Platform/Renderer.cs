@@ -67,6 +67,9 @@ namespace Dravion.Platform
         MaterialPropertyBlock? block;
         Material? instanced;
         public Material? sharedMaterial;
+        /// <summary>Which baked light map lights the object, -1 for none, and where its part of it lies; kept, not drawn.</summary>
+        public int lightmapIndex = -1;
+        public Vector4 lightmapScaleOffset;
 
         /// <summary>This renderer's own copy of its material, made on first use as the engine does.</summary>
         public Material? material

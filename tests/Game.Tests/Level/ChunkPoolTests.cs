@@ -16,7 +16,9 @@ namespace Dravion.Tests.Level
         {
             public static readonly List<(int x, int y)> Filled = new(), Cleared = new();
             public static bool FailNextFill;
-            public int shown;
+            public int shown, updates;
+
+            public override void Update() => updates++;
 
             public override void InitChunk()
             {
@@ -67,13 +69,7 @@ namespace Dravion.Tests.Level
             return l;
         }
 
-        List<(int, int)> Seated()
-        {
-            var l = new List<(int, int)>();
-            foreach (Chunk c in pool.mActiveDic.Values) l.Add((c.site.x, c.site.y));
-            l.Sort();
-            return l;
-        }
+        List<(int, int)> Seated() => Seated(pool);
 
         static List<(int x, int y)> Sorted(List<(int x, int y)> l)
         {
@@ -216,6 +212,128 @@ namespace Dravion.Tests.Level
             Chunk c = moved.GetChunk(2, 2)!;
             Assert.Equal(new Vector3(20, 0, 28), c.site.min);
             Assert.Equal(new Vector3(25, 0, 32), c.site.max);
+        }
+
+        [Fact]
+        public void Items_can_be_taken_out_or_replaced_and_are_found_by_position()
+        {
+            var a = new Item(new Vector3(12, 0, 7));
+            pool.AddMapData(a);
+            Assert.Equal(2, pool.GetChunkData(new Vector3(11, 0, 6))!.Count);
+            pool.RemoveMapData(a);
+            Assert.Single(pool.GetChunkData(new Vector3(11, 0, 6))!);
+            pool.RemoveMapData(new Item(new Vector3(-50, 0, -50)));
+
+            var grid = new ChunkPool<ProbeChunk>();
+            grid.Init(Vector2.Zero, new Vector2(5, 5), 20, 20, 1, 0, 0, true);
+            grid.SetMapData(new IItemPos[] { a, new Item(new Vector3(90, 0, 90)) });
+            Assert.False(grid.isGrid);
+            Assert.Same(a, Assert.Single(grid.GetChunkData(VectorTools.calculatePageID(2, 1))!));
+            grid.SetMapData(new IItemPos[] { new Item(new Vector3(90, 0, 90)) });
+            Assert.Null(grid.GetChunkData(VectorTools.calculatePageID(2, 1)));
+        }
+
+        [Theory]
+        [InlineData(5, 5, 9)]
+        [InlineData(4, 5, 6)]
+        [InlineData(3, 3, 1)]
+        [InlineData(0, 0, 0)]
+        public void The_seated_chunks_near_a_position(int x, int y, int expected)
+        {
+            pool.Check(At(5, 5));
+            pool.Check(At(5, 5));
+            var near = new List<Chunk>();
+            pool.GetNearbyChunk(near, At(x, y));
+            Assert.Equal(expected, near.Count);
+            Assert.Equal(9, pool.GetChunks().Count);
+            Assert.Same(pool.GetChunk(5, 5), pool.GetChunk(At(5, 5)));
+            Assert.Same(pool.GetChunk(5, 5), pool.mCurChunk);
+        }
+
+        [Fact]
+        public void The_focus_the_square_and_the_area_of_the_pool()
+        {
+            var moved = new ChunkPool<ProbeChunk>();
+            moved.Init(new Vector2(10, 20), new Vector2(5, 4), 6, 6, 1, 1, 0, true);
+            moved.setParam("map");
+            Assert.Equal("map", moved.getParam());
+            moved.Check(new Vector3(27, 0, 30));
+            moved.Check(new Vector3(27, 0, 30));
+            Assert.Equal((3, 2), (moved.xId, moved.yId));
+            Assert.Equal(new Vector3(27.5f, 0, 30), moved.focusPos);
+            Assert.Equal(new Vector3(22.5f, 0, 30), moved.focusCenterPos);
+            Assert.Equal(new Vector3(15, 0, 12), moved.GetActiveRectSize());
+            Assert.True(moved.IsInctiveChunkPool(1, 1));
+            Assert.False(moved.IsInctiveChunkPool(4, 2));
+            Assert.Equal(new Vector3(25, 0, 32), moved.center);
+            Assert.Equal(new Vector3(40, 0, 44), moved.max);
+            Assert.Equal(new Vector3(30, 0, 24), moved.size);
+
+            Assert.True(moved.Contains(new Vector3(10, 5, 20)));
+            Assert.False(moved.Contains(new Vector3(40, 0, 30)));
+            Assert.Equal(new Vector3(40, 3, 20), moved.ClampPosition(new Vector3(99, 3, -7)));
+            Assert.Equal(new Vector3(12, 0, 30), moved.ClampPosition(new Vector3(12, 0, 30)));
+        }
+
+        [Fact]
+        public void A_chunk_can_be_shown_afresh_and_the_seated_ones_updated()
+        {
+            pool.Check(At(5, 5));
+            Forget();
+            pool.UpdateChunk(5, 6);
+            Assert.Equal([(5, 6)], ProbeChunk.Cleared);
+            Assert.Equal([(5, 6)], ProbeChunk.Filled);
+            pool.UpdateChunk(9, 9);
+            Assert.Single(ProbeChunk.Filled);
+
+            pool.UpdateActive();
+            pool.UpdateActive();
+            foreach (Chunk c in pool.mList) Assert.Equal(2, ((ProbeChunk)c).updates);
+            Assert.Equal(ChunkSite.Creat(2, 1, new Vector2(5, 5), Vector3.Zero), ChunkSite.Creat(new Vector3(12, 0, 7), new Vector2(5, 5), Vector3.Zero));
+        }
+
+        /// <summary>A chunk kind that decides for itself in refresh mode: it is active on even columns only.</summary>
+        sealed class EvenColumnChunk : Chunk
+        {
+            public static readonly List<(int x, int y)> Filled = new(), Cleared = new();
+
+            public override bool CheckRefresh()
+            {
+                IsActive = site.x % 2 == 0;
+                return true;
+            }
+
+            public override void InitChunk() => Filled.Add((site.x, site.y));
+
+            public override void Clear() => Cleared.Add((site.x, site.y));
+        }
+
+        [Fact]
+        public void In_refresh_mode_the_chunks_say_which_are_filled_and_the_first_update_fills_all()
+        {
+            EvenColumnChunk.Filled.Clear();
+            var refresh = new ChunkPool<EvenColumnChunk> { IsCheckRefresh = true };
+            refresh.Init(Vector2.Zero, new Vector2(5, 5), 20, 20, 1, 0, 0, true);
+            refresh.Check(At(5, 5));
+            Assert.Equal(Cells(4, 6, 4, 6), Sorted(EvenColumnChunk.Filled));
+
+            refresh.Check(At(5, 5));
+            EvenColumnChunk.Filled.Clear();
+            EvenColumnChunk.Cleared.Clear();
+            refresh.Check(At(6, 5));
+            // Every seated chunk is asked: those on even columns are filled, those on odd ones cleared.
+            Assert.Equal(Cells(6, 6, 4, 6), Sorted(EvenColumnChunk.Filled));
+            Assert.Contains((7, 4), EvenColumnChunk.Cleared);
+            Assert.Contains((5, 4), EvenColumnChunk.Cleared);
+            Assert.Equal(Cells(5, 7, 4, 6), Seated(refresh));
+        }
+
+        static List<(int, int)> Seated<T>(ChunkPool<T> p) where T : Chunk, new()
+        {
+            var l = new List<(int, int)>();
+            foreach (Chunk c in p.mActiveDic.Values) l.Add((c.site.x, c.site.y));
+            l.Sort();
+            return l;
         }
     }
 }

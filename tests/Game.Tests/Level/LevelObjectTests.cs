@@ -242,5 +242,71 @@ namespace Dravion.Tests.Level
             b.transform.position = new Vector3(0, 0, 4);
             Assert.Equal((1, -1), (a.Compare(a, b), a.Compare(b, a)));
         }
+
+        /// <summary>A kind with settings and extra values of its own, as a level could add.</summary>
+        sealed class GateItem : MapItemBase
+        {
+            public int hp = 40;
+            public float openAfter = 2.5f;
+            public override object? getJson() => new AreaPos { id = hp };
+
+            public override void saveInfoList()
+            {
+                addData(hp);
+                addData(openAfter);
+                addData("east");
+            }
+        }
+
+        [Fact]
+        public void A_saved_record_reads_back_the_kinds_settings_and_extra_values()
+        {
+            var go = new GameObject("gate");
+            go.transform.position = new Vector3(3, 0, 4);
+            go.transform.forward = Vector3.UnitX;
+            go.transform.localScale = new Vector3(2, 2, 2);
+            GateItem gate = go.AddComponent<GateItem>();
+            gate.info = new MapInfo { id = 12, list = ["old"] };
+
+            MapInfo saved = gate.Save();
+
+            Assert.Same(saved, gate.info);
+            Assert.Equal(new Vector3(3, 0, 4), saved.p);
+            Assert.True(Vector3.Distance(Vector3.UnitX, saved.r) < 1e-5f);
+            Assert.Equal(new Vector3(2, 2, 2), saved.s);
+            Assert.Equal(["40", "2.5", "east"], saved.list!);
+            Assert.Equal(0, gate.mapId);
+            Assert.Same(saved.list, gate.infoList);
+
+            // Written and read as the level asset stores it.
+            MapInfo back = JsonUtility.FromJson<MapInfo>(JsonUtility.ToJson(saved));
+            var other = new GameObject("other").AddComponent<GateItem>();
+            other.info = back;
+            Assert.Equal(40, other.FromJson<AreaPos>()!.id);
+            Assert.Equal(40f, other.getDataInt(0));
+            Assert.Equal(2.5f, other.getDataFloat(1));
+            Assert.Equal("east", other.getData(2));
+        }
+
+        [Fact]
+        public void The_plain_kind_saves_no_settings_and_finds_its_level_above_it()
+        {
+            Level.LoadLevel(LevelId, false);
+            var item = Level.mgr!.itemRoot!.gameObject.AddChild("plain").AddComponent<MapItemBase>();
+            MapInfo saved = item.Save();
+            Assert.Equal("", saved.json);
+            Assert.Empty(saved.list!);
+            Assert.Null(item.FromJson<AreaPos>());
+
+            item.SerializeFieldInfo();
+            Assert.Same(Level.mgr, item.mgr);
+            item.Visible = false;
+            Assert.False(item.Visible);
+            var loose = new GameObject("loose").AddComponent<MapItemBase>();
+            loose.addData(1);
+            Assert.Null(loose.info);
+            loose.SerializeFieldInfo();
+            Assert.Null(loose.mgr);
+        }
     }
 }

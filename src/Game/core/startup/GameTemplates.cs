@@ -13,6 +13,7 @@ namespace Dravion
             EffectTemplates.Register();
             FigureTemplates.Register();
             MapItemTemplates.Register();
+            DecorTemplates.Register();
             Vesko.VeskoTemplates.Register();
         }
     }

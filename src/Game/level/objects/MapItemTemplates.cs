@@ -36,16 +36,23 @@ namespace Dravion
             Add(104, "Ground_Arena", GroundSize, [], m => m.Tiles(48, MapItemModels.Ground(new Color(0.72f, 0.62f, 0.42f))));
         }
 
+        /// <summary>A template object that draws the model, lit in its own vertex colours.</summary>
+        public static GameObject NewModel(string name, Action<LowPolyMesh> model)
+        {
+            GameObject go = GameObject.NewTemplate(name);
+            var mesh = new LowPolyMesh();
+            model(mesh);
+            go.AddComponent<MeshFilter>().sharedMesh = mesh.Build(name);
+            go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard") { color = Color.white };
+            return go;
+        }
+
         static Rect[] Square(float side) => [new Rect(-side / 2, -side / 2, side, side)];
 
         static void Add(int id, string name, float size, Rect[] blocks, Action<LowPolyMesh> model) =>
             Templates.Register(Folder + name, () =>
             {
-                GameObject go = GameObject.NewTemplate(name);
-                var mesh = new LowPolyMesh();
-                model(mesh);
-                go.AddComponent<MeshFilter>().sharedMesh = mesh.Build(name);
-                go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard") { color = Color.white };
+                GameObject go = NewModel(name, model);
                 MapItemBase item = go.AddComponent<MapItemBase>();
                 item.id = id;
                 item.size = size;

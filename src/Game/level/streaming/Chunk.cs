@@ -13,6 +13,12 @@ namespace Dravion
         /// <summary>Shows the items of the chunk's cell.</summary>
         public abstract void InitChunk();
 
+        /// <summary>Per-chunk work a pool asks of its seated chunks.</summary>
+        public virtual void Update() { }
+
+        /// <summary>In a pool's refresh mode, whether the chunk wants filling (when active) or clearing (when not).</summary>
+        public virtual bool CheckRefresh() => true;
+
         /// <summary>Removes what the chunk shows.</summary>
         public abstract void Clear();
 

@@ -30,6 +30,12 @@ namespace Dravion
         object? param;
         bool isFirstUpdate;
         RectInt overRect;
+        /// <summary>
+        /// Refresh mode: a chunk kind keeps its own <see cref="Chunk.IsActive"/>, and each update that is not a
+        /// full one fills the seated chunks that ask for it (<see cref="Chunk.CheckRefresh"/>) and clears the
+        /// inactive ones that do.
+        /// </summary>
+        public bool IsCheckRefresh;
 
         /// <summary>A grid pool streams chunks even when it holds no items.</summary>
         public bool isGrid { get; private set; }
@@ -38,10 +44,10 @@ namespace Dravion
         /// <summary>The pool's area in world units (x and z).</summary>
         public Rect mWorldRect { get; private set; }
 
-        public void Init(ChunkPoolData data, bool _isGrid) =>
+        public virtual void Init(ChunkPoolData data, bool _isGrid) =>
             Init(data.pos, data.cell, data.size.x, data.size.y, data.radius, data.off.x, data.off.y, _isGrid);
 
-        public void Init(Vector2 _position, Vector2 _cell, int _sizeX, int _sizeY, int _r, int _offX, int _offY, bool _isGrid)
+        public virtual void Init(Vector2 _position, Vector2 _cell, int _sizeX, int _sizeY, int _r, int _offX, int _offY, bool _isGrid)
         {
             if (_r < 1)
             {
@@ -72,12 +78,30 @@ namespace Dravion
             list.Add(pos);
         }
 
-        public List<IItemPos>? GetChunkData(uint id) => mMap.TryGetValue(id, out List<IItemPos>? list) ? list : null;
+        public void RemoveMapData(IItemPos pos)
+        {
+            if (mMap.TryGetValue(pos.getPosId(Cell), out List<IItemPos>? list)) list.Remove(pos);
+        }
 
-        public object? getParam() => param;
+        /// <summary>Takes these items in place of all others; a pool fed this way streams only where items are.</summary>
+        public void SetMapData(IReadOnlyList<IItemPos> list)
+        {
+            mMap.Clear();
+            for (int i = 0; i < list.Count; i++) AddMapData(list[i]);
+            isGrid = false;
+        }
+
+        public virtual List<IItemPos>? GetChunkData(uint id) => mMap.TryGetValue(id, out List<IItemPos>? list) ? list : null;
+
+        /// <summary>The items of the cell a world position lies in, that cell counted from the world origin.</summary>
+        public List<IItemPos>? GetChunkData(Vector3 pos) => GetChunkData(VectorTools.calculatePageIDByPos(pos, Cell));
+
+        public virtual object? getParam() => param;
+
+        public void setParam(object? obj) => param = obj;
 
         /// <summary>The cell of a world position; outside the grid, the nearest edge cell.</summary>
-        public Vector2Int GetXY(Vector3 pos)
+        public virtual Vector2Int GetXY(Vector3 pos)
         {
             Vector2Int c = VectorTools.GetXY(pos, Cell, min);
             return new Vector2Int(Clamp(c.x, XNum - 1), Clamp(c.y, YNum - 1));
@@ -86,7 +110,7 @@ namespace Dravion
         public Vector3 GetPos(int x, int y) => GetPos(x, y, 0, 0);
 
         /// <summary>A point of cell (x, y): (0, 0) offsets give its centre, (-0.5, -0.5) its corner.</summary>
-        public Vector3 GetPos(int x, int y, float offx, float offy) => VectorTools.GetPos(x, y, offx, offy, min, Cell);
+        public virtual Vector3 GetPos(int x, int y, float offx, float offy) => VectorTools.GetPos(x, y, offx, offy, min, Cell);
 
         /// <summary>The seated chunk of a grid index; none outside the grid or where none is seated.</summary>
         public Chunk? GetChunk(int x, int y)
@@ -95,8 +119,71 @@ namespace Dravion
             return mActiveDic.TryGetValue(VectorTools.calculatePageID(x, y), out Chunk? c) ? c : null;
         }
 
+        public Chunk? GetChunk(Vector3 pos)
+        {
+            Vector2Int c = GetXY(pos);
+            return GetChunk(c.x, c.y);
+        }
+
+        /// <summary>Adds the seated chunks of the up to nine cells around a position's cell to list.</summary>
+        public void GetNearbyChunk(List<Chunk> list, Vector3 pos)
+        {
+            Vector2Int c = GetXY(pos);
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (GetChunk(c.x + dx, c.y + dy) is { } chunk) list.Add(chunk);
+        }
+
+        /// <summary>The seated chunks, without a copy.</summary>
+        public Dictionary<uint, Chunk>.ValueCollection GetChunks() => mActiveDic.Values;
+
+        /// <summary>Whether a position's ground point lies on the pool's area.</summary>
+        public bool Contains(Vector3 pos) => mWorldRect.Contains(new Vector2(pos.X, pos.Z));
+
+        /// <summary>The position moved onto the pool's area, its height kept.</summary>
+        public Vector3 ClampPosition(Vector3 pos)
+        {
+            Rect r = mWorldRect;
+            return new Vector3(Math.Clamp(pos.X, r.x, r.xMax), pos.Y, Math.Clamp(pos.Z, r.y, r.yMax));
+        }
+
+        public void UpdateActive()
+        {
+            foreach (Chunk chunk in mActiveDic.Values) chunk.Update();
+        }
+
+        public void UpdateChunk(int x, int y)
+        {
+            if (GetChunk(x, y) is { } chunk) UpdateChunk(chunk);
+        }
+
+        /// <summary>Shows the chunk's cell afresh.</summary>
+        public void UpdateChunk(Chunk ck)
+        {
+            ck.Clear();
+            ck.Init(this);
+        }
+
+        /// <summary>Whether a cell lies in the square of the last update.</summary>
+        public bool IsInctiveChunkPool(int x, int y) => mRect.IsInside(x, y);
+
+        public Vector3 GetActiveRectSize() => new(Cell.X * mRect.width, 0, Cell.Y * mRect.height);
+
+        /// <summary>The centre of the focus cell.</summary>
+        public Vector3 focusPos => GetPos(mPos.x, mPos.y);
+
+        /// <summary>The centre of the cell the square is built around.</summary>
+        public Vector3 focusCenterPos => GetPos(mPos.x - offsetX, mPos.y - offsetY);
+
+        public Chunk? mCurChunk => GetChunk(mPos.x, mPos.y);
+        public int xId => mPos.x;
+        public int yId => mPos.y;
+        public Vector3 center => new(mWorldRect.center.X, 0, mWorldRect.center.Y);
+        public Vector3 max => new(mWorldRect.xMax, 0, mWorldRect.yMax);
+        public Vector3 size => new(mWorldRect.width, 0, mWorldRect.height);
+
         /// <summary>Moves the focus; the chunks follow only when it entered another cell.</summary>
-        public bool Check(Vector3 pos)
+        public virtual bool Check(Vector3 pos)
         {
             Vector2Int cell = GetXY(pos);
             if (cell == mPos) return false;
@@ -128,7 +215,7 @@ namespace Dravion
                 {
                     if (!full && overRect.IsInside(chunk.site.x, chunk.site.y))
                     {
-                        AddActiveChunk(chunk, true);
+                        AddActiveChunk(chunk, true, false);
                         continue;
                     }
                     chunk.IsActive = false;
@@ -136,7 +223,7 @@ namespace Dravion
                     if (k < plist.Count)
                     {
                         chunk.site = ChunkSite.Creat(plist[k], Cell, min);
-                        AddActiveChunk(chunk, false);
+                        AddActiveChunk(chunk, false, full);
                     }
                     else
                     {
@@ -156,15 +243,22 @@ namespace Dravion
             mRect = rect;
         }
 
-        void AddActiveChunk(Chunk ck, bool isInRect)
+        void AddActiveChunk(Chunk ck, bool isInRect, bool force)
         {
             mActiveDic[ck.site.id] = ck;
-            ck.IsActive = true;
-            if (!isInRect) tempList.Add(ck);
+            if (force || !IsCheckRefresh)
+            {
+                ck.IsActive = true;
+                if (!isInRect) tempList.Add(ck);
+                return;
+            }
+            if (!ck.CheckRefresh()) return;
+            if (ck.IsActive) tempList.Add(ck);
+            else ck.Clear();
         }
 
         /// <summary>Ends the pool: chunks cleared and dropped, items forgotten.</summary>
-        public void Clear()
+        public virtual void Clear()
         {
             ClearItem();
             mMap.Clear();

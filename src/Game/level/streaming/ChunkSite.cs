@@ -20,6 +20,10 @@ namespace Dravion
         /// <summary>The site of grid index vec in a grid of that cell size starting at root.</summary>
         public static ChunkSite Creat(Vector2Int vec, Vector2 cell, Vector3 root) => Creat(vec.x, vec.y, cell, root);
 
+        /// <summary>The site of the cell a world position lies in, counted from root, not kept inside any grid.</summary>
+        public static ChunkSite Creat(Vector3 pos, Vector2 cell, Vector3 root) =>
+            Creat(VectorTools.GetXY(pos, cell, root), cell, root);
+
         public static ChunkSite Creat(int x, int y, Vector2 cell, Vector3 root) =>
             new() { x = x, y = y, rect = new Rect(root.X + x * cell.X, root.Z + y * cell.Y, cell.X, cell.Y) };
     }
