@@ -67,6 +67,7 @@ namespace Dravion.Platform
             version++;
         }
         public bool Has(string prop) => values.ContainsKey(prop) || textures.ContainsKey(prop);
+        public Vector4 GetVector(string prop) => values.TryGetValue(prop, out Vector4 v) ? v : Vector4.Zero;
         internal bool TryGet(string prop, out Vector4 v) => values.TryGetValue(prop, out v);
         public void Clear()
         {

@@ -14,6 +14,18 @@ namespace Dravion.Platform
 
         public RectTransform? rectTransform => transform as RectTransform;
 
+        Material? ownMaterial;
+
+        /// <summary>The material a graphic has until another is given: none, the UI's plain look.</summary>
+        public virtual Material? defaultMaterial => null;
+
+        /// <summary>The material given to the graphic, else its default one.</summary>
+        public Material? material
+        {
+            get => ownMaterial ?? defaultMaterial;
+            set => ownMaterial = value;
+        }
+
         /// <summary>The screen box the element was last drawn over, in game-screen pixels from the lower-left corner, as the pointer counts.</summary>
         public Rect drawnRect { get; private set; }
 

@@ -8,7 +8,7 @@ namespace Dravion
     /// One entry of the registry: its bundle job, the assets it loaded, the callbacks waiting for it and the count
     /// of holders that keep it from unloading. Kinds override the completion steps.
     /// </summary>
-    public class Resource : IDisposable
+    public partial class Resource : IDisposable
     {
         public enum LoadState { UNLOADED = 0, LOADING = 1, LOADED = 2, ERROR = 3 }
 

@@ -62,5 +62,20 @@ namespace Dravion
             foreach (Renderer r in go.GetComponentsInChildren<Renderer>())
                 r.renderingLayerMask = v ? r.renderingLayerMask | bit : r.renderingLayerMask & ~bit;
         }
+
+        /// <summary>Every active UI graphic under the object turns grey or back.</summary>
+        public static void SetGrays(GameObject go, bool v)
+        {
+            System.ArgumentNullException.ThrowIfNull(go);
+            foreach (Graphic g in go.GetComponentsInChildren<Graphic>()) SetGray(g, v);
+        }
+
+        /// <summary>The scene's grey material on the graphic, or its default one back; texts keep theirs.</summary>
+        public static void SetGray(Graphic? graphic, bool v)
+        {
+            if (graphic is null or Text) return;
+            Material? wanted = v ? Inst?.GrayMat : graphic.defaultMaterial;
+            if (!ReferenceEquals(graphic.material, wanted)) graphic.material = wanted;
+        }
     }
 }

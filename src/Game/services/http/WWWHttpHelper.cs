@@ -11,12 +11,15 @@ namespace Dravion
         public static readonly List<WWWHttpData> mUpdateList = new();
         /// <summary>The download jobs started, polled until they end.</summary>
         public static readonly List<RequestInfo> requestList = new();
+        /// <summary>The extraction jobs whose workers are still running.</summary>
+        public static readonly List<MResTools.mFileInfo> fileInfoList = new();
         public static WWWHttpHelper? Instance;
 
         static WWWHttpHelper() => GameReset.Register(static () =>
         {
             mUpdateList.Clear();
             requestList.Clear();
+            fileInfoList.Clear();
             Instance = null;
         });
 
@@ -33,6 +36,13 @@ namespace Dravion
             }
             for (int i = 0; i < requestList.Count; i++)
                 if (requestList[i].Update(Time.unscaledDeltaTime)) requestList.RemoveAt(i--);
+            for (int i = 0; i < fileInfoList.Count; i++)
+            {
+                MResTools.mFileInfo job = fileInfoList[i];
+                if (!job.thread.isEnd) continue;
+                fileInfoList.RemoveAt(i--);
+                job.CallBack();
+            }
         }
 
         /// <summary>A GET; a time-out above 0 replaces the 15 s budget.</summary>
@@ -60,6 +70,8 @@ namespace Dravion
         public static void AddData(string aUrl, WWWHttpData data) => mUpdateList.Add(data);
 
         public static void SendRequest(RequestInfo eInfo) => requestList.Add(eInfo);
+
+        public static void SendDepressFile(MResTools.mFileInfo eInfo) => fileInfoList.Add(eInfo);
 
         /// <summary>A routine: the plain download of the address, logged, then the text or the error to the callback.</summary>
         public static IEnumerator GET(string aUrl, WWWCallback aCallback)
