@@ -23,6 +23,7 @@ namespace Dravion.Desktop
         readonly RaylibAudio audio;
         readonly RaylibInput input = new();
         RaylibShaders? shaders;
+        RaylibGrayLook? gray;
         RaylibMeshes? meshes;
         RaylibTextures? textures;
         RaylibText? text;
@@ -72,6 +73,7 @@ namespace Dravion.Desktop
                 Raylib.ToggleFullscreen();
             }
             shaders = new RaylibShaders();
+            gray = new RaylibGrayLook();
             meshes = new RaylibMeshes(log);
             textures = new RaylibTextures(ResourceFolder);
             text = new RaylibText(log);
@@ -100,6 +102,7 @@ namespace Dravion.Desktop
             pass = Pass.None;
             for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
             EndClip();
+            gray!.End();
             EndWorld();
             Raylib.EndTextureMode();
 
@@ -124,8 +127,16 @@ namespace Dravion.Desktop
         void Draw(ref DrawCommand c)
         {
             if (c.Kind != DrawKind.Strip) EndRibbons();
-            if (c.Kind is DrawKind.Rect or DrawKind.Text or DrawKind.Particles or DrawKind.Fan) Clip(in c);
-            else EndClip();
+            if (c.Kind is DrawKind.Rect or DrawKind.Text or DrawKind.Particles or DrawKind.Fan)
+            {
+                Clip(in c);
+                gray!.Set(c.Gray);
+            }
+            else
+            {
+                EndClip();
+                gray!.End();
+            }
             switch (c.Kind)
             {
                 case DrawKind.Camera:
@@ -359,6 +370,7 @@ namespace Dravion.Desktop
             textures?.Dispose();
             meshes?.Dispose();
             shaders?.Dispose();
+            gray?.Dispose();
             if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
             targetWidth = targetHeight = 0;
             audio.Dispose();

@@ -59,6 +59,8 @@ namespace Dravion.Platform
         public Vector3 EyePosition, EyeForward, EyeUp;
         /// <summary>A UI command shows only inside <see cref="Clip"/>, in game-screen pixels from the top-left corner, y down.</summary>
         public bool Clipped;
+        /// <summary>A UI command drawn desaturated: its graphic's material is the gray UI shader's.</summary>
+        public bool Gray;
         public Rect Clip;
         /// <summary>Read when the frame is presented, not copied: its owner refills it next frame.</summary>
         public StripPoint[]? Strip;

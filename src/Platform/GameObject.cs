@@ -29,6 +29,9 @@ namespace Dravion.Platform
             activeInTree = !template;
         }
 
+        /// <summary>A new live root object with a rectangle transform, as UI objects have.</summary>
+        public static GameObject NewUI(string name) => new(name, false, true);
+
         /// <summary>A prototype object for the template registry; never live in the scene.</summary>
         public static GameObject NewTemplate(string name, bool rect = false) => new(name, true, rect);
 

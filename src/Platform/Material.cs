@@ -29,6 +29,11 @@ namespace Dravion.Platform
 
         public static Shader? Find(string name) => Known.TryGetValue(name, out Shader? s) ? s : null;
 
+        /// <summary>The UI shader that draws a graphic in shades of gray, for disabled looks.</summary>
+        public static readonly Shader UIGray = Declare("UI/Gray", 3000,
+            ("_Color", ShaderPropertyType.Color, Vector4.One),
+            ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+
         static Shader()
         {
             Declare("Standard", 2000,

@@ -7,6 +7,8 @@ namespace Dravion.Platform
     {
         public Color color = Color.white;
         public bool raycastTarget = true;
+        /// <summary>How it is drawn; none is the plain look. The one UI material is the gray shader's (<see cref="Shader.UIGray"/>), drawn desaturated.</summary>
+        public Material? material;
 
         // The tint over the colour that widget transitions fade, leaving the colour itself to the screens.
         internal Color tint = Color.white;
@@ -41,6 +43,15 @@ namespace Dravion.Platform
             Matrix4x4 m = t.localToWorldMatrix;
             float scale = new Vector3(m.M21, m.M22, m.M23).Length();
             Emit(ctx.ToPixels(screenBounds), c, ctx.WithScale(scale));
+            if (material is { } mat)
+            {
+                bool gray = mat.shader == Shader.UIGray;
+                for (int i = first; i < draws.Count; i++)
+                {
+                    draws[i].Material = mat;
+                    draws[i].Gray = gray;
+                }
+            }
             if (clip.active)
             {
                 Rect px = ctx.ToPixels(clip.screen);

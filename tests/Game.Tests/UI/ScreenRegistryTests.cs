@@ -230,5 +230,59 @@ namespace Dravion.Tests.UI
             Assert.NotEmpty(m.csArr);
             Assert.All(m.csArr, cs => Assert.Equal((m.portrait, 0f), (cs.referenceResolution, cs.matchWidthOrHeight)));
         }
+
+        [Fact]
+        public void A_further_view_is_made_under_its_parent_and_becomes_the_live_screen()
+        {
+            Define(UINameType.UIBag, eUIType.Panel, eQueueType.None);
+            Probe first = Show(UINameType.UIBag);
+            var holder = new GameObject("holder");
+
+            var view = (Probe)UIManager.CreatView(UINameType.UIBag, holder.transform)!;
+
+            Assert.NotSame(first, view);
+            Assert.Same(holder.transform, view.transform.parent);
+            Assert.Same(view, UIManager.Get(UINameType.UIBag));
+            Assert.Equal("UIBag", view.gameObject.name);
+        }
+
+        [Fact]
+        public void An_entry_made_with_its_template_screen_needs_no_load()
+        {
+            Define(UINameType.UIBag, eUIType.Popup, eQueueType.None);
+            var template = (Probe)Templates.Get("RegistryTests/UIBag")!.GetComponent<IUIObject>()!;
+
+            var entry = new UIManager.UIData(UINameType.UIBag, template);
+
+            Assert.Same(template, entry.source);
+            Assert.Equal((UINameType.UIBag, "UIBag", ""), (entry.eName, entry.name, entry.url));
+            Assert.Equal(eUIType.Popup, entry.eType);
+        }
+
+        [Fact]
+        public void Graying_a_screen_draws_its_active_graphics_gray_until_it_is_cleared()
+        {
+            Define(UINameType.UIBag, eUIType.Panel, eQueueType.None);
+            Probe p = Show(UINameType.UIBag);
+            Image shown = p.gameObject.AddChild("shown", true).AddComponent<Image>();
+            GameObject hidden = p.gameObject.AddChild("hidden", true);
+            Image asleep = hidden.AddComponent<Image>();
+            hidden.SetActive(false);
+            UIManager m = UIManager.Inst!;
+
+            m.SetUIGrays(p, true);
+            game.Host.Step();
+
+            Assert.Same(m.grayMat, shown.material);
+            Assert.Same(Shader.UIGray, m.grayMat!.shader);
+            Assert.Null(asleep.material);
+            DrawCommand drawn = Assert.Single(game.Host.Backend.LastFrame, d => d.Kind == DrawKind.Rect && d.Gray);
+            Assert.Same(m.grayMat, drawn.Material);
+
+            m.SetUIGray(shown, false);
+            game.Host.Step();
+            Assert.Null(shown.material);
+            Assert.DoesNotContain(game.Host.Backend.LastFrame, d => d.Gray);
+        }
     }
 }

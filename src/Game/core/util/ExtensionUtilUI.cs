@@ -25,6 +25,13 @@ public static partial class ExtensionUtil
         foreach (Graphic g in graphics) g.CrossFadeAlpha(alpha, time, ignoreTimeScale);
     }
 
+    /// <summary>Claims nothing: the game marks no rectangle as driven, so every one stays editable.</summary>
+    public static void AddDriven(RectTransform rect, DrivenTransformProperties drivenProperties)
+    {
+        _ = rect;
+        _ = drivenProperties;
+    }
+
     /// <summary>Height of count cells from the top padding to the last row's bottom edge (no bottom padding).</summary>
     public static float GetHeight(this GridLayoutGroup? grid, int count)
     {

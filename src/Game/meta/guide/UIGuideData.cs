@@ -119,7 +119,7 @@ namespace Dravion
         {
             state = Finished;
             if (config is not { } c) return;
-            if (c.IsSave == 1) SetSave();
+            if (NeedSave(c)) SetSave();
             if (c.OperateType == (int)GuideOperateType.LiftCopy) ClearAddObj();
         }
 
@@ -185,7 +185,7 @@ namespace Dravion
             Save.SaveGuide(id);
             if (config is not { } c) return;
             foreach (int related in c.RelateSaveStep ?? Array.Empty<int>()) Save.SaveGuide(related);
-            if (c.IsSave != 1 && GetEndStep() is { } end) Save.SaveGuide(end.ID);
+            if (!NeedSave(c) && GetEndStep() is { } end) Save.SaveGuide(end.ID);
         }
 
         /// <summary>The chain counts as done: its current step or its end step is stored.</summary>
@@ -199,11 +199,14 @@ namespace Dravion
             var seen = new HashSet<int>();
             for (GuideData? row = StaticTable.Guide.Get(id); row is not null && seen.Add(row.ID); row = StaticTable.Guide.Get(row.NextID))
             {
-                if (row.IsSave == 1) return row;
+                if (NeedSave(row)) return row;
                 if (row.NextID == 0) return null;
             }
             return null;
         }
+
+        /// <summary>Whether finishing the step stores it as done.</summary>
+        public static bool NeedSave(GuideData data) => data.IsSave == 1;
 
         /// <summary>The lifted copy goes at once, so the next frame no longer draws it.</summary>
         public void ClearAddObj()

@@ -80,6 +80,9 @@ namespace Dravion
         /// <summary>Sets the leaf of key id under the node of path parentID; dropped when there is no such leaf.</summary>
         public void SetNum(string id, string parentID, int num, int type) => FindNode(id, parentID)?.SetNum(num, type);
 
+        /// <summary>Sets a node already at hand (ignored when it has children).</summary>
+        public void SetNum(RedDotNode node, int num, int type) => node.SetNum(num, type);
+
         public void SetState(string id, bool hasRedDot, int type) => SetNum(id, hasRedDot ? 1 : 0, type);
 
         /// <summary>Every leaf the listeners set, recomputed: the hall does it each time it is shown, as task progress raises no change.</summary>

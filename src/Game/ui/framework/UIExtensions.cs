@@ -29,5 +29,12 @@ namespace Dravion
 
         /// <summary>The sprite of that name from the loaded atlases; a missing one is logged and leaves the image without sprite.</summary>
         public static Image SetV(this Image image, string url) => image.SetV(LogicBridge.LoadSprite(url));
+
+        /// <summary>Loads no template: a placeholder kept for screens written against it.</summary>
+        public static GameObject? loadGo(string url)
+        {
+            _ = url;
+            return null;
+        }
     }
 }

@@ -26,6 +26,9 @@ namespace Dravion
                 this.url = url;
             }
 
+            /// <summary>An entry whose template component is already at hand.</summary>
+            public UIData(UINameType t, IUIObject sPanel) : this(t, "") => source = sPanel;
+
             public eUIType eType => source!.eType;
             public eQueueType eRankType => source!.eRankType;
 
@@ -68,10 +71,14 @@ namespace Dravion
         public Canvas? SceneCanvas, PanelCanvas, PopCanvas, GuidMaskCanvas, EnableCanvas, TopCanvas;
         /// <summary>The guide's cut-out on the guide-mask canvas.</summary>
         public HollowOutMask? hoMask;
+        /// <summary>The root's loading cover; the game leaves it as the template has it.</summary>
+        public GameObject? loadingMask;
         public Text? gmInfo;
         public Vector2 landscape = new(Screen.LogicalLong, Screen.LogicalShort);
         public Vector2 portrait = new(Screen.LogicalShort, Screen.LogicalLong);
         public CanvasScaler[] csArr = System.Array.Empty<CanvasScaler>();
+        /// <summary>The look of disabled widgets; the gray UI shader's unless the template gives another.</summary>
+        public Material? grayMat;
 
         protected override void Awake()
         {
@@ -79,6 +86,7 @@ namespace Dravion
             Inst = this;
             DontDestroyOnLoad(gameObject);
             csArr = GetComponentsInChildren<CanvasScaler>(true);
+            grayMat ??= new Material(Shader.UIGray);
         }
 
         Transform? CanvasOf(eUIType t) => t switch
@@ -98,6 +106,9 @@ namespace Dravion
 
         public static IUIObject? Get(UINameType t) => GetData(t).panel;
         public static T? Get<T>(UINameType t) where T : IUIObject => GetData(t).panel as T;
+
+        /// <summary>A further copy of the screen under parent; the entry's live screen becomes that copy.</summary>
+        public static IUIObject? CreatView(UINameType t, Transform? parent) => GetData(t).CreatPanel(parent);
 
         public static IUIObject? SetUIObject(IUIObject? cur, IUIObject to)
         {
@@ -200,6 +211,15 @@ namespace Dravion
             if (GuidMaskCanvas is null) return;
             trans.SetParent(GuidMaskCanvas.transform, true);
             trans.position = pos;
+        }
+
+        /// <summary>The graphic in the gray look, or back to its plain one.</summary>
+        public void SetUIGray(Graphic g, bool isGray) => g.material = isGray ? grayMat : null;
+
+        /// <summary>Every active graphic below node, node's own included, in the gray look or back to its plain one.</summary>
+        public void SetUIGrays(Component node, bool isGray)
+        {
+            foreach (Graphic g in node.GetComponentsInChildren<Graphic>(false)) SetUIGray(g, isGray);
         }
 
         /// <summary>Lets touches reach the UI or keeps every one away from it.</summary>

@@ -6,7 +6,7 @@ using Dravion.Platform;
 namespace Dravion
 {
     /// <summary>Small operations for texts shown to the player, for placing UI objects and for UI motion.</summary>
-    public static class UIUtil
+    public static partial class UIUtil
     {
         /// <summary>Amounts above 10000 in thousands with a "k": 10001 gives "10k".</summary>
         public static string GetShortValue(int value) => value < 10001 ? value.ToString(CultureInfo.InvariantCulture) : (value / 1000).ToString(CultureInfo.InvariantCulture) + "k";

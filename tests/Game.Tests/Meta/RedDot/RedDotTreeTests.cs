@@ -52,8 +52,18 @@ namespace Dravion.Tests.Meta
         public void A_node_with_children_ignores_a_count_set_on_it()
         {
             Dots.FindNode("6").SetNum(5, RedType.Tip);
+            Dots.SetNum(Dots.FindNode("6"), 5, RedType.Tip);
 
             Assert.Equal(0, Dots.FindNode("6").num);
+        }
+
+        [Fact]
+        public void A_leaf_set_as_a_node_at_hand_recounts_its_parent()
+        {
+            Dots.SetNum(Dots.FindNode("61"), 1, RedType.Upgrade);
+
+            Assert.Equal((1, RedType.Upgrade), (Dots.FindNode("61").num, Dots.FindNode("61").type));
+            Assert.Equal((1, RedType.Upgrade), (Dots.FindNode("6").num, Dots.FindNode("6").type));
         }
 
         [Fact]

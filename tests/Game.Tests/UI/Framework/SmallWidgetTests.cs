@@ -136,5 +136,82 @@ namespace Dravion.Tests.UI
             fly.Reset();
             Assert.Equal((true, new Vector3(fly.startPos, 0)), (flyer.gameObject.activeSelf, flyer.localPosition));
         }
+        [Theory]
+        [InlineData(0, 0)]
+        [InlineData(2, 2)]
+        [InlineData(5, 5)]
+        [InlineData(7, 5)]
+        public void A_star_row_lights_its_first_stars(int stars, int lit)
+        {
+            RectTransform row = Area("stars");
+            for (int i = 0; i < 5; i++) row.gameObject.AddChild("star" + i, true).AddComponent<Toggle>();
+            StarItem item = row.gameObject.AddComponent<StarItem>();
+            Assert.Equal(5, item.Toggles.Count);
+            Assert.DoesNotContain(item.Toggles, t => t.isOn);
+
+            item.SetStar(stars);
+
+            Assert.Equal(stars, item.Star);
+            for (int j = 0; j < 5; j++) Assert.Equal(j < lit, item.Toggles[j].isOn);
+        }
+
+        [Theory]
+        [InlineData(new[] { 1f, 1f, 2f }, 0.25f, 0.5f)]
+        [InlineData(new[] { 3f, 1f }, 0.75f, 1f)]
+        [InlineData(new[] { 0f, 0f, 0f }, 0f, 0f)]
+        [InlineData(new[] { 1f, -1f, 0f }, 0f, 0f)]
+        public void A_stacked_bar_ends_each_slider_but_the_last_at_its_running_share(float[] values, float first, float second)
+        {
+            RectTransform box = Area("bar");
+            var sliders = new Slider[3];
+            int heard = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                sliders[i] = box.gameObject.AddChild("slider" + i, true).AddComponent<Slider>();
+                sliders[i].value = 0.9f;
+                sliders[i].onValueChanged.AddListener(_ => heard++);
+            }
+            SliderBox bar = box.gameObject.AddComponent<SliderBox>();
+            bar.sliders = sliders;
+
+            bar.Play(values);
+
+            Assert.Equal((first, second, 0.9f), (sliders[0].value, sliders[1].value, sliders[2].value));
+            Assert.Equal(2, heard);
+        }
+
+        [Fact]
+        public void A_drag_finds_its_component_on_the_object_or_the_nearest_ancestor()
+        {
+            (DragMe drag, _) = Dragger();
+            GameObject inner = drag.gameObject.AddChild("inner", true).AddChild("deeper", true);
+
+            Assert.Same(drag, DragMe.FindInParents<DragMe>(inner));
+            Assert.Same(drag, DragMe.FindInParents<DragMe>(drag.gameObject));
+            Assert.Null(DragMe.FindInParents<DragMe>(canvas));
+            Assert.Null(DragMe.FindInParents<DragMe>(null));
+        }
+
+        [Fact]
+        public void Every_press_tween_is_kept_as_the_last_one_started()
+        {
+            RectTransform a = Area("a"), b = UiScene.Box(canvas, "b", new Vector2(400, 400), new Vector2(100, 100));
+            a.gameObject.AddComponent<Image>();
+            b.gameObject.AddComponent<Image>();
+            a.gameObject.AddComponent<UIBtnScale>();
+            b.gameObject.AddComponent<UIBtnScale>();
+            game.Host.Step();
+
+            pointer.PressAt(Centre);
+            Tween first = UIBtnScale.tweener;
+            Assert.True(first.isActive);
+            pointer.Release();
+            pointer.PressAt(new Vector2(400, 400)).Wait(10);
+
+            Assert.False(first.isActive);
+            Assert.NotEqual(first, UIBtnScale.tweener);
+            Assert.Equal(Vector3.One, a.localScale);
+            Assert.Equal(UIBtnScale.tweenScaleSize, b.localScale);
+        }
     }
 }

@@ -15,7 +15,8 @@ namespace Dravion
             for (int j = 0; j < sliders.Length - 1; j++)
             {
                 upTo += values[j];
-                sliders[j].value = upTo / sum;
+                // Nothing to share (values all zero, or cancelling out) would divide by zero: the bars stay empty.
+                sliders[j].value = sum == 0 ? 0 : upTo / sum;
             }
         }
     }

@@ -343,6 +343,13 @@ namespace Dravion
 
         public void DisableLerpTween() => enableLerpTween = false;
 
+        /// <summary>Selects nothing: a carousel selects the item its view centres, never one asked by index.</summary>
+        public void SetSelect(int itemIdx, bool force)
+        {
+            _ = itemIdx;
+            _ = force;
+        }
+
         /// <summary>Whole turns beyond the current one are added with a tween, as the lottery reels spin.</summary>
         public void ScrollToValueByIndex(int idx, bool needTween, float addV)
         {

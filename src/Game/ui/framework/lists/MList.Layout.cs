@@ -75,6 +75,9 @@ namespace Dravion
 
         static int CeilDiv(int a, int b) => (a + b - 1) / b;
 
+        /// <summary>The list marks nothing as driven (see <see cref="ExtensionUtil.AddDriven"/>).</summary>
+        public static void AddDriven(RectTransform rect, DrivenTransformProperties drivenProperties) => ExtensionUtil.AddDriven(rect, drivenProperties);
+
         public static float GetGridWidth(GridLayoutGroup? grid, int count) => GridSpan(grid, count, true);
 
         public static float GetGridHeight(GridLayoutGroup? grid, int count) => GridSpan(grid, count, false);

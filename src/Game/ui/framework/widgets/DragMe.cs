@@ -40,6 +40,17 @@ public sealed class DragMe : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void SetClamp(float x, float y, float width, float height) => mClampRect = new Rect(x, y, width, height);
 
+    /// <summary>Places nothing: the dragged icon stays where its template has it.</summary>
+    public void SetDraggedPosition(PointerEventData data) => _ = data;
+
+    /// <summary>The T on the object or on its nearest ancestor; none when there is none or no object.</summary>
+    public static T? FindInParents<T>(GameObject? go) where T : class
+    {
+        for (Transform? t = go?.transform; t is not null; t = t.parent)
+            if (t.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
     public void OnPointerDown(PointerEventData e) => IsPointDown = true;
 
     public void OnPointerUp(PointerEventData e) => IsPointDown = false;

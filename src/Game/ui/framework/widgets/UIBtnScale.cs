@@ -12,7 +12,13 @@ public sealed class UIBtnScale : Component, IPointerDownHandler, IPointerUpHandl
 
     public bool interactable = true;
 
-    // A release during the growth stops it, so the two never fight over the scale.
+    /// <summary>The press tween started last, by any button.</summary>
+    public static Tween tweener;
+
+    static UIBtnScale() => Dravion.GameReset.Register(static () => tweener = default);
+
+    // A release during the growth stops this button's own growth, so the two never fight over the scale;
+    // the shared last tween is only recorded, as stopping it would stop another button's.
     Tween running;
 
     public void OnPointerDown(PointerEventData e) => ScaleTo(tweenScaleSize);
@@ -23,6 +29,6 @@ public sealed class UIBtnScale : Component, IPointerDownHandler, IPointerUpHandl
     {
         if (!interactable) return;
         running.Kill();
-        running = transform.DOScale(size, tweenScaleTime);
+        tweener = running = transform.DOScale(size, tweenScaleTime);
     }
 }
