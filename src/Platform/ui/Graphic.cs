@@ -7,8 +7,6 @@ namespace Dravion.Platform
     {
         public Color color = Color.white;
         public bool raycastTarget = true;
-        /// <summary>How it is drawn; none is the plain look. The one UI material is the gray shader's (<see cref="Shader.UIGray"/>), drawn desaturated.</summary>
-        public Material? material;
 
         // The tint over the colour that widget transitions fade, leaving the colour itself to the screens.
         internal Color tint = Color.white;
@@ -21,7 +19,7 @@ namespace Dravion.Platform
         /// <summary>The material a graphic has until another is given: none, the UI's plain look.</summary>
         public virtual Material? defaultMaterial => null;
 
-        /// <summary>The material given to the graphic, else its default one.</summary>
+        /// <summary>How it is drawn: the material given to it, else its default one. The one UI material is the gray shader's (<see cref="Shader.UIGray"/>), drawn desaturated.</summary>
         public Material? material
         {
             get => ownMaterial ?? defaultMaterial;
