@@ -11,7 +11,7 @@ namespace Dravion.Tests.UI
     [Collection("Engine")]
     public sealed class ScreenGalleryTests
     {
-        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIMain", "UIFight", "UIMessage", "WidgetDemo", "ListDemo"];
+        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIGM", "UIMain", "UIFight", "UIMessage", "WidgetDemo", "ListDemo"];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>
         static (ScreenGallery gallery, Dictionary<string, List<string>> texts) Run(TestGame game)
@@ -43,6 +43,7 @@ namespace Dravion.Tests.UI
 
             Assert.Contains("Loading...", texts["LoadingScene-en.png"]);
             Assert.Contains("載入中...", texts["LoadingScene-zh-Hant.png"]);
+            Assert.Contains("老虎机", texts["UIGM-en.png"]);
             Assert.Contains("战斗", texts["UIHall-zh-Hans.png"]);
             Assert.Contains("123k", texts["UIHall-zh-Hans.png"]);
             Assert.Contains("退出", texts["UIFight-zh-Hant.png"]);

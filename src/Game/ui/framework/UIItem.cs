@@ -32,7 +32,9 @@ namespace Dravion
         public override T? Get<T>(string name) where T : class
         {
             CollectNodes();
-            return Nodes.TryGetValue(name, out Component? c) ? c as T : null;
+            // A node is filed under its object's last component; the wanted one may sit beside it.
+            if (!Nodes.TryGetValue(name, out Component? c)) return null;
+            return c as T ?? c.gameObject.GetComponent(typeof(T)) as T;
         }
 
         public override void SetVisible(string name, bool b)
