@@ -7,7 +7,8 @@ namespace Dravion
     /// <summary>
     /// The floating stick of a run: its base jumps to where a finger presses its area, the handle follows
     /// the finger within maxRadius, and while held it reports its deflection (length at most 1) every frame;
-    /// letting go reports zero once.
+    /// letting go reports zero once. The stick shows only while held. On the desktop the keys and the game pad
+    /// are the stick too: while no finger holds it, their direction is reported every frame they steer.
     /// </summary>
     public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
     {
@@ -30,7 +31,11 @@ namespace Dravion
         protected override void Awake()
         {
             if (direction is not null) direction.gameObject.SetActive(false);
-            if (backGround is not null) sPos = backGround.anchoredPosition;
+            if (backGround is not null)
+            {
+                sPos = backGround.anchoredPosition;
+                backGround.gameObject.SetActive(false);
+            }
             pointerId = DEFPID;
         }
 
@@ -41,7 +46,11 @@ namespace Dravion
             if (pointerId != DEFPID) return;
             pointerId = e.pointerId;
             // The base's parent spans the screen from its lower-left corner, in canvas units.
-            if (backGround is not null) backGround.anchoredPosition = e.position / Scale;
+            if (backGround is not null)
+            {
+                backGround.anchoredPosition = e.position / Scale;
+                backGround.gameObject.SetActive(true);
+            }
             IsDraging = true;
         }
 
@@ -63,9 +72,22 @@ namespace Dravion
 
         protected override void Update()
         {
-            if (!IsDraging || handle is null) return;
+            if (!IsDraging)
+            {
+                ReportKeys();
+                return;
+            }
+            if (handle is null) return;
             joysticValue = handle.anchoredPosition / maxRadius;
             OnValueChanged?.Invoke(joysticValue);
+        }
+
+        // Whoever listens to the stick (the chief's move, the first guide) hears the desktop's keys and pad as well.
+        void ReportKeys()
+        {
+            if (GameStart.Inst is not { } game) return;
+            Vector2 keys = game.keyMove.dir;
+            if (keys != Vector2.Zero) OnValueChanged?.Invoke(keys);
         }
 
         /// <summary>Turns the arrow toward the offset: its angle from the x axis, negative below it.</summary>
@@ -83,7 +105,11 @@ namespace Dravion
         {
             pointerId = DEFPID;
             if (direction is not null) direction.gameObject.SetActive(false);
-            if (backGround is not null) backGround.anchoredPosition = sPos;
+            if (backGround is not null)
+            {
+                backGround.anchoredPosition = sPos;
+                backGround.gameObject.SetActive(false);
+            }
             if (handle is not null) handle.localPosition = Vector3.Zero;
             IsDraging = false;
             joysticValue = Vector2.Zero;
