@@ -6,8 +6,8 @@ using Dravion.Testing;
 namespace Dravion.Bench
 {
     /// <summary>
-    /// A whole first-level run on the headless host with its shipped content: the chief kept alive and taking
-    /// the first offer at every level-up, ten minutes of game time. Prints the wall time, the peak of live monsters
+    /// A whole first-level run on the headless host with its shipped content: the chief kept alive and tapping
+    /// the first card of every level-up choice on the screen, ten minutes of game time. Prints the wall time, the peak of live monsters
     /// and the bytes allocated per frame, over the whole run and once the first minute has filled the pools.
     /// </summary>
     public static class RunBench

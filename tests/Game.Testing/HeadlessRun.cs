@@ -6,21 +6,23 @@ namespace Dravion.Testing
 {
     /// <summary>
     /// A run played on a headless host with nobody at the keys: every generator the battle draws from is seeded,
-    /// the game starts as the saved game has it, and a level-up can be answered by taking the first offered
-    /// piece, as a player tapping the first card would. Counts what runs are compared by.
+    /// the game starts as the saved game has it, and the level-up choice is answered on the screen itself: a tap
+    /// on the first card, or, declining, the choice closed unanswered. Counts what runs are compared by.
     /// </summary>
     public sealed class HeadlessRun
     {
-        const string CoinReason = "SelectEquip";
+        const string FirstCard = "PopCanvas/UISelectEquip/rectContent/listSelectEquip/item_0";
 
         public readonly HeadlessHost Host;
-        /// <summary>Take the first offered piece after each level-up, through the model as the choice screen does (the coin card when nothing is drawn).</summary>
+        /// <summary>Tap the first card of every level-up choice (the coin card when nothing is drawn); otherwise each choice is closed unanswered.</summary>
         public bool TakeFirstOffer;
         public int LevelUps, OffersTaken, PeakMonsters;
         /// <summary>The pieces taken, in order; the coin card too.</summary>
         public readonly List<int> Taken = new();
 
-        int pendingOffers;
+        /// <summary>The pointer the cards are tapped with.</summary>
+        public readonly ScriptedInput Input;
+        public readonly ScreenDriver Screens;
         readonly AcHandler<object> onUIEvent;
 
         /// <summary>
@@ -30,21 +32,26 @@ namespace Dravion.Testing
         public HeadlessRun(HeadlessHost host, int seed, bool returningPlayer = false)
         {
             Host = host;
+            Input = new ScriptedInput(host.Backend);
+            Screens = new ScreenDriver(host, Input);
             onUIEvent = OnUIEvent;
             if (returningPlayer) FightRun.StartInTheHall(host.Engine, host.DeltaTime, seed);
             else FightRun.StartUp(host.Engine, host.DeltaTime, seed);
             Listen();
         }
 
-        /// <summary>Plays frames until the run's clock reaches untilMs or the run is decided; false when it was decided first.</summary>
+        /// <summary>
+        /// Plays frames until the run's clock reaches untilMs, and a choice then on screen is answered, or until the
+        /// run is decided; false when it was decided first.
+        /// </summary>
         public bool PlayUntil(int untilMs, int maxFrames = int.MaxValue)
         {
             Listen();
-            for (int i = 0; i < maxFrames && App.time < untilMs; i++)
+            for (int i = 0; i < maxFrames && (App.time < untilMs || LevelUpChoice.Open); i++)
             {
                 if (App.Result != eAppResult.None) return false;
                 Host.Engine.Frame(Host.DeltaTime);
-                AnswerLevelUps();
+                AnswerChoice();
                 int live = FightRun.LiveMonsters();
                 if (live > PeakMonsters) PeakMonsters = live;
             }
@@ -62,23 +69,21 @@ namespace Dravion.Testing
         {
             if (payload as string != ActorData_Hero.LevelUpPayload) return;
             LevelUps++;
-            pendingOffers++;
         }
 
-        void AnswerLevelUps()
+        /// <summary>The first card tapped once the choice holds the run; declining, the choice closed as it opens.</summary>
+        void AnswerChoice()
         {
-            for (; pendingOffers > 0; pendingOffers--)
+            if (!TakeFirstOffer)
             {
-                if (!TakeFirstOffer || App.Result != eAppResult.None) continue;
-                List<UIEquipData> offers = GameData.Equip.RandomEquipDatas();
-                // An empty draw leaves the coin card alone on the screen; the card gives gold, never a level.
-                UIEquipData? pick = offers.Count > 0 ? offers[0] : GameData.Equip.GoldEquipData;
-                if (pick is null) continue;
-                if (pick.IsCoin) DBStyle.Inst!.AddGold(1, CoinReason, true);
-                else GameData.Equip.AddEquip(pick.id, true);
-                Taken.Add(pick.id);
-                OffersTaken++;
+                LevelUpChoice.DeclineIfOpen();
+                return;
             }
+            if (LevelUpChoice.Asking is not { } choice) return;
+            if (choice.listSelectEquip?.listItem[0].param is not UIEquipData card) return;
+            Screens.Click(FirstCard);
+            Taken.Add(card.id);
+            OffersTaken++;
         }
     }
 }

@@ -10,8 +10,10 @@ namespace Dravion.Testing
     /// pointer routing (whatever is drawn on top of the widget gets it, as it would under a finger); reads what a
     /// widget shows.
     /// </summary>
-    public sealed class ScreenDriver(TestGame game, ScriptedInput input)
+    public sealed class ScreenDriver(HeadlessHost host, ScriptedInput input)
     {
+        public ScreenDriver(TestGame game, ScriptedInput input) : this(game.Host, input) { }
+
         /// <summary>The widget at that path under the UI root, e.g. "PanelCanvas/UIHall/btnFight".</summary>
         public static GameObject Find(string path)
         {
@@ -24,9 +26,9 @@ namespace Dravion.Testing
         {
             Vector2 at = Middle(path);
             input.Pointer(at, true);
-            game.Host.Step();
+            host.Step();
             input.Pointer(at, false);
-            game.Host.Step();
+            host.Step();
         }
 
         /// <summary>A press at the middle of the widget, moved by that many pixels (y up) in even steps a frame each, then let go.</summary>
@@ -34,14 +36,14 @@ namespace Dravion.Testing
         {
             Vector2 from = Middle(path);
             input.Pointer(from, true);
-            game.Host.Step();
+            host.Step();
             for (int i = 1; i <= steps; i++)
             {
                 input.Pointer(from + by * (i / (float)steps), true);
-                game.Host.Step();
+                host.Step();
             }
             input.Pointer(from + by, false);
-            game.Host.Step();
+            host.Step();
         }
 
         /// <summary>The pointer over the middle of the widget and the wheel turned by turn for one frame.</summary>
@@ -49,7 +51,7 @@ namespace Dravion.Testing
         {
             input.Pointer(Middle(path), false);
             input.Wheel(turn);
-            game.Host.Step();
+            host.Step();
         }
 
         /// <summary>Whether the widget is shown: active in the scene and drawn in the last frame.</summary>
@@ -66,7 +68,7 @@ namespace Dravion.Testing
         // A frame first, so what is shown now has been drawn and has its place on screen.
         Vector2 Middle(string path)
         {
-            game.Host.Step();
+            host.Step();
             GameObject widget = Find(path);
             if (!widget.activeInHierarchy) throw new InvalidOperationException(path + " is not shown");
             Graphic drawn = widget.GetComponentInChildren<Graphic>() ?? throw new InvalidOperationException(path + " draws nothing to point at");

@@ -72,6 +72,11 @@ namespace Dravion
                     UIManager.Show(UINameType.UIHall);
                     UIMessage.ShowMessage(LangTag.Save_Unwritable);
                     break;
+                case UINameType.UISelectEquip:
+                    // Pictured as it looks once its opening delay is over, over the fight screen.
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
+                    break;
                 default:
                     UIManager.Show(t);
                     break;

@@ -29,7 +29,7 @@ namespace Dravion.Tests.Level
             var monsters = new List<int>();
             foreach (int at in Checks)
             {
-                Assert.True(game.Host.RunUntil(() => App.time >= at, 10 * at), "the clock stopped before " + at + " ms");
+                Assert.True(game.Host.RunUntil(() => LevelUpChoice.Declined(App.time >= at), 10 * at), "the clock stopped before " + at + " ms");
                 Assert.NotNull(ActorManager.Chief);
                 monsters.Add(ActorManager.Npc.num - 1);
             }

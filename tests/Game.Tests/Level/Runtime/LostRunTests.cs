@@ -22,7 +22,7 @@ namespace Dravion.Tests.Level
             XActor chief = ActorManager.Chief!;
 
             // Three minutes of game time at the most; the horde needs well under one.
-            Assert.True(game.Host.RunUntil(() => App.Result != eAppResult.None, 3 * 60 * 30), "the run was still undecided at " + App.time + " ms");
+            Assert.True(game.Host.RunUntil(() => LevelUpChoice.Declined(App.Result != eAppResult.None), 3 * 60 * 30), "the run was still undecided at " + App.time + " ms");
 
             Assert.Equal(eAppResult.Lose, App.Result);
             Assert.True(chief.death);

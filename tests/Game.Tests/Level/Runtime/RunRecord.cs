@@ -28,6 +28,8 @@ namespace Dravion.Tests.Level
         /// <summary>Enemies seen dead with no hit points left, by the type of their hero row; only the chief's side hurts them.</summary>
         public readonly Dictionary<int, int> KillsByHeroType = new();
         public int Kills;
+        /// <summary>Level-up choices that held the run and were closed unanswered.</summary>
+        public int ChoicesDeclined;
         /// <summary>Enemies seen dead with hit points left: a formation called off, a goblin that got away.</summary>
         public int Departures;
         /// <summary>Every actor at the end: id (the chief by name), kind, hero and logic position.</summary>
@@ -51,7 +53,7 @@ namespace Dravion.Tests.Level
         /// <summary>Plays frames until "GameOver" is heard or the clock passes maxMs; subscribe before the run's first event.</summary>
         public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs) => PlayUntilHeard(host, GameOver, maxMs);
 
-        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs.</summary>
+        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs; level-up choices are declined.</summary>
         public static RunRecord PlayUntilHeard(HeadlessHost host, string payload, int maxMs)
         {
             var r = new RunRecord();
@@ -64,6 +66,7 @@ namespace Dravion.Tests.Level
             while (!r.Heard.Exists(h => h.Payload == payload) && App.time < maxMs)
             {
                 host.Step();
+                if (LevelUpChoice.DeclineIfOpen()) r.ChoicesDeclined++;
                 r.Look(chiefCamp);
             }
             foreach (XActor a in ActorManager.ActorsArr)
