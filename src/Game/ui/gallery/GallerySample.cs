@@ -12,6 +12,8 @@ namespace Dravion
             "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754}";
 
         static readonly Dictionary<string, GameObject> demos = new();
+        // The talent tab's announcement.
+        static readonly object UnlockSampleCode = 1;
 
         static GallerySample() => GameReset.Register(static () => demos.Clear());
 
@@ -71,6 +73,9 @@ namespace Dravion
                 case UINameType.UIMessage:
                     UIManager.Show(UINameType.UIHall);
                     UIMessage.ShowMessage(LangTag.Save_Unwritable);
+                    break;
+                case UINameType.UIUnlockFunc:
+                    UIManager.Show(t, UnlockSampleCode);
                     break;
                 default:
                     UIManager.Show(t);
