@@ -12,6 +12,8 @@ namespace Dravion
             "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754}";
 
         static readonly Dictionary<string, GameObject> demos = new();
+        // The talent tab's announcement.
+        static readonly object UnlockSampleCode = 1;
 
         static GallerySample() => GameReset.Register(static () => demos.Clear());
 
@@ -76,6 +78,9 @@ namespace Dravion
                     // Pictured as it looks once its opening delay is over, over the fight screen.
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
+                    break;
+                case UINameType.UIUnlockFunc:
+                    UIManager.Show(t, UnlockSampleCode);
                     break;
                 default:
                     UIManager.Show(t);
