@@ -30,7 +30,9 @@ namespace Dravion.Bench
             ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
             ("chase", ChaseBench.Run),
-            ("fight", FightBench.Run),
+            ("fight", () => FightBench.Run(1_000, false)),
+            ("fight-3000", () => FightBench.Run(3_000, false)),
+            ("fight-chained", () => FightBench.Run(1_000, true)),
             ("run", RunBench.Run),
         ];
 

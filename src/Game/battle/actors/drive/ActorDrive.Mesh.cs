@@ -24,6 +24,7 @@ namespace Dravion.Actor
             bool deflected = false;
             if (!actor.death && !ignoreMask.Contains(NpcAll))
             {
+                movesMade++;
                 Vector2 want = actor.position + dir * len;
                 // The neighbours as they stood when the move began: the shoves below move them between cells.
                 ActorManager grid = ActorManager.Npc;
