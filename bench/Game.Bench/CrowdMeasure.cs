@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Dravion.Actor;
 
@@ -15,6 +14,8 @@ namespace Dravion.Bench
             ActorManager grid = ActorManager.Npc;
             var perCell = new Dictionary<(int, int), int>();
             int most = 0, pairs = 0, monsters = 0;
+            float mostFromChief = 0;
+            XActor? chief = ActorManager.Get(chiefId);
             double overlap = 0;
             foreach (XActor a in grid.actors)
             {
@@ -22,7 +23,11 @@ namespace Dravion.Bench
                 monsters++;
                 (int, int) cell = grid.GetGridXY(a.x, a.y);
                 perCell[cell] = perCell.GetValueOrDefault(cell) + 1;
-                most = Math.Max(most, perCell[cell]);
+                if (perCell[cell] > most)
+                {
+                    most = perCell[cell];
+                    mostFromChief = chief is null ? 0 : (a.position - chief.position).Length();
+                }
                 foreach (XActor b in grid.GetByGrid(a.x, a.y, 1, 1, a.onlyId, null))
                 {
                     // Each pair once, monsters only.
@@ -34,7 +39,7 @@ namespace Dravion.Bench
                 }
             }
             double mean = pairs > 0 ? overlap / pairs : 0;
-            return $"at most {most} monsters in one cell, {pairs} touching pairs among {monsters} monsters, mean overlap {mean * 100:0.0} % of their summed sizes";
+            return $"at most {most} monsters in one cell ({mostFromChief:0.0} from the chief), {pairs} touching pairs among {monsters} monsters, mean overlap {mean * 100:0.0} % of their summed sizes";
         }
     }
 }
