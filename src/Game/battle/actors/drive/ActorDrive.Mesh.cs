@@ -56,10 +56,9 @@ namespace Dravion.Actor
             XActor self = actor;
             float size = self.size, ownMass = mass;
             int layer = self.layer, camp = self.camp;
-            for (int i = near.start; i < near.end; i++)
+            // Not written as len >= MOVE_DIS_MIN: a length that is not a number goes on through the list.
+            while (!(len < MOVE_DIS_MIN) && grid.NextInScan(near, self.x, self.y, dir.X, dir.Y, size, out int slot))
             {
-                if (len < MOVE_DIS_MIN) break;
-                int slot = grid.ScanSlot(i);
                 // A chain of shoves may come back to move this actor too: its position is read afresh.
                 ref readonly GridEntry e = ref grid.Entry(slot);
                 // Plain products rather than vector dot products, which are slow on some processors; the
