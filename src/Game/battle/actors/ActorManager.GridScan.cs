@@ -35,7 +35,7 @@ namespace Dravion.Actor
 
         /// <summary>
         /// What <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list now, read with
-        /// <see cref="NextInScan"/> until <see cref="EndScan"/>. Scans nest; each one is ended innermost first.
+        /// <see cref="NextInScan(GridScan, float, float, float, float, float, out int)"/> until <see cref="EndScan"/>. Scans nest; each one is ended innermost first.
         /// </summary>
         public GridScan BeginScan(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
@@ -76,12 +76,16 @@ namespace Dravion.Actor
         /// <summary>
         /// The next slot of an open scan. A mover of that size at (x, y) heading dir can only meet an actor ahead
         /// of it and within reach, so a cell where no point is both is passed over unread: it would yield nothing
-        /// the mover acts on, and while nothing is acted on nothing moves.
+        /// the mover acts on, and while nothing is acted on nothing moves. While the scan reads the chains, rest is
+        /// the slot chained after the one found, for the caller to read on itself (its entries still to be
+        /// filtered by owner and layer); -1 when there is no more chain or the scan reads its copy. A caller about
+        /// to move anything hands its place back with <see cref="ParkScan"/> first.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool NextInScan(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found)
+        public bool NextInScan(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found, out int rest)
         {
             ref OpenScan s = ref openScans[scan.depth];
+            rest = -1;
             if (s.copied)
             {
                 bool more = s.read < s.count;
@@ -90,6 +94,7 @@ namespace Dravion.Actor
             }
             GridEntry[] table = entries;
             int slot = s.slot;
+            s.slot = -1;
             while (true)
             {
                 while (slot >= 0)
@@ -98,7 +103,7 @@ namespace Dravion.Actor
                     int next = e.older;
                     if (e.id != s.ownerId && (e.layer & s.ignore) == 0)
                     {
-                        s.slot = next;
+                        rest = next;
                         found = slot;
                         return true;
                     }
@@ -106,7 +111,6 @@ namespace Dravion.Actor
                 }
                 if (s.gx > s.x1)
                 {
-                    s.slot = -1;
                     found = -1;
                     return false;
                 }
@@ -119,6 +123,21 @@ namespace Dravion.Actor
                 slot = cellHeads[gx * gNum + gz];
                 if (slot >= 0 && !hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled)) slot = -1;
             }
+        }
+
+        /// <summary>The same, one slot at a time: the scan itself goes on along the chain.</summary>
+        public bool NextInScan(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found)
+        {
+            bool more = NextInScan(scan, x, y, dirX, dirY, size, out found, out int rest);
+            ParkScan(scan, rest);
+            return more;
+        }
+
+        /// <summary>The caller of <see cref="NextInScan(GridScan, float, float, float, float, float, out int, out int)"/> stops reading the chain at rest: the scan goes on from there.</summary>
+        public void ParkScan(GridScan scan, int rest)
+        {
+            ref OpenScan s = ref openScans[scan.depth];
+            if (!s.copied) s.slot = rest;
         }
 
         /// <summary>No point of the cell lies within reach of (x, y), or none lies ahead along dir by more than the threshold.</summary>
