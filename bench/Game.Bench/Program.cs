@@ -23,6 +23,7 @@ namespace Dravion.Bench
             ("figures", FigureBench.Run),
             ("cubes", () => { CubeBench.Run(200); CubeBench.Run(2_000); }),
             ("window", () => WindowBench.Run(500)),
+            ("window-crowd", () => WindowBench.Picture(1_000, 20)),
             ("navmesh", NavMeshBench.Run),
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),

@@ -23,7 +23,42 @@ namespace Dravion.Bench
         /// <summary>Spacing of the ring slots the crowd stands on: close enough for all of it to be in view.</summary>
         const float Spacing = 0.9f;
 
-        public static int Run(int monsters)
+        public static int Run(int monsters) => InWindow(monsters, (engine, placed) =>
+        {
+            // Unpaced: the measure must not wait for the frame rate the game asks for.
+            Raylib.SetTargetFPS(0);
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            for (int i = 0; i < Warmup; i++) engine.Frame(Step);
+            using var meshes = new RaylibMeshes(engine.Log);
+            using var bare = new BareMeshLoop(Camera.main!);
+            AddFigures(bare, meshes);
+            for (int i = 0; i < Warmup; i++) bare.Frame();
+            double game = double.MaxValue, plain = double.MaxValue;
+            for (int r = 0; r < Rounds; r++)
+            {
+                game = Math.Min(game, Seconds(() => engine.Frame(Step)));
+                plain = Math.Min(plain, Seconds(bare.Frame));
+            }
+            DrawList d = engine.Draws;
+            Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
+                $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
+                $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
+            return 0;
+        });
+
+        /// <summary>The crowd after that many seconds of fighting round the chief, as a picture in the working folder: to look at how it stands.</summary>
+        public static int Picture(int monsters, int seconds) => InWindow(monsters, (engine, placed) =>
+        {
+            Raylib.SetTargetFPS(0);
+            for (int i = 0; i < seconds / Step; i++) engine.Frame(Step);
+            string path = Path.GetFullPath($"crowd-{placed}.png");
+            if (!Desktop.Program.SaveScreenshot(path, engine.Log)) return 1;
+            Console.WriteLine($"window picture of {placed} monsters after {seconds} s: {path}");
+            return 0;
+        });
+
+        /// <summary>A new player's first fight in the window with that crowd placed, handed to the body; torn down after it.</summary>
+        static int InWindow(int monsters, Func<Engine, int, int> body)
         {
             string data = Path.Combine(Path.GetTempPath(), "dravion-window-bench-" + Guid.NewGuid().ToString("N"));
             var backend = new RaylibBackend(PlatformPaths.DefaultResourceFolder(), false);
@@ -38,25 +73,7 @@ namespace Dravion.Bench
                 }
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 int placed = new FightRun(engine, Step, Seed).Crowd(monsters, Spacing);
-                // Unpaced: the measure must not wait for the frame rate the game asks for.
-                Raylib.SetTargetFPS(0);
-                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-                for (int i = 0; i < Warmup; i++) engine.Frame(Step);
-                using var meshes = new RaylibMeshes(engine.Log);
-                using var bare = new BareMeshLoop(Camera.main!);
-                AddFigures(bare, meshes);
-                for (int i = 0; i < Warmup; i++) bare.Frame();
-                double game = double.MaxValue, plain = double.MaxValue;
-                for (int r = 0; r < Rounds; r++)
-                {
-                    game = Math.Min(game, Seconds(() => engine.Frame(Step)));
-                    plain = Math.Min(plain, Seconds(bare.Frame));
-                }
-                DrawList d = engine.Draws;
-                Console.WriteLine($"window, {placed} monsters ({FightRun.LiveMonsters()} live at the end): game {Frames / game,6:0.0} fps " +
-                    $"({d.CountOf(DrawKind.Mesh)} meshes, {d.CountOf(DrawKind.MeshInstanced)} instanced, {d.CountOf(DrawKind.Rect)} rects, {d.CountOf(DrawKind.Text)} texts), " +
-                    $"bare raylib {Frames / plain,6:0.0} fps ({bare.Count} meshes), game frame / bare frame {game / plain:0.00}");
-                return 0;
+                return body(engine, placed);
             }
             finally
             {
