@@ -121,11 +121,13 @@ attempt() {
     return 1
   fi
 
-  # The route: an octagon of 2.5 s sides round the start point, walked without letting go between sides, so
-  # the horde trails behind the chief instead of closing round it; a pause of 0.3 s at two corners lets the
-  # nearest catch up to be cut down, for kills and drops. The keys of the next side go down in the same xdotool
-  # call that lets the last ones go. The letter keys and the arrow keys take turns, round by round.
-  sides=("up:2500" "up right:2500" "right:2500" "down right:2500" ":300" "down:2500" "down left:2500" "left:2500" "up left:2500" ":300")
+  # The route, played as a player plays: move, stop, move. An octagon of 2.5 s sides round the start point,
+  # walked without letting go between sides, so the horde trails behind the chief instead of closing round it,
+  # and a stop of 2 s at two corners, where the horde catches up and is cut down and the chief takes the gems.
+  # The chief walks faster than the horde, so without stops it strikes only what it walks into and leaves the
+  # gems behind: it ended two minutes at level 1. The keys of the next side go down in the same xdotool call
+  # that lets the last ones go. The letter keys and the arrow keys take turns, round by round.
+  sides=("up:2500" "up right:2500" "right:2500" "down right:2500" ":2000" "down:2500" "down left:2500" "left:2500" "up left:2500" ":2000")
   # Before each picture the chief stops and fights the horde where it stands, from this wall time (ms since
   # the fight began) until the game has written that picture, five seconds at the most; the fight's clock can
   # lag the wall's, so the game's own log ends the stop.

@@ -12,6 +12,8 @@ namespace Dravion.Bench
     /// </summary>
     public static class BattleBench
     {
+        const float FrameSeconds = 0.034f;
+
         /// <summary>Walks its actor 4 units a second, turning back at the edges of a square.</summary>
         public sealed class Walk : Dravion.Actor.Action
         {
@@ -85,19 +87,23 @@ namespace Dravion.Bench
             int start = App.CurFrameIndex;
             for (int i = 0; i < n; i++)
             {
-                App.Update(0.034f);
+                App.Update(FrameSeconds);
                 App.LateUpdate();
+                // Played effects go back to their pools late in the frame, as the game's effect pool does.
+                CTPool.Inst?.effMaps.UpdateLogic(FrameSeconds);
             }
             return App.CurFrameIndex - start;
         }
 
         /// <summary>Prints the time and the bytes allocated per logic step over the frames.</summary>
-        public static void Measure(string what, int frames)
+        public static (double usPerStep, int steps) Measure(string what, int frames)
         {
             var timer = BenchTimer.Start();
             int steps = Frames(frames);
             (TimeSpan took, long bytes) = timer.Stop();
-            Console.WriteLine($"{what}: {took.TotalMilliseconds * 1000 / steps,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {bytes} bytes in all)");
+            double us = took.TotalMilliseconds * 1000 / steps;
+            Console.WriteLine($"{what}: {us,9:0.0} us/step, {bytes / (double)steps,7:0.0} bytes/step ({steps} steps, {bytes} bytes in all)");
+            return (us, steps);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CSTable;
@@ -33,6 +34,7 @@ namespace Dravion.Bench
             for (int i = 0; i < Monsters; i++) AddMonster(battle, random);
             BattleBench.Frames(2_000);
             BattleBench.Measure($"chase step, {Monsters} monsters chasing and biting the chief", 2_000);
+            Console.WriteLine($"chase checksum: {BattleChecksum.Of():x16}");
         });
 
         static Dictionary<string, object?> Json(string text) => (Dictionary<string, object?>)MiniJson.Deserialize(text)!;

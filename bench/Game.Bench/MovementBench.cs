@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
@@ -39,6 +40,7 @@ namespace Dravion.Bench
             // Long enough for the crowd to close round the chief and the grid's cell pool to settle.
             BattleBench.Frames(2_000);
             BattleBench.Measure($"movement step, {Monsters} monsters crowding the chief", 2_000);
+            Console.WriteLine($"movement checksum: {BattleChecksum.Of():x16}");
         });
 
         /// <summary>Boxes of 1 to 5 units scattered over the map, none within 8 of the middle where the chief stands.</summary>

@@ -25,6 +25,7 @@ namespace Dravion.Bench
             ("cubes", () => { CubeBench.Run(200); CubeBench.Run(2_000); }),
             ("window", () => WindowBench.Run(500)),
             ("screens-window", () => ScreensWindowBench.Run()),
+            ("window-crowd", () => WindowBench.Picture(1_000, 20)),
             ("navmesh", NavMeshBench.Run),
             ("colliders", () => ColliderBench.Run(false)),
             ("damage", () => ColliderBench.Run(true)),
@@ -32,7 +33,9 @@ namespace Dravion.Bench
             ("skills", SkillBench.Run),
             ("ai", AIBench.Run),
             ("chase", ChaseBench.Run),
-            ("fight", FightBench.Run),
+            ("fight", () => FightBench.Run(1_000, false)),
+            ("fight-3000", () => FightBench.Run(3_000, false)),
+            ("fight-chained", () => FightBench.Run(1_000, true)),
             ("run", RunBench.Run),
         ];
 

@@ -31,6 +31,7 @@ namespace Dravion.Bench
             Console.WriteLine($"{Minutes}-minute run of level 1: {took.TotalSeconds:F2} s wall for {frames} frames, peak {run.PeakMonsters} live monsters, " +
                 $"{run.LevelUps} level-ups, {run.OffersTaken} pieces taken, {bytes / 1048576.0:F1} MB allocated, " +
                 $"{steadyBytes / (double)steadyFrames:F0} bytes/frame after the first minute{(undecided ? "" : ", decided at " + App.time + " ms")}");
+            Console.WriteLine($"run checksum: {BattleChecksum.Of():x16}");
         }
     }
 }

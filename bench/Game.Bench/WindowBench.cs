@@ -43,6 +43,18 @@ namespace Dravion.Bench
             return 0;
         });
 
+        /// <summary>The crowd after that many seconds of fighting round the chief, as a picture in the working folder: to look at how it stands.</summary>
+        public static int Picture(int monsters, int seconds) => WindowEngine.Run("window-crowd", engine =>
+        {
+            int placed = new FightRun(engine, Step, Seed).Crowd(monsters, Spacing);
+            WindowEngine.Unpace();
+            for (int i = 0; i < seconds / Step; i++) engine.Frame(Step);
+            string path = System.IO.Path.GetFullPath($"crowd-{placed}.png");
+            if (!Desktop.Program.SaveScreenshot(path, engine.Log)) return 1;
+            Console.WriteLine($"window picture of {placed} monsters after {seconds} s: {path}");
+            return 0;
+        });
+
         /// <summary>Every mesh part of every live monster's figure, where it stands now, in its material's colour.</summary>
         static void AddFigures(BareMeshLoop bare, RaylibMeshes meshes)
         {

@@ -42,7 +42,7 @@ namespace Dravion.Platform
         {
             current?.Shutdown();
             current = null;
-            Templates.ForgetBuilt();
+            Templates.ForgetAll();
             Application.Reset();
             var e = new Engine(options ?? new EngineOptions());
             current = e;

@@ -5,7 +5,7 @@ namespace Dravion.Platform
 {
     /// <summary>
     /// Template objects by resource path. There are no template files: each template is built in code,
-    /// once, the first time it is asked for, and then kept (code may change it in place).
+    /// once, the first time it is asked for, and then kept (code may change it in place) until the engine is reset.
     /// </summary>
     public static class Templates
     {
@@ -36,7 +36,12 @@ namespace Dravion.Platform
             return made;
         }
 
-        /// <summary>Forgets the built templates (they are rebuilt on next use); for a fresh engine.</summary>
-        public static void ForgetBuilt() => Built.Clear();
+        /// <summary>Forgets every registration and built template, for a fresh engine: what one game registered never reaches the next.</summary>
+        public static void ForgetAll()
+        {
+            Builders.Clear();
+            Built.Clear();
+            Registrations++;
+        }
     }
 }

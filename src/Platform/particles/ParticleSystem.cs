@@ -7,8 +7,8 @@ namespace Dravion.Platform
     /// A small particle emitter: bursts and a rate over a cycle of <see cref="duration"/>, particles with a
     /// lifetime, speed, size, yaw and gravity, colour and size over their life. Simulates on scaled frame
     /// time late in each frame and draws its live particles as one instanced draw, or as quads of its canvas
-    /// when a <see cref="UIParticle"/> on its object draws them; its buffers are made when it first plays, so
-    /// a playing system allocates nothing.
+    /// when a <see cref="UIParticle"/> on its object draws them; it holds buffers only while it has particles
+    /// alive, taken from and given back to spares shared by all systems, so a playing system allocates nothing.
     /// </summary>
     public sealed partial class ParticleSystem : Component
     {
@@ -119,6 +119,7 @@ namespace Dravion.Platform
                     paused = false;
                     if (op == Op.StopAndClear) count = 0;
                     alive = count > 0;
+                    GiveBackBuffersWhenIdle();
                     break;
                 case Op.Pause:
                     if (alive) paused = true;
@@ -126,13 +127,13 @@ namespace Dravion.Platform
                 case Op.Clear:
                     count = 0;
                     alive = emitting;
+                    GiveBackBuffersWhenIdle();
                     break;
             }
         }
 
         void Restart(bool clear)
         {
-            EnsureBuffers();
             if (clear) count = 0;
             time = 0;
             emitCarry = 0;
@@ -146,9 +147,22 @@ namespace Dravion.Platform
         {
             int n = Math.Max(0, maxParticles);
             if (particles.Length == n) return;
-            Array.Resize(ref particles, n);
-            matrices = new Matrix4x4[n];
+            (Particle[] taken, Matrix4x4[] takenMatrices) = n > 0 ? SpareBuffers.Take(n) : (Array.Empty<Particle>(), Array.Empty<Matrix4x4>());
             count = Math.Min(count, n);
+            Array.Copy(particles, taken, count);
+            SpareBuffers.GiveBack(particles, matrices);
+            particles = taken;
+            matrices = takenMatrices;
+        }
+
+        /// <summary>A system with nothing alive keeps no buffers.</summary>
+        void GiveBackBuffersWhenIdle()
+        {
+            if (alive || particles.Length == 0) return;
+            count = 0;
+            SpareBuffers.GiveBack(particles, matrices);
+            particles = Array.Empty<Particle>();
+            matrices = Array.Empty<Matrix4x4>();
         }
 
         protected internal override void OnEnable()
@@ -161,6 +175,7 @@ namespace Dravion.Platform
         {
             count = 0;
             emitting = alive = paused = false;
+            GiveBackBuffersWhenIdle();
         }
 
         protected internal override void LateUpdate()
@@ -189,6 +204,7 @@ namespace Dravion.Platform
             }
             if (emitting) EmitStep(dt);
             alive = emitting || count > 0;
+            GiveBackBuffersWhenIdle();
         }
 
         void EmitStep(float dt)

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
@@ -55,15 +56,48 @@ namespace Dravion.Tests.Battle
 
             ActorManager.GridScan scan = ActorManager.Npc.BeginScan(11.5f, 10.5f, 1, 1, -1, null);
             var read = new List<XActor>();
-            read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(scan.start)));
+            // Read as a mover behind the block, heading into it and reaching all of it, reads it.
+            Assert.True(ActorManager.Npc.NextInScan(scan, 9, 10.5f, 1, 0, 100, out int first));
+            read.Add(ActorManager.Npc.ActorIn(first));
             // One goes ahead into a cell still to be read, one back into a cell already read, one in from outside.
             a.SetPosition(12.6f, 10.5f, 0, false);
             c.SetPosition(10.4f, 10.5f, 0, false);
             outside.SetPosition(12.4f, 10.4f, 0, false);
-            for (int i = scan.start + 1; i < scan.end; i++) read.Add(ActorManager.Npc.ActorIn(ActorManager.Npc.ScanSlot(i)));
+            while (ActorManager.Npc.NextInScan(scan, 9, 10.5f, 1, 0, 100, out int slot)) read.Add(ActorManager.Npc.ActorIn(slot));
             ActorManager.Npc.EndScan(scan);
 
             Assert.Equal(expected, read);
+        }
+
+        [Fact]
+        public void A_scan_passes_over_only_cells_holding_nobody_ahead_of_the_mover_and_within_its_reach()
+        {
+            var random = new RandomX(7);
+            for (int i = 0; i < 300; i++) At(random.range(8f, 14f), random.range(8f, 14f)).size = random.range(0.2f, 1.5f);
+            for (int m = 0; m < 500; m++)
+            {
+                float x = random.range(9f, 13f), y = random.range(9f, 13f), size = random.range(0.2f, 1f);
+                float turn = random.range(0f, 6.283f), length = random.range(0.3f, 4f);
+                var dir = new Vector2(MathF.Cos(turn) * length, MathF.Sin(turn) * length);
+                var everyone = new List<XActor>(ActorManager.Npc.GetByGrid(x, y, 1, 1, -1, null));
+                everyone.RemoveAll(b => !Meets(x, y, size, dir, b));
+                var read = new List<XActor>();
+                ActorManager.GridScan scan = ActorManager.Npc.BeginScan(x, y, 1, 1, -1, null);
+                while (ActorManager.Npc.NextInScan(scan, x, y, dir.X, dir.Y, size, out int slot))
+                {
+                    XActor b = ActorManager.Npc.ActorIn(slot);
+                    if (Meets(x, y, size, dir, b)) read.Add(b);
+                }
+                ActorManager.Npc.EndScan(scan);
+                Assert.Equal(everyone, read);
+            }
+        }
+
+        /// <summary>The movers' neighbour test: ahead by more than 0.1 along the direction, and closer than the two sizes.</summary>
+        static bool Meets(float x, float y, float size, Vector2 dir, XActor b)
+        {
+            float dx = b.x - x, dy = b.y - y, r = size + b.size;
+            return dx * dir.X + dy * dir.Y > 0.1f && dx * dx + dy * dy < r * r;
         }
 
         [Fact]

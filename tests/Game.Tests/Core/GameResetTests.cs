@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using CSTable;
+using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 
@@ -35,6 +36,8 @@ namespace Dravion.Tests.Core
             Assert.Equal(Id.Actor.mStart, Id.Actor.mCurrentId);
             Assert.Equal(1ul, App.random.seed);
             Assert.Equal(0, UILoading.progress);
+            // The run registered every template of the game; a fresh game has none until it registers its own.
+            Assert.False(Templates.Has(StartupTemplates.LoadingScene));
         }
     }
 }

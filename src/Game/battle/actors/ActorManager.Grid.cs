@@ -84,6 +84,9 @@ namespace Dravion.Actor
             freeSlot = -1;
             cellsInUse = 0;
             hasRemovals = false;
+            openScanCount = 0;
+            largestFiled = 0;
+            hasStrays = false;
         }
 
         public (int x, int y) GetGridXY(float x, float y) => ((int)MathF.Floor(x / gSize), (int)MathF.Floor(y / gSize));
@@ -111,6 +114,7 @@ namespace Dravion.Actor
             if ((uint)nx >= (uint)gNum || (uint)ny >= (uint)gNum)
             {
                 Debug.LogError(string.Create(CultureInfo.InvariantCulture, $"error pos:{newX},{newY}"));
+                if (actor.gridX >= 0) hasStrays = true;
                 return;
             }
             if ((oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
@@ -153,11 +157,13 @@ namespace Dravion.Actor
             }
             slotActors[slot] = actor;
             entries[slot] = new GridEntry { x = x, y = y, size = actor.size, layer = actor.layer, id = actor.onlyId };
+            largestFiled = MathF.Max(largestFiled, actor.size);
             return slot;
         }
 
         void Link(int slot, int cell)
         {
+            if (openScanCount > 0) CopyOutOpenScans();
             int head = cellHeads[cell];
             entries[slot].older = head;
             entries[slot].newer = -1;
@@ -168,6 +174,7 @@ namespace Dravion.Actor
 
         void Unlink(int slot, int cell)
         {
+            if (openScanCount > 0) CopyOutOpenScans();
             ref GridEntry e = ref entries[slot];
             if (e.older >= 0) entries[e.older].newer = e.newer;
             if (e.newer >= 0) entries[e.newer].older = e.older;
@@ -180,8 +187,11 @@ namespace Dravion.Actor
         {
             int slot = actor.gridSlot;
             if (slot < 0) return;
+            // Open scans chose by layer when they began.
+            if (openScanCount > 0) CopyOutOpenScans();
             entries[slot].size = actor.size;
             entries[slot].layer = actor.layer;
+            largestFiled = MathF.Max(largestFiled, actor.size);
         }
 
         /// <summary>What the grid keeps of the actor in that slot, read by the scans.</summary>

@@ -124,7 +124,8 @@ namespace Dravion.Actor
         /// <summary>
         /// Binds the record and builds the collider, the events (kinds without an event class are left out),
         /// the mutex window and the cooldown, which counts as complete so a new skill is ready at once; then
-        /// the skill's own window, unarmed.
+        /// the skill's own window, unarmed. A pooled skill of the record starts again as a new one would,
+        /// its tree rebound node by node in the order a new one is built, so the ids come out the same.
         /// </summary>
         public virtual Skill InitSkill(SkillJson data, XActor ac, float cdScale, int lv, Skill? parentSkill)
         {
@@ -132,8 +133,18 @@ namespace Dravion.Actor
             _level = lv;
             _skillData = data;
             parent = parentSkill;
-            if (data.target is { } target) _collider = new XCollider(ac, target);
-            if (data.eventList is { } events)
+            findByCollider = false;
+            addAngle = 0;
+            totaldDamage = 0;
+            isRandomDirOk = false;
+            _dir = Vector2.Zero;
+            time_scale = 1000;
+            if (data.target is { } target) _collider = _collider?.Rebind(ac, target) ?? new XCollider(ac, target);
+            if (childNums > 0)
+            {
+                for (int i = 0; i < childNums; i++) childs[i].InitSkillEvent(ac, this, childs[i].config);
+            }
+            else if (data.eventList is { } events)
             {
                 for (int i = 0; i < events.Length; i++)
                 {
@@ -145,9 +156,12 @@ namespace Dravion.Actor
             }
             if (data.mutex is { } mutex)
             {
-                mutexCD = new SkillEvent_Mutex { mutex = mutex };
+                mutexCD ??= new SkillEvent_Mutex();
+                mutexCD.mutex = mutex;
+                mutexCD.time_scale = 1000;
                 mutexCD.Init(ac, mutex.l, mutex.s, false);
             }
+            _cd.scale = 1000;
             _cd.Set((int)MathF.Floor(data.cd * cdScale), 0);
             _cd.Clear();
             Init(ac, data.time, 0, false);

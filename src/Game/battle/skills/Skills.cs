@@ -17,6 +17,9 @@ namespace Dravion.Actor
         readonly XActor _actor;
         Skill? _normal;
         Skill? _cur;
+        // The skills of the last life, kept with the shell until it is handed out again: whoever still held
+        // one while the removed actor was seen dead found it as it was left, not reused.
+        readonly List<Skill> spent = new();
         // One box for the ground vectors of played commands, refilled at each play: playing with a point allocates nothing.
         readonly object pointBox = Vector2.Zero;
         // Kept on this object so that the step of a crowd fighter with nothing running, and its AI's try of
@@ -57,7 +60,7 @@ namespace Dravion.Actor
                 Debug.LogError("error: no skillId:" + id.ToString(CultureInfo.InvariantCulture));
                 return null;
             }
-            Skill? skill = CreatSkill.Creat(record.skillbase);
+            Skill? skill = SkillPool.Take(record) ?? CreatSkill.Creat(record.skillbase);
             if (skill is null) return null;
             skill.owner = this;
             skill.InitSkill(record, _actor, cdScale, lv, parent);
@@ -214,14 +217,17 @@ namespace Dravion.Actor
         public void Destroy()
         {
             BreakAll();
+            spent.AddRange(mList);
             mList.Clear();
             _normal = null;
             ListChanged();
         }
 
-        /// <summary>A pooled actor's next life: no skills and none played, as new.</summary>
+        /// <summary>A pooled actor's next life: no skills and none played, as new; the last life's skills go to the skill pool.</summary>
         public void Recycle()
         {
+            for (int i = 0; i < spent.Count; i++) SkillPool.Release(spent[i]);
+            spent.Clear();
             mList.Clear();
             _normal = null;
             _cur = null;

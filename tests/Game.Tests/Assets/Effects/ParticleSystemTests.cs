@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
@@ -268,6 +269,35 @@ namespace Dravion.Tests.Assets
             game.Host.Step();
             Assert.Equal(3, b.particleCount);
             Assert.Equal(0, t.particleCount);
+        }
+
+        [Fact]
+        public void A_played_out_system_hands_its_buffers_to_the_next_new_one_and_live_ones_keep_their_own()
+        {
+            // Room for 1,000 particles: about 100 KB of buffers, far more than the clone itself.
+            GameObject temp = GameObject.NewTemplate("fx");
+            ParticleSystem t = temp.AddComponent<ParticleSystem>();
+            t.maxParticles = 1_000;
+            t.bursts = new[] { new ParticleBurst(0, 3) };
+            t.startLifetime = 0.45f;
+            t.duration = 0.2f;
+            t.startSpeed = 0f;
+            ParticleSystem first = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
+            ParticleSystem other = NewSystem("other");
+            other.bursts = new[] { new ParticleBurst(0, 5) };
+            other.startLifetime = 10f;
+            game.Host.Step(6);
+            Assert.True(first.isStopped);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ParticleSystem next = EngineObject.Instantiate(temp).GetComponent<ParticleSystem>()!;
+            game.Host.Step();
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16_000);
+            Assert.Equal(3, next.particleCount);
+            Assert.Equal(5, other.particleCount);
+            List<int> drawn = effects.Instanced().ConvertAll(d => d.InstanceCount);
+            drawn.Sort();
+            Assert.Equal(new[] { 3, 5 }, drawn);
         }
     }
 }

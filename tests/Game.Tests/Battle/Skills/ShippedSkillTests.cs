@@ -22,6 +22,8 @@ namespace Dravion.Tests.Battle
         {
             battle = new(game);
             skills = new(battle);
+            // Bullets and bombs load their figures, as in the game.
+            GameTemplates.RegisterAll();
         }
 
         public void Dispose() => game.Dispose();

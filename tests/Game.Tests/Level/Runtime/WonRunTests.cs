@@ -8,7 +8,7 @@ namespace Dravion.Tests.Level
     [Collection("Engine")]
     public sealed class WonRunTests
     {
-        const int Seed = 12, Minute = 60_000;
+        const int Seed = 14, Minute = 60_000;
         const int FinalBoss = 2012, FinalBossRow = 12, FinalBossStart = 10 * Minute;
         const int BossHeroType = 2, GoblinHeroType = 3;
 

@@ -24,6 +24,7 @@ namespace Dravion.Actor
             bool deflected = false;
             if (!actor.death && !ignoreMask.Contains(NpcAll))
             {
+                movesMade++;
                 Vector2 want = actor.position + dir * len;
                 // The neighbours as they stood when the move began: the shoves below move them between cells.
                 ActorManager grid = ActorManager.Npc;
@@ -54,11 +55,21 @@ namespace Dravion.Actor
             deflected = false;
             XActor self = actor;
             float size = self.size, ownMass = mass;
-            int layer = self.layer, camp = self.camp;
-            for (int i = near.start; i < near.end; i++)
+            int layer = self.layer, camp = self.camp, selfId = self.onlyId, ignore = ignoreMask.value;
+            // The rest of the cell's chain, read here as long as nothing moves; -1: ask the scan.
+            int chain = -1;
+            // Not written as len >= MOVE_DIS_MIN: a length that is not a number goes on through the list.
+            while (!(len < MOVE_DIS_MIN))
             {
-                if (len < MOVE_DIS_MIN) break;
-                int slot = grid.ScanSlot(i);
+                int slot;
+                if (chain >= 0)
+                {
+                    slot = chain;
+                    ref readonly GridEntry c = ref grid.Entry(slot);
+                    chain = c.older;
+                    if (c.id == selfId || (c.layer & ignore) != 0) continue;
+                }
+                else if (!grid.NextInScan(near, self.x, self.y, dir.X, dir.Y, size, out slot, out chain)) break;
                 // A chain of shoves may come back to move this actor too: its position is read afresh.
                 ref readonly GridEntry e = ref grid.Entry(slot);
                 // Plain products rather than vector dot products, which are slow on some processors; the
@@ -67,6 +78,9 @@ namespace Dravion.Actor
                 float dx = e.x - self.x, dy = e.y - self.y;
                 float bSize = e.size, r = size + bSize, rr = r * r, dd = dx * dx + dy * dy;
                 if (!((dx * dir.X + dy * dir.Y > 0.1f) & (dd < rr))) continue;
+                // What follows may move actors between cells: the scan takes its place back first.
+                grid.ParkScan(near, chain);
+                chain = -1;
                 Vector2 d = new(dx, dy);
                 Vector2 away = VectorTools.Normalized(d);
                 dir -= 2 * (rr - dd) * away;

@@ -16,6 +16,11 @@ namespace Dravion.Actor
         /// <summary>Moves shorter than this are not made.</summary>
         public const float MOVE_DIS_MIN = 0.002f;
 
+        /// <summary>Moves among the fighters begun since the game started, shoves passed on included: what the benchmarks divide a step by.</summary>
+        public static long movesMade { get; private set; }
+
+        static ActorDrive() => GameReset.Register(static () => movesMade = 0);
+
         /// <summary>The default driver is exactly the plain kind: its step is speed times the last direction.</summary>
         public readonly bool isDefBase;
         public readonly XActor actor;

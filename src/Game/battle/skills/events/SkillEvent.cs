@@ -20,6 +20,8 @@ namespace Dravion.Actor
         /// </summary>
         static readonly List<XActor> _targets = new();
         XCollider? _collider;
+        // False until the record's collider is bound to this life's actor; a pooled event keeps its collider object.
+        bool _colliderBound;
 
         static SkillEvent() => GameReset.Register(static () => _targets.Clear());
 
@@ -28,8 +30,18 @@ namespace Dravion.Actor
 
         public SkillEventData config => _config!;
 
-        /// <summary>The event's own collider from the record's "target", made on first use; none without one.</summary>
-        public XCollider? collider => _collider ??= _config?.target is { } t ? new XCollider(actor, t) : null;
+        /// <summary>The event's own collider from the record's "target", made (or, pooled, bound again) on first use; none without one.</summary>
+        public XCollider? collider
+        {
+            get
+            {
+                if (_colliderBound) return _collider;
+                if (_config?.target is not { } t) return null;
+                _collider = _collider?.Rebind(actor, t) ?? new XCollider(actor, t);
+                _colliderBound = true;
+                return _collider;
+            }
+        }
 
         public Skill root => skill.root;
         public eTargetFind targettype => config.targettype;
@@ -54,15 +66,23 @@ namespace Dravion.Actor
 
         /// <summary>
         /// Binds skill and record, takes the next event id and sets the window from the record, unarmed (the
-        /// kind takes its item here); then builds the child events below it.
+        /// kind takes its item here and drops what its last life left); then builds the child events below
+        /// it, or, for a pooled event, binds the children it already has.
         /// </summary>
         public void InitSkillEvent(XActor actor, Skill skill, SkillEventData record)
         {
             _skill = skill;
             _config = record;
+            _colliderBound = false;
             id = Id.SkillEvent.generateNewId();
+            time_scale = 1000;
             Init(actor, record.l, record.s, false);
             if (record.childs is not { } children) return;
+            if (childNums > 0)
+            {
+                for (int i = 0; i < childNums; i++) childs[i].InitSkillEvent(actor, skill, childs[i].config);
+                return;
+            }
             for (int i = 0; i < children.Length; i++)
             {
                 SkillEvent? child = AttributeConfig.CreatAction(children[i].type);

@@ -17,9 +17,10 @@ namespace Dravion.Actor
         /// <summary>The buffs added while the event ran, with the ids they had then.</summary>
         public List<(XBuff buff, int onlyId)> buffs => _buffs ??= new List<(XBuff, int)>();
 
-        /// <summary>Stamps the record with the skill's base id: the one write into a shared record, the same for every skill of that id.</summary>
+        /// <summary>Forgets the buffs of a last life. Stamps the record with the skill's base id: the one write into a shared record, the same for every skill of that id.</summary>
         public override void OnInit()
         {
+            _buffs?.Clear();
             buffData = config.item as BuffEntity;
             if (buffData?.data is null)
             {

@@ -16,7 +16,12 @@ namespace Dravion.Actor
         public JCreatPetData? data;
         public readonly List<int> petList = new();
 
-        public override void OnInit() => data = config.item as JCreatPetData;
+        /// <summary>The pets of a last life are no longer this event's.</summary>
+        public override void OnInit()
+        {
+            data = config.item as JCreatPetData;
+            petList.Clear();
+        }
 
         public override void OnTrigger() => Creat();
 

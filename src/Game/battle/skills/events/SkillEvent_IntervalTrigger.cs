@@ -13,6 +13,8 @@ namespace Dravion.Actor
         public override void OnInit()
         {
             data = config.item as JInterval;
+            curNum = 0;
+            interval.scale = 1000;
             interval.Set(data?.time ?? 0, 0);
         }
 

@@ -15,6 +15,13 @@ namespace Dravion.Actor
 
         buff_bool? liveBuff => mutexBuff is not null && mutexBuff.onlyId == mutexBuffId && mutexBuffId > 0 ? mutexBuff : null;
 
+        /// <summary>The buff of a last life is no longer this window's.</summary>
+        public override void OnInit()
+        {
+            mutexBuff = null;
+            mutexBuffId = 0;
+        }
+
         /// <summary>Arms the window again at the skill's time scale.</summary>
         public void ResetScale(int s)
         {

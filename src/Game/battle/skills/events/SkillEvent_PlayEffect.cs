@@ -16,7 +16,13 @@ namespace Dravion.Actor
 
         public override bool needFinish => effect is not null;
 
-        public override void OnInit() => data = config.item as JPlayEffect;
+        /// <summary>What a last life kept playing was stopped when it finished.</summary>
+        public override void OnInit()
+        {
+            data = config.item as JPlayEffect;
+            effect = null;
+            audioObj = null;
+        }
 
         public override void OnTrigger() => TriggerTargets();
 

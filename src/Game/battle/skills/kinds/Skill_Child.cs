@@ -20,6 +20,7 @@ namespace Dravion.Actor
         public override Skill InitSkill(SkillJson data, XActor ac, float cdScale, int lv, Skill? parentSkill)
         {
             base.InitSkill(data, ac, cdScale, lv, parentSkill);
+            skills.Clear();
             if (condJson?.list is { } entries)
             {
                 for (int i = 0; i < entries.Length; i++) skills.Add(ac.Skills.Add(entries[i].id, cdScale, lv, this));

@@ -11,7 +11,11 @@ namespace Dravion.Actor
         /// <summary>Plays so far.</summary>
         public int count;
 
-        public override void OnInit() => nextLv = 0;
+        public override void OnInit()
+        {
+            nextLv = 0;
+            count = 0;
+        }
 
         /// <summary>Without its condition record the skill never plays.</summary>
         public override bool CanTryPlay

@@ -9,6 +9,9 @@ namespace Dravion.Actor
 
         public override Vector2 startPos => _startPos;
 
+        /// <summary>A pooled skill forgets the point of its last life.</summary>
+        public override void OnInit() => _startPos = Vector2.Zero;
+
         /// <summary>(0, 0) stands for no point.</summary>
         public override bool IsCanPlay() => _startPos != Vector2.Zero && base.IsCanPlay();
 
