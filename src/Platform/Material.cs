@@ -43,6 +43,11 @@ namespace Dravion.Platform
             Declare("Transparent", 3000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
                 ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+            // A model burning away: fragments whose noise lies below the threshold are not drawn.
+            Declare("Dissolve", 2000,
+                ("_Color", ShaderPropertyType.Color, Vector4.One),
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero),
+                ("_DissolveThreshold", ShaderPropertyType.Float, Vector4.Zero));
             Declare("Unlit", 2000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
                 ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
