@@ -29,6 +29,18 @@ namespace Dravion.Platform
 
         public static Shader? Find(string name) => Known.TryGetValue(name, out Shader? s) ? s : null;
 
+        /// <summary>The most detailed shader level any material may draw with; the stand-in's shaders have one level each.</summary>
+        public static int globalMaximumLOD
+        {
+            get => PerEngine<ShaderLevel>.Current.maximum;
+            set => PerEngine<ShaderLevel>.Current.maximum = value;
+        }
+
+        sealed class ShaderLevel
+        {
+            public int maximum = int.MaxValue;
+        }
+
         /// <summary>The UI shader that draws a graphic in shades of gray, for disabled looks.</summary>
         public static readonly Shader UIGray = Declare("UI/Gray", 3000,
             ("_Color", ShaderPropertyType.Color, Vector4.One),
