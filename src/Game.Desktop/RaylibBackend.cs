@@ -28,6 +28,7 @@ namespace Dravion.Desktop
         RaylibTextures? textures;
         RaylibText? text;
         RaylibMeshBatch? batch;
+        RaylibDissolve? dissolve;
         RenderTexture2D target;
         int targetWidth, targetHeight;
         Letterbox box;
@@ -78,6 +79,7 @@ namespace Dravion.Desktop
             textures = new RaylibTextures(ResourceFolder);
             text = new RaylibText(log);
             batch = new RaylibMeshBatch(shaders);
+            dissolve = new RaylibDissolve();
             audio.Open(log);
             open = true;
             return true;
@@ -251,6 +253,11 @@ namespace Dravion.Desktop
             RlColor col = RaylibMath.ToRaylib(c.Color);
             var glow = new Vector3(c.Emission.r, c.Emission.g, c.Emission.b);
             bool inOrder = c.RenderQueue >= SeeThroughQueue || col.A < 255;
+            if (c.Kind == DrawKind.Mesh && c.Material is { } mat && mat.HasProperty(RaylibDissolve.ThresholdProperty))
+            {
+                dissolve!.Draw(in m, RaylibMath.Model(c.Matrix), col, mat.GetFloat(RaylibDissolve.ThresholdProperty));
+                return;
+            }
             if (c.Kind == DrawKind.Mesh)
             {
                 batch!.Add(in m, RaylibMath.Model(c.Matrix), col, glow, inOrder);
@@ -366,6 +373,7 @@ namespace Dravion.Desktop
             if (!open) return;
             open = false;
             batch?.Dispose();
+            dissolve?.Dispose();
             text?.Dispose();
             textures?.Dispose();
             meshes?.Dispose();

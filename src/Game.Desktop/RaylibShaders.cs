@@ -72,7 +72,7 @@ void main()
 }";
 
         // Light falling down, forward and to the right in the game's world (before the mirror).
-        static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+        internal static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
         public Material Lit;
         /// <summary>The instancing shader, whose copies bring their own matrix, colour and glow; see <see cref="RaylibMeshBatch"/>.</summary>

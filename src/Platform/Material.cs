@@ -29,6 +29,18 @@ namespace Dravion.Platform
 
         public static Shader? Find(string name) => Known.TryGetValue(name, out Shader? s) ? s : null;
 
+        /// <summary>The most detailed shader level any material may draw with; the stand-in's shaders have one level each.</summary>
+        public static int globalMaximumLOD
+        {
+            get => PerEngine<ShaderLevel>.Current.maximum;
+            set => PerEngine<ShaderLevel>.Current.maximum = value;
+        }
+
+        sealed class ShaderLevel
+        {
+            public int maximum = int.MaxValue;
+        }
+
         /// <summary>The UI shader that draws a graphic in shades of gray, for disabled looks.</summary>
         public static readonly Shader UIGray = Declare("UI/Gray", 3000,
             ("_Color", ShaderPropertyType.Color, Vector4.One),
@@ -43,6 +55,11 @@ namespace Dravion.Platform
             Declare("Transparent", 3000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
                 ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));
+            // A model burning away: fragments whose noise lies below the threshold are not drawn.
+            Declare("Dissolve", 2000,
+                ("_Color", ShaderPropertyType.Color, Vector4.One),
+                ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero),
+                ("_DissolveThreshold", ShaderPropertyType.Float, Vector4.Zero));
             Declare("Unlit", 2000,
                 ("_Color", ShaderPropertyType.Color, Vector4.One),
                 ("_MainTex", ShaderPropertyType.Texture, Vector4.Zero));

@@ -62,6 +62,23 @@ namespace Dravion.Platform
             for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
         }
 
+        readonly Dictionary<string, Action> builders = new();
+
+        /// <summary>Names a scene the game can load by that name.</summary>
+        public void Register(string name, Action build) => builders[name] = build;
+
+        /// <summary>Replaces the scene with the one registered under name; false, scene kept, for an unknown name.</summary>
+        public bool LoadByName(string name)
+        {
+            if (!builders.TryGetValue(name, out Action? build)) return false;
+            Load(build);
+            activeName = name;
+            return true;
+        }
+
+        /// <summary>The name of the scene last loaded by name; empty before.</summary>
+        public string activeName { get; private set; } = "";
+
         /// <summary>Replaces the scene: every root not kept across loads is destroyed, then build makes the new one.</summary>
         public void Load(Action? build)
         {

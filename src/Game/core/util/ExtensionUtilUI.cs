@@ -14,6 +14,14 @@ public static partial class ExtensionUtil
         group.blocksRaycasts = b;
     }
 
+    /// <summary>What draws the field's caret: its first child's graphic when that child is named after the field plus " Input Caret"; none otherwise.</summary>
+    public static Graphic? Caret(this InputField input)
+    {
+        if (input.transform.childCount == 0) return null;
+        Transform first = input.transform.GetChild(0);
+        return first.name == input.name + " Input Caret" ? first.GetComponent<Graphic>() : null;
+    }
+
     public static void SetAlpha(this Component ts, float alpha) => ts.AddComp<CanvasGroup>().alpha = alpha;
 
     /// <summary>Every graphic of the element and its active descendants fades to alpha.</summary>

@@ -69,7 +69,7 @@ namespace Dravion.Tests.Assets
         [Fact]
         public void A_dissolve_rises_then_falls_back_and_the_captured_materials_return()
         {
-            var dissolve = new Material("Standard") { name = "dissolve" };
+            var dissolve = new Material("Dissolve") { name = "dissolve" };
             new GameObject("srp").AddComponent<SRPSetting>().DissolveMat = dissolve;
             new GameObject("camera").AddComponent<Camera>();
             (GameObject model, MeshRenderer r) = Model();
@@ -78,6 +78,8 @@ namespace Dravion.Tests.Assets
             Material copy = r.sharedMaterial!;
             Assert.NotSame(dissolve, copy);
             Assert.Same(skin.mainTexture, copy.mainTexture);
+            // The window's dissolve shader takes draws whose material declares the threshold.
+            Assert.True(copy.HasProperty(RenderBox.DissolveThreshold));
             for (int i = 0; i < 5; i++) game.Host.Step();
             Assert.Equal(0.5f, copy.GetFloat(RenderBox.DissolveThreshold), 3);
             Assert.True(Drawn(copy));

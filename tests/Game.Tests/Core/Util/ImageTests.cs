@@ -85,6 +85,21 @@ namespace Dravion.Tests.Core
             Assert.Empty(MUtil.EncodeToPNG(new Texture()));
         }
 
+        [Fact]
+        public void Jpeg_bytes_carry_the_picture_size_and_a_texture_without_pixels_gives_none()
+        {
+            byte[] jpg = MUtil.EncodeToJPG(Checker());
+            Assert.Equal(new byte[] { 0xFF, 0xD8 }, jpg[..2]);
+            Assert.Equal(new byte[] { 0xFF, 0xD9 }, jpg[^2..]);
+            int sof = Array.FindIndex(jpg, 2, i => i == 0xC0 || i == 0xC2) - 1;
+            Assert.Equal(0xFF, jpg[sof]);
+            Assert.Equal(2, (jpg[sof + 5] << 8) | jpg[sof + 6]);
+            Assert.Equal(3, (jpg[sof + 7] << 8) | jpg[sof + 8]);
+            Assert.Empty(MUtil.EncodeToJPG(new Texture()));
+            // Fewer pixels than the size says: nothing to encode rather than a read past the end.
+            Assert.Empty(MUtil.EncodeToJPG(new Texture { width = 4, height = 4, pixels = new byte[8] }));
+        }
+
         /// <summary>A minimal PNG of the given colour type and filtered rows (CRCs are not checked on reading).</summary>
         static byte[] Png(int w, int h, byte colorType, byte[] filteredRows)
         {
