@@ -77,6 +77,10 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
+                case UINameType.UIPause:
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
