@@ -77,7 +77,7 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
-                case UINameType.UIPause:
+                case UINameType.UIPause or UINameType.UIReborn:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;
