@@ -11,7 +11,25 @@ namespace Dravion.Tests.UI
     [Collection("Engine")]
     public sealed class ScreenGalleryTests
     {
-        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIGM", "UISelectEquip", "UISetting", "UIMain", "UIFight", "UIDifficulty", "UIReview", "UIUnlockFunc", "UIMessage", "WidgetDemo", "ListDemo"];
+        // One a line, in the gallery's order (the loading scene, the screens in enum order, the demos), so additions merge.
+        static readonly string[] ShippedTemplates =
+        [
+            "LoadingScene",
+            "UIHall",
+            "UIGM",
+            "UISelectEquip",
+            "UISetting",
+            "UIMain",
+            "UIFight",
+            "UIPause",
+            "UIDifficulty",
+            "UIReborn",
+            "UIReview",
+            "UIUnlockFunc",
+            "UIMessage",
+            "WidgetDemo",
+            "ListDemo",
+        ];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>
         static (ScreenGallery gallery, Dictionary<string, List<string>> texts) Run(TestGame game)

@@ -82,6 +82,10 @@ namespace Dravion
                 case UINameType.UIUnlockFunc:
                     UIManager.Show(t, UnlockSampleCode);
                     break;
+                case UINameType.UIPause or UINameType.UIReborn:
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
