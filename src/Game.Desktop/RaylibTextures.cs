@@ -11,6 +11,8 @@ namespace Dravion.Desktop
     internal sealed unsafe class RaylibTextures : IDisposable
     {
         readonly Dictionary<GameTexture, Texture2D> loaded = new(ReferenceEqualityComparer.Instance);
+        // The apply count each code-made texture's upload showed.
+        readonly Dictionary<GameTexture, int> uploaded = new(ReferenceEqualityComparer.Instance);
         readonly string resourceFolder;
 
         public RaylibTextures(string resourceFolder) => this.resourceFolder = resourceFolder;
@@ -21,10 +23,20 @@ namespace Dravion.Desktop
             if (!loaded.TryGetValue(t, out gpu))
             {
                 gpu = Load(t);
-                if (gpu.Id != 0) Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+                if (gpu.Id != 0) Raylib.SetTextureFilter(gpu, t.filterMode == Dravion.Platform.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
                 loaded[t] = gpu;
+                uploaded[t] = t.appliedCount;
             }
+            else if (gpu.Id != 0 && t.pixels is not null && uploaded[t] != t.appliedCount) Upload(t, gpu);
             return gpu.Id != 0;
+        }
+
+        /// <summary>Pixels changed in code since the last upload go to the GPU again.</summary>
+        void Upload(GameTexture t, Texture2D gpu)
+        {
+            uploaded[t] = t.appliedCount;
+            if (t.pixels!.Length < t.width * t.height * 4 || t.width != gpu.Width || t.height != gpu.Height) return;
+            fixed (byte* p = t.pixels) Raylib.UpdateTexture(gpu, p);
         }
 
         Texture2D Load(GameTexture t)
@@ -51,6 +63,7 @@ namespace Dravion.Desktop
             foreach (Texture2D t in loaded.Values)
                 if (t.Id != 0) Raylib.UnloadTexture(t);
             loaded.Clear();
+            uploaded.Clear();
         }
     }
 }

@@ -128,7 +128,11 @@ namespace Dravion.Platform
             Rig.Update(this);
             LayoutRebuilder.RebuildPending();
             Renderer.DrawScene(this);
-            Guis.Run(this, static c => c.OnGUI());
+            Guis.Run(this, static c =>
+            {
+                GUI.BeginCall();
+                c.OnGUI();
+            });
             Backend.Present(Draws);
             Routines.Resume(true);
             FlushDestroys();

@@ -1,17 +1,64 @@
+using System;
 using System.Numerics;
 
 namespace Dravion.Platform
 {
+    public enum FilterMode : byte { Bilinear, Point }
+
     /// <summary>A picture file of the resource folder (or made in code), drawn by the backend.</summary>
     public class Texture : EngineObject
     {
         public int width, height;
         /// <summary>Path of the picture file, for the backend to load; none for textures made in code.</summary>
         public string? file;
-        /// <summary>Pixels in RGBA bytes for textures made in code.</summary>
+        /// <summary>Pixels in RGBA bytes for textures made in code, top row first.</summary>
         public byte[]? pixels;
         /// <summary>A PNG file's bytes, for pictures that come from an archive rather than a file.</summary>
         public byte[]? encoded;
+        public FilterMode filterMode;
+        /// <summary>Counts <see cref="Apply"/>s, so a backend knows when to upload the pixels again.</summary>
+        public int appliedCount { get; private set; }
+
+        public Texture() { }
+
+        /// <summary>A texture made in code, every pixel clear.</summary>
+        public Texture(int width, int height)
+        {
+            this.width = width;
+            this.height = height;
+            pixels = new byte[width * height * 4];
+        }
+
+        /// <summary>The pixel at (x, y), y counted from the bottom row as texture coordinates are; clear outside the picture.</summary>
+        public Color GetPixel(int x, int y)
+        {
+            int i = Index(x, y);
+            if (i < 0) return Color.clear;
+            byte[] p = pixels!;
+            return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
+        }
+
+        /// <summary>Sets a pixel, y from the bottom; one outside the picture is ignored. Shows after <see cref="Apply"/>.</summary>
+        public void SetPixel(int x, int y, Color c)
+        {
+            int i = Index(x, y);
+            if (i < 0) return;
+            byte[] p = pixels!;
+            p[i] = ToByte(c.r);
+            p[i + 1] = ToByte(c.g);
+            p[i + 2] = ToByte(c.b);
+            p[i + 3] = ToByte(c.a);
+        }
+
+        public void Apply() => appliedCount++;
+
+        int Index(int x, int y)
+        {
+            if (pixels is null || (uint)x >= (uint)width || (uint)y >= (uint)height) return -1;
+            return ((height - 1 - y) * width + x) * 4;
+        }
+
+        static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     }
 
     /// <summary>A rectangle of a texture, in pixels, with its own name.</summary>

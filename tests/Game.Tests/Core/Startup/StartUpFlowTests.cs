@@ -290,7 +290,7 @@ namespace Dravion.Tests.Core
             DrawFps? overlay = GameApp.Inst!.GetComponent<DrawFps>();
             Assert.NotNull(overlay);
             Assert.Equal(gm, overlay!.enabled);
-            Assert.Equal(gm, overlay.txt!.transform.parent!.gameObject.activeSelf);
+            Assert.Equal(gm, Array.Exists(host.Backend.LastFrame, c => c.Kind == DrawKind.Rect && c.Rect.Equals(new Rect(100, 10, 160, 32))));
         }
 
         [Theory]
