@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays the first level in the real window for two minutes of fight time under a virtual X server, with the
-# movement keys held and released by xdotool, and keeps pictures of the window at 30 s and 120 s.
+# movement keys held and released by xdotool and the level-up choices answered by a click on the first card,
+# and keeps pictures of the window at 30 s and 120 s.
 #
 #   tools/window-run.sh [OUT]
 #
@@ -135,9 +136,13 @@ attempt() {
   stand=0
 
   held=()
+  # The middle of the choice's first card in the 720 x 1280 window.
+  card=(192 430)
   # Lets go of the keys held and presses these (none: stands still); keys held in both stay down.
+  # Every level-up holds the run on its choice until a card is picked, so at each change of keys the first
+  # card's place is clicked, as a player answers the choice; with no choice open it is a tap of the stick.
   press() {
-    local cmd=(windowfocus "$window") k
+    local cmd=(windowfocus "$window" mousemove --window "$window" "${card[@]}" click 1) k
     for k in "${held[@]}"; do [[ " $* " == *" $k "* ]] || cmd+=(keyup "$k"); done
     for k in "$@"; do [[ " ${held[*]} " == *" $k "* ]] || cmd+=(keydown "$k"); done
     xdotool "${cmd[@]}" 2>/dev/null || true
