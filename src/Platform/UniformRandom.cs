@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 #pragma warning disable RS0030 // the engine's own generator, seeded by whoever needs repeatable draws
 
@@ -21,5 +22,21 @@ namespace Dravion.Platform
 
         /// <summary>In [0, 1], both ends included.</summary>
         public float value => gen.Next(0, ValueSteps + 1) / (float)ValueSteps;
+
+        /// <summary>Each axis drawn on its own between the two bounds.</summary>
+        public Vector3 RangeVector(float min, float maxInclusive) => new(Range(min, maxInclusive), Range(min, maxInclusive), Range(min, maxInclusive));
+
+        /// <summary>A point inside the unit sphere, every spot equally likely (drawn in the cube, kept when inside).</summary>
+        public Vector3 insideUnitSphere
+        {
+            get
+            {
+                while (true)
+                {
+                    Vector3 p = RangeVector(-1f, 1f);
+                    if (p.LengthSquared() <= 1f) return p;
+                }
+            }
+        }
     }
 }

@@ -12,6 +12,8 @@ namespace Dravion
     public class CTPool : MonoResSingleton<CTPool>
     {
         const float DegreesPerRadian = 57.29578f;
+        /// <summary>Long enough for any flight: the burst stops itself when its coins have landed.</summary>
+        const float FlyGoldLifetime = 99f;
 
         /// <summary>The effect pools by template path; made when the pool starts.</summary>
         public MapPoolMgr<EffectBox> effMaps = null!;
@@ -78,6 +80,18 @@ namespace Dravion
             if (!gemPs) return;
             gemPs!.transform.position = pos;
             gemPs.Play(true);
+        }
+
+        /// <summary>A burst of coins that fly to the gold counter; the effect ends itself once they are all there.</summary>
+        public void PlayFlyDollar(Vector3 pos, float delay) => PlayFlyGold(pos, null, delay);
+
+        /// <summary>The gold burst of the template the key names (the coin burst without one), flying after delay.</summary>
+        public FlyGoldAni? PlayFlyGold(Vector3 pos, string? key, float delay)
+        {
+            EffectBox? box = PlayEffect(string.IsNullOrEmpty(key) ? EffectTemplates.FlyGold : key, pos, FlyGoldLifetime);
+            FlyGoldAni? ani = box?.GetComponent<FlyGoldAni>();
+            ani?.Play(delay);
+            return ani;
         }
 
         /// <summary>Every playing effect back to its pool, last started first.</summary>

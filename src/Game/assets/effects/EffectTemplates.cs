@@ -23,6 +23,8 @@ namespace Dravion
         public const string Slash = "Effects/Slash";
         public const string Slam = "Effects/Slam";
         public const string Poison = "Effects/Poison";
+        public const string FlyGold = "Effects/FlyGold";
+        const int FlyGoldCoins = 10;
 
         static readonly string[] FootSoundNames = { "footstep_1", "footstep_2", "footstep_3" };
 
@@ -100,6 +102,7 @@ namespace Dravion
                 shape = ParticleSystemShapeType.Hemisphere, radius = 1f,
                 from = new Color(0.65f, 0.55f, 0.4f, 0.9f), to = new Color(0.5f, 0.42f, 0.3f, 0f),
             }));
+            Templates.Register(FlyGold, BuildFlyGold);
             Templates.Register(Poison, () => Effect(Poison, 0.8f, new Spark
             {
                 burst = 16, life = (0.4f, 0.7f), speed = (0.8f, 2f), size = 0.15f, endSize = 0.45f,
@@ -200,6 +203,29 @@ namespace Dravion
             foreach (string n in FootSoundNames)
                 if (PublicAudioPlayer.LoadClip(n) is { } clip) clips.Add(clip);
             pool.footSounds = clips.ToArray();
+            return root;
+        }
+
+        /// <summary>A ring of coins with the drop's own coin model; no animator, so the coins fly from where they stand.</summary>
+        static GameObject BuildFlyGold()
+        {
+            GameObject root = GameObject.NewTemplate(FlyGold);
+            root.layer = LayerMask.NameToLayer("Effect");
+            root.AddComponent<EffectBox>();
+            FlyGoldAni ani = root.AddComponent<FlyGoldAni>();
+            Mesh coin = Templates.Get(ItemFigures.Coin)?.transform.Find("model")?.GetComponent<MeshFilter>()?.sharedMesh ?? Mesh.GetPrimitive(PrimitiveType.Cylinder);
+            var mat = new Material("Standard") { name = FlyGold };
+            for (int i = 0; i < FlyGoldCoins; i++)
+            {
+                GameObject c = root.AddChild("coin" + i);
+                c.layer = root.layer;
+                float a = i * System.MathF.Tau / FlyGoldCoins;
+                c.transform.localPosition = new System.Numerics.Vector3(System.MathF.Cos(a) * 0.3f, 0.3f, System.MathF.Sin(a) * 0.3f);
+                c.AddComponent<MeshFilter>().sharedMesh = coin;
+                c.AddComponent<MeshRenderer>().sharedMaterial = mat;
+                c.AddComponent<FlyGold>();
+            }
+            ani.SerializeFieldInfo();
             return root;
         }
 

@@ -9,6 +9,7 @@ namespace Dravion
     public static class ItemFigures
     {
         public const string ExpGem = "Items/ExpGem";
+        public const string Coin = "Items/Coin";
         /// <summary>The experience gem's ground shadow, shown unless shadows are hidden.</summary>
         public const string ShadowNode = "_Shadow_";
 
@@ -21,7 +22,7 @@ namespace Dravion
         public static void Register()
         {
             Templates.Register(ExpGem, BuildExpGem);
-            Item("Items/Coin", 0.3f, new LowPolyMesh().Column(At(new Vector3(0, 0.16f, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0)), Gold, 10), true);
+            Item(Coin, 0.3f, new LowPolyMesh().Column(At(new Vector3(0, 0.16f, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0)), Gold, 10), true);
             Item("Items/GoldPile", 0.5f, GoldPile(), true);
             Item("Items/Bomb", 0.45f, new LowPolyMesh()
                 .Ball(At(new Vector3(0, 0.22f, 0), new Vector3(0.42f)), new Color(0.15f, 0.15f, 0.18f))

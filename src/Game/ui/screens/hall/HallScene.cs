@@ -1,25 +1,80 @@
 using System.Numerics;
+using CSTable;
+using Dravion.Actor;
 using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>The 3D scenery behind the hall: a ground, the hero in use and its own camera.</summary>
+    /// <summary>
+    /// The 3D scenery behind the hall's armor tab: a ground, the hero in use in the figure the battle gives it,
+    /// holding the weapon of the worn hand piece, and its own camera.
+    /// </summary>
     public class HallScene : Component
     {
+        /// <summary>Where the weapon goes: the hand of the hero's figure.</summary>
         public Transform? armorContainer;
+        /// <summary>The stand of the hero's figure.</summary>
         public GameObject? goHero;
         [System.NonSerialized] public GameObject? goArmor;
+        [System.NonSerialized] public AnimatorBox? animBox;
+        [System.NonSerialized] RuntimeAnimatorController? animNoArmor;
+        [System.NonSerialized] readonly AnimatorData animData = new() { name = "Replace", speed = 1 };
+        [System.NonSerialized] GameObject? figure;
+        [System.NonSerialized] int heroShown;
 
         public void Show()
         {
+            ShowHero();
             UpdateArmor();
             gameObject.SetActive(true);
         }
 
         public void Hide() => gameObject.SetActive(false);
 
-        /// <summary>Dresses the hero in the equipped armor; until armor models exist it only takes off what it wore.</summary>
-        public void UpdateArmor() => ClearArmor();
+        /// <summary>The hero in use, at its table scale; the figure is made again only when the hero changed.</summary>
+        void ShowHero()
+        {
+            int id = DBStyle.Inst is { data: not null } s ? s.OnUseHeroId : 0;
+            if (id == heroShown && figure) return;
+            ClearArmor();
+            if (figure) DestroyImmediate(figure);
+            figure = null;
+            animBox = null;
+            animNoArmor = null;
+            heroShown = id;
+            if (goHero is null || StaticTable.Hero.Get(id) is not { } row) return;
+            figure = ResLoad.Inst?.LoadGo(row.res, true, goHero.transform);
+            if (figure is null) return;
+            figure.transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+            figure.transform.localScale = new Vector3(row.scale);
+            ActorControl? view = figure.GetComponent<ActorControl>();
+            // Found by name: the figure may not have woken yet under the hidden scene.
+            armorContainer = figure.transform.FindDeep(ActorControl.WeaponNode) ?? figure.transform;
+            animBox = view?.ani;
+            animNoArmor = animBox?.mAnimator?.runtimeAnimatorController;
+        }
+
+        /// <summary>The worn hand piece's weapon in the hero's hand; a weapon with its own moves lends the hero its controller.</summary>
+        public void UpdateArmor()
+        {
+            ClearArmor();
+            if (armorContainer is null) return;
+            if (GameData.Armor?.GetHandArmor()?.config is { } hand && StaticTable.Equip.Get(hand.EquipID)?.EquipRes is { Length: > 0 } res)
+            {
+                goArmor = ResLoad.Inst?.LoadGo(res, true, armorContainer);
+                if (goArmor is not null)
+                {
+                    goArmor.transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+                    if (goArmor.GetComponent<AnimationForController>()?.controller is { } controller && animBox)
+                    {
+                        animBox!.SetRuntimeAnimatorController(controller);
+                        animBox.PlayClip(animData);
+                        return;
+                    }
+                }
+            }
+            if (animBox) animBox!.SetRuntimeAnimatorController(animNoArmor);
+        }
 
         public void ClearArmor()
         {
@@ -38,14 +93,9 @@ namespace Dravion
             ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard") { color = new Color(0.32f, 0.36f, 0.3f) };
             ground.transform.localScale = new Vector3(12, 1, 12);
 
+            // Turned to face the camera.
             GameObject hero = root.AddChild("goHero");
-            hero.AddComponent<MeshFilter>().sharedMesh = Mesh.GetPrimitive(PrimitiveType.Capsule);
-            hero.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard") { color = new Color(0.85f, 0.6f, 0.3f) };
-            hero.transform.localPosition = new Vector3(0, 1, 0);
-            hero.transform.localScale = new Vector3(1, 2, 1);
-            // Beside the hero rather than under it, so armor is not stretched by the placeholder's scale.
-            GameObject armor = root.AddChild("armorContainer");
-            armor.transform.localPosition = hero.transform.localPosition;
+            hero.transform.localRotation = Euler.ToQuaternion(new Vector3(0, 180, 0));
 
             Camera cam = root.AddChild("HallCamera").AddComponent<Camera>();
             cam.clearFlags = ClearMode.Color;
@@ -57,7 +107,6 @@ namespace Dravion
 
             HallScene scene = root.AddComponent<HallScene>();
             scene.goHero = hero;
-            scene.armorContainer = armor.transform;
             return scene;
         }
     }

@@ -31,24 +31,15 @@ namespace Dravion
         /// <summary>A burst up or sideways, never down, wider for a longer flight.</summary>
         public void Play(float t)
         {
-            Vector3 p = InsideUnitSphere() * t * 5;
+            Vector3 p = EngineRandom.Cosmetic.insideUnitSphere * t * 5;
             ctrPoint = new Vector3(p.X, System.MathF.Abs(p.Y), p.Z);
             enabled = true;
             mMoveTime = 0;
             allTime = t;
-            rotateSpeed = new Vector3(EngineRandom.Cosmetic.Range(0f, 360f), EngineRandom.Cosmetic.Range(0f, 360f), EngineRandom.Cosmetic.Range(0f, 360f)) * 3;
+            rotateSpeed = EngineRandom.Cosmetic.RangeVector(0f, 360f) * 3;
         }
 
         public void Stop() { }
-
-        static Vector3 InsideUnitSphere()
-        {
-            while (true)
-            {
-                var p = new Vector3(EngineRandom.Cosmetic.Range(-1f, 1f), EngineRandom.Cosmetic.Range(-1f, 1f), EngineRandom.Cosmetic.Range(-1f, 1f));
-                if (p.LengthSquared() <= 1) return p;
-            }
-        }
 
         protected override void LateUpdate()
         {
