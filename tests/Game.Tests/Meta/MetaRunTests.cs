@@ -25,6 +25,11 @@ namespace Dravion.Tests.Meta
 
         static UIShopData Row(int id) => Shop.getElementByKey(id)!;
 
+        /// <summary>Frames of the desktop ad's countdown and the ad manager's wait after it closes.</summary>
+        const int AdFrames = 120;
+
+        void AdLoaded() => Assert.True(game.Host.RunUntil(() => AdsManager.Instance.IsRADValid(), 300));
+
         XActor Fight()
         {
             Assert.True(UIManager.EnterFight(1));
@@ -77,11 +82,12 @@ namespace Dravion.Tests.Meta
         public void An_ad_row_is_bought_when_the_ad_rewards_and_the_skip_ads_rights_reward_at_once()
         {
             int energy = Save.Energy;
+            AdLoaded();
             Assert.True(ShopPurchase.WatchAd(Row(ADEnergy), "AddEnergy"));
             Assert.False(ShopPurchase.WatchAd(Row(ADEnergy), "AddEnergy"));
             Assert.Equal(energy, Save.Energy);
 
-            game.Host.Step(20);
+            game.Host.Step(AdFrames);
             Assert.Equal(energy + 5, Save.Energy);
             Assert.Equal(1, Row(ADEnergy).GetAlreadBuyNum);
 
@@ -97,9 +103,10 @@ namespace Dravion.Tests.Meta
         public void A_trial_ad_counts_once_the_ad_rewards_and_the_trial_hero_fights_one_run()
         {
             GameData.Hero.CheckTryHeroExpire();
+            AdLoaded();
             Assert.True(TrialAd.Watch());
             Assert.False(GameData.Hero.IsUnlockTry());
-            game.Host.Step(20);
+            game.Host.Step(AdFrames);
             Assert.True(GameData.Hero.IsUnlockTry());
 
             GameData.Hero.LotteryCallback([TrialOnly]);

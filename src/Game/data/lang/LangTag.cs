@@ -265,5 +265,9 @@ namespace Dravion
         public static string ListDemo_Loop => GameData.Language.GetLang(nameof(ListDemo_Loop));
         public static string ListDemo_Carousel => GameData.Language.GetLang(nameof(ListDemo_Carousel));
         public static string ListDemo_Entry => GameData.Language.GetLang(nameof(ListDemo_Entry));
+        public static string Ad_Title => GameData.Language.GetLang(nameof(Ad_Title));
+        public static string Ad_Reward_In => GameData.Language.GetLang(nameof(Ad_Reward_In));
+        public static string Ad_Closes_In => GameData.Language.GetLang(nameof(Ad_Closes_In));
+        public static string Ad_Skip => GameData.Language.GetLang(nameof(Ad_Skip));
     }
 }

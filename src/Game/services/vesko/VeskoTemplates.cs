@@ -5,7 +5,7 @@ namespace Vesko
 {
     /// <summary>
     /// The kit's template "RuvadOZA" (its switches and ids here, its keys and tokens from the service settings) and
-    /// the templates of the components it starts. Advertising and TapTap have no component yet: their switches stay off.
+    /// the templates of the components it starts. TapTap has no component yet: its switch stays off.
     /// </summary>
     public static class VeskoTemplates
     {
@@ -24,6 +24,7 @@ namespace Vesko
             Register(SDKPrefabName.Names[SDKType.Stavium], static go => go.AddComponent<VeskoStavium>().StaviumPrefab = Templates.Get(StaviumSettings));
             Register(SDKPrefabName.Names[SDKType.ZoriziDavozave], static go => go.AddComponent<VeskoZoriziDavozave>());
             Register(StaviumSettings, static go => go.AddComponent<StaviumHelper>());
+            Register(SDKPrefabName.Names[SDKType.Brevix], BuildBrevix);
         }
 
         static void Register(string name, System.Action<GameObject> build) => Templates.Register(name, () =>
@@ -51,10 +52,24 @@ namespace Vesko
             kit.AndroidAppId = "vorthalune-android";
             kit.IosAppId = "vorthalune-ios";
             kit.IosChannelId = nameof(eChannel.Apple);
-            kit.EnableBrevix = false;
+            kit.EnableBrevix = true;
             kit.MediationSdkKey = keys.MediationSdkKey;
+            kit.MaxAndroidBADId = "vorthalune-banner";
+            kit.MaxAndroidIADId = "vorthalune-interstitial";
+            kit.MaxAndroidRADId = "vorthalune-rewarded";
             kit.EnableTaptapSDK = false;
             kit.TaptapClientToken = keys.TaptapClientToken;
+        }
+
+        // The ad network's component, with the house-ad canvas and its hidden banner under it.
+        static void BuildBrevix(GameObject go)
+        {
+            go.AddComponent<VeskoBrevix>();
+            GameObject canvas = go.AddChild("CanvasForAds");
+            canvas.AddComponent<CanvasForAds>();
+            GameObject banner = canvas.AddChild(CanvasForAds.FakeBAD);
+            banner.AddComponent<Button>();
+            banner.SetActive(false);
         }
     }
 }
