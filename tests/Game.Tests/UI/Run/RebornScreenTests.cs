@@ -68,10 +68,11 @@ namespace Dravion.Tests.UI
         [Fact]
         public void The_ad_pays_for_the_first_revival()
         {
+            Assert.True(host.RunUntil(() => AdsManager.Instance.IsRADValid(), 300), "no ad loaded");
             UIManager.Show(UINameType.UIReborn);
             screens.Click(Buttons + "btnAD");
             // The desktop's ad plays out in real time.
-            host.Step(30);
+            host.Step(150);
             Assert.Equal(1, GameData.RebornTimes);
             Assert.False(Reborn.Visible);
         }

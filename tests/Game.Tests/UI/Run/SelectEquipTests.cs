@@ -104,12 +104,17 @@ namespace Dravion.Tests.UI
             Assert.True(Choice.listSelectEquip!.ListNums > 1);
             Assert.True(ScreenDriver.IsShown(Screen + "/btnRefresh"));
 
-            screens.Click(Screen + "/btnRefresh");
-            // The ad is still on: a second tap is refused with the toast.
+            // No ad is ready yet: the tap is refused with the toast and the re-roll stays.
+            Assert.False(AdsManager.Instance.IsRADValid());
             screens.Click(Screen + "/btnRefresh");
             Assert.True(UIManager.Get(UINameType.UIMessage) is { Visible: true });
             Assert.Equal(LangTag.No_AD, UIManager.Get<UIMessage>(UINameType.UIMessage)!.txtTip!.text);
-            host.Step(30);
+            Assert.True(ScreenDriver.IsShown(Screen + "/btnRefresh"));
+
+            Assert.True(host.RunUntil(() => AdsManager.Instance.IsRADValid(), 300), "no ad loaded");
+            screens.Click(Screen + "/btnRefresh");
+            // The desktop's ad plays out in real time while the choice holds the run.
+            host.Step(150);
             Assert.False(ScreenDriver.IsShown(Screen + "/btnRefresh"));
             Assert.True(Choice.IsAsking);
 
