@@ -12,6 +12,7 @@ namespace Dravion.Testing
     public sealed class HeadlessRun
     {
         const string FirstCard = "PopCanvas/UISelectEquip/rectContent/listSelectEquip/item_0";
+        const string RewardClose = "PopCanvas/UIGetReward/btnClose";
 
         public readonly HeadlessHost Host;
         /// <summary>Tap the first card of every level-up choice (the coin card when nothing is drawn); otherwise each choice is closed unanswered.</summary>
@@ -52,6 +53,7 @@ namespace Dravion.Testing
                 if (App.Result != eAppResult.None) return false;
                 Host.Engine.Frame(Host.DeltaTime);
                 AnswerChoice();
+                CloseReward();
                 int live = FightRun.LiveMonsters();
                 if (live > PeakMonsters) PeakMonsters = live;
             }
@@ -69,6 +71,12 @@ namespace Dravion.Testing
         {
             if (payload as string != ActorData_Hero.LevelUpPayload) return;
             LevelUps++;
+        }
+
+        /// <summary>A boss drop's reward pop-up holds the run: tapped away as it shows, as a player does.</summary>
+        void CloseReward()
+        {
+            if (UIManager.Get(UINameType.UIGetReward) is { Visible: true }) Screens.Click(RewardClose);
         }
 
         /// <summary>The first card tapped once the choice holds the run; declining, the choice closed as it opens.</summary>

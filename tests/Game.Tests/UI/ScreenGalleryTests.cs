@@ -28,8 +28,11 @@ namespace Dravion.Tests.UI
             "UIReview",
             "UIUnlockFunc",
             "UIMessage",
+            "UIGetReward",
+            "UIFlyReward",
             "WidgetDemo",
             "ListDemo",
+            "LocalAd",
         ];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>

@@ -5,11 +5,11 @@ namespace Dravion
 {
     /// <summary>
     /// What the gallery shows: every screen template there is (the registry's screens that have one, the
-    /// loading scene, the widget demo and the list demo), each in English, simplified and traditional Chinese.
+    /// loading scene, the widget demo, the list demo and the desktop's ad), each in English, simplified and traditional Chinese.
     /// </summary>
     public static class GalleryPlan
     {
-        public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo";
+        public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo", LocalAd = LocalAdNetwork.OverlayTemplate;
 
         public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
 
@@ -28,6 +28,7 @@ namespace Dravion
                 if (Platform.Templates.Has(t.ToString())) names.Add(t.ToString());
             if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
             if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
+            if (Platform.Templates.Has(LocalAd)) names.Add(LocalAd);
             return names;
         }
 

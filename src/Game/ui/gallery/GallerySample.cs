@@ -28,7 +28,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo) OpenDemo(template);
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd) OpenDemo(template);
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -59,6 +59,13 @@ namespace Dravion
             }
             if (demo is null) return;
             demo.SetActive(true);
+            // The ad part of the way through its countdown, over the hall it interrupts.
+            if (demo.GetComponent<LocalAdOverlay>() is { } ad)
+            {
+                UIManager.Show(UINameType.UIHall);
+                ad.Play(AdFormat.Rewarded, 2.5f);
+                return;
+            }
             // Shown in use: the field typed in and focused, the drop-down's list open over the rest.
             if (demo.GetComponent<WidgetDemo>() is not { } widgets) return;
             widgets.TypeSample();
@@ -85,6 +92,10 @@ namespace Dravion
                 case UINameType.UIPause or UINameType.UIReborn:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
+                    break;
+                case UINameType.UIGetReward:
+                    UIManager.Show(UINameType.UIHall);
+                    UIGetReward.Show([new(6001, 1200), new(6009, 50), new(6008, 5), new(6010, 300), new(6007, 1), new(40003, 1)], GetRewardType.ChapterReward);
                     break;
                 default:
                     UIManager.Show(t);

@@ -53,7 +53,7 @@ namespace Dravion.Tests.Level
         /// <summary>Plays frames until "GameOver" is heard or the clock passes maxMs; subscribe before the run's first event.</summary>
         public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs) => PlayUntilHeard(host, GameOver, maxMs);
 
-        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs; level-up choices are declined.</summary>
+        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs; level-up choices are declined and reward pop-ups closed.</summary>
         public static RunRecord PlayUntilHeard(HeadlessHost host, string payload, int maxMs)
         {
             var r = new RunRecord();
@@ -67,6 +67,12 @@ namespace Dravion.Tests.Level
             {
                 host.Step();
                 if (LevelUpChoice.DeclineIfOpen()) r.ChoicesDeclined++;
+                // A boss drop's reward pop-up holds the run until it is closed, as a player taps it away.
+                if (UIManager.Get(UINameType.UIGetReward) is { Visible: true })
+                {
+                    UIManager.Close(UINameType.UIGetReward);
+                    r.RewardsClosed++;
+                }
                 r.Look(chiefCamp);
             }
             foreach (XActor a in ActorManager.ActorsArr)
@@ -76,6 +82,9 @@ namespace Dravion.Tests.Level
             }
             return r;
         }
+
+        /// <summary>Reward pop-ups that showed during the run and were closed.</summary>
+        public int RewardsClosed;
 
         public bool Ended => Heard.Exists(h => h.Payload == GameOver);
 

@@ -39,8 +39,9 @@ namespace Dravion.Tests.Level
             Assert.True(run.LevelUps > 0, "the chief never levelled up");
             Assert.Equal(1 + run.LevelUps, chief.hero!.level);
             // The hub's handlers: the equipment choice, the warning, the blood moon, the boss drop's reward pop-up and the result.
-            foreach (UINameType screen in new[] { UINameType.UIMonsterWarning, UINameType.UIBlood, UINameType.UIGetReward, UINameType.UIResult })
+            foreach (UINameType screen in new[] { UINameType.UIMonsterWarning, UINameType.UIBlood, UINameType.UIResult })
                 Assert.True(RunRecord.Opened(game, screen), screen + " was not opened");
+            Assert.True(run.RewardsClosed > 0, "the boss drop's reward pop-up was not shown");
             Assert.False(RunRecord.Opened(game, UINameType.UIReborn));
             Assert.InRange(run.ChoicesDeclined, 1, run.LevelUps);
 

@@ -59,14 +59,15 @@ namespace Dravion.Tests.Meta
             using TestGame game = RunRecord.WinningFirstLevel(Seed);
             int gems = DBStyle.Inst!.Gem;
 
-            Assert.True(RunRecord.PlayToTheEnd(game.Host, 15 * Minute).Ended, "no GameOver by " + App.time + " ms");
+            RunRecord run = RunRecord.PlayToTheEnd(game.Host, 15 * Minute);
+            Assert.True(run.Ended, "no GameOver by " + App.time + " ms");
             Assert.Equal(eAppResult.Win, App.Result);
 
             // The final boss's row drops 10 to 20 gems and 300 to 600 gold, granted as a boss drop and shown.
             Assert.InRange(DBStyle.Inst.Gem - gems, 10, 20);
             string bossGold = Assert.Single(Analytics.Events("operator_item"), e => e.StartsWith("item_id=6001 item_type=0 item_num=", StringComparison.Ordinal) && e.EndsWith(" source=Boss", StringComparison.Ordinal));
             Assert.InRange(int.Parse(bossGold.Split(' ')[2]["item_num=".Length..], CultureInfo.InvariantCulture), 300, 600);
-            Assert.True(RunRecord.Opened(game, UINameType.UIGetReward), "the boss drop was not shown");
+            Assert.True(run.RewardsClosed > 0, "the boss drop was not shown");
 
             SettleAsTheResultScreen();
 
