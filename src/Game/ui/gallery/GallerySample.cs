@@ -81,6 +81,12 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
+                case UINameType.UIArmorDetail:
+                case UINameType.UIArmorResetLevel:
+                    // A worn piece above level 1, over the armor tab.
+                    UIManager.Show(UINameType.UIArmor);
+                    UIManager.Show(t, GameData.Armor.list[0]);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;

@@ -107,7 +107,7 @@ namespace Dravion.Tests.UI
             driver.Click(Screen + "btnSort");
 
             game.Restart();
-            FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
+            FightRun.StartUp(game.Engine, game.Host.DeltaTime, 0);
             UIManager.Show(UINameType.UIHall, HallTabType.TabArmor);
             Assert.Equal(LangTag.Btn_Sort_Quality, ScreenDriver.TextOf(Screen + "btnSort"));
         }

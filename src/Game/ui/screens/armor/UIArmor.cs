@@ -153,9 +153,7 @@ namespace Dravion
 
         static void OnDesignUpdate(MList list, IUIItem item, object? p)
         {
-            if (p is not UIGoodsData goods) return;
-            item.SetImage("imgIcon", "goods_" + goods.id.ToString(CultureInfo.InvariantCulture));
-            item.SetText("txtNum", UIUtil.GetShortValue(goods.num));
+            if (p is UIGoodsData goods) GoodsCell.Draw(item, goods.id, goods.num);
         }
 
         /// <summary>The hero in use with its talents and the worn pieces: attack from strength and agility, and hit points.</summary>
