@@ -87,6 +87,9 @@ namespace Dravion
                     UIManager.Show(UINameType.UIArmor);
                     UIManager.Show(t, GameData.Armor.list[0]);
                     break;
+                case UINameType.UIArmorQualityResult:
+                    UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
