@@ -11,7 +11,7 @@ namespace Dravion.Tests.UI
     [Collection("Engine")]
     public sealed class ScreenGalleryTests
     {
-        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIGM", "UISelectEquip", "UIMain", "UIFight", "UISelectHero", "UIMessage", "UIArmor", "UIArmorDetail", "UIArmorResetLevel", "UIArmorQuality", "UIArmorQualityResult", "WidgetDemo", "ListDemo"];
+        static readonly string[] ShippedTemplates = ["LoadingScene", "UIHall", "UIGM", "UISelectEquip", "UIMain", "UIFight", "UISelectHero", "UITryHero", "UIMessage", "UIArmor", "UIArmorDetail", "UIArmorResetLevel", "UIArmorQuality", "UIArmorQualityResult", "WidgetDemo", "ListDemo"];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>
         static (ScreenGallery gallery, Dictionary<string, List<string>> texts) Run(TestGame game)

@@ -101,6 +101,13 @@ namespace Dravion.Tests.UI
             Assert.Equal("Hero_1002", ScreenDriver.SpriteOf(Heroes + slot.gameObject.name + "/imgIcon"));
             Assert.True(ScreenDriver.IsShown(Screen + "btnFight"));
 
+            // The trial pop-up shows the drawn hero and leads back to the choice.
+            UIManager.Show(UINameType.UITryHero);
+            Assert.Equal("Hero_1002", ScreenDriver.SpriteOf("PopCanvas/UITryHero/panel/imgHero"));
+            driver.Click("PopCanvas/UITryHero/panel/btnGet");
+            Assert.False(UIManager.Get(UINameType.UITryHero)!.Visible);
+            Assert.True(Choice.Visible);
+
             driver.Click(Screen + "btnFight");
             Assert.Equal(1002, DBStyle.Inst.OnUseHeroId);
             Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
