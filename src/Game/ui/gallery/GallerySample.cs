@@ -7,9 +7,13 @@ namespace Dravion
     /// <summary>The gallery's sample player and how each template is opened with sample data and closed again.</summary>
     public static class GallerySample
     {
-        /// <summary>A returning player part of the way in: a level, energy short of full, gems, gold past the short form, a best time.</summary>
+        /// <summary>A returning player part of the way in: a level, energy short of full, gems, gold past the short form, a best time,
+        /// armor pieces (two worn) and design goods.</summary>
         public const string Save =
-            "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754}";
+            "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754," +
+            "\"maxArmorID\":6,\"armor\":[{\"id\":1,\"configID\":1,\"level\":7,\"quality\":2},{\"id\":2,\"configID\":2,\"level\":3,\"quality\":1}," +
+            "{\"id\":3,\"configID\":3,\"level\":1,\"quality\":1},{\"id\":4,\"configID\":1,\"level\":2,\"quality\":1},{\"id\":5,\"configID\":4,\"level\":5,\"quality\":3}," +
+            "{\"id\":6,\"configID\":5,\"level\":1,\"quality\":1}],\"loadArmor\":[1,2,0,0,0,0],\"goods\":[{\"id\":30001,\"num\":14},{\"id\":30002,\"num\":3}]}";
 
         static readonly Dictionary<string, GameObject> demos = new();
         // The talent tab's announcement.
@@ -96,6 +100,15 @@ namespace Dravion
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);
                     UIGetReward.Show([new(6001, 1200), new(6009, 50), new(6008, 5), new(6010, 300), new(6007, 1), new(40003, 1)], GetRewardType.ChapterReward);
+                    break;
+                case UINameType.UIArmorDetail:
+                case UINameType.UIArmorResetLevel:
+                    // A worn piece above level 1, over the armor tab.
+                    UIManager.Show(UINameType.UIArmor);
+                    UIManager.Show(t, GameData.Armor.list[0]);
+                    break;
+                case UINameType.UIArmorQualityResult:
+                    UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
                     break;
                 default:
                     UIManager.Show(t);
