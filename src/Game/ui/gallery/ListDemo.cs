@@ -3,7 +3,7 @@ using Dravion.Platform;
 
 namespace Dravion
 {
-    /// <summary>The gallery's sample of every list kind: a plain list of tabs, a recycling list and a carousel, filled with numbered entries.</summary>
+    /// <summary>The gallery's sample of every list kind: a plain list of tabs, a recycling list and the two carousels (a curve and a reel), filled with numbered entries.</summary>
     public sealed class ListDemo : IUIBase
     {
         const int PlainEntries = 6, LoopEntries = 40, CarouselItems = 5;
@@ -15,6 +15,7 @@ namespace Dravion
         public MList? list;
         public LoopList? loop;
         public CurveLoopList? curve;
+        public ScrollList? reel;
 
         // The carousel's own look: the side items half the size of the middle one rather than dwindling away.
         public override void OnAwake()
@@ -34,12 +35,21 @@ namespace Dravion
             list?.SetSelect(1, true);
             loop?.Init(Entries(LoopEntries), 0, Fill);
             curve?.Init(Entries(CarouselItems), 2, Fill);
+            reel?.Init(Numbers(CarouselItems), 2, Fill);
         }
 
         static List<string> Entries(int n)
         {
             var entries = new List<string>(n);
             for (int i = 1; i <= n; i++) entries.Add(LangTag.ListDemo_Entry + " " + i);
+            return entries;
+        }
+
+        // The reel's cards are small: numbers only.
+        static List<string> Numbers(int n)
+        {
+            var entries = new List<string>(n);
+            for (int i = 1; i <= n; i++) entries.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return entries;
         }
 
