@@ -116,6 +116,39 @@ namespace Dravion.Desktop
             Raylib.EndDrawing();
         }
 
+        /// <summary>A camera's pass drawn on the GPU into a texture of its own, then read back into the texture's pixels.</summary>
+        public void RenderToTexture(DrawList draws, RenderTexture dest)
+        {
+            if (!open)
+            {
+                SoftwareRasterizer.Draw(draws, dest);
+                return;
+            }
+            RenderTexture2D screen = target;
+            (int sw, int sh) = (targetWidth, targetHeight);
+            target = Raylib.LoadRenderTexture(dest.width, dest.height);
+            (targetWidth, targetHeight) = (dest.width, dest.height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RlColor.Black);
+            pass = Pass.None;
+            for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
+            EndClip();
+            gray!.End();
+            EndWorld();
+            Raylib.EndTextureMode();
+            Raylib_cs.Image img = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            int row = dest.width * 4;
+            byte* src = (byte*)img.Data;
+            // GL keeps the bottom row first; textures here keep the top row first.
+            for (int y = 0; y < dest.height; y++)
+                new ReadOnlySpan<byte>(src + (dest.height - 1 - y) * row, row).CopyTo(dest.pixels.AsSpan(y * row, row));
+            Raylib.UnloadImage(img);
+            Raylib.UnloadRenderTexture(target);
+            target = screen;
+            (targetWidth, targetHeight) = (sw, sh);
+        }
+
         void EnsureTarget(int w, int h)
         {
             if (w == targetWidth && h == targetHeight) return;

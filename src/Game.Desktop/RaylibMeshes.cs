@@ -56,82 +56,8 @@ namespace Dravion.Desktop
 
         static RlMesh BuildPrimitive(PrimitiveType p)
         {
-            switch (p)
-            {
-                case PrimitiveType.Cube: return Raylib.GenMeshCube(1, 1, 1);
-                case PrimitiveType.Sphere: return RoundMesh(0f);
-                case PrimitiveType.Plane: return Raylib.GenMeshPlane(1, 1, 1, 1);
-                case PrimitiveType.Capsule: return RoundMesh(1f);
-                case PrimitiveType.Cylinder:
-                {
-                    // raylib's cylinder stands on the origin and gives every triangle its own corners: centre it, then weld it.
-                    RlMesh g = Raylib.GenMeshCylinder(0.5f, 2f, 24);
-                    var v = new Vector3[g.VertexCount];
-                    var n = new Vector3[v.Length];
-                    var uv = new Vector2[v.Length];
-                    var tris = new int[v.Length];
-                    for (int i = 0; i < v.Length; i++)
-                    {
-                        v[i] = new Vector3(g.Vertices[i * 3], g.Vertices[i * 3 + 1] - 1f, g.Vertices[i * 3 + 2]);
-                        n[i] = new Vector3(g.Normals[i * 3], g.Normals[i * 3 + 1], g.Normals[i * 3 + 2]);
-                        uv[i] = new Vector2(g.TexCoords[i * 2], g.TexCoords[i * 2 + 1]);
-                        tris[i] = i;
-                    }
-                    Raylib.UnloadMesh(g);
-                    Upload(v, n, uv, Array.Empty<Platform.Color>(), tris, out RlMesh m);
-                    return m;
-                }
-                default:
-                {
-                    Vector3[] v = { new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0) };
-                    Vector3[] n = { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
-                    Vector2[] uv = { new(0, 0), new(0, 1), new(1, 1), new(1, 0) };
-                    Upload(v, n, uv, Array.Empty<Platform.Color>(), new[] { 0, 1, 2, 0, 2, 3 }, out RlMesh m);
-                    return m;
-                }
-            }
-        }
-
-        /// <summary>
-        /// A sphere of diameter 1 whose halves are moved apart by tube/2 each way, joined by a tube: a capsule,
-        /// or with no tube a sphere. Normals point away from the nearest point of the axis.
-        /// </summary>
-        static RlMesh RoundMesh(float tube)
-        {
-            const int Rings = 16, Slices = 24;
-            int rows = Rings + 2, cols = Slices + 1;
-            var v = new Vector3[rows * cols];
-            var n = new Vector3[v.Length];
-            var uv = new Vector2[v.Length];
-            for (int row = 0; row < rows; row++)
-            {
-                // The equator is there twice: once on each end of the tube.
-                int lat = row <= Rings / 2 ? row : row - 1;
-                float theta = MathF.PI * lat / Rings, lift = row <= Rings / 2 ? tube / 2 : -tube / 2;
-                for (int col = 0; col < cols; col++)
-                {
-                    float phi = 2 * MathF.PI * col / Slices;
-                    var dir = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    int k = row * cols + col;
-                    n[k] = dir;
-                    v[k] = dir * 0.5f + new Vector3(0, lift, 0);
-                    uv[k] = new Vector2(col / (float)Slices, row / (float)(rows - 1));
-                }
-            }
-            var tris = new int[(rows - 1) * Slices * 6];
-            int t = 0;
-            for (int row = 0; row < rows - 1; row++)
-                for (int col = 0; col < Slices; col++)
-                {
-                    int a = row * cols + col, b = a + cols;
-                    tris[t++] = a;
-                    tris[t++] = b + 1;
-                    tris[t++] = b;
-                    tris[t++] = a;
-                    tris[t++] = a + 1;
-                    tris[t++] = b + 1;
-                }
-            Upload(v, n, uv, Array.Empty<Platform.Color>(), tris, out RlMesh m);
+            Platform.Mesh g = PrimitiveGeometry.Get(p);
+            Upload(g.vertices, g.normals, g.uv, Array.Empty<Platform.Color>(), g.triangles, out RlMesh m);
             return m;
         }
 

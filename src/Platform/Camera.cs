@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Dravion.Platform
@@ -20,6 +21,28 @@ namespace Dravion.Platform
         public DepthTextureMode depthTextureMode;
         /// <summary>The part of the screen drawn to, in 0..1.</summary>
         public Rect rect = new(0, 0, 1, 1);
+        /// <summary>A camera with a target draws into it, when <see cref="Render"/> is called, and never on the screen.</summary>
+        public RenderTexture? targetTexture;
+        internal readonly List<CommandBuffer> beforeAlpha = new();
+
+        /// <summary>Attaches a command list, replayed each time this camera draws; attaching it twice replays it twice.</summary>
+        public void AddCommandBuffer(CameraEvent evt, CommandBuffer buffer) => beforeAlpha.Add(buffer);
+
+        public void RemoveCommandBuffer(CameraEvent evt, CommandBuffer buffer) => beforeAlpha.Remove(buffer);
+
+        public int commandBufferCount => beforeAlpha.Count;
+
+        /// <summary>Draws the scene through this camera now, into its target texture; nothing without one.</summary>
+        public void Render()
+        {
+            if (targetTexture is null) return;
+            Engine e = Engine.Current;
+            DrawList d = e.TargetDraws;
+            d.Begin(targetTexture.width, targetTexture.height);
+            Renderer.RecordCamera(e, d, this);
+            e.Backend.RenderToTexture(d, targetTexture);
+            targetTexture.Apply();
+        }
 
         /// <summary>The first enabled camera tagged "MainCamera", by depth.</summary>
         public static Camera? main
@@ -50,8 +73,8 @@ namespace Dravion.Platform
 
         /// <summary>Width over height of the part of the screen drawn to.</summary>
         public float aspect => PixelWidth / Math.Max(1f, PixelHeight);
-        float PixelWidth => Screen.width * rect.width;
-        float PixelHeight => Screen.height * rect.height;
+        float PixelWidth => (targetTexture?.width ?? Screen.width) * rect.width;
+        float PixelHeight => (targetTexture?.height ?? Screen.height) * rect.height;
 
         /// <summary>Camera space (x right, y up, z ahead) to clip space with depth 0..1.</summary>
         public Matrix4x4 projectionMatrix

@@ -70,6 +70,9 @@ namespace Dravion.Platform
         internal readonly CameraRig Rig = new();
         internal readonly PhysicsWorld Physics = new();
         internal readonly List<ImmediateDraw> Immediate = new();
+        internal readonly DrawList TargetDraws = new();
+        internal readonly List<RenderTexture> TemporaryTargets = new();
+        internal RenderTexture? ActiveTarget;
         internal readonly CanvasSet Canvases = new();
         internal readonly UiHits UiHits = new();
         public readonly EventSystem Events = new();

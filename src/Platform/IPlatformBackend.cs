@@ -9,6 +9,9 @@ namespace Dravion.Platform
         /// <summary>Shows (or, headless, keeps) the frame's draw list.</summary>
         void Present(DrawList draws);
 
+        /// <summary>Draws one camera's pass into a texture's pixels; without a GPU, the software rasterizer does it.</summary>
+        void RenderToTexture(DrawList pass, RenderTexture target) => SoftwareRasterizer.Draw(pass, target);
+
         IAudioBackend Audio { get; }
     }
 

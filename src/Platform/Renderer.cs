@@ -123,44 +123,47 @@ namespace Dravion.Platform
 
         protected internal override void OnDisable() => Engine.Current.RendererList.Remove(this);
 
-        /// <summary>Records the frame: each camera by depth with its renderers (opaque first) and trails, then canvases.</summary>
+        /// <summary>Records the frame: each screen camera by depth with its renderers (opaque first) and trails, then canvases.</summary>
         internal static void DrawScene(Engine e)
         {
             TrailRenderer.SampleAll(e);
             List<Camera> cams = e.Cameras.SortedByDepth();
             DrawList d = e.Draws;
             for (int ci = 0; ci < cams.Count; ci++)
-            {
-                Camera cam = cams[ci];
-                e.RaisePreCull(cam);
-                ref DrawCommand c = ref d.Add(DrawKind.Camera);
-                Transform ct = cam.transform;
-                c.Clear = cam.clearFlags;
-                c.Color = cam.backgroundColor;
-                c.Matrix = cam.worldToCameraMatrix;
-                c.Projection = cam.projectionMatrix;
-                c.Viewport = cam.rect;
-                c.FieldOfView = cam.fieldOfView;
-                c.Near = cam.nearClipPlane;
-                c.Far = cam.farClipPlane;
-                c.EyePosition = ct.position;
-                c.EyeForward = ct.forward;
-                c.EyeUp = ct.up;
-                c.Layer = cam.cullingMask;
-                EmitMeshes(e, cam.cullingMask);
-                TrailRenderer.Emit(e, cam.cullingMask);
-            }
+                if (cams[ci].targetTexture is null) RecordCamera(e, d, cams[ci]);
             e.Immediate.Clear();
             Canvas.DrawAll(e);
+        }
+
+        /// <summary>One camera's pass into a draw list: its set-up, then its meshes and trails.</summary>
+        internal static void RecordCamera(Engine e, DrawList d, Camera cam)
+        {
+            e.RaisePreCull(cam);
+            ref DrawCommand c = ref d.Add(DrawKind.Camera);
+            Transform ct = cam.transform;
+            c.Clear = cam.clearFlags;
+            c.Color = cam.backgroundColor;
+            c.Matrix = cam.worldToCameraMatrix;
+            c.Projection = cam.projectionMatrix;
+            c.Viewport = cam.rect;
+            c.FieldOfView = cam.fieldOfView;
+            c.Near = cam.nearClipPlane;
+            c.Far = cam.farClipPlane;
+            c.EyePosition = ct.position;
+            c.EyeForward = ct.forward;
+            c.EyeUp = ct.up;
+            c.Layer = cam.cullingMask;
+            EmitMeshes(e, d, cam);
+            TrailRenderer.Emit(e, d, cam.cullingMask);
         }
 
         // The transparent renderers of the camera being drawn, found while its opaque ones are recorded.
         static Renderer[] transparentScratch = System.Array.Empty<Renderer>();
 
         /// <summary>A camera's meshes: opaque renderers, opaque immediate draws, then the transparent ones likewise; one pass over the renderers.</summary>
-        static void EmitMeshes(Engine e, int mask)
+        static void EmitMeshes(Engine e, DrawList d, Camera cam)
         {
-            DrawList d = e.Draws;
+            int mask = cam.cullingMask;
             var list = e.RendererList;
             if (transparentScratch.Length < list.Count) transparentScratch = new Renderer[System.Math.Max(list.Count, transparentScratch.Length * 2)];
             int transparent = 0;
@@ -176,7 +179,8 @@ namespace Dravion.Platform
                 if (queue >= 2500) transparentScratch[transparent++] = r;
                 else EmitRenderer(d, r, m, mesh, go, queue);
             }
-            EmitImmediate(e, mask, false);
+            EmitImmediate(d, e.Immediate, mask, false);
+            for (int i = 0; i < cam.beforeAlpha.Count; i++) EmitImmediate(d, cam.beforeAlpha[i].draws, -1, null);
             for (int i = 0; i < transparent; i++)
             {
                 Renderer r = transparentScratch[i];
@@ -184,7 +188,7 @@ namespace Dravion.Platform
                 EmitRenderer(d, r, m, r.filter!.sharedMesh!, r.gameObject, m.renderQueue);
             }
             System.Array.Clear(transparentScratch, 0, transparent);
-            EmitImmediate(e, mask, true);
+            EmitImmediate(d, e.Immediate, mask, true);
         }
 
         static void EmitRenderer(DrawList d, Renderer r, Material m, Mesh mesh, GameObject go, int queue)
@@ -199,14 +203,13 @@ namespace Dravion.Platform
             m.ResolveDrawColors(r.block, out c.Color, out c.Emission);
         }
 
-        static void EmitImmediate(Engine e, int mask, bool transparent)
+        /// <summary>Draws given from code, the opaque or see-through ones (either when null) on the mask's layers.</summary>
+        static void EmitImmediate(DrawList d, List<ImmediateDraw> imm, int mask, bool? transparent)
         {
-            DrawList d = e.Draws;
-            var imm = e.Immediate;
             for (int i = 0; i < imm.Count; i++)
             {
                 ImmediateDraw x = imm[i];
-                if ((x.material.renderQueue >= 2500) != transparent || (mask & (1 << x.layer)) == 0) continue;
+                if ((transparent is bool t && (x.material.renderQueue >= 2500) != t) || (mask & (1 << x.layer)) == 0) continue;
                 ref DrawCommand c = ref d.Add(x.instances is null ? DrawKind.Mesh : DrawKind.MeshInstanced);
                 c.Mesh = x.mesh;
                 c.Material = x.material;

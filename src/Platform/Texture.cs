@@ -52,13 +52,29 @@ namespace Dravion.Platform
 
         public void Apply() => appliedCount++;
 
+        /// <summary>
+        /// Copies the source rectangle (pixels, y from the bottom) of the active render texture to (destX, destY)
+        /// of this one; what falls outside either picture is skipped. Shows after <see cref="Apply"/>.
+        /// </summary>
+        public void ReadPixels(Rect source, int destX, int destY)
+        {
+            RenderTexture from = RenderTexture.active ?? throw new InvalidOperationException("ReadPixels needs an active render texture");
+            int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int src = from.Index(sx + x, sy + y), dst = Index(destX + x, destY + y);
+                    if (src >= 0 && dst >= 0) Buffer.BlockCopy(from.pixels!, src, pixels!, dst, 4);
+                }
+        }
+
         int Index(int x, int y)
         {
             if (pixels is null || (uint)x >= (uint)width || (uint)y >= (uint)height) return -1;
             return ((height - 1 - y) * width + x) * 4;
         }
 
-        static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        internal static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     }
 
     /// <summary>A rectangle of a texture, in pixels, with its own name.</summary>

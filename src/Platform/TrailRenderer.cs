@@ -63,7 +63,7 @@ namespace Dravion.Platform
         }
 
         /// <summary>Each trail with a ribbon to show and on a layer the camera sees, oldest point first.</summary>
-        internal static void Emit(Engine e, int cullingMask)
+        internal static void Emit(Engine e, DrawList d, int cullingMask)
         {
             LiveSet<TrailRenderer> trails = e.TrailList;
             for (int i = 0; i < trails.Count; i++)
@@ -71,7 +71,7 @@ namespace Dravion.Platform
                 TrailRenderer t = trails[i];
                 int layer = t.gameObject.layer;
                 if (t.stripCount < 2 || (cullingMask & (1 << layer)) == 0) continue;
-                ref DrawCommand c = ref e.Draws.Add(DrawKind.Strip);
+                ref DrawCommand c = ref d.Add(DrawKind.Strip);
                 c.Strip = t.strip;
                 c.StripCount = t.stripCount;
                 c.Layer = layer;

@@ -14,8 +14,9 @@ namespace Dravion
         public Material? mat;
         public int maxCount = 1000;
         public int curCount;
-        /// <summary>The camera the batch is meant for; the stand-in has no per-camera command lists (see SetCamera).</summary>
+        /// <summary>The camera whose command list draws the batch; none draws it for every camera that shows its layer.</summary>
         public Camera? mCamera;
+        public CommandBuffer? mBuff;
 
         public Matrix4x4[] list { get; set; } = Array.Empty<Matrix4x4>();
 
@@ -25,11 +26,13 @@ namespace Dravion
             curCount = 0;
         }
 
-        /// <summary>
-        /// Records the camera. Draws issued late in the frame land in each camera's opaque pass, before
-        /// transparent geometry, which is where a command list on the camera would put them.
-        /// </summary>
-        public void SetCamera(Camera ca) => mCamera = ca;
+        /// <summary>From now on the batch draws only through this camera, just before its see-through meshes; a second call attaches a second list.</summary>
+        public void SetCamera(Camera ca)
+        {
+            mCamera = ca;
+            mBuff = new CommandBuffer { name = gameObject.name };
+            ca.AddCommandBuffer(CameraEvent.BeforeForwardAlpha, mBuff);
+        }
 
         public void Add(Vector3 p, Vector3 s)
         {
@@ -45,9 +48,14 @@ namespace Dravion
         public void LateUpdateEnd()
         {
             if (curCount <= 0 || mesh is null || mat is null) return;
-            Graphics.DrawMeshInstanced(mesh, mat, list, curCount, gameObject.layer);
+            if (mBuff is not null) mBuff.DrawMeshInstanced(mesh, 0, mat, 0, list, curCount);
+            else Graphics.DrawMeshInstanced(mesh, mat, list, curCount, gameObject.layer);
         }
 
-        public void Clear() => curCount = 0;
+        public void Clear()
+        {
+            curCount = 0;
+            mBuff?.Clear();
+        }
     }
 }

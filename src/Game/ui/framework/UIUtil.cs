@@ -11,6 +11,9 @@ namespace Dravion
         /// <summary>Amounts above 10000 in thousands with a "k": 10001 gives "10k".</summary>
         public static string GetShortValue(int value) => value < 10001 ? value.ToString(CultureInfo.InvariantCulture) : (value / 1000).ToString(CultureInfo.InvariantCulture) + "k";
 
+        /// <summary>A picture of what the camera sees, written to the streaming folder's dated "renderTexture" PNG.</summary>
+        public static Texture CaptureCamera(Camera camera, Rect rect) => camera.CaptureCamera(rect, "");
+
         /// <summary>The text with every backslash-n pair, as the language table writes a line break, made a line break.</summary>
         public static string OperateEnter(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 

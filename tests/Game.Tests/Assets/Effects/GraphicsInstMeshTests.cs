@@ -79,6 +79,30 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void With_a_camera_the_batch_draws_only_in_that_cameras_pass_once_per_frame()
+        {
+            Owner o = NewOwner(8);
+            new GameObject("battle").AddComponent<Camera>();
+            Camera ui = new GameObject("ui").AddComponent<Camera>();
+            ui.depth = 1;
+            // A mask no other camera has marks the pass the copies land in.
+            ui.cullingMask = 1 << 30;
+            o.batch.SetCamera(ui);
+            o.adds = 3;
+            game.Host.Step();
+            game.Host.Step();
+            int pass = 0;
+            var seen = new System.Collections.Generic.List<(int, int)>();
+            foreach (DrawCommand c in game.Host.Backend.LastFrame)
+            {
+                if (c.Kind == DrawKind.Camera) pass = c.Layer;
+                if (c.Kind == DrawKind.MeshInstanced) seen.Add((pass, c.InstanceCount));
+            }
+            Assert.Equal([(1 << 30, 3)], seen);
+            Assert.Equal(o.batch.gameObject.name, o.batch.mBuff!.name);
+        }
+
+        [Fact]
         public void Copies_are_not_turned_so_uneven_scales_stretch_along_the_world_axes()
         {
             Owner o = NewOwner(4);
