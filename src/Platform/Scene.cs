@@ -67,12 +67,27 @@ namespace Dravion.Platform
         /// <summary>Names a scene the game can load by that name.</summary>
         public void Register(string name, Action build) => builders[name] = build;
 
+        public bool IsRegistered(string name) => builders.ContainsKey(name);
+
         /// <summary>Replaces the scene with the one registered under name; false, scene kept, for an unknown name.</summary>
         public bool LoadByName(string name)
         {
             if (!builders.TryGetValue(name, out Action? build)) return false;
             Load(build);
             activeName = name;
+            return true;
+        }
+
+        /// <summary>
+        /// Builds the scene registered under name beside what is there, keeping the roots it made; false, nothing
+        /// built, for an unknown name.
+        /// </summary>
+        internal bool BuildBeside(string name, List<GameObject> made)
+        {
+            if (!builders.TryGetValue(name, out Action? build)) return false;
+            int before = roots.Count;
+            build();
+            for (int i = before; i < roots.Count; i++) made.Add(roots[i]);
             return true;
         }
 

@@ -68,6 +68,7 @@ namespace Dravion
                 case ResourceType.Animation: return new AnimationResource(type, path);
                 case ResourceType.Texture: return new TextureResource(type, path);
                 case ResourceType.NetPNG: return new NetTexResource(type, path);
+                case ResourceType.Scene: return new SceneResource(type, path);
                 default: return new Resource(type, path);
             }
         }
