@@ -103,6 +103,8 @@ namespace Dravion.Platform
 
         internal MaterialPropertyBlock? Overrides => block;
 
+        public bool HasPropertyBlock() => block is not null;
+
         /// <summary>The world box around what it draws; a renderer without a mesh is a point at its object.</summary>
         public Bounds bounds
         {

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
@@ -37,6 +38,58 @@ namespace Dravion.Tests.Core
             Assert.Equal("Wing", MUtil.LoadAsset(bundle, "Wing")!.name);
             Assert.Null(MUtil.LoadAsset(bundle, "note"));
             Assert.Null(MUtil.LoadAsset(bundle, "Tail"));
+        }
+
+        [Fact]
+        public void World_texts_are_written_and_read_and_a_sprite_renamed_keeps_its_picture()
+        {
+            TextMesh label = new GameObject("label").AddComponent<TextMesh>();
+            MUtil.SetMeshText(label, "Boss");
+            Assert.Equal("Boss", MUtil.GetMeshText(label));
+
+            SpriteRenderer icon = new GameObject("icon").AddComponent<SpriteRenderer>();
+            Assert.Equal("", MUtil.GetRenderSprite(icon));
+            MUtil.SetRenderSprite(icon, "gone");
+            var picture = new Texture(2, 2);
+            icon.sprite = Sprite.Create(picture, new Rect(0, 0, 2, 2), "coin");
+            MUtil.SetRenderSprite(icon, "gem");
+            Assert.Equal("gem", MUtil.GetRenderSprite(icon));
+            Assert.Same(picture, icon.sprite.texture);
+        }
+
+        [Fact]
+        public void Static_combining_merges_what_shares_a_material_and_layer_into_one_mesh_in_the_roots_space()
+        {
+            ExtensionUtil.StaticCombine(null);
+            var root = new GameObject("props");
+            root.transform.position = new Vector3(10, 0, 0);
+            var stone = new Material("Standard");
+            MeshRenderer Cube(string name, Vector3 local, Material m)
+            {
+                GameObject go = root.AddChild(name);
+                go.transform.localPosition = local;
+                go.AddComponent<MeshFilter>().sharedMesh = Mesh.GetPrimitive(PrimitiveType.Cube);
+                MeshRenderer r = go.AddComponent<MeshRenderer>();
+                r.sharedMaterial = m;
+                return r;
+            }
+            MeshRenderer a = Cube("a", Vector3.Zero, stone), b = Cube("b", new Vector3(0, 0, 3), stone);
+            MeshRenderer glass = Cube("glass", Vector3.UnitX, new Material("Transparent"));
+            MeshRenderer tinted = Cube("tinted", Vector3.UnitY, stone);
+            var block = new MaterialPropertyBlock();
+            block.SetColor("_Color", Color.red);
+            tinted.SetPropertyBlock(block);
+
+            ExtensionUtil.StaticCombine(root);
+
+            Assert.False(a.enabled || b.enabled);
+            Assert.True(glass.enabled && tinted.enabled);
+            MeshFilter merged = root.transform.Find("Combined Mesh (root: props)")!.GetComponent<MeshFilter>()!;
+            Assert.Same(stone, merged.GetComponent<MeshRenderer>()!.sharedMaterial);
+            Assert.Equal(48, merged.sharedMesh!.vertexCount);
+            Bounds box = merged.sharedMesh.bounds;
+            Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), box.min);
+            Assert.Equal(new Vector3(0.5f, 0.5f, 3.5f), box.max);
         }
 
         [Fact]
