@@ -110,6 +110,11 @@ namespace Dravion
                 case UINameType.UIArmorQualityResult:
                     UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
                     break;
+                case UINameType.UIArmorBox:
+                    // A royal chest just opened over the hall, its reveal over.
+                    UIManager.Show(UINameType.UIHall);
+                    (UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, 500), new(50402, 1) }) as UIArmorBox)?.OnEffectFinish();
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
