@@ -39,6 +39,7 @@ namespace Dravion.Tests.UI
             "UIArmorQualityResult",
             "UIFreeArmor",
             "UIArmorBox",
+            "UIHero",
             "WidgetDemo",
             "ListDemo",
             "LocalAd",

@@ -32,7 +32,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd) OpenDemo(template);
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.Hero) OpenDemo(template);
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -63,6 +63,12 @@ namespace Dravion
             }
             if (demo is null) return;
             demo.SetActive(true);
+            // A screen without a registry entry is shown by hand.
+            if (demo.GetComponent<IUIObject>() is { } screen)
+            {
+                screen.Show(null);
+                return;
+            }
             // The ad part of the way through its countdown, over the hall it interrupts.
             if (demo.GetComponent<LocalAdOverlay>() is { } ad)
             {
