@@ -196,6 +196,28 @@ namespace Dravion.Tests.UI
         }
 
         [Fact]
+        public void A_skipped_ad_opens_nothing_and_a_watched_one_opens_the_box()
+        {
+            Place(32, 33);
+            Assert.True(game.Host.RunUntil(() => AdsManager.Instance.IsRADValid(), 300));
+            driver.Click(Box + "btnAD");
+            driver.Click("TopCanvas/" + LocalAdNetwork.OverlayTemplate + "/btnSkip");
+            game.Host.Step(12);
+            Assert.Empty(GameData.Armor.list);
+            Assert.False(BoxOpened);
+            Assert.True(ScreenDriver.IsShown(Box + "btnAD"));
+
+            Assert.True(game.Host.RunUntil(() => AdsManager.Instance.IsRADValid(), 300));
+            driver.Click(Box + "btnAD");
+            Assert.True(game.Host.RunUntil(() => BoxOpened, 300));
+            Assert.Single(GameData.Armor.list);
+            Assert.True(GameData.Armor.list[0].quality >= 3);
+            // The royal box's one free opening a day is used.
+            Assert.False(ScreenDriver.IsShown(Box + "btnAD"));
+            Assert.Equal(string.Format(LangTag.Free_Count_Down, "00:00"), ScreenDriver.TextOf(Box + "txtTime"));
+        }
+
+        [Fact]
         public void The_free_chest_pop_up_is_titled_and_closes()
         {
             UIManager.Show(UINameType.UIFreeArmor);
