@@ -37,6 +37,8 @@ namespace Dravion.Tests.UI
             "UIArmorResetLevel",
             "UIArmorQuality",
             "UIArmorQualityResult",
+            "UIChallenge",
+            "UIChallengeDetail",
             "WidgetDemo",
             "ListDemo",
             "LocalAd",
