@@ -23,6 +23,7 @@ namespace Dravion.Tests.UI
             "UITalent",
             "UIFight",
             "UIPause",
+            "UITask",
             "UIDifficulty",
             "UISelectHero",
             "UIReborn",

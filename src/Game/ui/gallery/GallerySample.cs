@@ -106,6 +106,10 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;
+                case UINameType.UITask:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t);
+                    break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);
                     UIGetReward.Show([new(6001, 1200), new(6009, 50), new(6008, 5), new(6010, 300), new(6007, 1), new(40003, 1)], GetRewardType.ChapterReward);
