@@ -107,7 +107,7 @@ namespace Dravion.Tests.UI.Screens
         }
 
         [Fact]
-        public void The_detail_shows_the_modifiers_and_starts_the_challenge_without_spending_energy()
+        public void The_detail_shows_the_modifiers_and_starts_the_challenge_without_spending_energy_and_the_run_returns_to_the_tab()
         {
             OpenFromTheHall();
             int energy = Save.Energy;
@@ -126,6 +126,12 @@ namespace Dravion.Tests.UI.Screens
             Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
             Assert.False(UIManager.Get(UINameType.UIChallengeDetail)!.Visible);
             Assert.False(UIManager.Get(UINameType.UIHall)!.Visible);
+
+            // Leaving the challenge's run comes back to this tab.
+            UIManager.QuitFight();
+            game.Host.Step(2);
+            Assert.True(UIManager.Get(UINameType.UIChallenge)!.Visible);
+            Assert.Equal(HallTabType.TabChallenge, UIManager.Get<UIHall>(UINameType.UIHall)!.curType);
         }
     }
 }
