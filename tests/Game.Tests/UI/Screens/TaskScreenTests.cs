@@ -79,6 +79,7 @@ namespace Dravion.Tests.UI.Screens
             Assert.Equal(("Claim patrol rewards 1 time(s)", "1/1", "15", "bg_task_0"),
                 (ScreenDriver.TextOf(row + "/txtName"), ScreenDriver.TextOf(row + "/imgBarBack/txtBar"), ScreenDriver.TextOf(row + "/txtNum"), ScreenDriver.SpriteOf(row + "/imgBg")));
             Assert.False(ScreenDriver.IsShown(row + "/btnGoto"));
+            Assert.Equal("goods_6020", ScreenDriver.SpriteOf(row + "/imgActive"));
 
             screens.Click(row + "/btnGet");
 

@@ -165,6 +165,8 @@ namespace Dravion
             var entry = (UITaskData)p!;
             UpdateCommonInfo(item, entry);
             item.SetText("txtNum", (entry.Reward?.value ?? 0).ToString(CultureInfo.InvariantCulture));
+            // The count's icon is that of the goods it counts.
+            if (entry.Reward is { } first && StaticTable.Goods.Get(first.id)?.res is { Length: > 0 } icon) item.SetImage("imgActive", icon);
         }
 
         void OnAchieveUpdate(MList list, IUIItem item, object? p)
