@@ -19,7 +19,14 @@ namespace Dravion
         // The talent tab's announcement.
         static readonly object UnlockSampleCode = 1;
 
-        static GallerySample() => GameReset.Register(static () => demos.Clear());
+        // What a sample changed in the sample player, put back once its picture is taken.
+        static Action? restore;
+
+        static GallerySample() => GameReset.Register(static () =>
+        {
+            demos.Clear();
+            restore = null;
+        });
 
         /// <summary>The template alone on the screen, with its sample data.</summary>
         public static void Open(string template)
@@ -42,6 +49,8 @@ namespace Dravion
             foreach (UINameType t in Enum.GetValues<UINameType>()) UIManager.Close(t);
             InitLoading.Inst?.gameObject.SetActive(false);
             foreach (GameObject demo in demos.Values) demo.SetActive(false);
+            restore?.Invoke();
+            restore = null;
         }
 
         // The scene of start-up stays, hidden, once the game is up; the bar is shown part of the way.
@@ -103,6 +112,10 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;
+                case UINameType.UITask:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t);
+                    break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);
                     UIGetReward.Show([new(6001, 1200), new(6009, 50), new(6008, 5), new(6010, 300), new(6007, 1), new(40003, 1)], GetRewardType.ChapterReward);
@@ -121,10 +134,31 @@ namespace Dravion
                     UIManager.Show(UINameType.UIHall);
                     (UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, 500), new(50402, 1) }) as UIArmorBox)?.OnEffectFinish();
                     break;
+                case UINameType.UIChallenge or UINameType.UIChallengeDetail:
+                    SampleChallenges();
+                    UIManager.Show(UINameType.UIChallenge);
+                    if (t == UINameType.UIChallengeDetail) UIManager.Show(t, GameData.Challenge.list[0]);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
             }
+        }
+
+        // The first group's difficulty won and its first challenge too, its reward not yet claimed.
+        static void SampleChallenges()
+        {
+            DBStyle save = DBStyle.Inst!;
+            UIChallengeData first = GameData.Challenge.list[0];
+            int won = save.MaxDifficulty;
+            RewardState state = first.State;
+            save.MaxDifficulty = Math.Max(won, first.config!.LockID);
+            first.State = RewardState.Finish;
+            restore = () =>
+            {
+                save.MaxDifficulty = won;
+                first.State = state;
+            };
         }
     }
 }
