@@ -30,6 +30,8 @@ namespace Dravion.Tests.UI
             "UITryHero",
             "UIUnlockFunc",
             "UIMessage",
+            "UIPatrol",
+            "UIFastPatrol",
             "UIGetReward",
             "UIFlyReward",
             "UIArmor",

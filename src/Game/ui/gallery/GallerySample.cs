@@ -110,10 +110,26 @@ namespace Dravion
                 case UINameType.UIArmorQualityResult:
                     UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
                     break;
+                case UINameType.UIPatrol or UINameType.UIFastPatrol:
+                    OpenPatrol(t);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
             }
+        }
+
+        // Over the hall, two and a half hours into a patrol at the third difficulty's rates; the sample player has won
+        // none, so the difficulty is lent for the show only (the screens read it when shown).
+        static void OpenPatrol(UINameType t)
+        {
+            if (DBStyle.Inst is not { } save) return;
+            UIManager.Show(UINameType.UIHall);
+            int won = save.data.maxDifficulty;
+            save.data.maxDifficulty = 3;
+            save.data.patrolTime = WallClock.Ticks - (2 * 3600 + 35 * 60 + 12) * TimeSpan.TicksPerSecond;
+            UIManager.Show(t);
+            save.data.maxDifficulty = won;
         }
     }
 }
