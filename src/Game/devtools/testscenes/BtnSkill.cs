@@ -14,6 +14,8 @@ namespace Dravion
         public int id;
         public Skill? skill;
         public XActor? actor;
+        // The tenths of a second last written, so a steady countdown frame builds no text.
+        int shownTenths = -1;
 
         /// <summary>Binds the chief's skill of that id; a button for a skill the chief lacks is hidden.</summary>
         public void Init(int skillId)
@@ -45,7 +47,10 @@ namespace Dravion
             cd.gameObject.SetActive(!hide && skill.isActive);
             if (!cd.enabled) return;
             cd.fillAmount = 1 - window.progress;
-            if (tfcd is not null) tfcd.text = Math.Round(window.remindTime * 0.001, 1).ToString(CultureInfo.InvariantCulture);
+            int tenths = (int)Math.Round(window.remindTime * 0.01, MidpointRounding.ToEven);
+            if (tfcd is null || tenths == shownTenths) return;
+            shownTenths = tenths;
+            tfcd.text = (tenths / 10.0).ToString(CultureInfo.InvariantCulture);
         }
     }
 }
