@@ -120,6 +120,23 @@ namespace Dravion.Tests.UI.Widgets
             Assert.Equal(0u, icons.RefCount);
         }
 
+        [Fact]
+        public void A_name_set_on_the_template_is_shown_at_creation_and_a_texture_not_loaded_is_logged()
+        {
+            Resource icons = LoadedAtlas("gold", Sprite("gold"));
+            var go = new GameObject("box");
+            go.SetActive(false);
+            ImageBox box = go.AddComponent<ImageBox>();
+            (box.Img, box.Name) = (go.AddComponent<Image>(), "gold");
+
+            go.SetActive(true);
+
+            Assert.Equal(("gold", true, 1u), (box.sprite!.name, box.isInit, icons.RefCount));
+            ImageBox.SetTexture(box, "tex-guid", "gold");
+            Assert.True(game.Log.Has(LogLevel.Error, "noTex:tex-guid"));
+            Assert.Equal("gold", box.sprite!.name);
+        }
+
         string KeptPicture(string name) => Path.Combine(Application.persistentDataPath, NetTexResource.NetTexDir, name);
 
         /// <summary>Frames until the condition holds; the download runs on the network's own threads, in real time.</summary>
