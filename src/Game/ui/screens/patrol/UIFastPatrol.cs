@@ -70,7 +70,7 @@ namespace Dravion
             else UIManager.Close(UINameType.UIFastPatrol);
         }
 
-        // Also reached after the day's advertisement is used (the skip-ads rights answer at once), so the model keeps the limit.
+        // A refused or skipped advertisement grants nothing; the model holds to the day's limit as well.
         void ADFinish(bool isSuccess, object? _)
         {
             if (isSuccess && GameData.Difficulty.FastPatrolByAD()) UIManager.Close(UINameType.UIFastPatrol);
