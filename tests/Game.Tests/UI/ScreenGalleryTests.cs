@@ -31,6 +31,8 @@ namespace Dravion.Tests.UI
             "UITryHero",
             "UIUnlockFunc",
             "UIMessage",
+            "UIPatrol",
+            "UIFastPatrol",
             "UIGetReward",
             "UIFlyReward",
             "UIArmor",

@@ -139,6 +139,9 @@ namespace Dravion
                     UIManager.Show(UINameType.UIChallenge);
                     if (t == UINameType.UIChallengeDetail) UIManager.Show(t, GameData.Challenge.list[0]);
                     break;
+                case UINameType.UIPatrol or UINameType.UIFastPatrol:
+                    OpenPatrol(t);
+                    break;
                 default:
                     UIManager.Show(t);
                     break;
@@ -159,6 +162,19 @@ namespace Dravion
                 save.MaxDifficulty = won;
                 first.State = state;
             };
+        }
+
+        // Over the hall, two and a half hours into a patrol at the third difficulty's rates; the sample player has won
+        // none, so the difficulty is lent for the show only (the screens read it when shown).
+        static void OpenPatrol(UINameType t)
+        {
+            if (DBStyle.Inst is not { } save) return;
+            UIManager.Show(UINameType.UIHall);
+            int won = save.data.maxDifficulty;
+            save.data.maxDifficulty = 3;
+            save.data.patrolTime = WallClock.Ticks - (2 * 3600 + 35 * 60 + 12) * TimeSpan.TicksPerSecond;
+            UIManager.Show(t);
+            save.data.maxDifficulty = won;
         }
     }
 }

@@ -32,12 +32,51 @@ namespace Dravion
 
         public void SetNetName(string flag) => mNetName = flag;
 
-        /// <summary>Reads the kept file when it is there; without it the entry stays loading.</summary>
+        /// <summary>
+        /// Reads the kept file when it is there, else downloads it from the network name first; without a web
+        /// address to fetch it from the entry stays loading. A key that is not a plain file name is refused.
+        /// </summary>
         public override void Load(bool isAsnyc)
         {
             StartLoadTime = Time.realtimeSinceStartup;
             mState = LoadState.LOADING;
+            // The key names the kept file: it must not reach outside the pictures folder.
+            if (!IsPlainFileName(mPath))
+            {
+                Debug.LogError("refused picture name: " + mPath);
+                loadError(ABInfo);
+                return;
+            }
             if (IsExists()) startLoad();
+            else if (IsWebAddress(mNetName)) Download();
+        }
+
+        static bool IsPlainFileName(string name) =>
+            name.Length > 0 && name is not ("." or "..") && name.IndexOfAny(['/', '\\', ':']) < 0 && !FileNames.HasInvalidChar(name);
+
+        static bool IsWebAddress(string url) =>
+            System.Uri.TryCreate(url, System.UriKind.Absolute, out System.Uri? uri) && (uri.Scheme == System.Uri.UriSchemeHttp || uri.Scheme == System.Uri.UriSchemeHttps);
+
+        /// <summary>Fetches the picture into memory and keeps it only once whole, so a broken download leaves no file behind.</summary>
+        void Download()
+        {
+            var job = new RequestInfo(mNetName) { CompleteFun = Downloaded, ErrorFun = DownloadFailed };
+            job.SetSaveUrl(ABInfo.FileName!, 0, false);
+            job.request();
+        }
+
+        void Downloaded(RequestInfo job)
+        {
+            job.Save();
+            Debug.Log("LoadOk:" + job.saveUrl);
+            startLoad();
+        }
+
+        // The waiters stay; the next request for the picture tries the download again.
+        void DownloadFailed(RequestInfo job)
+        {
+            Debug.LogError("picture download failed: " + mPath + ": " + ServiceSettings.Instance.Mask(job.error));
+            mState = LoadState.UNLOADED;
         }
 
         public void startLoad()
