@@ -31,6 +31,7 @@ namespace Dravion.Tests.UI
             "UIUnlockFunc",
             "UIMessage",
             "UILevelUp",
+            "UIAddEnergy",
             "UIGetReward",
             "UIFlyReward",
             "UIArmor",
