@@ -90,6 +90,7 @@ namespace Dravion.Tests.UI.Screens
             WatchAd();
             Assert.Equal((energy + 5, "Left: 2"), (Save.Energy, ScreenDriver.TextOf(Ad + "txtLeft")));
             Assert.False(UIMessage.isShow);
+            Assert.True(UIManager.Get(UINameType.UIFlyReward)!.Visible);
             // Each ad waits five minutes for the next.
             Assert.Equal(UIBuyButton.GraySprite, ScreenDriver.SpriteOf(Ad + "btnAD"));
             for (int i = 0; i < 2; i++)

@@ -59,6 +59,10 @@ namespace Dravion.Tests.UI.Screens
             Assert.Equal(("goods_6001", "X300", "Survivor's Box"), (ScreenDriver.SpriteOf(Rewards + "item_0/imgIcon"), ScreenDriver.TextOf(Rewards + "item_0/txtNum"), ScreenDriver.TextOf(Rewards + "item_0/txtName")));
             Assert.Equal(("goods_6010", "Survivor's Box"), (ScreenDriver.SpriteOf(Rewards + "item_1/imgIcon"), ScreenDriver.TextOf(Rewards + "item_1/txtName")));
 
+            // A language chosen while it is open redraws its texts and boxes.
+            GameData.Language.SetLanguage((int)EnumLanguage.Cn);
+            Assert.Equal(("章节奖励", "坚持5分钟", "第1章"), (ScreenDriver.TextOf(Screen + "imgTitle/txtTitle"), ScreenDriver.TextOf(Screen + "txtDesc"), Box(1).chapter));
+
             screens.Click(Screen + "btnBack");
             Assert.True(UIManager.Get(UINameType.UIMain)!.Visible);
             Assert.True(ScreenDriver.IsShown("SceneCanvas/UIHall/imgBottom"));
