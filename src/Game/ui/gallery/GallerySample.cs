@@ -76,6 +76,11 @@ namespace Dravion
             widgets.dropdown?.Show();
         }
 
+        static string GoodsDesc(int id) => GameData.Language.GetLang(CSTable.StaticTable.Goods.Get(id)?.desc ?? "");
+
+        // A point at these shares of the screen's width and height, as a widget's world position is given.
+        static System.Numerics.Vector3 TipSamplePoint(float x, float y) => new(Screen.width * x, Screen.height * y, 0);
+
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
         static void OpenScreen(UINameType t)
         {
@@ -106,6 +111,21 @@ namespace Dravion
                     // A worn piece above level 1, over the armor tab.
                     UIManager.Show(UINameType.UIArmor);
                     UIManager.Show(t, GameData.Armor.list[0]);
+                    break;
+                case UINameType.UITip:
+                    // Over the hall's gem counter, near the right edge, so it shows pushed back onto the screen.
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t, new TipData(GoodsDesc(6009), TipSamplePoint(0.9f, 0.8f), 0));
+                    break;
+                case UINameType.UITipDesc:
+                    // A tapped icon of the reward pop-up.
+                    UIManager.Show(UINameType.UIHall);
+                    UIGetReward.Show([new(6001, 1200), new(6009, 50)], GetRewardType.Default);
+                    UIManager.Show(t, new TipDescData(GameData.Language.GetLang("Goods_Name_6001"), GoodsDesc(6001), TipSamplePoint(0.3f, 0.6f), 0));
+                    break;
+                case UINameType.UITipIcon:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t, new TipIconData([new(6001, 500), new(6009, 20), new(30007, 1)], TipSamplePoint(0.05f, 0.5f), 0));
                     break;
                 case UINameType.UIArmorQualityResult:
                     UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
