@@ -43,6 +43,7 @@ namespace Dravion.Tests.UI
             "WidgetDemo",
             "ListDemo",
             "LocalAd",
+            "LocalReview",
         ];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>

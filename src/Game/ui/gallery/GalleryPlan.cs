@@ -10,6 +10,7 @@ namespace Dravion
     public static class GalleryPlan
     {
         public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo", LocalAd = LocalAdNetwork.OverlayTemplate;
+        public const string LocalReview = LocalReviewManager.DialogTemplate;
 
         public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
 
@@ -29,6 +30,7 @@ namespace Dravion
             if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
             if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
             if (Platform.Templates.Has(LocalAd)) names.Add(LocalAd);
+            if (Platform.Templates.Has(LocalReview)) names.Add(LocalReview);
             return names;
         }
 

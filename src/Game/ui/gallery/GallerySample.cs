@@ -32,7 +32,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd) OpenDemo(template);
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.LocalReview) OpenDemo(template);
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -68,6 +68,17 @@ namespace Dravion
             {
                 UIManager.Show(UINameType.UIHall);
                 ad.Play(AdFormat.Rewarded, 2.5f);
+                return;
+            }
+            // The store's rating dialog over the rating pop-up that opened it, four stars picked.
+            if (demo.GetComponent<LocalReviewDialog>() is { } review && UIManager.Inst?.TopCanvas is { } top)
+            {
+                // Over the pop-ups, where the store puts it.
+                review.transform.SetParent(top.transform, false);
+                UIManager.Show(UINameType.UIHall);
+                UIManager.Show(UINameType.UIReview);
+                review.Open(new ReviewOperation());
+                review.Rate(4);
                 return;
             }
             // Shown in use: the field typed in and focused, the drop-down's list open over the rest.
