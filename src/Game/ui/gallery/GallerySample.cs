@@ -132,7 +132,8 @@ namespace Dravion
                     // A tapped icon of the reward pop-up.
                     UIManager.Show(UINameType.UIHall);
                     UIGetReward.Show([new(6001, 1200), new(6009, 50)], GetRewardType.Default);
-                    UIManager.Show(t, new TipDescData(GameData.Language.GetLang("Goods_Name_6001"), GoodsDesc(6001), TipSamplePoint(0.3f, 0.6f), 0));
+                    // Over the gold icon, where its tap puts it (the pop-up's items are laid out only when it is drawn).
+                    UIManager.Show(t, new TipDescData(GameData.Language.GetLang("Goods_Name_6001"), GoodsDesc(6001), TipSamplePoint(0.375f, 0.58f), 0));
                     break;
                 case UINameType.UITipIcon:
                     UIManager.Show(UINameType.UIHall);
