@@ -21,8 +21,9 @@ namespace Dravion
 
         public override void OnShow()
         {
-            data = (TipIconData)param!;
-            listReward!.SetInfo(((TipIconData)data).icon, "");
+            var icons = (TipIconData)param!;
+            data = icons;
+            listReward!.SetInfo(icons.icon, "");
             Place();
         }
     }
