@@ -90,6 +90,10 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
+                case UINameType.UIFight:
+                    // As a first run shows it, with the guide's line on moving.
+                    (UIManager.Show(t) as UIFight)?.txtGuide?.gameObject.SetActive(true);
+                    break;
                 case UINameType.UIUnlockFunc:
                     UIManager.Show(t, UnlockSampleCode);
                     break;
