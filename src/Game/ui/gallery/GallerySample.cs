@@ -94,10 +94,16 @@ namespace Dravion
                     // As a first run shows it, with the guide's line on moving.
                     (UIManager.Show(t) as UIFight)?.txtGuide?.gameObject.SetActive(true);
                     break;
+                case UINameType.UIFightBuff:
+                    // The first challenge's rules, over the fight screen.
+                    GameData.Challenge.current = GameData.Challenge.list[0];
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t);
+                    break;
                 case UINameType.UIUnlockFunc:
                     UIManager.Show(t, UnlockSampleCode);
                     break;
-                case UINameType.UIPause or UINameType.UIReborn:
+                case UINameType.UIPause or UINameType.UIReborn or UINameType.UIBlood or UINameType.UIMonsterWarning:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;
