@@ -20,6 +20,7 @@ namespace Dravion.Tests.UI
             "UISelectEquip",
             "UISetting",
             "UIMain",
+            "UIEquip",
             "UITalent",
             "UIFight",
             "UIPause",

@@ -269,5 +269,6 @@ namespace Dravion
         public static string Ad_Reward_In => GameData.Language.GetLang(nameof(Ad_Reward_In));
         public static string Ad_Closes_In => GameData.Language.GetLang(nameof(Ad_Closes_In));
         public static string Ad_Skip => GameData.Language.GetLang(nameof(Ad_Skip));
+        public static string Equip_Desc_Null => GameData.Language.GetLang(nameof(Equip_Desc_Null));
     }
 }

@@ -90,6 +90,12 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
+                case UINameType.UIEquip:
+                    // A player who has found a few pieces, a mixed one among them.
+                    foreach (int found in new[] { 101, 121, 201, 304, 401 })
+                        if (DBStyle.Inst is { } save && !save.EquipGetList.Contains(found)) save.EquipGetList.Add(found);
+                    UIManager.Show(t);
+                    break;
                 case UINameType.UIFight:
                     // As a first run shows it, with the guide's line on moving.
                     (UIManager.Show(t) as UIFight)?.txtGuide?.gameObject.SetActive(true);
