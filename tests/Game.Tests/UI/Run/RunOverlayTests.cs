@@ -100,5 +100,17 @@ namespace Dravion.Tests.UI
             host.Step(22);
             Assert.False(Shown(UINameType.UIMonsterWarning));
         }
+
+        [Theory]
+        [InlineData(UINameType.UIBlood)]
+        [InlineData(UINameType.UIMonsterWarning)]
+        public void Leaving_the_run_takes_a_banner_with_it(UINameType banner)
+        {
+            EnterFight();
+            UIManager.Show(banner);
+            UIManager.QuitFight();
+            Assert.False(Shown(banner));
+            Assert.True(Shown(UINameType.UIHall));
+        }
     }
 }

@@ -10,6 +10,7 @@ namespace Dravion
 
         TimerEvent? pendingClose;
         onEventFunc? closeSelf;
+        AcHandler? closeIfRunOver;
 
         protected abstract UINameType ScreenId { get; }
 
@@ -18,6 +19,8 @@ namespace Dravion
         public override void OnShow()
         {
             RefreshUIText();
+            // Leaving the run takes the banner with it, instead of leaving it over the hall.
+            if (GameStart.Inst is { } game) AddObserver(game.play_obs, closeIfRunOver ??= CloseIfRunOver);
             // A banner shown again starts its time afresh: the earlier close would cut it short.
             if (pendingClose is not null) Timer.Inst.removeTimerEvent(pendingClose);
             pendingClose = Timer.Inst.addTimerEvent(TimerEventType.TEVE_ONCE, delayClose, closeSelf ??= CloseSelf, null);
@@ -27,6 +30,11 @@ namespace Dravion
         {
             pendingClose = null;
             UIManager.Close(ScreenId);
+        }
+
+        void CloseIfRunOver()
+        {
+            if (GameStart.Inst is not { isFighting: true }) UIManager.Close(ScreenId);
         }
 
         public override void OnClose()
