@@ -20,12 +20,14 @@ namespace Dravion.Tests.UI
             "UISelectEquip",
             "UISetting",
             "UIMain",
+            "UIEquip",
             "UITalent",
             "UIFight",
             "UIPause",
             "UITask",
             "UIDifficulty",
             "UISelectHero",
+            "UIBlood",
             "UIReborn",
             "UITip",
             "UIReview",
@@ -44,11 +46,13 @@ namespace Dravion.Tests.UI
             "UIArmorResetLevel",
             "UIArmorQuality",
             "UIChapterBox",
+            "UIMonsterWarning",
             "UIArmorQualityResult",
             "UIFreeArmor",
             "UIArmorBox",
             "UIChallenge",
             "UIChallengeDetail",
+            "UIFightBuff",
             "UITipDesc",
             "UIBag",
             "UITipIcon",
@@ -92,7 +96,7 @@ namespace Dravion.Tests.UI
             Assert.Contains("老虎机", texts["UIGM-en.png"]);
             Assert.Contains("战斗", texts["UIHall-zh-Hans.png"]);
             Assert.Contains("123k", texts["UIHall-zh-Hans.png"]);
-            Assert.Contains("退出", texts["UIFight-zh-Hant.png"]);
+            Assert.Contains("拖動搖桿移動", texts["UIFight-zh-Hant.png"]);
             Assert.DoesNotContain("战斗", texts["UIFight-zh-Hans.png"]);
             Assert.Contains("Progress cannot be saved", texts["UIMessage-en.png"]);
             Assert.Contains("Row 1", texts["WidgetDemo-en.png"]);
@@ -105,14 +109,14 @@ namespace Dravion.Tests.UI
         {
             using TestGame game = TestGame.OnShippedCopy();
             game.SetCell("Lang", 24, "En", "Fight on through the long night until every monster of the horde has fallen");
-            game.SetCell("Lang", 55, "Cn", "退出😀");
+            game.SetCell("Lang", 118, "Cn", "拖动😀");
             (ScreenGallery gallery, _) = Run(game);
 
             Assert.Equal(1, gallery.ExitCode);
             // The returning player's start-up shows the hall in English first, and a text reports each content once.
             Assert.Contains(gallery.Report.Lines, l => l.StartsWith("start-up: text overflows its rect: ", StringComparison.Ordinal) && l.Contains("UIMain/btnFight/txtFight", StringComparison.Ordinal));
             Assert.DoesNotContain(gallery.Report.Lines, l => l.Contains("-zh-", StringComparison.Ordinal) && l.Contains("overflows", StringComparison.Ordinal));
-            Assert.Contains("UIFight-zh-Hans: the font has no glyph for U+1F600 in \"退出😀\"", gallery.Report.Lines);
+            Assert.Contains("UIFight-zh-Hans: the font has no glyph for U+1F600 in \"拖动😀\"", gallery.Report.Lines);
             Assert.True(game.Log.Has(LogLevel.Error, "gallery UIFight-zh-Hans: the font has no glyph for U+1F600"));
         }
     }

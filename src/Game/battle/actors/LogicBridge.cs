@@ -1,4 +1,4 @@
-using System.Globalization;
+using System;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -118,8 +118,9 @@ namespace Dravion.Actor
         public static void FloatHp_Actor3D(XActor actor, float v, float scale)
         {
             if (DBStyle.Inst is not { data: not null, PlayHpHitTxt: true }) return;
-            string text = v > 0 ? "+" + v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
-            string template = actor.camp != ChiefCamp ? NumberTemplate : v > 0 ? NumberAddTemplate : NumberChiefTemplate;
+            int change = (int)MathF.Round(v);
+            string template = actor.camp != ChiefCamp ? NumberTemplate : change > 0 ? NumberAddTemplate : NumberChiefTemplate;
+            string text = HpNumberText.Of(change);
             Vector3 at = actor.position3;
             HUDPool.Inst?.float3d.Get(template, at)?.Play(at, text);
         }

@@ -274,5 +274,6 @@ namespace Dravion
         public static string Review_Store_Desc => GameData.Language.GetLang(nameof(Review_Store_Desc));
         public static string Review_Store_Submit => GameData.Language.GetLang(nameof(Review_Store_Submit));
         public static string Review_Store_Later => GameData.Language.GetLang(nameof(Review_Store_Later));
+        public static string Equip_Desc_Null => GameData.Language.GetLang(nameof(Equip_Desc_Null));
     }
 }

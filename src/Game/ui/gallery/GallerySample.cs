@@ -122,6 +122,22 @@ namespace Dravion
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t)?.transform.localScale = System.Numerics.Vector3.One;
                     break;
+                case UINameType.UIEquip:
+                    // A player who has found a few pieces, a mixed one among them.
+                    foreach (int found in new[] { 101, 121, 201, 304, 401 })
+                        if (DBStyle.Inst is { } save && !save.EquipGetList.Contains(found)) save.EquipGetList.Add(found);
+                    UIManager.Show(t);
+                    break;
+                case UINameType.UIFight:
+                    // As a first run shows it, with the guide's line on moving.
+                    (UIManager.Show(t) as UIFight)?.txtGuide?.gameObject.SetActive(true);
+                    break;
+                case UINameType.UIFightBuff:
+                    // The first challenge's rules, over the fight screen.
+                    GameData.Challenge.current = GameData.Challenge.list[0];
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t);
+                    break;
                 case UINameType.UIUnlockFunc:
                     UIManager.Show(t, UnlockSampleCode);
                     break;
@@ -130,7 +146,7 @@ namespace Dravion
                     DBStyle.Inst?.AddGold(-RefundSample, "GM", true);
                     UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, RefundSample) });
                     break;
-                case UINameType.UIPause or UINameType.UIReborn:
+                case UINameType.UIPause or UINameType.UIReborn or UINameType.UIBlood or UINameType.UIMonsterWarning:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;

@@ -311,11 +311,11 @@ namespace Dravion.Tests.Core
         }
 
         [Theory]
-        [InlineData(SystemLanguage.ChineseSimplified, 1, "加载中...", "退出", "翠绿草原", "最佳时间：00:00", "战斗")]
-        [InlineData(SystemLanguage.ChineseTraditional, 2, "載入中...", "退出", "翠綠草原", "最佳時間：00:00", "戰鬥")]
-        [InlineData(SystemLanguage.German, 0, "Loading...", "Exit", "Green Meadow", "Best time: 00:00", "Fight")]
+        [InlineData(SystemLanguage.ChineseSimplified, 1, "加载中...", "拖动摇杆移动", "翠绿草原", "最佳时间：00:00", "战斗")]
+        [InlineData(SystemLanguage.ChineseTraditional, 2, "載入中...", "拖動搖桿移動", "翠綠草原", "最佳時間：00:00", "戰鬥")]
+        [InlineData(SystemLanguage.German, 0, "Loading...", "Drag to move", "Green Meadow", "Best time: 00:00", "Fight")]
         public void A_fresh_player_sees_the_loading_screen_the_first_fight_and_the_hall_in_the_system_language(
-            SystemLanguage device, int saved, string loading, string exit, string level, string best, string fight)
+            SystemLanguage device, int saved, string loading, string guide, string level, string best, string fight)
         {
             DeviceOverrides.Current.systemLanguage = device;
             GameBoot.Start();
@@ -325,10 +325,10 @@ namespace Dravion.Tests.Core
             Assert.True(Drawn(loading), "the loading screen does not draw \"" + loading + "\"");
             Assert.Equal(saved, DBStyle.Inst!.Language);
 
-            // A fresh player goes straight into the first fight.
+            // A fresh player goes straight into the first fight, where the guide says how to move.
             Assert.True(host.RunUntil(() => FightRun.StartUpDone, 300), "start-up did not finish");
             host.Step();
-            Assert.True(Drawn(exit), "the fight screen does not draw \"" + exit + "\"");
+            Assert.True(Drawn(guide), "the fight screen does not draw \"" + guide + "\"");
 
             UIManager.QuitFight();
             host.Step();

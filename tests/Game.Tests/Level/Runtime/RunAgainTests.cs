@@ -36,7 +36,7 @@ namespace Dravion.Tests.Level
         public enum Leave { MidRun, WhileTheChiefLiesDead, AfterTheLoss }
 
         /// <summary>
-        /// A first run of another seed, left through the fight screen's quit button (or, after its loss, as the
+        /// A first run of another seed, left through the pause screen's exit (or, after its loss, as the
         /// result's button leaves it), then the seed's run; checked clean at its start.
         /// </summary>
         static (List<string> Lines, int StepMs) SecondRun(int firstSeed, Leave leave)
@@ -82,10 +82,12 @@ namespace Dravion.Tests.Level
             return (lines, step);
         }
 
+        /// <summary>Out through the pause screen's exit (shown by the registry, since a dead chief's pause button does nothing).</summary>
         static void Quit()
         {
-            UIFight fight = UIManager.Get<UIFight>(UINameType.UIFight)!;
-            fight.OnClick(fight.btnQuit!);
+            UIPause pause = UIManager.Show(UINameType.UIPause) as UIPause ?? throw new InvalidOperationException("no pause screen");
+            Assert.True(pause.ExitBtn!.gameObject.activeInHierarchy, "a returning player's pause offers no exit");
+            pause.OnClick(pause.ExitBtn);
         }
 
         /// <summary>The seed's run as the first of a process, its clock starting on that step length.</summary>

@@ -97,9 +97,12 @@ namespace Dravion.Tests.Level
 
         public int KillsOfType(int heroType) => KillsByHeroType.GetValueOrDefault(heroType);
 
-        /// <summary>Whether a screen was opened: it shows, or, for a screen the game cannot build yet, its load failed.</summary>
+        /// <summary>
+        /// Whether a screen was opened: it was built (at its first showing; a banner has closed itself since), or, for a
+        /// screen the game cannot build yet, its load failed.
+        /// </summary>
         public static bool Opened(TestGame game, UINameType screen) =>
-            UIManager.Get(screen) is { Visible: true } || game.Count(LogLevel.Warning, "load error:" + screen) > 0;
+            UIManager.Get(screen) is not null || game.Count(LogLevel.Warning, "load error:" + screen) > 0;
 
         /// <summary>Everything seen, in a form two runs are compared by.</summary>
         public List<string> Lines()
