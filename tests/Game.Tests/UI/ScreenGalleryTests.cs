@@ -40,6 +40,7 @@ namespace Dravion.Tests.UI
             "WidgetDemo",
             "ListDemo",
             "LocalAd",
+            "LocalStore",
         ];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>

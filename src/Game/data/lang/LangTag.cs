@@ -269,5 +269,8 @@ namespace Dravion
         public static string Ad_Reward_In => GameData.Language.GetLang(nameof(Ad_Reward_In));
         public static string Ad_Closes_In => GameData.Language.GetLang(nameof(Ad_Closes_In));
         public static string Ad_Skip => GameData.Language.GetLang(nameof(Ad_Skip));
+        public static string Store_Title => GameData.Language.GetLang(nameof(Store_Title));
+        public static string Store_Cancel => GameData.Language.GetLang(nameof(Store_Cancel));
+        public static string Store_Failed => GameData.Language.GetLang(nameof(Store_Failed));
     }
 }

@@ -18,6 +18,8 @@ namespace Dravion
         static readonly Dictionary<string, GameObject> demos = new();
         // The talent tab's announcement.
         static readonly object UnlockSampleCode = 1;
+        // A gem pack sold for real money.
+        const int StoreSampleRow = 23;
 
         static GallerySample() => GameReset.Register(static () => demos.Clear());
 
@@ -33,6 +35,7 @@ namespace Dravion
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
             else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd) OpenDemo(template);
+            else if (template == GalleryPlan.LocalStore) OpenStore();
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -42,6 +45,7 @@ namespace Dravion
             foreach (UINameType t in Enum.GetValues<UINameType>()) UIManager.Close(t);
             InitLoading.Inst?.gameObject.SetActive(false);
             foreach (GameObject demo in demos.Values) demo.SetActive(false);
+            DesktopStore.Dialog()?.gameObject.SetActive(false);
         }
 
         // The scene of start-up stays, hidden, once the game is up; the bar is shown part of the way.
@@ -74,6 +78,14 @@ namespace Dravion
             if (demo.GetComponent<WidgetDemo>() is not { } widgets) return;
             widgets.TypeSample();
             widgets.dropdown?.Show();
+        }
+
+        // The store's own dialog asking for a gem pack over the hall, left unanswered.
+        static void OpenStore()
+        {
+            UIManager.Show(UINameType.UIHall);
+            if (DesktopStore.Dialog() is not { } dialog || GameData.Shop.getElementByKey(StoreSampleRow) is not { } row) return;
+            dialog.Ask(row, null);
         }
 
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
