@@ -24,6 +24,7 @@ namespace Dravion.Tests.UI
             "UIFight",
             "UIPause",
             "UIDifficulty",
+            "UIShop",
             "UISelectHero",
             "UIReborn",
             "UIReview",

@@ -80,10 +80,11 @@ namespace Dravion
             widgets.dropdown?.Show();
         }
 
-        // The store's own dialog asking for a gem pack over the hall, left unanswered.
+        // The store's own dialog asking for a gem pack over the shop, left unanswered.
         static void OpenStore()
         {
-            UIManager.Show(UINameType.UIHall);
+            UIManager.Show(UINameType.UIHall, HallTabType.TabShop);
+            UIManager.Show(UINameType.UIShop, ShopType.Gem);
             if (DesktopStore.Dialog() is not { } dialog || GameData.Shop.getElementByKey(StoreSampleRow) is not { } row) return;
             dialog.Ask(row, null);
         }
@@ -108,6 +109,10 @@ namespace Dravion
                 case UINameType.UIPause or UINameType.UIReborn:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
+                    break;
+                case UINameType.UIShop:
+                    // The hall's shop tab, as the player reaches it.
+                    UIManager.Show(UINameType.UIHall, HallTabType.TabShop);
                     break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);

@@ -21,6 +21,8 @@ namespace Dravion.Tests.UI.Screens
             GameData.Language.SetLanguage((int)EnumLanguage.English);
             GameData.Difficulty.SetMaxDifficulty(2);
             GameData.Difficulty.SetCurrentDifficulty(2);
+            // The shop's guides done: from the first difficulties won they would take the main tab to the shop.
+            DBStyle.Inst!.data.guide.AddRange([2003, 4003]);
             UIManager.Show(UINameType.UIDifficulty);
             Frames(2);
         }
