@@ -26,7 +26,7 @@ namespace Dravion
             txtTitle?.SetV(LangTag.Store_Title);
             txtConfirm?.SetV(LangTag.Btn_Confirm);
             txtCancel?.SetV(LangTag.Store_Cancel);
-            txtName?.SetV(GameData.Language.GetLang(entry.goodsConfig?.name));
+            txtName?.SetV(UIUtil.OperateEnter(GameData.Language.GetLang(entry.goodsConfig?.name)));
             txtPrice?.SetV(StoreStyle.GetPriceText(entry));
             imgIcon?.SetV(entry.goodsConfig?.res ?? "");
         }

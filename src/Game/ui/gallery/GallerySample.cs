@@ -20,6 +20,7 @@ namespace Dravion
         static readonly object UnlockSampleCode = 1;
         // A gem pack sold for real money.
         const int StoreSampleRow = 23;
+        static readonly object VipSampleRow = (int)ShopIDType.MonthGift;
 
         static GallerySample() => GameReset.Register(static () => demos.Clear());
 
@@ -113,6 +114,16 @@ namespace Dravion
                 case UINameType.UIShop:
                     // The hall's shop tab, as the player reaches it.
                     UIManager.Show(UINameType.UIHall, HallTabType.TabShop);
+                    break;
+                case UINameType.UIGiftPackage or UINameType.UINewbieGift or UINameType.UIFirstRecharge:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t);
+                    break;
+                case UINameType.UIVip:
+                    // The month card's benefits over the gift page.
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(UINameType.UIGiftPackage);
+                    UIManager.Show(t, VipSampleRow);
                     break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);
