@@ -272,5 +272,6 @@ namespace Dravion
         public static string Store_Title => GameData.Language.GetLang(nameof(Store_Title));
         public static string Store_Cancel => GameData.Language.GetLang(nameof(Store_Cancel));
         public static string Store_Failed => GameData.Language.GetLang(nameof(Store_Failed));
+        public static string Hero_Weapon => GameData.Language.GetLang(nameof(Hero_Weapon));
     }
 }

@@ -5,12 +5,14 @@ namespace Dravion
 {
     /// <summary>
     /// What the gallery shows: every screen template there is (the registry's screens that have one, the
-    /// loading scene, the widget demo, the list demo, the desktop's ad and its store), each in English, simplified and traditional Chinese.
+    /// loading scene, the hero picker no entry opens, the widget demo, the list demo, the desktop's ad and its store), each in English, simplified and traditional Chinese.
     /// </summary>
     public static class GalleryPlan
     {
         public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo", LocalAd = LocalAdNetwork.OverlayTemplate;
         public const string LocalStore = DesktopStore.DialogTemplate;
+        /// <summary>A screen the game ships without a registry entry, pictured after the registry's.</summary>
+        public const string Hero = "UIHero";
 
         public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
 
@@ -27,6 +29,7 @@ namespace Dravion
             var names = new List<string> { StartupTemplates.LoadingScene };
             foreach (UINameType t in Enum.GetValues<UINameType>())
                 if (Platform.Templates.Has(t.ToString())) names.Add(t.ToString());
+            if (Platform.Templates.Has(Hero)) names.Add(Hero);
             if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
             if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
             if (Platform.Templates.Has(LocalAd)) names.Add(LocalAd);

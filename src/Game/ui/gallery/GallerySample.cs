@@ -35,7 +35,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd) OpenDemo(template);
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.Hero) OpenDemo(template);
             else if (template == GalleryPlan.LocalStore) OpenStore();
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
@@ -68,6 +68,12 @@ namespace Dravion
             }
             if (demo is null) return;
             demo.SetActive(true);
+            // A screen without a registry entry is shown by hand.
+            if (demo.GetComponent<IUIObject>() is { } screen)
+            {
+                screen.Show(null);
+                return;
+            }
             // The ad part of the way through its countdown, over the hall it interrupts.
             if (demo.GetComponent<LocalAdOverlay>() is { } ad)
             {
@@ -137,6 +143,11 @@ namespace Dravion
                     break;
                 case UINameType.UIArmorQualityResult:
                     UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });
+                    break;
+                case UINameType.UIArmorBox:
+                    // A royal chest just opened over the hall, its reveal over.
+                    UIManager.Show(UINameType.UIHall);
+                    (UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, 500), new(50402, 1) }) as UIArmorBox)?.OnEffectFinish();
                     break;
                 default:
                     UIManager.Show(t);

@@ -157,9 +157,10 @@ namespace Dravion.Tests.UI
             Assert.True(Shown(UINameType.UIArmorResetLevel));
             var levels = new[] { StaticTable.ArmorLevel.Get(1)!, StaticTable.ArmorLevel.Get(2)! };
             int gold = levels[0].CostCoin + levels[1].CostCoin, designs = levels[0].CostDesign + levels[1].CostDesign;
-            Assert.Equal("goods_50201", ScreenDriver.SpriteOf(Reset + "listReward/item_0/imgIcon"));
-            Assert.Equal(gold.ToString(), ScreenDriver.TextOf(Reset + "listReward/item_1/txtNum"));
-            Assert.Equal(designs.ToString(), ScreenDriver.TextOf(Reset + "listReward/item_2/txtNum"));
+            Assert.Equal(sword.config!.Icon, ScreenDriver.SpriteOf(Reset + "listReward/item_0/imgIcon"));
+            Assert.Equal("bg_armor_2", ScreenDriver.SpriteOf(Reset + "listReward/item_0/imgBg"));
+            Assert.Equal("X" + gold, ScreenDriver.TextOf(Reset + "listReward/item_1/txtNum"));
+            Assert.Equal("X" + designs, ScreenDriver.TextOf(Reset + "listReward/item_2/txtNum"));
 
             driver.Click(Reset + "btnReset");
             Assert.Equal(1, sword.level);

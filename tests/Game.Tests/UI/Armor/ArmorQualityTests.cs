@@ -102,7 +102,8 @@ namespace Dravion.Tests.UI
             Assert.Equal(CSTable.StaticTable.ArmorLevel.Get(1)!.CostCoin, DBStyle.Inst.Gold);
             Assert.True(UIManager.Get(UINameType.UIArmorQualityResult)!.Visible);
             Assert.Equal(LangTag.Upgrade_Quality_Success, ScreenDriver.TextOf(Result + "txtTitle"));
-            Assert.Equal("goods_" + high.GoodsID, ScreenDriver.SpriteOf(Result + "listReward/item_0/imgIcon"));
+            Assert.Equal(high.config!.Icon, ScreenDriver.SpriteOf(Result + "listReward/item_0/imgIcon"));
+            Assert.Equal("bg_armor_2", ScreenDriver.SpriteOf(Result + "listReward/item_0/imgBg"));
             Assert.Equal(0, Merge.listNeed!.ListNums);
         }
 

@@ -138,8 +138,8 @@ namespace Dravion.Tests.UI
             OpenTab();
             const string Designs = Screen + "scroll/content/listDesign/";
             Assert.Equal("goods_30002", ScreenDriver.SpriteOf(Designs + "item_0/imgIcon"));
-            Assert.Equal("12k", ScreenDriver.TextOf(Designs + "item_0/txtNum"));
-            Assert.Equal("4", ScreenDriver.TextOf(Designs + "item_1/txtNum"));
+            Assert.Equal("X12k", ScreenDriver.TextOf(Designs + "item_0/txtNum"));
+            Assert.Equal("X4", ScreenDriver.TextOf(Designs + "item_1/txtNum"));
         }
     }
 }

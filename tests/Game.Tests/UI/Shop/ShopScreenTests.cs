@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
@@ -57,6 +58,10 @@ namespace Dravion.Tests.UI
 
         static bool Shows(string list, int row) =>
             ScreenDriver.Find(list.TrimEnd('/')).GetComponent<MList>()!.listItem.Exists(i => i.Visible && i.param is UIShopData d && d.id == row);
+
+        /// <summary>The armor box panels' box and ad entries, top to bottom (0: no ad).</summary>
+        static (int, int)[] Boxes() =>
+            [.. new[] { Shop.itemNomal, Shop.itemAdvance, Shop.itemTen }.Select(b => (b!.mainData!.id, b.adData?.id ?? 0))];
 
         /// <summary>Seconds on the wall clock, and the frames for the once-a-second refresh to follow.</summary>
         void Wait(int seconds)
@@ -223,6 +228,7 @@ namespace Dravion.Tests.UI
             RectTransform?[] sections = Shop.transType;
             Assert.Equal(sections[0]!.sizeDelta.Y + sections[1]!.sizeDelta.Y + sections[2]!.sizeDelta.Y + 3 * 16, gem, 0.01f);
             Assert.False(ScreenDriver.IsShown(Content + "ArmorBox/btnArmorFree"));
+            Assert.Equal([(30, 31), (32, 33), (34, 0)], Boxes());
 
             FuncOpenUtil.GotoShop(ShopType.Coin, "Test");
             float view = ((RectTransform)ScreenDriver.Find(Screen + "scrollShop").transform).rect.height;
@@ -238,6 +244,8 @@ namespace Dravion.Tests.UI
             Assert.True(Shop.Visible);
             Assert.Equal(sections[0]!.sizeDelta.Y + sections[1]!.sizeDelta.Y + 2 * 16, Page.anchoredPosition.Y, 0.01f);
             Assert.Equal(LangTag.Btn_Free, ScreenDriver.TextOf(Content + "ArmorBox/btnArmorFree"));
+            // The normal box has no ad opening while the guide gives one away.
+            Assert.Equal([(30, 0), (32, 33), (34, 0)], Boxes());
             int pieces = GameData.Armor.list.Count;
             driver.Click(Content + "ArmorBox/btnArmorFree");
             Assert.Equal(pieces + 1, GameData.Armor.list.Count);

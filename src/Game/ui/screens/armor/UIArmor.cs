@@ -148,12 +148,7 @@ namespace Dravion
             listDesignData.Clear();
             foreach (UIGoodsData goods in GameData.Goods.list)
                 if (goods.config is { type: > FirstDesignType - 1 and <= LastDesignType }) listDesignData.Add(goods);
-            listDesign?.Init(listDesignData, OnDesignUpdate);
-        }
-
-        static void OnDesignUpdate(MList list, IUIItem item, object? p)
-        {
-            if (p is UIGoodsData goods) GoodsCell.Draw(item, goods.id, goods.num);
+            listDesign?.Init(listDesignData);
         }
 
         /// <summary>The hero in use with its talents and the worn pieces: attack from strength and agility, and hit points.</summary>

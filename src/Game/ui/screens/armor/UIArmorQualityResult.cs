@@ -12,7 +12,7 @@ namespace Dravion
         {
             txtTitle?.SetV(LangTag.Upgrade_Quality_Success);
             txtClose?.SetV(LangTag.Btn_Close);
-            listReward?.Init((param as GetRewardData)?.reward, GoodsCell.OnPairUpdate);
+            listReward?.Init((param as GetRewardData)?.reward);
         }
     }
 }

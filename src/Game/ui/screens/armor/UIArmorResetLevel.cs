@@ -30,7 +30,7 @@ namespace Dravion
             listReturnData.Clear();
             listReturnData.Add(new Int2Data(data.GoodsID, 1));
             if (GameData.Armor.GetResetLevelReturn(data) is { } refund) listReturnData.AddRange(refund);
-            listReward?.Init(listReturnData, GoodsCell.OnPairUpdate);
+            listReward?.Init(listReturnData);
         }
 
         void RefreshUIText()

@@ -14,7 +14,7 @@ namespace Dravion
     public sealed class UIShop : IUIObject
     {
         const int FreeGuide = (int)GuideIDType.GuideArmor;
-        const string NewbieAd = "NewbieGift", FreeArmorReason = "Guide";
+        const string NewbieAd = "NewbieGift", FreeArmorReason = "Guide", ArmorBoxTemplate = "ItemArmorBox";
 
         /// <summary>The sections' rectangles, in the order of <see cref="GetTypeIndex"/>.</summary>
         [System.NonSerialized] public RectTransform?[] transType = [];
@@ -33,7 +33,9 @@ namespace Dravion
         public Text? txtDailyTitle;
         public MList? listDaily;
         public Text? txtArmorTitle;
-        public ItemArmorBoxPlaceholder? itemNomal, itemAdvance, itemTen;
+        /// <summary>Where the three armor box panels go; each is made from the panel's own template.</summary>
+        public RectTransform? slotNomal, slotAdvance, slotTen;
+        [System.NonSerialized] public ItemArmorBox? itemNomal, itemAdvance, itemTen;
         public Button? btnArmorFree;
         public Text? txtbtnArmorFree;
         public Text? txtGemTitle;
@@ -54,6 +56,9 @@ namespace Dravion
             shopModel = GameData.Shop;
             transContent = content?.transform as RectTransform;
             transType = [Newbie, Daily, ArmorBox, Gem, Coin];
+            itemNomal = ArmorBoxIn(slotNomal);
+            itemAdvance = ArmorBoxIn(slotAdvance);
+            itemTen = ArmorBoxIn(slotTen);
             foreach (UIShopData data in shopModel.list)
             {
                 switch ((ShopType?)data.config?.Type)
@@ -71,6 +76,15 @@ namespace Dravion
                         break;
                 }
             }
+        }
+
+        static ItemArmorBox? ArmorBoxIn(RectTransform? slot)
+        {
+            if (slot is null || Resources.Load<GameObject>(ArmorBoxTemplate) is not { } template) return null;
+            GameObject go = EngineObject.Instantiate(template, slot);
+            go.name = ArmorBoxTemplate;
+            ((RectTransform)go.transform).Stretch();
+            return go.GetComponent<ItemArmorBox>();
         }
 
         public override void OnShow()
