@@ -145,7 +145,16 @@ namespace Dravion.Tests.UI
             driver.Click(slot + "btnAD");
             Assert.Equal(gems + 20, Save.Gem);
 
-            Wait(599);
+            // Leaving the tab stops the countdown; coming back starts it again.
+            driver.Click("SceneCanvas/UIHall/imgBottom/listTab/item_2");
+            Wait(1);
+            Assert.Equal("09:59", ScreenDriver.Find(slot + "txtTime").GetComponent<Text>()!.text);
+            Open(ShopType.Gem);
+            Assert.Equal("09:58", ScreenDriver.TextOf(slot + "txtTime"));
+            Wait(1);
+            Assert.Equal("09:57", ScreenDriver.TextOf(slot + "txtTime"));
+
+            Wait(597);
             Assert.False(ScreenDriver.IsShown(slot + "txtTime"));
             Assert.True(ScreenDriver.Find(slot + "btnAD").GetComponent<UIADButton>()!.enabled);
             driver.Click(slot + "btnAD");
