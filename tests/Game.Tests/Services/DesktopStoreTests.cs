@@ -44,7 +44,7 @@ namespace Dravion.Tests.Services
         }
 
         [Fact]
-        public void A_second_purchase_while_one_waits_is_refused_and_a_failed_one_says_so()
+        public void A_second_purchase_while_one_waits_is_refused_a_failed_one_says_so_and_a_hidden_one_is_cancelled()
         {
             StoreStyle.Inst!.FailPurchases = true;
             PurchaseResult? first = null, second = null;
@@ -58,6 +58,17 @@ namespace Dravion.Tests.Services
             Assert.Equal(LangTag.Store_Failed, ScreenDriver.TextOf("TopCanvas/UIMessage/imgTip/txtTip"));
             Assert.Equal((0, 0f), (DBStyle.Inst!.Gem, DBStyle.Inst.Consume));
             Assert.True(GameData.Shop.CanBuyByID(MonthCard));
+
+            // A dialog taken away unanswered cancels its purchase when the next one is asked for.
+            StoreStyle.Inst.FailPurchases = false;
+            ShopPurchase.Purchase(Row(Gems300), r => first = r);
+            DesktopStore.Dialog()!.gameObject.SetActive(false);
+            ShopPurchase.Purchase(Row(MonthCard), r => second = r);
+            Assert.Equal(PurchaseResult.Cancelled, first);
+            driver.Click(Dialog + "btnConfirm");
+            Assert.Equal(PurchaseResult.Confirmed, second);
+            Assert.Equal(0, GameData.Shop.getElementByKey(Gems300)!.GetAlreadBuyNum);
+            Assert.False(GameData.Shop.CanBuyByID(MonthCard));
         }
     }
 }

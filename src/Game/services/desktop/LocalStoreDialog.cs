@@ -15,11 +15,17 @@ namespace Dravion
 
         [NonSerialized] AcHandler<PurchaseResult>? answer;
 
-        /// <summary>Whether a purchase waits for the player's answer.</summary>
-        public bool IsAsking => answer is not null;
+        /// <summary>Whether a purchase waits for the player's answer on the shown dialog.</summary>
+        public bool IsAsking => answer is not null && Visible;
 
         public void Ask(UIShopData entry, AcHandler<PurchaseResult>? onAnswer)
         {
+            // A dialog hidden by other means than its buttons still owes its purchase an answer.
+            if (answer is { } stale)
+            {
+                answer = null;
+                stale(PurchaseResult.Cancelled);
+            }
             answer = onAnswer;
             transform.SetAsLastSibling();
             Visible = true;
