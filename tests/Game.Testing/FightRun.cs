@@ -52,6 +52,9 @@ namespace Dravion.Testing
             StartUp(engine, frameSeconds, seed);
         }
 
+        /// <summary>Marks every guide chain of the hall done: once difficulties are won they would take the main tab to the shop or an unlock.</summary>
+        public static void HallGuidesDone() => DBStyle.Inst!.data.guide.AddRange([2003, 3001, 3004, 4003, 5003, 6001, 7001]);
+
         /// <summary>The loading screen has gone: the hall or a fight is up.</summary>
         public static bool StartUpDone => InitLoading.Inst is { } l && l && !l.gameObject.activeSelf;
 

@@ -3,13 +3,13 @@ using System.Collections.Generic;
 namespace Dravion
 {
     /// <summary>
-    /// The store settings "Styles/StoreStyle": the price text of each real-money product key, and the answer the
-    /// desktop stand-in gives until its confirmation dialog comes with the screens.
+    /// The store settings "Styles/StoreStyle": the price text of each real-money product key, and whether the
+    /// desktop store fails the purchases its player confirms (to try the failure path).
     /// </summary>
     public sealed class StoreStyle : BaseStyle<StoreStyle>
     {
-        /// <summary>What the desktop store answers every purchase with.</summary>
-        public PurchaseResult DesktopAnswer = PurchaseResult.Cancelled;
+        /// <summary>The desktop store answers a confirmed purchase as failed.</summary>
+        public bool FailPurchases;
         /// <summary>Product key to the price as the player reads it.</summary>
         public Dictionary<string, string> Prices = new();
 

@@ -16,10 +16,15 @@ namespace Dravion.Tests.Meta
         const int WeekCardSkill = 600001, TrialOnly = 1003;
 
         readonly TestGame game = new(shippedResources: true);
+        readonly ScreenDriver driver;
         static ShopModel Shop => GameData.Shop;
         static DBStyle Save => DBStyle.Inst!;
 
-        public MetaRunTests() => FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
+        public MetaRunTests()
+        {
+            driver = new ScreenDriver(game, new ScriptedInput(game.Host.Backend));
+            FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
+        }
 
         public void Dispose() => game.Dispose();
 
@@ -37,10 +42,12 @@ namespace Dravion.Tests.Meta
             return ActorManager.Chief!;
         }
 
-        PurchaseResult? Purchase(int row)
+        /// <summary>The store's dialog answered with that button, or no answer when the store refused at once.</summary>
+        PurchaseResult? Purchase(int row, string button = "btnConfirm")
         {
             PurchaseResult? answer = null;
             ShopPurchase.Purchase(Row(row), r => answer = r);
+            if (answer is null) driver.Click("TopCanvas/LocalStore/" + button);
             return answer;
         }
 
@@ -48,14 +55,14 @@ namespace Dravion.Tests.Meta
         public void A_real_money_row_is_granted_only_after_the_store_confirms_its_purchase()
         {
             Assert.Equal("$0.99", StoreStyle.GetPriceText(Row(Gems60)));
-            Assert.Equal(PurchaseResult.Cancelled, Purchase(Gems60));
-            StoreStyle.Inst!.DesktopAnswer = PurchaseResult.Failed;
+            Assert.Equal(PurchaseResult.Cancelled, Purchase(Gems60, "btnCancel"));
+            StoreStyle.Inst!.FailPurchases = true;
             Assert.Equal(PurchaseResult.Failed, Purchase(Gems60));
             Assert.Equal((0, 0f), (Save.Gem, Save.Consume));
             Assert.Null(Row(Gems60).buyInfo);
             Assert.False(Shop.IsFirstRecharge);
 
-            StoreStyle.Inst.DesktopAnswer = PurchaseResult.Confirmed;
+            StoreStyle.Inst.FailPurchases = false;
             Assert.Equal(PurchaseResult.Confirmed, Purchase(Gems60));
 
             Assert.Equal((120, 99f), (Save.Gem, Save.Consume));
@@ -67,7 +74,6 @@ namespace Dravion.Tests.Meta
         [Fact]
         public void The_store_refuses_rows_not_sold_for_money_and_rows_owned_now()
         {
-            StoreStyle.Inst!.DesktopAnswer = PurchaseResult.Confirmed;
             Save.ChangeGem(500, "Test");
 
             Assert.Equal(PurchaseResult.Failed, Purchase(GemEnergy));

@@ -20,13 +20,9 @@ namespace Dravion
 
         protected void Subscribe(TFunc func)
         {
+            // Adding back cancels a pending removal; the callback may have left the list since, by a removal outside a pass.
             int pending = lockList.IndexOf(func);
-            if (pending >= 0)
-            {
-                // Adding back cancels the pending removal instead of subscribing twice.
-                lockList.RemoveAt(pending);
-                return;
-            }
+            if (pending >= 0) lockList.RemoveAt(pending);
             if (mList.IndexOf(func) < 0) mList.Add(func);
         }
 

@@ -269,6 +269,9 @@ namespace Dravion
         public static string Ad_Reward_In => GameData.Language.GetLang(nameof(Ad_Reward_In));
         public static string Ad_Closes_In => GameData.Language.GetLang(nameof(Ad_Closes_In));
         public static string Ad_Skip => GameData.Language.GetLang(nameof(Ad_Skip));
+        public static string Store_Title => GameData.Language.GetLang(nameof(Store_Title));
+        public static string Store_Cancel => GameData.Language.GetLang(nameof(Store_Cancel));
+        public static string Store_Failed => GameData.Language.GetLang(nameof(Store_Failed));
         public static string Hero_Weapon => GameData.Language.GetLang(nameof(Hero_Weapon));
         public static string Review_Store_Title => GameData.Language.GetLang(nameof(Review_Store_Title));
         public static string Review_Store_Desc => GameData.Language.GetLang(nameof(Review_Store_Desc));

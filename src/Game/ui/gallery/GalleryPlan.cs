@@ -5,11 +5,12 @@ namespace Dravion
 {
     /// <summary>
     /// What the gallery shows: every screen template there is (the registry's screens that have one, the
-    /// loading scene, the hero picker no entry opens, the widget demo, the list demo and the desktop's ad), each in English, simplified and traditional Chinese.
+    /// loading scene, the hero picker no entry opens, the widget demo, the list demo, the desktop's ad and its store), each in English, simplified and traditional Chinese.
     /// </summary>
     public static class GalleryPlan
     {
         public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo", LocalAd = LocalAdNetwork.OverlayTemplate;
+        public const string LocalStore = DesktopStore.DialogTemplate;
         /// <summary>A screen the game ships without a registry entry, pictured after the registry's.</summary>
         public const string Hero = "UIHero";
         public const string LocalReview = LocalReviewManager.DialogTemplate;
@@ -34,6 +35,7 @@ namespace Dravion
             if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
             if (Platform.Templates.Has(LocalAd)) names.Add(LocalAd);
             if (Platform.Templates.Has(LocalReview)) names.Add(LocalReview);
+            if (Platform.Templates.Has(LocalStore)) names.Add(LocalStore);
             return names;
         }
 

@@ -19,6 +19,9 @@ namespace Dravion
         // The talent tab's announcement.
         static readonly object UnlockSampleCode = 1;
         const int RefundSample = 4500;
+        // A gem pack sold for real money.
+        const int StoreSampleRow = 23;
+        static readonly object VipSampleRow = (int)ShopIDType.MonthGift;
 
         // What a sample changed in the sample player, put back once its picture is taken.
         static Action? restore;
@@ -41,6 +44,7 @@ namespace Dravion
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
             else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.Hero or GalleryPlan.LocalReview) OpenDemo(template);
+            else if (template == GalleryPlan.LocalStore) OpenStore();
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -52,6 +56,7 @@ namespace Dravion
             foreach (GameObject demo in demos.Values) demo.SetActive(false);
             restore?.Invoke();
             restore = null;
+            DesktopStore.Dialog()?.gameObject.SetActive(false);
         }
 
         // The scene of start-up stays, hidden, once the game is up; the bar is shown part of the way.
@@ -108,6 +113,15 @@ namespace Dravion
         // A point at these shares of the screen's width and height, as a widget's world position is given.
         static System.Numerics.Vector3 TipSamplePoint(float x, float y) => new(Screen.width * x, Screen.height * y, 0);
 
+        // The store's own dialog asking for a gem pack over the shop, left unanswered.
+        static void OpenStore()
+        {
+            UIManager.Show(UINameType.UIHall, HallTabType.TabShop);
+            UIManager.Show(UINameType.UIShop, ShopType.Gem);
+            if (DesktopStore.Dialog() is not { } dialog || GameData.Shop.getElementByKey(StoreSampleRow) is not { } row) return;
+            dialog.Ask(row, null);
+        }
+
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
         static void OpenScreen(UINameType t)
         {
@@ -153,6 +167,20 @@ namespace Dravion
                 case UINameType.UITask:
                     UIManager.Show(UINameType.UIHall);
                     UIManager.Show(t);
+                    break;
+                case UINameType.UIShop:
+                    // The hall's shop tab, as the player reaches it.
+                    UIManager.Show(UINameType.UIHall, HallTabType.TabShop);
+                    break;
+                case UINameType.UIGiftPackage or UINameType.UINewbieGift or UINameType.UIFirstRecharge:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t);
+                    break;
+                case UINameType.UIVip:
+                    // The month card's benefits over the gift page.
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(UINameType.UIGiftPackage);
+                    UIManager.Show(t, VipSampleRow);
                     break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);

@@ -84,6 +84,21 @@ namespace Dravion.Tests.Core
         }
 
         [Fact]
+        public void A_callback_removed_in_a_pass_and_again_after_it_then_added_back_is_called()
+        {
+            Probe[] p = Subscribe("A", "B");
+            p[1].during = _ => obs.RemoveObserver(p[0].On);
+            obs.Change();
+            p[1].during = null;
+            obs.RemoveObserver(p[0].On);
+            obs.AddObserver(p[0].On);
+            calls.Clear();
+            obs.Change();
+            Assert.Equal(new[] { "A", "B" }, calls);
+            Assert.Empty(obs.lockList);
+        }
+
+        [Fact]
         public void Removing_twice_during_a_pass_removes_the_callback_once()
         {
             Probe[] p = Subscribe("A", "B");

@@ -21,6 +21,7 @@ namespace Dravion.Tests.UI.Screens
         {
             screens = new(game, new ScriptedInput(game.Host.Backend));
             FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
+            FightRun.HallGuidesDone();
             GameData.Language.SetLanguage((int)EnumLanguage.English);
             GameData.Difficulty.SetMaxDifficulty(4);
         }

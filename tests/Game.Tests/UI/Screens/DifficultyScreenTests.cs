@@ -21,6 +21,7 @@ namespace Dravion.Tests.UI.Screens
             GameData.Language.SetLanguage((int)EnumLanguage.English);
             GameData.Difficulty.SetMaxDifficulty(2);
             GameData.Difficulty.SetCurrentDifficulty(2);
+            FightRun.HallGuidesDone();
             UIManager.Show(UINameType.UIDifficulty);
             Frames(2);
         }

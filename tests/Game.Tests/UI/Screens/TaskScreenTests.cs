@@ -25,6 +25,7 @@ namespace Dravion.Tests.UI.Screens
             // A Wednesday evening: four hours to the daily reset, a hundred to Monday's weekly one.
             WallClock.Use(ManualClock.AtLocal(new DateTime(2026, 3, 4, 20, 0, 0)));
             FightRun.StartInTheHall(game.Engine, game.Host.DeltaTime);
+            FightRun.HallGuidesDone();
             GameData.Language.SetLanguage((int)EnumLanguage.English);
             GameData.Difficulty.SetMaxDifficulty(4);
             // The main tab shows its task button from the difficulty won when it is shown.
