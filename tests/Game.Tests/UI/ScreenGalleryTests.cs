@@ -17,6 +17,7 @@ namespace Dravion.Tests.UI
             "LoadingScene",
             "UIHall",
             "UIGM",
+            "UIResult",
             "UISelectEquip",
             "UISetting",
             "UIMain",
