@@ -13,6 +13,7 @@ namespace Dravion.Testing
     {
         const string FirstCard = "PopCanvas/UISelectEquip/rectContent/listSelectEquip/item_0";
         const string RewardClose = "PopCanvas/UIGetReward/btnClose";
+        const string ChestSkip = "PopCanvas/UILotteryRound/panel/btnSkip", ChestClose = "PopCanvas/UILotteryRound/btnClose";
 
         public readonly HeadlessHost Host;
         /// <summary>Tap the first card of every level-up choice (the coin card when nothing is drawn); otherwise each choice is closed unanswered.</summary>
@@ -54,6 +55,7 @@ namespace Dravion.Testing
                 Host.Engine.Frame(Host.DeltaTime);
                 AnswerChoice();
                 CloseReward();
+                CloseChest();
                 int live = FightRun.LiveMonsters();
                 if (live > PeakMonsters) PeakMonsters = live;
             }
@@ -77,6 +79,14 @@ namespace Dravion.Testing
         void CloseReward()
         {
             if (UIManager.Get(UINameType.UIGetReward) is { Visible: true }) Screens.Click(RewardClose);
+        }
+
+        /// <summary>A chest's wheel holds the run: its skip tapped once it shows, then its close once the pieces are listed.</summary>
+        void CloseChest()
+        {
+            if (UIManager.Get<UILotteryRound>(UINameType.UILotteryRound) is not { Visible: true } chest) return;
+            if (ScreenDriver.IsShown(ChestClose)) Screens.Click(ChestClose);
+            else if (ScreenDriver.IsShown(ChestSkip) && chest.btnSkip!.interactable) Screens.Click(ChestSkip);
         }
 
         /// <summary>The first card tapped once the choice holds the run; declining, the choice closed as it opens.</summary>

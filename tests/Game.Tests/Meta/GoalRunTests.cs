@@ -8,7 +8,8 @@ namespace Dravion.Tests.Meta
     [Collection("Engine")]
     public sealed class GoalRunTests
     {
-        const int Seed = 5, RunMs = 60_000;
+        // Three minutes of frames at the most; the horde ends a run left standing well before.
+        const int Seed = 5, MaxFrames = 3 * 60 * 30;
 
         [Fact]
         public void A_first_start_counts_its_login_day_its_run_and_the_kills_the_result_reports()
@@ -22,12 +23,11 @@ namespace Dravion.Tests.Meta
             // The shipped run achievement counts challenge runs only; the first run is a main level.
             Assert.Equal([0], Progress(GameData.Achieve.list, UITaskType.EnterMap));
 
-            run.PlayUntil(RunMs);
+            // Played to its end: the result screen reports the kills as it opens.
+            Assert.False(run.PlayUntil(int.MaxValue, MaxFrames), "the run was still undecided at " + App.time + " ms");
+            Assert.True(UIManager.Get(UINameType.UIResult) is { Visible: true }, "the result did not show");
             TempLevelData kills = LevelStyle.Inst!.tempData;
             Assert.True(kills.killNum > 0, "the chief killed nothing");
-            // What the result screen reports when it opens.
-            GameData.Weekly.OnKillChange(kills.killBoss, kills.killNum);
-            GameData.Achieve.OnKillChange(kills.killBoss, kills.killNum);
 
             foreach (List<int> counted in new[] { Progress(GameData.Weekly.list, UITaskType.KillEnemy), Progress(GameData.Achieve.list, UITaskType.KillEnemy) })
                 Assert.Equal([kills.killNum], counted);

@@ -41,6 +41,13 @@ namespace Dravion
         /// <summary>Removes at once; the end callback is not called.</summary>
         public void removeTimerEvent(TimerEvent eve) => mTimerEvents.Remove(eve);
 
+        /// <summary>The event a field holds gives way to now (none: the field is emptied), so a screen keeps one of each kind.</summary>
+        public void Replace(ref TimerEvent? slot, TimerEvent? now)
+        {
+            if (slot is not null) removeTimerEvent(slot);
+            slot = now;
+        }
+
         /// <summary>
         /// Advances every event once; a throwing event is logged and the others go on. Events marked for
         /// removal leave after the pass, their end callbacks first.

@@ -122,6 +122,32 @@ namespace Dravion
             dialog.Ask(row, null);
         }
 
+        /// <summary>The ring of a chest with every kind of piece in turn, three of them won.</summary>
+        static LotteryRoundData SampleRing()
+        {
+            var ring = new LotteryRoundData();
+            List<CSTable.EquipData> pieces = CSTable.StaticTable.Equip.list.FindAll(static e => e.EquipType != (int)EquipType.Coin);
+            for (int i = 0; i < UILotteryRound.ITEM_NUM && pieces.Count > 0; i++) ring.listAll.Add(pieces[i % pieces.Count].ID);
+            foreach (int cell in (ReadOnlySpan<int>)[2, 7, 12])
+                if (cell < ring.listAll.Count) ring.listResult.Add(ring.listAll[cell]);
+            return ring;
+        }
+
+        /// <summary>Five reels of five pieces each, every reel stopping on its middle cell.</summary>
+        static LotteryData SampleReels()
+        {
+            LotteryRoundData ring = SampleRing();
+            var reels = new LotteryData { column = 5, updateItem = static cell => cell.SetImage("imgIcon", CSTable.StaticTable.Equip.Get(cell.param is int id ? id : 0)?.EquipIcon ?? "") };
+            for (int r = 0; r < 5; r++)
+            {
+                var values = new List<int>();
+                for (int i = 0; i < UILottery.RewardNum; i++) values.Add(ring.listAll[(r * 3 + i) % ring.listAll.Count]);
+                reels.listReward.Add(values);
+                reels.listResult.Add(values[2]);
+            }
+            return reels;
+        }
+
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
         static void OpenScreen(UINameType t)
         {
@@ -160,7 +186,7 @@ namespace Dravion
                     DBStyle.Inst?.AddGold(-RefundSample, "GM", true);
                     UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, RefundSample) });
                     break;
-                case UINameType.UIPause or UINameType.UIReborn or UINameType.UIBlood or UINameType.UIMonsterWarning:
+                case UINameType.UIPause or UINameType.UIReborn or UINameType.UIBlood or UINameType.UIMonsterWarning or UINameType.UIResult:
                     UIManager.Show(UINameType.UIFight);
                     UIManager.Show(t);
                     break;
@@ -181,6 +207,15 @@ namespace Dravion
                     UIManager.Show(UINameType.UIHall);
                     UIManager.Show(UINameType.UIGiftPackage);
                     UIManager.Show(t, VipSampleRow);
+                    break;
+                case UINameType.UILottery:
+                    // Five reels of pieces on their way to their results.
+                    UIManager.Show(t, SampleReels());
+                    break;
+                case UINameType.UILotteryRound:
+                    // Three pieces won, the pointers on their way.
+                    UIManager.Show(UINameType.UIFight);
+                    UIManager.Show(t, SampleRing());
                     break;
                 case UINameType.UIGetReward:
                     UIManager.Show(UINameType.UIHall);

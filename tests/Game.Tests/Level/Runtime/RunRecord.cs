@@ -53,7 +53,7 @@ namespace Dravion.Tests.Level
         /// <summary>Plays frames until "GameOver" is heard or the clock passes maxMs; subscribe before the run's first event.</summary>
         public static RunRecord PlayToTheEnd(HeadlessHost host, int maxMs) => PlayUntilHeard(host, GameOver, maxMs);
 
-        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs; level-up choices are declined and reward pop-ups closed.</summary>
+        /// <summary>Plays frames until the "UI" key hears that payload or the clock passes maxMs; level-up choices are declined, reward pop-ups and chest wheels closed.</summary>
         public static RunRecord PlayUntilHeard(HeadlessHost host, string payload, int maxMs)
         {
             var r = new RunRecord();
@@ -73,6 +73,12 @@ namespace Dravion.Tests.Level
                     UIManager.Close(UINameType.UIGetReward);
                     r.RewardsClosed++;
                 }
+                // So does a chest's wheel; closing it grants its pieces.
+                if (UIManager.Get(UINameType.UILotteryRound) is { Visible: true })
+                {
+                    UIManager.Close(UINameType.UILotteryRound);
+                    r.ChestsClosed++;
+                }
                 r.Look(chiefCamp);
             }
             foreach (XActor a in ActorManager.ActorsArr)
@@ -85,6 +91,9 @@ namespace Dravion.Tests.Level
 
         /// <summary>Reward pop-ups that showed during the run and were closed.</summary>
         public int RewardsClosed;
+
+        /// <summary>Chest wheels that showed during the run and were closed.</summary>
+        public int ChestsClosed;
 
         public bool Ended => Heard.Exists(h => h.Payload == GameOver);
 

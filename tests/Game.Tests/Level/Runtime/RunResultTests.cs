@@ -50,7 +50,8 @@ namespace Dravion.Tests.Level
             Assert.True(RunRecord.Opened(game, UINameType.UIResult), "the result was not opened");
             // The first difficulty offers no revival; the death is still reported.
             Assert.False(RunRecord.Opened(game, UINameType.UIReborn));
-            Assert.Single(Analytics.Events("role_dead"));
+            // Reported at the death with where it happened, and again by the result screen.
+            Assert.Equal(2, Analytics.Events("role_dead").Count);
         }
     }
 }

@@ -44,6 +44,7 @@ namespace Dravion.Tests.Level
             Assert.True(run.RewardsClosed > 0, "the boss drop's reward pop-up was not shown");
             Assert.False(RunRecord.Opened(game, UINameType.UIReborn));
             Assert.InRange(run.ChoicesDeclined, 1, run.LevelUps);
+            Assert.Equal(LangTag.Result_Title, UIManager.Get<UIResult>(UINameType.UIResult)!.txtTitle!.text);
 
             TempLevelData kills = LevelStyle.Inst!.tempData;
             Assert.Equal(run.Kills, kills.killNum);

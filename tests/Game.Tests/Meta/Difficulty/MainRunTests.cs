@@ -1,7 +1,6 @@
 using System;
 using System.Globalization;
 using System.Text.Json;
-using Dravion.Actor;
 using Dravion.Platform;
 using Dravion.Testing;
 using Dravion.Tests.Level;
@@ -15,16 +14,11 @@ namespace Dravion.Tests.Meta
     {
         const int Seed = 11, Minute = 60_000;
 
-        /// <summary>
-        /// What the result screen does for a main level once it is shown, until that screen is built: the run
-        /// counted, then the ladder moved by the run's outcome and its length by the render clock.
-        /// </summary>
-        static float SettleAsTheResultScreen()
+        /// <summary>The run's length by the render clock, by which the result screen settled the run as it showed.</summary>
+        static float SettledByTheResultScreen()
         {
-            float duration = App.render_time;
-            DBStyle.Inst!.Win((int)duration);
-            GameData.Difficulty.GameOver(ActorManager.Chief is { death: false }, duration);
-            return duration;
+            Assert.True(UIManager.Get(UINameType.UIResult) is { Visible: true }, "the result did not show");
+            return App.render_time;
         }
 
         /// <summary>The saved game as stored, once the frame that follows has written it.</summary>
@@ -42,7 +36,7 @@ namespace Dravion.Tests.Meta
 
             Assert.True(RunRecord.PlayToTheEnd(game.Host, 3 * Minute).Ended, "the run was still undecided at " + App.time + " ms");
             Assert.Equal(eAppResult.Lose, App.Result);
-            float duration = SettleAsTheResultScreen();
+            float duration = SettledByTheResultScreen();
 
             JsonElement save = Stored(game);
             Assert.True(duration > 0);
@@ -69,7 +63,7 @@ namespace Dravion.Tests.Meta
             Assert.InRange(int.Parse(bossGold.Split(' ')[2]["item_num=".Length..], CultureInfo.InvariantCulture), 300, 600);
             Assert.True(run.RewardsClosed > 0, "the boss drop was not shown");
 
-            SettleAsTheResultScreen();
+            SettledByTheResultScreen();
 
             JsonElement save = Stored(game);
             Assert.Equal((2, 1), (save.GetProperty("difficulty").GetInt32(), save.GetProperty("maxDifficulty").GetInt32()));

@@ -92,24 +92,27 @@ namespace Dravion.Tests.UI
             Assert.True(GameData.Shop.HasSkipIAD);
             Tap(Heroes_.randomHeroID);
             Assert.True(Heroes_.IsUnlockTry());
-            // The reel's stop, as the lottery screen reports it.
-            Heroes_.LotteryCallback([1002]);
-            Assert.Equal(1002, Heroes_.TryHeroID);
+            // The reel stops on the drawn hero and hands it back as the lottery closes.
+            UILottery lottery = UIManager.Get<UILottery>(UINameType.UILottery)!;
+            Assert.True(lottery.Visible);
+            int drawn = ((LotteryData)lottery.param!).listResult[0];
+            Assert.True(game.Host.RunUntil(() => !lottery.Visible, 300), "the lottery never closed");
+            Assert.Equal(drawn, Heroes_.TryHeroID);
             slot = ItemOf(Heroes_.randomHeroID);
             Assert.True(ScreenDriver.IsShown(Heroes + slot.gameObject.name + "/imgTry/imgTryUnlock/imgTryTime"));
             Assert.Equal(LangTag.Hero_Try_Unlock, ScreenDriver.TextOf(Heroes + slot.gameObject.name + "/imgTry/imgTryUnlock/txtTryUnlock"));
-            Assert.Equal("Hero_1002", ScreenDriver.SpriteOf(Heroes + slot.gameObject.name + "/imgIcon"));
+            Assert.Equal("Hero_" + drawn, ScreenDriver.SpriteOf(Heroes + slot.gameObject.name + "/imgIcon"));
             Assert.True(ScreenDriver.IsShown(Screen + "btnFight"));
 
             // The trial pop-up shows the drawn hero and leads back to the choice.
             UIManager.Show(UINameType.UITryHero);
-            Assert.Equal("Hero_1002", ScreenDriver.SpriteOf("PopCanvas/UITryHero/panel/imgHero"));
+            Assert.Equal("Hero_" + drawn, ScreenDriver.SpriteOf("PopCanvas/UITryHero/panel/imgHero"));
             driver.Click("PopCanvas/UITryHero/panel/btnGet");
             Assert.False(UIManager.Get(UINameType.UITryHero)!.Visible);
             Assert.True(Choice.Visible);
 
             driver.Click(Screen + "btnFight");
-            Assert.Equal(1002, DBStyle.Inst.OnUseHeroId);
+            Assert.Equal(drawn, DBStyle.Inst.OnUseHeroId);
             Assert.True(UIManager.Get(UINameType.UIFight)!.Visible);
             GameStart.Inst!.QuitFight();
             Assert.Equal(before, DBStyle.Inst.OnUseHeroId);
