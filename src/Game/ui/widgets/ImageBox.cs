@@ -4,10 +4,10 @@ using Dravion.Platform;
 namespace Dravion
 {
     /// <summary>
-    /// Gives an image, or a sprite renderer in the world, a sprite by name: from the default assets, or loaded from an atlas or a downloaded picture of
-    /// the resource registry. Loads may finish out of order; only the sprite asked for last is shown. The box holds
-    /// one reference to the resource of the sprite it shows and lets go of it when it changes or is destroyed.
-    /// A sprite renderer can also be a horizontal progress bar.
+    /// Gives an image, or a sprite renderer in the world, a sprite by name: from the default assets, or loaded from
+    /// an atlas or a downloaded picture of the resource registry. Loads may finish out of order; only the sprite asked
+    /// for last is shown. The box holds one reference to the resource of the sprite it shows and lets go of it when it
+    /// changes or is destroyed. A sprite renderer can also be a horizontal progress bar.
     /// </summary>
     public sealed partial class ImageBox : Component, IColor
     {
@@ -68,7 +68,8 @@ namespace Dravion
         {
             isInit = true;
             if (matName.Length > 0) SetMaterial(matName);
-            else if (SpRender is not null) material = DefaultAssets.Inst?.Default_Sprite;
+            // Without default assets a renderer keeps the material its template gave it.
+            else if (SpRender is not null && DefaultAssets.Inst?.Default_Sprite is { } spriteMaterial) material = spriteMaterial;
         }
 
         public Sprite? sprite

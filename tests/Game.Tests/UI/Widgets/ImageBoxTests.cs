@@ -139,14 +139,14 @@ namespace Dravion.Tests.UI.Widgets
         }
 
         /// <summary>A box on a sprite renderer, its object scaled before creation so the box records that scale.</summary>
-        static ImageBox WorldBox(Vector3 scale, SpriteDrawMode mode = SpriteDrawMode.Simple, Sprite? shown = null)
+        static ImageBox WorldBox(Vector3 scale, SpriteDrawMode mode = SpriteDrawMode.Simple, Sprite? shown = null, Material? material = null)
         {
             var go = new GameObject("bar");
             go.SetActive(false);
             go.transform.localScale = scale;
             go.transform.localPosition = new Vector3(3, 4, 5);
             SpriteRenderer rend = go.AddComponent<SpriteRenderer>();
-            (rend.drawMode, rend.sprite) = (mode, shown);
+            (rend.drawMode, rend.sprite, rend.sharedMaterial) = (mode, shown, material);
             ImageBox box = go.AddComponent<ImageBox>();
             box.SpRender = rend;
             go.SetActive(true);
@@ -220,16 +220,19 @@ namespace Dravion.Tests.UI.Widgets
         }
 
         [Fact]
-        public void On_a_sprite_renderer_colour_and_material_reach_the_renderer_which_starts_with_the_default_sprite_material()
+        public void On_a_sprite_renderer_colour_and_material_reach_the_renderer_which_starts_with_the_default_sprite_material_when_there_is_one()
         {
             var spriteMaterial = new Material("Standard") { name = "Sprites-Default" };
+            var own = new Material("Standard");
+            ImageBox before = WorldBox(Vector3.One, material: own);
             Templates.Register(DefaultAssets.TemplateName, () =>
             {
                 GameObject t = GameObject.NewTemplate(DefaultAssets.TemplateName);
                 t.AddComponent<DefaultAssets>().Default_Sprite = spriteMaterial;
                 return t;
             });
-            ImageBox box = WorldBox(Vector3.One, SpriteDrawMode.Simple);
+            ImageBox box = WorldBox(Vector3.One, material: own);
+            Assert.Same(own, before.SpRender!.sharedMaterial);
             Assert.Same(spriteMaterial, box.SpRender!.sharedMaterial);
 
             box.color = Color.red;
