@@ -27,6 +27,9 @@ namespace Dravion.Platform
 
         public readonly string Path;
 
+        /// <summary>The font's name: its file's, without the extension.</summary>
+        public string name => System.IO.Path.GetFileNameWithoutExtension(Path);
+
         Font(string path)
         {
             Path = path;

@@ -25,6 +25,9 @@ namespace Dravion.Platform
         public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
         /// <summary>Which rendering layers the renderer belongs to, one bit each.</summary>
         public uint renderingLayerMask = 1;
+        /// <summary>Where flat things (sprites, world texts) sort among each other: by layer, then order; kept, not used to draw.</summary>
+        public string sortingLayerName = "Default";
+        public int sortingOrder;
 
         /// <summary>Every material slot, the first one drawn.</summary>
         public Material?[] sharedMaterials

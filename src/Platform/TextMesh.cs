@@ -1,14 +1,13 @@
 namespace Dravion.Platform
 {
-    /// <summary>A text placed in the world. The stand-in keeps its text; nothing draws it.</summary>
+    /// <summary>A text placed in the world, drawn by the renderer on its object. The stand-in keeps its settings; nothing draws it.</summary>
     public sealed class TextMesh : Component
     {
         public string text = "";
-    }
-
-    /// <summary>Shows a sprite in the world. The stand-in keeps the sprite; nothing draws it.</summary>
-    public sealed class SpriteRenderer : Component
-    {
-        public Sprite? sprite;
+        /// <summary>The font the text is set in; none takes the default.</summary>
+        public Font? font;
+        /// <summary>The glyph size; 0 takes the font's own.</summary>
+        public int fontSize;
+        public Color color = Color.white;
     }
 }

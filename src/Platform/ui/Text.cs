@@ -72,7 +72,8 @@ namespace Dravion.Platform
             }
         }
 
-        /// <summary>The font the text is set in; the default font unless one is given.</summary>
+        /// <summary>The font the text is set in; the default font unless one is given (none gives the default back).</summary>
+        [System.Diagnostics.CodeAnalysis.AllowNull]
         public Font font
         {
             get => fontOverride ??= Font.Default;

@@ -30,13 +30,17 @@ namespace Dravion
 
         public static void startSetImageBox(ImageBox? ib, string name, IHandler? ac, bool enable, bool isNet, string netName)
         {
-            if (ib is null || ib.Img is null) return;
+            if (ib is null || (ib.Img is null && ib.SpRender is null)) return;
             if (!ib.isInit)
             {
                 ib.Name = "";
                 ib.Init();
             }
-            if (enable) ib.Img.enabled = true;
+            if (enable)
+            {
+                if (ib.Img is not null) ib.Img.enabled = true;
+                if (ib.SpRender is not null) ib.SpRender.enabled = true;
+            }
             string atlas = "";
             Resource res;
             if (isNet)
@@ -64,7 +68,7 @@ namespace Dravion
             }
             var data = new SetImageData { CallBack = ac, Atlas = atlas, Name = name, imgBox = ib, isNet = isNet };
             ib.Name = name;
-            if (ib.Img.type == Image.Type.Tiled)
+            if (ib.Img is { type: Image.Type.Tiled })
             {
                 ib.Img.type = Image.Type.Filled;
                 ib.isTiled = true;

@@ -4,9 +4,10 @@ using Dravion.Platform;
 namespace Dravion
 {
     /// <summary>
-    /// Gives an image a sprite by name: from the default assets, or loaded from an atlas or a downloaded picture of
-    /// the resource registry. Loads may finish out of order; only the sprite asked for last is shown. The box holds
-    /// one reference to the resource of the sprite it shows and lets go of it when it changes or is destroyed.
+    /// Gives an image, or a sprite renderer in the world, a sprite by name: from the default assets, or loaded from
+    /// an atlas or a downloaded picture of the resource registry. Loads may finish out of order; only the sprite asked
+    /// for last is shown. The box holds one reference to the resource of the sprite it shows and lets go of it when it
+    /// changes or is destroyed. A sprite renderer can also be a horizontal progress bar.
     /// </summary>
     public sealed partial class ImageBox : Component, IColor
     {
@@ -15,11 +16,14 @@ namespace Dravion
         public bool IsCanGet = true;
         public Resource? mRes;
         public Image? Img;
+        public SpriteRenderer? SpRender;
         public string Name = "";
         public string matName = "";
         public bool isInit;
         public bool isTiled;
         public bool IsSetError;
+        /// <summary>The drawn size a sliced or tiled sprite renderer is given with each new sprite.</summary>
+        public Vector2 size = Vector2.One;
         public Vector3 mScale = Vector3.One;
 
         static Sprite? placeholder;
@@ -51,7 +55,7 @@ namespace Dravion
         {
             if (isInit) return;
             mScale = transform.localScale;
-            if (Img is null) return;
+            if (Img is null && SpRender is null) return;
             if (Name.Length > 0 && (sprite is null || sprite == mDefaultSp))
             {
                 if (DefaultAssets.Inst?.GetSprite(Name) is { } own) sprite = own;
@@ -64,32 +68,50 @@ namespace Dravion
         {
             isInit = true;
             if (matName.Length > 0) SetMaterial(matName);
+            // Without default assets a renderer keeps the material its template gave it.
+            else if (SpRender is not null && DefaultAssets.Inst?.Default_Sprite is { } spriteMaterial) material = spriteMaterial;
         }
 
         public Sprite? sprite
         {
-            get => Img?.sprite;
+            get => Img is not null ? Img.sprite : SpRender?.sprite;
             set
             {
-                if (Img is not null && Img.sprite != value) Img.sprite = value;
+                if (Img is not null)
+                {
+                    if (Img.sprite != value) Img.sprite = value;
+                }
+                else if (SpRender is not null && SpRender.sprite != value)
+                {
+                    SpRender.sprite = value;
+                    if (SpRender.drawMode != SpriteDrawMode.Simple) SpRender.size = size;
+                }
             }
         }
 
         public Material? material
         {
-            get => Img?.material;
+            get => Img is not null ? Img.material : SpRender?.sharedMaterial;
             set
             {
-                if (Img is not null && Img.material != value) Img.material = value;
+                if (Img is not null)
+                {
+                    if (Img.material != value) Img.material = value;
+                }
+                else if (SpRender is not null && SpRender.sharedMaterial != value) SpRender.sharedMaterial = value;
             }
         }
 
         public Color color
         {
-            get => Img?.color ?? Color.white;
+            get => Img?.color ?? SpRender?.color ?? Color.white;
             set
             {
-                if (Img is not null && Img.color != value) Img.color = value;
+                if (Img is not null)
+                {
+                    if (Img.color != value) Img.color = value;
+                }
+                else if (SpRender is not null && SpRender.color != value) SpRender.color = value;
             }
         }
 
@@ -114,6 +136,29 @@ namespace Dravion
 
         public void ShowBlinking(bool b) => SetMaterial(b ? BlinkingMaterial : "");
 
+        /// <summary>The blinking material with each vertex's place as its second coordinates, which the material sweeps by.</summary>
+        public void ShowBlinkingAndPosUV(bool b)
+        {
+            ShowBlinking(b);
+            PositionAsUV1? byPlace = GetComponent<PositionAsUV1>();
+            if (b) (byPlace ?? gameObject.AddComponent<PositionAsUV1>()).enabled = true;
+            else if (byPlace is not null) byPlace.enabled = false;
+        }
+
+        public void SetValue(float cur, float maxV) => SetProgress(cur / maxV);
+
+        /// <summary>A sprite renderer as a bar filled to v (0 to 1), shrinking toward its left edge at 100 pixels a unit.</summary>
+        public void SetProgress(float v)
+        {
+            if (SpRender?.sprite is not { } sp || float.IsNaN(v)) return;
+            v = System.Math.Clamp(v, 0f, 1f);
+            Transform t = transform;
+            t.localScale = new Vector3(v * mScale.X, mScale.Y, mScale.Z);
+            Vector3 p = t.localPosition;
+            p.X = (1 - v) * (sp.rect.width * -0.5f * 0.01f) * mScale.X;
+            t.localPosition = p;
+        }
+
         /// <summary>A sprite of a texture the registry has loaded already; logged when it has not.</summary>
         public static void SetTexture(ImageBox? ib, string texGuid, string spName)
         {
@@ -135,8 +180,9 @@ namespace Dravion
 
         public void Clear()
         {
-            if (Img is not null) Img.sprite = null;
+            sprite = null;
             Img = null;
+            SpRender = null;
             Release();
         }
 

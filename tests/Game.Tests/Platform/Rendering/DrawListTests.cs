@@ -53,6 +53,23 @@ namespace Dravion.Tests.Platform
         }
 
         [Fact]
+        public void Sprites_and_world_texts_keep_their_materials_but_only_meshes_are_drawn()
+        {
+            NewCamera("main", 0);
+            NewCube("stone", "Standard");
+            var icon = new GameObject("icon").AddComponent<SpriteRenderer>();
+            (icon.sprite, icon.sharedMaterial) = (Sprite.Create(new Texture(2, 2), new Rect(0, 0, 2, 2)), new Material("Standard"));
+            var label = new GameObject("label");
+            label.AddComponent<TextMesh>().text = "Boss";
+            label.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard");
+
+            game.Host.Step();
+
+            DrawCommand[] meshes = Array.FindAll(game.Host.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+            Assert.Same(Mesh.GetPrimitive(PrimitiveType.Cube), Assert.Single(meshes).Mesh);
+        }
+
+        [Fact]
         public void Draws_issued_in_late_callbacks_belong_to_that_frame_only()
         {
             NewCamera("main", 0);

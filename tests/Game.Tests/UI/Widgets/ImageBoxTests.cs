@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
 using Dravion.Tests.Services;
@@ -135,6 +136,132 @@ namespace Dravion.Tests.UI.Widgets
             ImageBox.SetTexture(box, "tex-guid", "gold");
             Assert.True(game.Log.Has(LogLevel.Error, "noTex:tex-guid"));
             Assert.Equal("gold", box.sprite!.name);
+        }
+
+        /// <summary>A box on a sprite renderer, its object scaled before creation so the box records that scale.</summary>
+        static ImageBox WorldBox(Vector3 scale, SpriteDrawMode mode = SpriteDrawMode.Simple, Sprite? shown = null, Material? material = null)
+        {
+            var go = new GameObject("bar");
+            go.SetActive(false);
+            go.transform.localScale = scale;
+            go.transform.localPosition = new Vector3(3, 4, 5);
+            SpriteRenderer rend = go.AddComponent<SpriteRenderer>();
+            (rend.drawMode, rend.sprite, rend.sharedMaterial) = (mode, shown, material);
+            ImageBox box = go.AddComponent<ImageBox>();
+            box.SpRender = rend;
+            go.SetActive(true);
+            return box;
+        }
+
+        static Sprite Wide(float width) => new() { name = "bar", texture = new Texture((int)width, 8), rect = new Rect(0, 0, width, 8) };
+
+        [Theory]
+        [InlineData(0.25f, 200f, 1f, 0.25f, -0.75f)]
+        [InlineData(1f, 200f, 1f, 1f, 0f)]
+        [InlineData(0f, 100f, 2f, 0f, -1f)]
+        [InlineData(0.5f, 100f, 2f, 1f, -0.5f)]
+        [InlineData(1.5f, 200f, 1f, 1f, 0f)]
+        [InlineData(-1f, 200f, 1f, 0f, -1f)]
+        [InlineData(float.PositiveInfinity, 200f, 1f, 1f, 0f)]
+        public void A_progress_bar_scales_from_its_recorded_scale_and_keeps_its_left_edge_where_it_was(float v, float width, float scaleX, float shownScaleX, float shownX)
+        {
+            ImageBox box = WorldBox(new Vector3(scaleX, 3, 4), shown: Wide(width));
+
+            box.SetProgress(v);
+
+            Transform t = box.transform;
+            Assert.Equal(new Vector3(shownScaleX, 3, 4), t.localScale);
+            Assert.Equal(shownX, t.localPosition.X, 5);
+            Assert.Equal((4f, 5f), (t.localPosition.Y, t.localPosition.Z));
+        }
+
+        [Fact]
+        public void A_value_over_a_maximum_is_its_share_and_an_undefined_share_or_a_bar_without_sprite_leaves_the_bar_alone()
+        {
+            ImageBox box = WorldBox(Vector3.One, shown: Wide(200));
+            box.SetValue(1, 4);
+            Assert.Equal(0.25f, box.transform.localScale.X);
+
+            box.SetValue(0, 0);
+            box.SetProgress(float.NaN);
+            Assert.Equal(0.25f, box.transform.localScale.X);
+
+            ImageBox empty = WorldBox(Vector3.One);
+            empty.SetProgress(0.5f);
+            ImageBox image = Box();
+            image.sprite = Wide(200);
+            image.SetProgress(0.5f);
+            Assert.Equal((Vector3.One, 3f), (empty.transform.localScale, empty.transform.localPosition.X));
+            Assert.Equal(Vector3.One, image.transform.localScale);
+        }
+
+        [Fact]
+        public void A_sprite_renderer_is_loaded_like_an_image_its_sliced_size_set_with_each_sprite_and_destroying_it_lets_go()
+        {
+            Resource icons = LoadingAtlas("frame");
+            ImageBox box = WorldBox(Vector3.One, SpriteDrawMode.Sliced);
+            box.size = new Vector2(3, 1);
+            box.SpRender!.size = Vector2.Zero;
+            box.SpRender.enabled = false;
+
+            ImageBox.SetImg(box, "frame");
+            Assert.True(box.SpRender.enabled);
+            Assert.Equal(ImageBox.PlaceholderName, box.sprite!.name);
+            Sprite frame = Sprite("frame");
+            Complete(icons, frame);
+
+            Assert.Same(frame, box.SpRender.sprite);
+            Assert.Equal((new Vector2(3, 1), 1u), (box.SpRender.size, icons.RefCount));
+            SpriteRenderer rend = box.SpRender;
+            EngineObject.DestroyImmediate(box);
+            Assert.Equal(0u, icons.RefCount);
+            Assert.Null(rend.sprite);
+            Assert.Null(box.SpRender);
+        }
+
+        [Fact]
+        public void On_a_sprite_renderer_colour_and_material_reach_the_renderer_which_starts_with_the_default_sprite_material_when_there_is_one()
+        {
+            var spriteMaterial = new Material("Standard") { name = "Sprites-Default" };
+            var own = new Material("Standard");
+            ImageBox before = WorldBox(Vector3.One, material: own);
+            Templates.Register(DefaultAssets.TemplateName, () =>
+            {
+                GameObject t = GameObject.NewTemplate(DefaultAssets.TemplateName);
+                t.AddComponent<DefaultAssets>().Default_Sprite = spriteMaterial;
+                return t;
+            });
+            ImageBox box = WorldBox(Vector3.One, material: own);
+            Assert.Same(own, before.SpRender!.sharedMaterial);
+            Assert.Same(spriteMaterial, box.SpRender!.sharedMaterial);
+
+            box.color = Color.red;
+            box.size = new Vector2(5, 5);
+            box.sprite = Wide(50);
+            Assert.Equal((Color.red, Color.red), (box.SpRender.color, box.color));
+            Assert.Equal(Vector2.One, box.SpRender.size);
+            Assert.Equal(new Vector2(50, 8), box.GetSpriteRect());
+        }
+
+        [Fact]
+        public void Blinking_by_place_adds_the_effect_once_and_turning_it_off_keeps_it_disabled()
+        {
+            var recipe = (MaterialResource)ResourceManager.GetResource(ResourceType.Material, ImageBox.BlinkingMaterial, true)!;
+            recipe.SetStyle(new MaterialStyle { name = ImageBox.BlinkingMaterial, shader = "Standard", texs = [] });
+            ImageBox plain = Box(), box = Box();
+
+            plain.ShowBlinkingAndPosUV(false);
+            box.ShowBlinkingAndPosUV(true);
+            box.ShowBlinkingAndPosUV(true);
+
+            Assert.Null(plain.GetComponent<PositionAsUV1>());
+            Assert.Same(recipe.Material, box.material);
+            Assert.NotNull(box.material);
+            Assert.Single(box.gameObject.GetComponents<PositionAsUV1>());
+            Assert.True(box.GetComponent<PositionAsUV1>()!.enabled);
+            box.ShowBlinkingAndPosUV(false);
+            Assert.Null(box.material);
+            Assert.False(box.GetComponent<PositionAsUV1>()!.enabled);
         }
 
         string KeptPicture(string name) => Path.Combine(Application.persistentDataPath, NetTexResource.NetTexDir, name);
