@@ -7,10 +7,10 @@ namespace Dravion
     /// <summary>The gallery's sample player and how each template is opened with sample data and closed again.</summary>
     public static class GallerySample
     {
-        /// <summary>A returning player part of the way in: a level, energy short of full, gems, gold past the short form, a best time,
-        /// armor pieces (two worn) and design goods.</summary>
+        /// <summary>A returning player part of the way in: a level (its rewards taken, so no level-up pop-up covers the hall), energy
+        /// short of full, gems, gold past the short form, a best time, armor pieces (two worn) and design goods.</summary>
         public const string Save =
-            "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754," +
+            "{\"guide\":[1],\"creat_time\":\"1\",\"level\":12,\"rewardLevel\":12,\"energy\":25,\"gem\":2345,\"GoldNum\":123456,\"difficultyTime\":754," +
             "\"maxArmorID\":6,\"armor\":[{\"id\":1,\"configID\":1,\"level\":7,\"quality\":2},{\"id\":2,\"configID\":2,\"level\":3,\"quality\":1}," +
             "{\"id\":3,\"configID\":3,\"level\":1,\"quality\":1},{\"id\":4,\"configID\":1,\"level\":2,\"quality\":1},{\"id\":5,\"configID\":4,\"level\":5,\"quality\":3}," +
             "{\"id\":6,\"configID\":5,\"level\":1,\"quality\":1}],\"loadArmor\":[1,2,0,0,0,0],\"goods\":[{\"id\":30001,\"num\":14},{\"id\":30002,\"num\":3}]}";
@@ -18,6 +18,7 @@ namespace Dravion
         static readonly Dictionary<string, GameObject> demos = new();
         // The talent tab's announcement.
         static readonly object UnlockSampleCode = 1;
+        const int RefundSample = 4500;
 
         // What a sample changed in the sample player, put back once its picture is taken.
         static Action? restore;
@@ -107,6 +108,11 @@ namespace Dravion
                     break;
                 case UINameType.UIUnlockFunc:
                     UIManager.Show(t, UnlockSampleCode);
+                    break;
+                case UINameType.UIReturnReward:
+                    // Closing the notice grants its gold: paid in first, so the pictures after it show the sample's own gold.
+                    DBStyle.Inst?.AddGold(-RefundSample, "GM", true);
+                    UIManager.Show(t, new List<CSTable.Int2Data> { new(6001, RefundSample) });
                     break;
                 case UINameType.UIPause or UINameType.UIReborn:
                     UIManager.Show(UINameType.UIFight);

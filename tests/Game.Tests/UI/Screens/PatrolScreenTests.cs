@@ -77,6 +77,20 @@ namespace Dravion.Tests.UI.Screens
         }
 
         [Fact]
+        public void Closing_after_a_claim_that_raised_the_level_opens_its_reward()
+        {
+            Save.data.rewardLevel = Save.PlayerLevel;
+            Away(16 * 3600);
+            OpenPatrol();
+            int level = Save.PlayerLevel;
+            screens.Click(Patrol + "gridBtn/btnGet");
+            Assert.True(Save.PlayerLevel > level, "sixteen hours of experience raise the level");
+            UIManager.Close(UINameType.UIGetReward);
+            screens.Click(Patrol + "Close_btn");
+            Assert.True(Shown(UINameType.UILevelUp));
+        }
+
+        [Fact]
         public void The_wait_counts_down_each_second_and_a_disabled_claim_grants_nothing()
         {
             Away(598);

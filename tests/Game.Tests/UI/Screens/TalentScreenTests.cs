@@ -37,6 +37,8 @@ namespace Dravion.Tests.UI.Screens
 
         void OpenFromTheHall()
         {
+            // The levels' rewards taken, so the level-up pop-up does not cover the hall.
+            Save.data.rewardLevel = Save.data.level;
             screens.Click("SceneCanvas/UIHall/imgBottom/listTab/item_1");
             game.Host.Step(2);
         }

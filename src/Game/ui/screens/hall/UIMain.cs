@@ -44,6 +44,8 @@ namespace Dravion
         public Text? txtFight;
         public Text? txtEnergy;
         public Button? btnGM;
+        /// <summary>The chapter button's wobble, running while its dot shows.</summary>
+        public ButtonWobble? anim;
 
         public int maxWinNum;
         /// <summary>Unscaled seconds left before the review and level-up checks; none pending at or below 0.</summary>
@@ -80,6 +82,7 @@ namespace Dravion
             if (checksIn > 0 || DBStyle.Inst is not { } s) return;
             CheckReview();
             maxWinNum = s.MaxWinNum;
+            UILevelUp.CheckLevelUp();
         }
 
         /// <summary>The captions and the level card, in the current language.</summary>
@@ -115,7 +118,11 @@ namespace Dravion
             FitColumn(imgRightBgBtn, gridRightBtn);
         }
 
-        void UpdateChapterDot(RedDotNode node) => imgRedDotChapter?.UpdateRedDot(node);
+        void UpdateChapterDot(RedDotNode node)
+        {
+            imgRedDotChapter?.UpdateRedDot(node);
+            if (anim is not null) anim.enabled = imgRedDotChapter is { gameObject.activeSelf: true };
+        }
 
         void FitColumns()
         {

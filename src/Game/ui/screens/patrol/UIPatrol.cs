@@ -45,6 +45,9 @@ namespace Dravion
             AddObserver(GameData.Shop.obs, updateFastPatrol ??= UpdateFastPatrol, true);
         }
 
+        // A claim's experience may have raised the player's level.
+        public override void OnClose() => UILevelUp.CheckLevelUp();
+
         void UpdateUI()
         {
             DifficultyModel difficulty = GameData.Difficulty;
