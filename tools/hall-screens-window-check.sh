@@ -8,7 +8,7 @@
 #   tools/hall-screens-window-check.sh [OUT]
 #
 # Exit status 0 when the save shows what the steps did (a talent bought, a piece equipped and levelled, the sound
-# volume moved), else 1. Not run by CI; about two minutes. Needs xvfb, xdotool, ImageMagick's import and python3
+# volume moved, the level reward claimed, the difficulty changed), else 1. Not run by CI; about two minutes. Needs xvfb, xdotool, ImageMagick's import and python3
 # (tools/window-run.sh installs the first two).
 set -euo pipefail
 export DOTNET_NOLOGO=1 LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
@@ -20,9 +20,10 @@ ui=src/Game/Resources/UIs
 dotnet build src/Game.Desktop -c Release -v quiet -nologo >"$out/build.log"
 
 # A returning player: every guide chain done, four difficulties won (tasks, patrol, talents and challenges open),
-# gold and gems to spend, energy short of full, six armor pieces with one worn, design goods, a second hero.
-save='{"guide":[1,1001,2001,3001,3002,4001,5001],"creat_time":"1","level":12,"rewardLevel":12,"exp":40,
-"energy":20,"gem":5000,"GoldNum":900000,"difficulty":3,"maxDifficulty":4,"difficultyTime":754,"talentReturnCoin":-1,
+# gold and gems to spend, energy short of full, six armor pieces with one worn, design goods, a second hero, the
+# last level's reward not yet claimed and a talent refund waiting.
+save='{"guide":[1,1001,2001,3001,3002,4001,5001],"creat_time":"1","level":12,"rewardLevel":11,"exp":40,
+"energy":20,"gem":5000,"GoldNum":900000,"difficulty":3,"maxDifficulty":4,"difficultyTime":754,"talentReturnCoin":3000,
 "heros":[1008,1001],"maxArmorID":6,"armor":[{"id":1,"configID":1,"level":7,"quality":2},{"id":2,"configID":2,"level":3,"quality":1},
 {"id":3,"configID":3,"level":1,"quality":1},{"id":4,"configID":1,"level":2,"quality":1},{"id":5,"configID":4,"level":5,"quality":3},
 {"id":6,"configID":5,"level":1,"quality":1}],"loadArmor":[1,0,0,0,0,0],
@@ -141,46 +142,85 @@ shot() { import -window root "$out/$1.png"; }
 # The hall's tabs are copies of one cell in the tab row, in the order armor, talent, main, challenge, shop.
 tab() { tap UIHall imgBottom/listTab/tab $((144 * $1)) 0; }
 
-shot 01-hall
+# A level's reward waiting: the level-up pop-up over the main tab, claimed.
+shot 01-level-up
+tap UILevelUp btnClose && shot 02-hall
 
 # Settings: the sound volume dragged down to a fifth by a click on its bar, then closed.
-tap UIMain btnSetting && shot 02-settings
-tap UISetting panel/sliderSound -105 0 && shot 03-settings-sound
+tap UIMain btnSetting && shot 03-settings
+tap UISetting panel/sliderSound -105 0 && shot 04-settings-sound
 tap UISetting panel/Close_btn
 
 # Difficulty: the carousel swiped one card on to the next difficulty, selected; a first look at a newly open
 # feature announces it on the way back.
-tap UIMain btnIcon && shot 04-difficulty
-swipe UIDifficulty listDifficulty -260 && shot 05-difficulty-next
-tap UIDifficulty btnSelect && shot 06-difficulty-selected
-sleep 4 && shot 07-back-on-main
+tap UIMain btnIcon && shot 05-difficulty
+swipe UIDifficulty listDifficulty -260 && shot 06-difficulty-next
+tap UIDifficulty btnSelect && shot 07-difficulty-selected
+sleep 4 && shot 08-back-on-main
+
+# Chapter boxes: the first box's rewards claimed, the reward pop-up closed, back to the main tab.
+tap UIMain btnChapterBox && shot 09-chapter-box
+tap UIChapterBox btnGet && shot 10-chapter-box-claimed
+tap UIGetReward btnClose && shot 11-chapter-box-after
+tap UIChapterBox btnBack
 
 # Tasks: the weekly tab.
-tap UIMain btnTask && shot 08-tasks
-tap UITask panel/tabs/tabWeekly && shot 09-tasks-weekly
+tap UIMain btnTask && shot 12-tasks
+tap UITask panel/tabs/tabWeekly && shot 13-tasks-weekly
 tap UITask panel/btnClose
 
-# Patrol, then its fast patrol paid with energy.
-tap UIMain imgRightBgBtn/gridRightBtn/btnPatrol && shot 10-patrol
-tap UIPatrol panel/gridBtn/btnFast && shot 11-fast-patrol
-tap UIFastPatrol panel/gridBtn/btnEnergy && shot 12-fast-patrol-paid
-tap UIFastPatrol panel/Close_btn && shot 13-patrol-after-fast
+# Patrol, then its fast patrol paid with energy, its rewards shown and closed.
+tap UIMain imgRightBgBtn/gridRightBtn/btnPatrol && shot 14-patrol
+tap UIPatrol panel/gridBtn/btnFast && shot 15-fast-patrol
+tap UIFastPatrol panel/gridBtn/btnEnergy && shot 16-fast-patrol-paid
+tap UIGetReward btnClose && shot 17-patrol-after-fast
 tap UIPatrol panel/Close_btn
 
-# Talents: the lowest talent's tip, then bought.
-tab 1 && shot 14-talent
-click_at 360 1040 && shot 15-talent-tip
-tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock && shot 16-talent-bought
+# Energy from the top bar: the first offer bought with gems.
+tap UIHall imgTop/btnEnergy && shot 18-energy
+tap UIAddEnergy panel/listEnergy/offer/btnGem && shot 19-energy-bought
+tap UIAddEnergy panel/Close_btn
+
+# Bag: the first goods' tip.
+tap UIMain imgLeftBgBtn/gridLeftBtn/btnBag && shot 20-bag
+tap UIBag panel/scrollGoods/listGoods/item && shot 21-bag-tip
+tap UIBag panel/Close_btn
 
 # Armor: a piece not worn opens its detail, is levelled up and worn; the main tab's hero then wears it.
-tab 0 && shot 17-armor
-tap UIArmor scroll/content/listArmor/armor && shot 18-armor-detail
-tap UIArmorDetail panel/btnUpgradeLevel && shot 19-armor-levelled
-tap UIArmorDetail panel/btnLoad && shot 20-armor-equipped
-tab 2 && shot 21-main-hero-wearing
+tab 0 && shot 22-armor
+tap UIArmor scroll/content/listArmor/armor 168 0 && shot 23-armor-detail
+tap UIArmorDetail panel/btnUpgradeLevel && shot 24-armor-levelled
+tap UIArmorDetail panel/btnLoad && shot 25-armor-equipped
+tab 2 && shot 26-main-hero-wearing
 
 # Challenges: the first challenge's detail.
-tab 3 && shot 22-challenge
-tap UIChallenge listChallenge/content/row && shot 23-challenge-detail
+tab 3 && shot 27-challenge
+# The group's cards are laid side by side from its template at run time, the row fitted to them: the first of two.
+tap UIChallenge listChallenge/content/row/listLevel $((100 - (2 * 200 + 24) / 2)) 0 && shot 28-challenge-detail
+tap UIChallengeDetail panel/btnClose
 
+# Talents (last: the tab covers the hall's bars): the refund pop-up confirmed, then the lowest talent's tip, whose
+# unlock button is found from the talent's tip point (the tip hangs off the left edge, so its visible right part
+# is clicked; the track's content rests 26 px above the list's lower edge).
+tab 1 && shot 29-talent-refund
+tap UIReturnReward btnConfirm && shot 30-talent
+click_at 360 1014 && shot 31-talent-tip
+tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock $((425 - 360 + 100)) $((1014 - 640)) && shot 32-talent-bought
+
+# The save is written late in the frame that changed it.
+sleep 2
+python3 - "$out/data/prefs.json" <<'EOF2'
+import json, sys
+d = json.loads(json.load(open(sys.argv[1]))["_DBData5_"]["string"])
+checks = {
+    "a talent bought": any(t.get("lv", 0) > 0 for t in d["talentDatas"]),
+    "a second piece worn": sum(1 for a in d["loadArmor"] if a) >= 2,
+    "the sound turned down": d["SoundValue"] < 1,
+    "the level reward claimed": d["rewardLevel"] == d["level"],
+    "the difficulty changed": d["difficulty"] != 3,
+}
+for what, done in checks.items():
+    print(("ok      " if done else "MISSING ") + what)
+sys.exit(0 if all(checks.values()) else 1)
+EOF2
 echo "pictures in $out"
