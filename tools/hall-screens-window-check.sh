@@ -7,9 +7,9 @@
 #
 #   tools/hall-screens-window-check.sh [OUT]
 #
-# Exit status 0 when the save shows what the steps did (a talent bought, a piece equipped and levelled, the sound
-# volume moved, the level reward claimed, the difficulty changed), else 1. Not run by CI; about two minutes. Needs xvfb, xdotool, ImageMagick's import and python3
-# (tools/window-run.sh installs the first two).
+# Exit status 0 when the save shows what the steps did (a talent bought, a second piece worn, the sound turned
+# down, the level reward claimed, the difficulty changed), else 1. Not run by CI; about two minutes. Needs xvfb,
+# xdotool, ImageMagick's import and python3 (tools/window-run.sh installs the first two).
 set -euo pipefail
 export DOTNET_NOLOGO=1 LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 cd "$(dirname "$0")/.."
