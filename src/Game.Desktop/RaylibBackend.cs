@@ -111,8 +111,13 @@ namespace Dravion.Desktop
             box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RlColor.Black);
+            // A vibration nudges the whole picture; the window's y runs down.
+            Rectangle to = box.Destination;
+            Vector2 nudge = Screen.pictureOffset * (Screen.renderScale * box.Scale);
+            to.X += nudge.X;
+            to.Y -= nudge.Y;
             // Render textures are stored bottom row first: read them upside down.
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), box.Destination, Vector2.Zero, 0, RlColor.White);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), to, Vector2.Zero, 0, RlColor.White);
             Raylib.EndDrawing();
         }
 

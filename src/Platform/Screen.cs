@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace Dravion.Platform
 {
@@ -20,6 +21,7 @@ namespace Dravion.Platform
             public int sleepTimeout = -2;
             public int vSyncCount, qualityLevel = 2;
             public bool autorotateToPortrait = true, autorotateToPortraitUpsideDown, autorotateToLandscapeLeft, autorotateToLandscapeRight;
+            public Vector2 pictureOffset;
         }
 
         static State S => Engine.Current.ScreenState;
@@ -36,6 +38,13 @@ namespace Dravion.Platform
         public static float renderScale => S.renderScale;
 
         public static (int width, int height) currentResolution => (width, height);
+
+        /// <summary>How far the game nudges the whole picture, in logical pixels (x right, y up); the window host draws it shifted.</summary>
+        public static Vector2 pictureOffset
+        {
+            get => S.pictureOffset;
+            set => S.pictureOffset = value;
+        }
 
         public static bool fullScreen
         {

@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Dravion.Testing;
 using Xunit;
 
@@ -41,6 +43,31 @@ namespace Dravion.Tests.Services
             Vibrate.Instance.Play(0, 0.15f);
 
             Assert.Equal(0f, Vibrate.Instance.last);
+            Assert.Equal(Vector2.Zero, Vibrate.Offset);
+        }
+
+        [Theory]
+        [InlineData(2, 0.45f, 6)]
+        [InlineData(1, 0.3f, 5)]
+        [InlineData(0, 0.4f, 4)]
+        [InlineData(3, 0.08f, 2)]
+        public void A_pulse_nudges_the_picture_slightly_for_its_pattern_s_time_then_puts_it_back(int lv, float seconds, float reach)
+        {
+            game.Host.Step(10);
+
+            Vibrate.Instance.Play(lv, 0.15f);
+
+            Assert.Equal(reach, MathF.Abs(Vibrate.Offset.X));
+            var seen = new List<Vector2>();
+            for (int frame = 0; frame < 10; frame++)
+            {
+                game.Host.Step();
+                if (Vibrate.Offset != Vector2.Zero) seen.Add(Vibrate.Offset);
+            }
+            // While it lasts the picture jitters by the pattern's reach, then it is back in place.
+            Assert.All(seen, o => Assert.Equal(reach, MathF.Abs(o.X)));
+            Assert.True(seen.Count <= seconds / 0.1f, seen.Count + " nudged frames");
+            Assert.Equal(Vector2.Zero, Vibrate.Offset);
         }
     }
 }

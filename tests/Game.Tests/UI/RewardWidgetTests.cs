@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using CSTable;
+using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 
@@ -73,6 +75,27 @@ namespace Dravion.Tests.UI
             game.Host.Step((int)(2.1f / game.Host.DeltaTime));
             Assert.Equal(1, done);
             Assert.False(UIManager.Get(UINameType.UIFlyReward)!.Visible);
+        }
+
+        [Theory]
+        [InlineData(GoodsIDType.Coin, "btnCoin")]
+        [InlineData(GoodsIDType.Gem, "btnGem")]
+        [InlineData(GoodsIDType.Energy, "btnEnergy")]
+        [InlineData(GoodsIDType.Exp, "btnLevel")]
+        public void A_burst_lands_on_its_top_bar_button_of_the_hall_from_its_default_start(GoodsIDType id, string button)
+        {
+            UIFlyReward.FlyList([GoodsIDType.SkipIAD, id], null, null);
+            game.Host.Step();
+
+            UIFlyReward fly = UIManager.Get<UIFlyReward>(UINameType.UIFlyReward)!;
+            Transform root = ScreenDriver.Find("TopCanvas/UIFlyReward/trans" + (id == GoodsIDType.Coin ? "Coin" : id.ToString())).transform;
+            ParticleSystem effect = root.GetComponentInChildren<ParticleSystem>()!;
+            Vector3 target = UIManager.Get(UINameType.UIHall)!.transform.FindDeep(button)!.position;
+            Assert.Equal(target.X, root.position.X, 3);
+            Assert.Equal(target.Y, root.position.Y, 3);
+            Assert.True(effect.isPlaying);
+            Assert.Equal(fly.dicPos[id], effect.shapePosition);
+            Assert.Equal(0, fly.count);
         }
 
         UIBuyButton Buy(int cost, AcHandler action)

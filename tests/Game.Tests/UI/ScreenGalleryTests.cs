@@ -27,6 +27,7 @@ namespace Dravion.Tests.UI
             "UIDifficulty",
             "UISelectHero",
             "UIReborn",
+            "UITip",
             "UIReview",
             "UITryHero",
             "UIUnlockFunc",
@@ -48,11 +49,14 @@ namespace Dravion.Tests.UI
             "UIArmorBox",
             "UIChallenge",
             "UIChallengeDetail",
+            "UITipDesc",
             "UIBag",
+            "UITipIcon",
             "UIHero",
             "WidgetDemo",
             "ListDemo",
             "LocalAd",
+            "LocalReview",
         ];
 
         /// <summary>Runs the gallery to its end; the texts of the frame each picture was taken of, by file name.</summary>

@@ -270,5 +270,9 @@ namespace Dravion
         public static string Ad_Closes_In => GameData.Language.GetLang(nameof(Ad_Closes_In));
         public static string Ad_Skip => GameData.Language.GetLang(nameof(Ad_Skip));
         public static string Hero_Weapon => GameData.Language.GetLang(nameof(Hero_Weapon));
+        public static string Review_Store_Title => GameData.Language.GetLang(nameof(Review_Store_Title));
+        public static string Review_Store_Desc => GameData.Language.GetLang(nameof(Review_Store_Desc));
+        public static string Review_Store_Submit => GameData.Language.GetLang(nameof(Review_Store_Submit));
+        public static string Review_Store_Later => GameData.Language.GetLang(nameof(Review_Store_Later));
     }
 }

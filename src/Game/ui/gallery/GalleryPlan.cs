@@ -12,6 +12,7 @@ namespace Dravion
         public const string WidgetDemo = "WidgetDemo", ListDemo = "ListDemo", LocalAd = LocalAdNetwork.OverlayTemplate;
         /// <summary>A screen the game ships without a registry entry, pictured after the registry's.</summary>
         public const string Hero = "UIHero";
+        public const string LocalReview = LocalReviewManager.DialogTemplate;
 
         public static readonly EnumLanguage[] Languages = [EnumLanguage.English, EnumLanguage.Cn, EnumLanguage.Cn_Traditional];
 
@@ -32,6 +33,7 @@ namespace Dravion
             if (Platform.Templates.Has(WidgetDemo)) names.Add(WidgetDemo);
             if (Platform.Templates.Has(ListDemo)) names.Add(ListDemo);
             if (Platform.Templates.Has(LocalAd)) names.Add(LocalAd);
+            if (Platform.Templates.Has(LocalReview)) names.Add(LocalReview);
             return names;
         }
 

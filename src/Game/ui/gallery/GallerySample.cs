@@ -40,7 +40,7 @@ namespace Dravion
         public static void Show(string template)
         {
             if (template == StartupTemplates.LoadingScene) OpenLoading();
-            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.Hero) OpenDemo(template);
+            else if (template is GalleryPlan.WidgetDemo or GalleryPlan.ListDemo or GalleryPlan.LocalAd or GalleryPlan.Hero or GalleryPlan.LocalReview) OpenDemo(template);
             else if (Enum.TryParse(template, out UINameType t)) OpenScreen(t);
         }
 
@@ -86,11 +86,27 @@ namespace Dravion
                 ad.Play(AdFormat.Rewarded, 2.5f);
                 return;
             }
+            // The store's rating dialog over the rating pop-up that opened it, four stars picked.
+            if (demo.GetComponent<LocalReviewDialog>() is { } review && UIManager.Inst?.TopCanvas is { } top)
+            {
+                // Over the pop-ups, where the store puts it.
+                review.transform.SetParent(top.transform, false);
+                UIManager.Show(UINameType.UIHall);
+                UIManager.Show(UINameType.UIReview);
+                review.Open(new ReviewOperation());
+                review.Rate(4);
+                return;
+            }
             // Shown in use: the field typed in and focused, the drop-down's list open over the rest.
             if (demo.GetComponent<WidgetDemo>() is not { } widgets) return;
             widgets.TypeSample();
             widgets.dropdown?.Show();
         }
+
+        static string GoodsDesc(int id) => GameData.Language.GetLang(CSTable.StaticTable.Goods.Get(id)?.desc ?? "");
+
+        // A point at these shares of the screen's width and height, as a widget's world position is given.
+        static System.Numerics.Vector3 TipSamplePoint(float x, float y) => new(Screen.width * x, Screen.height * y, 0);
 
         /// <summary>A screen with what it shows in play: the toast over the hall with a long message, the others alone.</summary>
         static void OpenScreen(UINameType t)
@@ -131,6 +147,22 @@ namespace Dravion
                     // A worn piece above level 1, over the armor tab.
                     UIManager.Show(UINameType.UIArmor);
                     UIManager.Show(t, GameData.Armor.list[0]);
+                    break;
+                case UINameType.UITip:
+                    // Over the hall's gem counter, near the right edge, so it shows pushed back onto the screen.
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t, new TipData(GoodsDesc(6009), TipSamplePoint(0.9f, 0.8f), 0));
+                    break;
+                case UINameType.UITipDesc:
+                    // A tapped icon of the reward pop-up.
+                    UIManager.Show(UINameType.UIHall);
+                    UIGetReward.Show([new(6001, 1200), new(6009, 50)], GetRewardType.Default);
+                    // Over the gold icon, where its tap puts it (the pop-up's items are laid out only when it is drawn).
+                    UIManager.Show(t, new TipDescData(GameData.Language.GetLang("Goods_Name_6001"), GoodsDesc(6001), TipSamplePoint(0.375f, 0.58f), 0));
+                    break;
+                case UINameType.UITipIcon:
+                    UIManager.Show(UINameType.UIHall);
+                    UIManager.Show(t, new TipIconData([new(6001, 500), new(6009, 20), new(30007, 1)], TipSamplePoint(0.05f, 0.5f), 0));
                     break;
                 case UINameType.UIArmorQualityResult:
                     UIManager.Show(t, new GetRewardData { reward = [new CSTable.Int2Data(GameData.Armor.list[0].GoodsID, 1), new CSTable.Int2Data(6001, 3400), new CSTable.Int2Data(30001, 12)], type = GetRewardType.ArmorQuality });

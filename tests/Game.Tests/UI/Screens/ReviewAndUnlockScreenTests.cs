@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
@@ -77,7 +78,7 @@ namespace Dravion.Tests.UI.Screens
         [InlineData(5, "Patrol unlocked!")]
         [InlineData(6, "Tasks unlocked!")]
         [InlineData(9, " unlocked!")]
-        public void The_announcement_names_the_feature_lights_after_a_second_and_a_half_and_closes_a_second_later(int code, string title)
+        public void The_announcement_names_the_feature_lights_after_a_second_and_a_half_and_sends_its_icon_off_a_second_later(int code, string title)
         {
             GameData.Language.SetLanguage((int)EnumLanguage.English);
             const string Unlock = "PopCanvas/UIUnlockFunc/";
@@ -91,6 +92,38 @@ namespace Dravion.Tests.UI.Screens
             Wait(1.5f);
             Assert.Equal((false, true, true), (ScreenDriver.IsShown(Unlock + "goEffectLock"), ScreenDriver.IsShown(Unlock + "goEffectLight"), ScreenDriver.IsShown(Unlock + "imgIcon")));
             Wait(1f);
+            Assert.False(ScreenDriver.IsShown(Unlock + "imgIcon"));
+            // A feature's icon is on its way and the screen waits for it; a code without a feature closes at once.
+            Assert.Equal(code <= 6, UIManager.Get(UINameType.UIUnlockFunc)!.Visible);
+            Wait(0.8f);
+            Assert.False(UIManager.Get(UINameType.UIUnlockFunc)!.Visible);
+        }
+
+        [Theory]
+        [InlineData(1, "SceneCanvas/UIHall/imgBottom/listTab/item_1")]
+        [InlineData(3, "SceneCanvas/UIHall/imgBottom/listTab/item_3")]
+        [InlineData(5, "PanelCanvas/UIMain/imgRightBgBtn/gridRightBtn/btnPatrol")]
+        [InlineData(6, "PanelCanvas/UIMain/btnTask")]
+        public void The_icon_flies_to_its_tab_or_button_on_real_time_without_a_frame_and_the_screen_closes_when_it_lands(int code, string target)
+        {
+            UIManager.Show(UINameType.UIUnlockFunc, code);
+            Wait(1.5f);
+            Wait(1f);
+            Transform pop = UIManager.Inst!.PopCanvas!.transform;
+            FlyItem fly = Assert.Single(pop.GetComponentsInChildren<FlyItem>(), f => f.OnFly);
+            Assert.Same(pop, fly.transform.parent);
+            Assert.Equal("btn_" + code, fly.imgIcon!.sprite?.name);
+            Assert.False(fly.imgBg!.gameObject.activeSelf);
+            Vector3 from = fly.transform.position, to = ScreenDriver.Find(target).transform.position;
+
+            // The flight keeps going while the game stands still.
+            Time.timeScale = 0;
+            game.Host.Step((int)(0.6f / game.Host.DeltaTime));
+            Assert.True(Vector3.Distance(fly.transform.position, to) < 0.1f * Vector3.Distance(from, to), "nearly there: " + fly.transform.position + " for " + to + " from " + from);
+            Assert.True(fly.transform.localScale.X < 1, "shrinking into its target");
+            Assert.True(UIManager.Get(UINameType.UIUnlockFunc)!.Visible);
+            game.Host.Step(6);
+            Assert.False(fly);
             Assert.False(UIManager.Get(UINameType.UIUnlockFunc)!.Visible);
         }
     }

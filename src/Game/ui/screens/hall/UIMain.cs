@@ -55,7 +55,7 @@ namespace Dravion
         {
             base.OnAwake();
             if (DBStyle.Inst is not { } s) return;
-            if (!s.IsReview) Debug.Log("InAppReviewForPlay::Init");
+            if (!s.IsReview) InAppReviewForPlay.Instance.Init();
             maxWinNum = s.MaxWinNum;
         }
 

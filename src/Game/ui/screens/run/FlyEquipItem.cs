@@ -25,14 +25,9 @@ namespace Dravion
         public void StartMove(int equipId, Transform parent, Transform end, Action? callback)
         {
             OnFly = true;
-            transform.SetParent(parent, false);
-            transform.localScale = Vector3.One;
-            transform.localPosition = Vector3.Zero;
             _currflyTime = 0;
             FlyComplete = callback;
-            _startPos = transform.localPosition;
-            _endPos = transform.InverseTransformPoint(end.position);
-            gameObject.SetActive(true);
+            (_startPos, _endPos) = IconFlight.Begin(transform, parent, end);
             if (GameData.Equip.getElementByKey(equipId) is { } data)
             {
                 icon?.SetV(data.config.EquipIcon ?? "");
@@ -45,14 +40,11 @@ namespace Dravion
             if (!OnFly) return;
             _currflyTime += Time.unscaledDeltaTime;
             float share = Math.Clamp(_currflyTime / FlyTime, 0, 1);
-            float k = Math.Clamp(MoveCurve.Evaluate(share), 0, 1);
-            transform.localPosition = _startPos + (_endPos - _startPos) * k;
+            transform.localPosition = IconFlight.Along(_startPos, _endPos, MoveCurve, share);
             transform.localScale = new Vector3(1 - 0.6f * share);
             if (_currflyTime <= FlyTime) return;
             OnFly = false;
-            gameObject.SetActive(false);
-            FlyComplete?.Invoke();
-            DestroyImmediate(gameObject);
+            IconFlight.Land(gameObject, FlyComplete);
         }
     }
 }

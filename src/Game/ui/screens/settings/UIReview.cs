@@ -30,7 +30,8 @@ namespace Dravion
             listStar?.Init(listData, ShowStar);
         }
 
-        static void ShowStar(MList list, IUIItem item, object? lit)
+        /// <summary>A star item lit or not; the desktop store's rating dialog draws its stars the same way.</summary>
+        public static void ShowStar(MList list, IUIItem item, object? lit)
         {
             item.Get<Image>("imgStar")?.SetV(lit is true ? "star_1" : "star_0").SetNativeSize();
         }
@@ -41,8 +42,11 @@ namespace Dravion
             int rated = item.Index;
             for (int i = 0; i < listData.Count; i++) listData[i] = i <= rated;
             list.Init(listData, ShowStar);
-            // The desktop has no store review to open; the line marks where the phone's would start.
-            if (rated >= jumpStarNum) Debug.Log("InAppReviewForPlay::Show");
+            if (rated >= jumpStarNum)
+            {
+                Debug.Log("InAppReviewForPlay::Show");
+                InAppReviewForPlay.Instance.Show();
+            }
             DBStyle.Inst!.IsReview = true;
             imgMask.gameObject.SetActive(true);
             TimerPool.Invok(delayClose, CloseByRegistry);
