@@ -181,9 +181,11 @@ tap UIHall imgTop/btnEnergy && shot 18-energy
 tap UIAddEnergy panel/listEnergy/offer/btnGem && shot 19-energy-bought
 tap UIAddEnergy panel/Close_btn
 
-# Bag: the first goods' tip.
+# Bag: the first goods' tip bubble.
 tap UIMain imgLeftBgBtn/gridLeftBtn/btnBag && shot 20-bag
 tap UIBag panel/scrollGoods/listGoods/item && shot 21-bag-tip
+# The first tap elsewhere only takes the tip bubble away.
+tap UIBag panel/scrollGoods
 tap UIBag panel/Close_btn
 
 # Armor: a piece not worn opens its detail, is levelled up and worn; the main tab's hero then wears it.
