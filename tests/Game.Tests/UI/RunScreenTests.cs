@@ -53,6 +53,20 @@ namespace Dravion.Tests.UI
         }
 
         [Fact]
+        public void A_toast_is_as_tall_as_its_text_and_a_second_line_makes_it_taller()
+        {
+            UIMessage.ShowMessage("One line");
+            UIMessage toast = UIManager.Get<UIMessage>(UINameType.UIMessage)!;
+            float one = toast.rectContent!.sizeDelta.Y;
+            Assert.Equal(toast.txtTip!.preferredHeight, one);
+            UIManager.Close(UINameType.UIMessage);
+
+            UIMessage.ShowMessage("First line\nSecond line");
+            Assert.True(toast.rectContent.sizeDelta.Y > one * 1.5f, "two lines: " + toast.rectContent.sizeDelta.Y + ", one: " + one);
+            Assert.Equal(toast.rectContent.sizeDelta.Y + 10, toast.rectBg!.sizeDelta.Y);
+        }
+
+        [Fact]
         public void The_stick_jumps_to_the_finger_steers_the_chief_within_its_radius_and_stops_it_when_let_go()
         {
             Joystick stick = UIManager.Get<UIFight>(UINameType.UIFight)!.Joystick!;

@@ -34,6 +34,14 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void A_material_handed_in_whole_is_the_entrys_material()
+        {
+            var glow = new Material("Transparent") { name = "Glow" };
+            ResourceManager.GetResource(ResourceType.Material, "Glow", true)!.SetAsset(glow, true);
+            Assert.Same(glow, ResourceManager.GetMaterial("Glow", false));
+        }
+
+        [Fact]
         public void A_recipe_completes_after_every_texture_slot_and_holds_each_texture_until_it_unloads()
         {
             Texture main = HandTexture("g1");

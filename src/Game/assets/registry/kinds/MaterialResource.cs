@@ -16,7 +16,8 @@ namespace Dravion
         public MaterialResource(ResourceType type, string path) : base(type, path) { }
 
         public MaterialStyle? Style => mStyle;
-        public Material? Material => m_Material;
+        /// <summary>The recipe's material, or one handed in whole (the default assets').</summary>
+        public Material? Material => m_Material ?? mAssets as Material;
 
         /// <summary>Takes the first recipe given; none marks the entry loaded without a material.</summary>
         public void SetStyle(MaterialStyle? style)

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Dravion.Platform;
 
@@ -29,8 +30,10 @@ namespace Dravion
             if (txtTip is not null)
             {
                 txtTip.text = text;
-                float w = txtTip.preferredWidth, h = txtTip.fontSize * 1.5f;
-                if (w < minWidth) w = minWidth;
+                float w = Math.Max(txtTip.preferredWidth, minWidth);
+                // The height is measured at the width the text gets, so a text with line breaks grows the toast.
+                if (rectContent is not null) rectContent.sizeDelta = new Vector2(w, rectContent.sizeDelta.Y);
+                float h = txtTip.preferredHeight;
                 if (rectContent is not null) rectContent.sizeDelta = new Vector2(w, h);
                 if (rectBg is not null) rectBg.sizeDelta = new Vector2(w + expandX, h + expandY);
             }
