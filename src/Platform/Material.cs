@@ -98,6 +98,9 @@ namespace Dravion.Platform
             version++;
         }
 
+        /// <summary>Room for that many values, so filling the set later allocates nothing.</summary>
+        public void Reserve(int count) => values.EnsureCapacity(count);
+
         /// <summary>Takes exactly the values of another set.</summary>
         public void CopyFrom(PropertySet other)
         {

@@ -68,6 +68,8 @@ namespace Dravion.Platform
         int liveSetIndex = -1;
         internal MeshFilter? filter;
         MaterialPropertyBlock? block;
+        // Made ahead by ReserveOverrides, taken up by the first override.
+        MaterialPropertyBlock? spareBlock;
         Material? instanced;
         public Material? sharedMaterial;
         /// <summary>Which baked light map lights the object, -1 for none, and where its part of it lies; kept, not drawn.</summary>
@@ -94,8 +96,15 @@ namespace Dravion.Platform
                 return;
             }
             // The renderer's own block is made once and refilled, so re-setting allocates nothing.
-            block ??= new MaterialPropertyBlock();
+            block ??= spareBlock ?? new MaterialPropertyBlock();
             block.CopyFrom(properties);
+        }
+
+        /// <summary>Makes the renderer's own block ahead, with room for that many values, so its first override allocates nothing; no override is set.</summary>
+        public void ReserveOverrides(int values)
+        {
+            spareBlock ??= block ?? new MaterialPropertyBlock();
+            spareBlock.Reserve(values);
         }
 
         public void GetPropertyBlock(MaterialPropertyBlock dest)

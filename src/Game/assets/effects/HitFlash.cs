@@ -36,16 +36,23 @@ namespace Dravion
 
         /// <summary>
         /// Readies the flash of a view as it is taken up for an actor, so no hit in a fight has to make it; it
-        /// waits switched off. A pooled view keeps it.
+        /// waits switched off, each flash renderer with room for its colour. A pooled view keeps it.
         /// </summary>
         public static void Prepare(GameObject go)
         {
-            if (go.GetComponent<HitFlash>() is null) go.AddComponent<HitFlash>().enabled = false;
+            HitFlash? f = go.GetComponent<HitFlash>();
+            if (f is null)
+            {
+                f = go.AddComponent<HitFlash>();
+                f.enabled = false;
+            }
+            for (int i = 0; i < f.list.Count; i++) f.list[i].ReserveOverrides(1);
         }
 
         protected override void Awake()
         {
-            propBlock ??= new MaterialPropertyBlock();
+            // Room for the one colour, so the first flash of a game allocates nothing either.
+            (propBlock ??= new MaterialPropertyBlock()).Reserve(1);
             Collect();
         }
 

@@ -19,6 +19,7 @@ namespace Dravion.Actor
         static readonly int SuperArmorKey = BuffTypeKeys.Of(eBuffType.super_armor);
         static readonly int NonVisibleKey = BuffTypeKeys.Of(eBuffType.non_visible);
 
+        const int FirstBuffRoom = 4;
         readonly AttrBase?[] arr = new AttrBase?[(int)eAttrIds.Shield + 1];
         /// <summary>The attribute objects of the actor's last life, reused by the next one that asks for the same kind.</summary>
         readonly AttrBase?[] spare = new AttrBase?[(int)eAttrIds.Shield + 1];
@@ -26,7 +27,8 @@ namespace Dravion.Actor
         readonly CDData fightCD = new(FightWindow, 0);
         /// <summary>The actor's buffs of each bufftype, oldest first, by bufftype key; a list is made on first use.</summary>
         List<XBuff>?[] buffDic = new List<XBuff>?[BuffTypeKeys.Count];
-        readonly List<XBuff> buffList = new();
+        // Room for a few buffs from the start: the attributes outlive the actor's lives, and a crowd's first hits then allocate nothing here.
+        readonly List<XBuff> buffList = new(FirstBuffRoom);
         // The list's count kept on this object: the step and the state queries of a fighter without buffs,
         // most of a crowd, then read no list at all.
         int buffCount;

@@ -84,7 +84,7 @@ namespace Dravion.Actor
             freeSlot = -1;
             cellsInUse = 0;
             hasRemovals = false;
-            openScanCount = 0;
+            openScanCount = scanCopiesTop = 0;
             largestFiled = 0;
             hasStrays = false;
         }

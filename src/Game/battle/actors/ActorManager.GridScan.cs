@@ -22,11 +22,15 @@ namespace Dravion.Actor
             public int x0, x1, z0, z1, ownerId, ignore;
             public int gx, gz, slot;
             public bool copied;
-            public int read, count;
+            // Its copy in the shared stack: from copyStart to copyEnd, read up to read.
+            public int copyStart, read, copyEnd;
         }
 
         OpenScan[] openScans = new OpenScan[ScanDepthRoom];
-        int[][] scanCopies = new int[ScanDepthRoom][];
+        // The copies of every open scan, outermost first: an inner scan copies later and ends sooner, so a
+        // scan's copy is freed by moving the top back. One buffer that grows to the deepest pile-up seen.
+        int[] scanCopies = Array.Empty<int>();
+        int scanCopiesTop;
         int openScanCount;
         // Nothing filed is larger, so nothing filed reaches further.
         float largestFiled;
@@ -40,11 +44,7 @@ namespace Dravion.Actor
         public GridScan BeginScan(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
             int depth = openScanCount++;
-            if (depth == openScans.Length)
-            {
-                Array.Resize(ref openScans, depth * 2);
-                Array.Resize(ref scanCopies, depth * 2);
-            }
+            if (depth == openScans.Length) Array.Resize(ref openScans, depth * 2);
             ref OpenScan s = ref openScans[depth];
             s.ownerId = ownerId;
             s.ignore = ignore?.value ?? 0;
@@ -71,7 +71,13 @@ namespace Dravion.Actor
             return new GridScan(depth);
         }
 
-        public void EndScan(GridScan scan) => openScanCount = scan.depth;
+        public void EndScan(GridScan scan)
+        {
+            ref OpenScan s = ref openScans[scan.depth];
+            // Scans copy together, so any inner scan that copied has ended already: this one's copy is the top.
+            if (s.copied) scanCopiesTop = s.copyStart;
+            openScanCount = scan.depth;
+        }
 
         /// <summary>
         /// The next slot of an open scan. A mover of that size at (x, y) heading dir can only meet an actor ahead
@@ -88,8 +94,8 @@ namespace Dravion.Actor
             rest = -1;
             if (s.copied)
             {
-                bool more = s.read < s.count;
-                found = more ? scanCopies[scan.depth][s.read++] : -1;
+                bool more = s.read < s.copyEnd;
+                found = more ? scanCopies[s.read++] : -1;
                 return more;
             }
             GridEntry[] table = entries;
@@ -159,20 +165,20 @@ namespace Dravion.Actor
             {
                 ref OpenScan s = ref openScans[d];
                 if (s.copied) continue;
-                int[] copy = scanCopies[d] ??= new int[ScanDepthRoom];
-                int n = 0;
+                int n = scanCopiesTop;
+                s.copyStart = s.read = n;
                 var rest = new GridWalk(this, s.x0, s.x1, s.z0, s.z1, s.ownerId, s.ignore, s.gx, s.gz, s.slot);
                 while (rest.Next(out int slot))
                 {
-                    if (n == copy.Length) Array.Resize(ref copy, n * 2);
-                    copy[n++] = slot;
+                    if (n == scanCopies.Length) GrowScanCopies();
+                    scanCopies[n++] = slot;
                 }
-                scanCopies[d] = copy;
                 s.copied = true;
-                s.read = 0;
-                s.count = n;
+                s.copyEnd = scanCopiesTop = n;
             }
         }
+
+        void GrowScanCopies() => Array.Resize(ref scanCopies, Math.Max(scanCopies.Length * 2, entries.Length));
 
         /// <summary>An open scan, by its nesting depth.</summary>
         public readonly struct GridScan

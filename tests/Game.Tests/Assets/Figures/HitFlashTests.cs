@@ -89,6 +89,17 @@ namespace Dravion.Tests.Assets
         }
 
         [Fact]
+        public void A_readied_view_flashes_on_its_first_hit_without_allocating()
+        {
+            HitFlash.Prepare(view.gameObject);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.Flash();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            game.Host.Step();
+            AllDrawn(Grey);
+        }
+
+        [Fact]
         public void A_stopped_clock_holds_the_flash()
         {
             view.Flash();
