@@ -69,6 +69,20 @@ namespace Dravion.Tests.UI.Screens
         }
 
         [Fact]
+        public void Every_card_on_the_carousel_stays_at_least_half_as_wide_as_the_middle_one()
+        {
+            float middle = 0, narrowest = float.MaxValue;
+            foreach (IUIItem item in Pool)
+            {
+                if (!item.Visible) continue;
+                // Seen face on, a card turned about the upright axis narrows by the cosine of its turn.
+                float width = item.transform.localScale.X * MathF.Abs(MathF.Cos(item.transform.localEulerAngles.Y * MathF.PI / 180));
+                (middle, narrowest) = (MathF.Max(middle, width), MathF.Min(narrowest, width));
+            }
+            Assert.InRange(narrowest / middle, 0.5f, 1f);
+        }
+
+        [Fact]
         public void The_difficulty_above_the_highest_won_is_chosen_and_two_above_shows_the_lock_naming_the_one_below()
         {
             TapNextRight();

@@ -69,7 +69,7 @@ namespace Dravion.Tests.UI.Screens
             Away(away);
             OpenPatrol();
 
-            Assert.Equal(time, ScreenDriver.TextOf(Patrol + "txtTime"));
+            Assert.Equal(time, ScreenDriver.TextOf(Patrol + "body/txtTime"));
             Assert.Equal(claim, ScreenDriver.TextOf(Patrol + "gridBtn/btnGet"));
             Assert.Equal(enabled, Enabled(Patrol + "gridBtn/btnGet"));
             Assert.Equal("600/h", ScreenDriver.TextOf(Patrol + "rates/txtCoin"));
@@ -121,7 +121,7 @@ namespace Dravion.Tests.UI.Screens
             Assert.Equal(gold + minutesPaid * GoldPerMinute, Save.Gold);
             Assert.Equal(WallClock.Ticks, Save.PatrolTime);
             Assert.True(Shown(UINameType.UIGetReward));
-            Assert.Equal("Patrolled: 00:00", ScreenDriver.TextOf(Patrol + "txtTime"));
+            Assert.Equal("Patrolled: 00:00", ScreenDriver.TextOf(Patrol + "body/txtTime"));
             Assert.Equal("<color=#9a9a9a>10:00</color>", ScreenDriver.TextOf(Patrol + "gridBtn/btnGet"));
         }
 

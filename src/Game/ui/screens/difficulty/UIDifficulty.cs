@@ -27,6 +27,18 @@ namespace Dravion
             base.OnAwake();
             difficultyModel = GameData.Difficulty;
             listLevelData = difficultyModel.list;
+            FlattenCarousel();
+        }
+
+        /// <summary>
+        /// A gentler curve than the carousel's own: five level pictures in 720 px, the outer ones would shrink to
+        /// nothing and turn side-on; here they keep half their size and a shallow turn so they read as pictures.
+        /// </summary>
+        void FlattenCarousel()
+        {
+            if (listDifficulty is not { } carousel) return;
+            carousel.scaleCurve.keys = [new Keyframe(0, 0.5f), new Keyframe(0.5f, 1), new Keyframe(1, 0.5f)];
+            carousel.rotateCurve.keys = [new Keyframe(0, -25, 50, 50), new Keyframe(1, 25, 50, 50)];
         }
 
         public override void OnShow()
