@@ -201,13 +201,13 @@ tab 3 && shot 27-challenge
 tap UIChallenge listChallenge/content/row/listLevel $((100 - (2 * 200 + 24) / 2)) 0 && shot 28-challenge-detail
 tap UIChallengeDetail panel/btnClose
 
-# Talents (last: the tab covers the hall's bars): the refund pop-up confirmed, then the lowest talent's tip, whose
-# unlock button is found from the talent's tip point (the tip hangs off the left edge, so its visible right part
-# is clicked; the track's content rests 26 px above the list's lower edge).
+# Talents: the refund pop-up confirmed, then the lowest talent's tip, whose unlock button is found from the
+# talent's tip point (the track's content rests 26 px above the list's lower edge; the tip, 370 high, is lifted
+# to end at the list's lower edge, 1140).
 tab 1 && shot 29-talent-refund
 tap UIReturnReward btnConfirm && shot 30-talent
 click_at 360 1014 && shot 31-talent-tip
-tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock $((425 - 360 + 100)) $((1014 - 640)) && shot 32-talent-bought
+tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock $((425 - 360)) $((1140 - 370 / 2 - 640)) && shot 32-talent-bought
 
 # The save is written late in the frame that changed it.
 sleep 2

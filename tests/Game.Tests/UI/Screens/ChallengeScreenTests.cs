@@ -116,8 +116,8 @@ namespace Dravion.Tests.UI.Screens
             screens.Click(Card(0));
 
             Assert.Equal(("Chapter 4", "Modifiers", "Start"), (ScreenDriver.TextOf(Detail + "txtTitle"), ScreenDriver.TextOf(Detail + "txtBuffTitle"), ScreenDriver.TextOf(Detail + "btnStart/txtStart")));
-            Assert.Equal("Gold Rush\n<color=#3a3a3a>Goblins drop extra gold</color>", ScreenDriver.TextOf(Detail + "listBuff/item_0/txtBuff"));
-            Assert.Equal(("fight_buff_0", "fight_buff_1"), (ScreenDriver.SpriteOf(Detail + "listBuff/item_0/imgBuff"), ScreenDriver.SpriteOf(Detail + "listBuff/item_1/imgBuff")));
+            Assert.Equal("Gold Rush\n<color=#3a3a3a>Goblins drop extra gold</color>", ScreenDriver.TextOf(Detail + "scrollBuff/listBuff/item_0/txtBuff"));
+            Assert.Equal(("fight_buff_0", "fight_buff_1"), (ScreenDriver.SpriteOf(Detail + "scrollBuff/listBuff/item_0/imgBuff"), ScreenDriver.SpriteOf(Detail + "scrollBuff/listBuff/item_1/imgBuff")));
             Assert.False(ScreenDriver.IsShown(Detail + "listReward/item_0/imgMask"));
 
             screens.Click(Detail + "btnStart");

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
+using Dravion.Platform;
 using Dravion.Testing;
 using Xunit;
 
@@ -80,6 +82,36 @@ namespace Dravion.Tests.UI.Screens
             Assert.True(ScreenDriver.IsShown(Tip + "imgBgUnlock"));
             Assert.Equal("bg_talent_1", ScreenDriver.SpriteOf(ItemOf(0) + "/common/btnCommon/imgCommonBg"));
             Assert.True(ScreenDriver.IsShown(ItemOf(0) + "/imgProgress"));
+        }
+
+        [Fact]
+        public void The_lowest_steps_tip_opens_inside_the_list_and_its_bought_bar_stays_on_the_track()
+        {
+            OpenFromTheHall();
+            (Vector3 Min, Vector3 Max) frame = WorldBounds(Screen + "listTalent");
+            screens.Click(ItemOf(0) + "/common/btnCommon");
+            AssertInside(frame, WorldBounds(Tip + "imgBgLock"));
+
+            screens.Click(Tip + "btnUnlock");
+
+            Assert.Equal(1, Save.GetTalentLevel(1));
+            AssertInside(frame, WorldBounds(Tip + "imgBgUnlock"));
+            (Vector3 Min, Vector3 Max) step = WorldBounds(ItemOf(0) + "/common"), bar = WorldBounds(ItemOf(0) + "/imgProgress");
+            Assert.InRange(bar.Min.X, step.Min.X, step.Max.X);
+            Assert.InRange(bar.Max.X, step.Min.X, step.Max.X);
+        }
+
+        static (Vector3 Min, Vector3 Max) WorldBounds(string path)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)ScreenDriver.Find(path).transform).GetWorldCorners(corners);
+            return (Vector3.Min(corners[0], corners[2]), Vector3.Max(corners[0], corners[2]));
+        }
+
+        static void AssertInside((Vector3 Min, Vector3 Max) frame, (Vector3 Min, Vector3 Max) box)
+        {
+            Assert.True(box.Min.X >= frame.Min.X - 0.5f && box.Max.X <= frame.Max.X + 0.5f && box.Min.Y >= frame.Min.Y - 0.5f && box.Max.Y <= frame.Max.Y + 0.5f,
+                $"{box} is not inside {frame}");
         }
 
         [Fact]

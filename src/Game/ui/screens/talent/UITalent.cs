@@ -33,6 +33,7 @@ namespace Dravion
         public readonly List<UITalentData> listTalentData = new();
         public bool isGuide;
         System.Action<Vector2>? progressStep;
+        readonly Vector3[] tipCorners = new Vector3[4], frameCorners = new Vector3[4];
 
         public override void OnAwake()
         {
@@ -122,13 +123,12 @@ namespace Dravion
                 item.SetVisible("imgTop", false);
                 return;
             }
-            UpdateWidth(item.Get<RectTransform>("imgProgress"));
+            // The bar and its cap are drawn narrow along the track; only the level line spans the screen.
             Image? progress = item.Get<Image>("imgProgress");
             bool nextBought = index + 1 < talentModel.count && listTalentData[index + 1].IsUnlock;
             if (progress is not null) progress.fillAmount = nextBought ? 1 : unlockProgress;
             item.SetVisible("imgTop", !nextBought);
             if (nextBought) return;
-            UpdateWidth(item.Get<RectTransform>("imgTop"));
             transProgressTarget = item.Get<RectTransform>("imgLevel");
         }
 
@@ -171,8 +171,25 @@ namespace Dravion
             }
             btnHideTip!.gameObject.SetActive(true);
             // Placed at the step's tip point but kept on the catcher, which lies over the list: a tip inside the list would sit under it and never get its taps.
-            if (selectedItem.transform.Find("common/transCommonTipPoint") is { } point && transTip is not null) transTip.position = point.position;
+            if (selectedItem.transform.Find("common/transCommonTipPoint") is not { } point || transTip is null) return;
+            transTip.position = point.position;
+            KeepTipInView();
         }
+
+        /// <summary>Moves the tip back inside the list's frame where a step near an edge would push it past the bars or the screen.</summary>
+        void KeepTipInView()
+        {
+            if (rectTipContent is null || transTip is null || (listTalent?.transform as RectTransform ?? rectTransform) is not { } frame) return;
+            rectTipContent.GetWorldCorners(tipCorners);
+            frame.GetWorldCorners(frameCorners);
+            Vector3 tipMin = Vector3.Min(tipCorners[0], tipCorners[2]), tipMax = Vector3.Max(tipCorners[0], tipCorners[2]);
+            Vector3 frameMin = Vector3.Min(frameCorners[0], frameCorners[2]), frameMax = Vector3.Max(frameCorners[0], frameCorners[2]);
+            float dx = IntoSpan(tipMin.X, tipMax.X, frameMin.X, frameMax.X), dy = IntoSpan(tipMin.Y, tipMax.Y, frameMin.Y, frameMax.Y);
+            transTip.position += new Vector3(dx, dy, 0);
+        }
+
+        /// <summary>The shift that brings [min, max] inside [lo, hi]; the low end wins when it cannot fit.</summary>
+        static float IntoSpan(float min, float max, float lo, float hi) => min < lo ? lo - min : max > hi ? System.Math.Max(hi - max, lo - min) : 0;
 
         /// <summary>The screen's own rule on top of the model's: steps are bought in track order, whatever the gold.</summary>
         public bool IsShowUnlockBtn()
