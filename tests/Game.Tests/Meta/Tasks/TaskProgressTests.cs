@@ -136,9 +136,9 @@ namespace Dravion.Tests.Meta
             GameData.Daily.Init();
             UITaskData first = GameData.Daily.getElementByKey(1)!, second = GameData.Daily.getElementByKey(2)!;
 
-            Assert.Equal(("Start 3 run(s)", 3, 2, 1), (first.Name, first.Condition, first.ExtraParam, first.Order));
+            Assert.Equal(("Start runs ×3", 3, 2, 1), (first.Name, first.Condition, first.ExtraParam, first.Order));
             Assert.Equal((Gold, 300), (first.Reward!.id, first.Reward.value));
-            Assert.Equal(("Start 4 run(s)", 0), (second.Name, second.ExtraParam));
+            Assert.Equal(("Start runs ×4", 0), (second.Name, second.ExtraParam));
             Assert.Null(second.Reward);
         }
 

@@ -38,11 +38,17 @@ namespace Dravion.Tests.UI
         }
 
         [Fact]
-        public void With_nothing_worn_the_slots_are_hidden_and_the_summary_is_the_heroes_own()
+        public void With_nothing_worn_the_slots_show_their_type_badges_and_the_summary_is_the_heroes_own()
         {
             Armor.AddArmor(1, 1, "GM");
             OpenTab();
-            for (int k = 1; k <= 6; k++) Assert.False(ScreenDriver.IsShown(Screen + "ItemArmor" + k));
+            for (int k = 1; k <= 6; k++)
+            {
+                Assert.False(ScreenDriver.IsShown(Screen + "ItemArmor" + k));
+                // The empty slot still says which type it takes.
+                Assert.True(ScreenDriver.IsShown(Screen + "imgSlot" + k));
+                Assert.Equal("armor_type_" + k, ScreenDriver.SpriteOf(Screen + "imgSlot" + k));
+            }
             (int attack, int hp) = BaseStats();
             Assert.Equal(attack.ToString(), ScreenDriver.TextOf(Screen + "imgAttr/txtAttack"));
             Assert.Equal(hp.ToString(), ScreenDriver.TextOf(Screen + "imgAttr/txtHP"));

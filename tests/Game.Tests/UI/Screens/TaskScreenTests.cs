@@ -77,7 +77,7 @@ namespace Dravion.Tests.UI.Screens
             Assert.Equal([101, 103], [GameData.Daily.list[0].id, GameData.Daily.list[1].id]);
             Assert.Equal(RewardState.Doing, GameData.Daily.list[2].State);
             string row = RowOf(Daily, patrol);
-            Assert.Equal(("Claim patrol rewards 1 time(s)", "1/1", "15", "bg_task_0"),
+            Assert.Equal(("Claim patrol loot ×1", "1/1", "15", "bg_task_0"),
                 (ScreenDriver.TextOf(row + "/txtName"), ScreenDriver.TextOf(row + "/imgBarBack/txtBar"), ScreenDriver.TextOf(row + "/txtNum"), ScreenDriver.SpriteOf(row + "/imgBg")));
             Assert.False(ScreenDriver.IsShown(row + "/btnGoto"));
             Assert.Equal("goods_6020", ScreenDriver.SpriteOf(row + "/imgActive"));
