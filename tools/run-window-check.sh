@@ -166,7 +166,7 @@ pause_open && fail "Continue did not close the pause"
 shot 4b-paused-continued
 
 # Nobody at the keys: the horde ends the chief; its revival comes two seconds later. It is declined by starting
-# its ad (the first of the two buttons laid side by side in the row, 270 wide with 24 between) and skipping it.
+# its ad and skipping it: this player has no revival coins yet, so the ad's button is alone in the middle of its row.
 # Level-ups on the way are answered with the first card.
 until=$((SECONDS + 240))
 while [ "$(popup)" != revival ]; do
@@ -176,10 +176,10 @@ while [ "$(popup)" != revival ]; do
 done
 sleep 0.5
 shot 5-revival
-tap $(node UIReborn panel/gridBtn -147 0)
+tap $(node UIReborn panel/gridBtn)
 shot 5b-revival-ad
 tap $(node LocalAd btnSkip)
-await_popup result 30 || fail "the run did not end after the revival was declined"
+await_popup result 8 || fail "the run did not end after the revival was declined"
 sleep 1
 shot 6-result
 tap 360 1200
