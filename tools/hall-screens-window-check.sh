@@ -8,7 +8,8 @@
 #   tools/hall-screens-window-check.sh [OUT]
 #
 # Exit status 0 when the save shows what the steps did (a talent bought, a second piece worn, the sound turned
-# down, the level reward claimed, the difficulty changed), else 1. Not run by CI; about two minutes. Needs xvfb,
+# down, the level reward claimed, the difficulty changed, an armor box opened), else 1. Not run by CI; about
+# three minutes. Needs xvfb,
 # xdotool, ImageMagick's import and python3 (tools/window-run.sh installs the first two).
 set -euo pipefail
 export DOTNET_NOLOGO=1 LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
@@ -138,6 +139,14 @@ swipe() {
   for step in 1 2 3 4 5 6; do pause=0.05 press_at $((x + $3 * step / 6)) "$y"; done
   pause=1.5 press_at $((x + $3)) "$y" mouseup 1
 }
+# Drags a list up by DY design pixels from a design point, held still before the release so it does not glide
+# on: drag_up X Y DY.
+drag_up() {
+  pause=0.1 press_at "$1" "$2" mousedown 1
+  for step in 1 2 3 4 5 6; do pause=0.05 press_at "$1" $(($2 - $3 * step / 6)); done
+  pause=0.5 press_at "$1" $(($2 - $3))
+  pause=1 press_at "$1" $(($2 - $3)) mouseup 1
+}
 shot() { import -window root "$out/$1.png"; }
 # The hall's tabs are copies of one cell in the tab row, in the order armor, talent, main, challenge, shop.
 tab() { tap UIHall imgBottom/listTab/tab $((144 * $1)) 0; }
@@ -201,13 +210,37 @@ tab 3 && shot 27-challenge
 tap UIChallenge listChallenge/content/row/listLevel $((100 - (2 * 200 + 24) / 2)) 0 && shot 28-challenge-detail
 tap UIChallengeDetail panel/btnClose
 
-# Talents: the refund pop-up confirmed, then the lowest talent's tip, whose unlock button is found from the
-# talent's tip point (the track's content rests 26 px above the list's lower edge; the tip, 370 high, is lifted
-# to end at the list's lower edge, 1140).
-tab 1 && shot 29-talent-refund
-tap UIReturnReward btnConfirm && shot 30-talent
-click_at 360 1014 && shot 31-talent-tip
-tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock $((425 - 360)) $((1140 - 370 / 2 - 640)) && shot 32-talent-bought
+# Shop: the tab opens on its newbie offer. Two drags bring the armor boxes to the top of the list (the newbie
+# offer, then the daily offers, whose four rows fill two rows of the grid at run time: 774 high where the layout
+# holds 400), and the common box is opened with gems; its pop-up shows what came out, then closes.
+tab 4 && shot 29-shop
+drag_up 20 1000 559 && drag_up 20 1000 559 && shot 30-shop-armor-boxes
+tap UIShop scrollShop/content/ArmorBox/slotNomal 120 $((122 + 774 - 400 - 1118)) && sleep 1 && shot 31-armor-box-opened
+tap UIArmorBox panel/btnClose && shot 32-shop-after-box
+
+# Gift packages from the main tab: the first package's real-money price opens the store, cancelled; bought the
+# second time (its rewards shown and closed), the package shows its card benefits button in the price's place,
+# which opens the benefits.
+tab 2 && tap UIMain imgRightBgBtn/gridRightBtn/btnGift && shot 33-gift-packages
+tap UIGiftPackage scrollShop/transContent/listGift/package 0 148 && shot 34-store-dialog
+tap LocalStore btnCancel && shot 35-store-cancelled
+tap UIGiftPackage scrollShop/transContent/listGift/package 0 148 && tap LocalStore btnConfirm && shot 36-package-bought
+tap UIGetReward btnClose
+tap UIGiftPackage scrollShop/transContent/listGift/package 0 148 && shot 37-card-benefits
+tap UIVip btnClose
+tap UIGiftPackage btnBack && shot 38-back-from-gifts
+
+# First purchase: its page from the main tab's own button, closed again.
+tap UIMain imgRightBgBtn/gridRightBtn/btnFirstRecharge && shot 39-first-purchase
+tap UIFirstRecharge btnClose && shot 40-after-first-purchase
+
+# Talents (last: the tab covers the hall's bars): the refund pop-up confirmed, then the lowest talent's tip,
+# whose unlock button is found from the talent's tip point (the track's content rests 26 px above the list's
+# lower edge; the tip, 370 high, is lifted to end at the list's lower edge, 1140).
+tab 1 && shot 41-talent-refund
+tap UIReturnReward btnConfirm && shot 42-talent
+click_at 360 1014 && shot 43-talent-tip
+tap UITalent btnHideTip/transTip/rectTipContent/btnUnlock $((425 - 360)) $((1140 - 370 / 2 - 640)) && shot 44-talent-bought
 
 # The save is written late in the frame that changed it.
 sleep 2
@@ -220,6 +253,7 @@ checks = {
     "the sound turned down": d["SoundValue"] < 1,
     "the level reward claimed": d["rewardLevel"] == d["level"],
     "the difficulty changed": d["difficulty"] != 3,
+    "an armor box opened": len(d["armor"]) > 6,
 }
 for what, done in checks.items():
     print(("ok      " if done else "MISSING ") + what)
