@@ -127,6 +127,7 @@ namespace Dravion.Tests.UI
             int gems = Save.Gem, gold = Save.Gold;
             UIManager.Show(UINameType.UIFirstRecharge);
             Assert.False(ScreenDriver.IsShown(Bonus + "imgPanel/btnShop"));
+            Assert.Equal(LangTag.Btn_Get_Reward, ScreenDriver.TextOf(Bonus + "imgPanel/btnGet/txtGet"));
             driver.Click(Bonus + "imgPanel/btnGet");
             Assert.Equal((gems + 300, gold + 20000, 2), (Save.Gem, Save.Gold, GameData.Goods.GetGoodsNum(30008)));
             Assert.True(UIManager.Get(UINameType.UIGetReward)!.Visible);
