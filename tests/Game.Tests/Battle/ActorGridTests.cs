@@ -57,23 +57,36 @@ namespace Dravion.Tests.Battle
             ActorManager.GridScan scan = ActorManager.Npc.BeginScan(11.5f, 10.5f, 1, 1, -1, null);
             var read = new List<XActor>();
             // Read as a mover behind the block, heading into it and reaching all of it, reads it.
-            Assert.True(ActorManager.Npc.NextInScan(scan, 9, 10.5f, 1, 0, 100, out int first));
+            Assert.True(ActorManager.Npc.NextMet(scan, 9, 10.5f, 1, 0, 100, out int first));
             read.Add(ActorManager.Npc.ActorIn(first));
             // One goes ahead into a cell still to be read, one back into a cell already read, one in from outside.
             a.SetPosition(12.6f, 10.5f, 0, false);
             c.SetPosition(10.4f, 10.5f, 0, false);
             outside.SetPosition(12.4f, 10.4f, 0, false);
-            while (ActorManager.Npc.NextInScan(scan, 9, 10.5f, 1, 0, 100, out int slot)) read.Add(ActorManager.Npc.ActorIn(slot));
+            while (ActorManager.Npc.NextMet(scan, 9, 10.5f, 1, 0, 100, out int slot)) read.Add(ActorManager.Npc.ActorIn(slot));
             ActorManager.Npc.EndScan(scan);
 
             Assert.Equal(expected, read);
         }
 
         [Fact]
-        public void A_scan_passes_over_only_cells_holding_nobody_ahead_of_the_mover_and_within_its_reach()
+        public void A_scan_yields_exactly_the_neighbours_ahead_of_the_mover_and_within_its_reach_in_block_order()
         {
             var random = new RandomX(7);
-            for (int i = 0; i < 300; i++) At(random.range(8f, 14f), random.range(8f, 14f)).size = random.range(0.2f, 1.5f);
+            var made = new List<XActor>();
+            for (int i = 0; i < 300; i++)
+            {
+                XActor a = At(random.range(8f, 14f), random.range(8f, 14f));
+                a.size = random.range(0.2f, 1.5f);
+                made.Add(a);
+            }
+            // Churn first: every third leaves, the rest move within their cells or to others, so crowded cells
+            // grow, close up behind those that left, and move what stays.
+            for (int i = 0; i < made.Count; i++)
+            {
+                if (i % 3 == 0) ActorManager.Destroy(made[i].onlyId);
+                else made[i].SetPosition(random.range(8f, 14f), random.range(8f, 14f), 0, false);
+            }
             for (int m = 0; m < 500; m++)
             {
                 float x = random.range(9f, 13f), y = random.range(9f, 13f), size = random.range(0.2f, 1f);
@@ -83,11 +96,7 @@ namespace Dravion.Tests.Battle
                 everyone.RemoveAll(b => !Meets(x, y, size, dir, b));
                 var read = new List<XActor>();
                 ActorManager.GridScan scan = ActorManager.Npc.BeginScan(x, y, 1, 1, -1, null);
-                while (ActorManager.Npc.NextInScan(scan, x, y, dir.X, dir.Y, size, out int slot))
-                {
-                    XActor b = ActorManager.Npc.ActorIn(slot);
-                    if (Meets(x, y, size, dir, b)) read.Add(b);
-                }
+                while (ActorManager.Npc.NextMet(scan, x, y, dir.X, dir.Y, size, out int slot)) read.Add(ActorManager.Npc.ActorIn(slot));
                 ActorManager.Npc.EndScan(scan);
                 Assert.Equal(everyone, read);
             }

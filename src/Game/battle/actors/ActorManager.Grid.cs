@@ -14,12 +14,12 @@ namespace Dravion.Actor
         const int FirstSlots = 64;
 
         readonly List<XActor> mapsArr = new();
-        // gNum × gNum cells, column by column: the slot of the actor filed last in each, -1 while empty.
-        readonly int[] cellHeads;
-        // One slot per filed actor; freed slots are chained through their older link.
-        GridEntry[] entries;
+        // gNum × gNum cells, column by column, each a block of its actors' entries.
+        readonly GridCells? filed;
+        // One slot per filed actor, numbering its entry for the scans; freed slots are taken again last freed first.
         XActor?[] slotActors;
-        int slotsUsed, freeSlot = -1;
+        readonly Stack<int> freeSlots = new();
+        int slotsUsed;
         /// <summary>Cells with at least one actor filed in them.</summary>
         public int cellsInUse { get; private set; }
         /// <summary>Cell edge in world units; the grid covers 0 &lt;= x, y &lt; gSize × gNum.</summary>
@@ -34,10 +34,8 @@ namespace Dravion.Actor
             type = kind;
             this.gSize = gSize;
             this.gNum = gNum;
-            cellHeads = hasGrid ? new int[gNum * gNum] : Array.Empty<int>();
-            Array.Fill(cellHeads, -1);
-            entries = hasGrid ? new GridEntry[FirstSlots] : Array.Empty<GridEntry>();
-            slotActors = hasGrid ? new XActor?[FirstSlots] : Array.Empty<XActor?>();
+            filed = hasGrid ? new GridCells(gNum * gNum, FirstSlots * GridCells.Lanes) : null;
+            slotActors = new XActor?[hasGrid ? FirstSlots : 0];
         }
 
         public List<XActor> actors => mapsArr;
@@ -78,10 +76,10 @@ namespace Dravion.Actor
         {
             for (int i = 0; i < mapsArr.Count; i++) mapsArr[i].gridX = mapsArr[i].gridSlot = -1;
             mapsArr.Clear();
-            Array.Fill(cellHeads, -1);
+            filed?.Clear();
             Array.Clear(slotActors);
             slotsUsed = 0;
-            freeSlot = -1;
+            freeSlots.Clear();
             cellsInUse = 0;
             hasRemovals = false;
             openScanCount = scanCopiesTop = 0;
@@ -107,8 +105,9 @@ namespace Dravion.Actor
             int slot = actor.gridSlot;
             if (slot >= 0)
             {
-                entries[slot].x = newX;
-                entries[slot].y = newY;
+                int at = filed!.placeOf[slot];
+                filed.xs[at] = newX;
+                filed.ys[at] = newY;
             }
             (int nx, int ny) = GetGridXY(newX, newY);
             if ((uint)nx >= (uint)gNum || (uint)ny >= (uint)gNum)
@@ -120,8 +119,8 @@ namespace Dravion.Actor
             if ((oldX != 0 || oldY != 0) && actor.gridX == nx && actor.gridY == ny) return;
             int index = nx * gNum + ny;
             Unfile(actor, false);
-            if (actor.gridSlot < 0) actor.gridSlot = TakeSlot(actor, newX, newY);
-            Link(actor.gridSlot, index);
+            if (actor.gridSlot < 0) actor.gridSlot = TakeSlot(actor);
+            Link(actor.gridSlot, index, newX, newY);
             actor.gridX = nx;
             actor.gridY = ny;
         }
@@ -137,49 +136,36 @@ namespace Dravion.Actor
             if (!freeIt || actor.gridSlot < 0) return;
             int slot = actor.gridSlot;
             slotActors[slot] = null;
-            entries[slot].older = freeSlot;
-            freeSlot = slot;
+            freeSlots.Push(slot);
             actor.gridSlot = -1;
         }
 
-        int TakeSlot(XActor actor, float x, float y)
+        int TakeSlot(XActor actor)
         {
-            int slot = freeSlot;
-            if (slot >= 0) freeSlot = entries[slot].older;
-            else
+            if (!freeSlots.TryPop(out int slot))
             {
-                if (slotsUsed == entries.Length)
-                {
-                    Array.Resize(ref entries, slotsUsed * 2);
-                    Array.Resize(ref slotActors, slotsUsed * 2);
-                }
+                if (slotsUsed == slotActors.Length) Array.Resize(ref slotActors, slotsUsed * 2);
                 slot = slotsUsed++;
             }
             slotActors[slot] = actor;
-            entries[slot] = new GridEntry { x = x, y = y, size = actor.size, layer = actor.layer, id = actor.onlyId };
             largestFiled = MathF.Max(largestFiled, actor.size);
             return slot;
         }
 
-        void Link(int slot, int cell)
+        /// <summary>Files the slot's actor as the cell's newest, at (x, y).</summary>
+        void Link(int slot, int cell, float x, float y)
         {
             if (openScanCount > 0) CopyOutOpenScans();
-            int head = cellHeads[cell];
-            entries[slot].older = head;
-            entries[slot].newer = -1;
-            if (head >= 0) entries[head].newer = slot;
-            else cellsInUse++;
-            cellHeads[cell] = slot;
+            XActor a = slotActors[slot]!;
+            if (filed!.cells[cell].count == 0) cellsInUse++;
+            filed.Add(cell, slot, x, y, a.size, a.layer, a.onlyId);
         }
 
         void Unlink(int slot, int cell)
         {
             if (openScanCount > 0) CopyOutOpenScans();
-            ref GridEntry e = ref entries[slot];
-            if (e.older >= 0) entries[e.older].newer = e.newer;
-            if (e.newer >= 0) entries[e.newer].older = e.older;
-            else cellHeads[cell] = e.older;
-            if (cellHeads[cell] < 0) cellsInUse--;
+            filed!.Remove(cell, slot);
+            if (filed.cells[cell].count == 0) cellsInUse--;
         }
 
         /// <summary>The filed actor's size and layer as the scans read them.</summary>
@@ -189,13 +175,18 @@ namespace Dravion.Actor
             if (slot < 0) return;
             // Open scans chose by layer when they began.
             if (openScanCount > 0) CopyOutOpenScans();
-            entries[slot].size = actor.size;
-            entries[slot].layer = actor.layer;
+            int at = filed!.placeOf[slot];
+            filed.sizes[at] = actor.size;
+            filed.layers[at] = actor.layer;
             largestFiled = MathF.Max(largestFiled, actor.size);
         }
 
-        /// <summary>What the grid keeps of the actor in that slot, read by the scans.</summary>
-        internal ref readonly GridEntry Entry(int slot) => ref entries[slot];
+        /// <summary>The filed position and size of the actor in that slot, as the scans read them.</summary>
+        internal (float x, float y, float size) Filed(int slot)
+        {
+            int at = filed!.placeOf[slot];
+            return (filed.xs[at], filed.ys[at], filed.sizes[at]);
+        }
 
         /// <summary>The actor filed in a slot a walk or scan gave.</summary>
         public XActor ActorIn(int slot) => slotActors[slot]!;
@@ -217,11 +208,17 @@ namespace Dravion.Actor
         public GridWalk Walk(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
             if (!hasGrid) return default;
+            CellBlock block = BlockAround(x, y, cellsX, cellsZ);
+            return new GridWalk(this, block, ownerId, ignore?.value ?? 0);
+        }
+
+        /// <summary>The cells around (x, y) that lie inside the grid, visited in the same order as if it had no edge.</summary>
+        CellBlock BlockAround(float x, float y, int cellsX, int cellsZ)
+        {
             (int cx, int cz) = GetGridXY(x, y);
-            // Only the cells inside the grid are visited, in the same order.
-            int x0 = (int)Math.Max((long)cx - cellsX, 0), x1 = (int)Math.Min((long)cx + cellsX, gNum - 1);
-            int z0 = (int)Math.Max((long)cz - cellsZ, 0), z1 = (int)Math.Min((long)cz + cellsZ, gNum - 1);
-            return new GridWalk(this, x0, x1, z0, z1, ownerId, ignore?.value ?? 0);
+            return new CellBlock(
+                (int)Math.Max((long)cx - cellsX, 0), (int)Math.Min((long)cx + cellsX, gNum - 1),
+                (int)Math.Max((long)cz - cellsZ, 0), (int)Math.Min((long)cz + cellsZ, gNum - 1));
         }
 
         /// <summary>The same with ranges in world units, rounded up to whole cells; no ignore mask.</summary>

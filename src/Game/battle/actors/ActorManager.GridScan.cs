@@ -1,13 +1,16 @@
 using System;
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Dravion.Actor
 {
     /// <summary>
     /// Reading a block of a kind's grid cell by cell, and scans: the block listed as it stands when the scan
     /// begins, which stays so while the actors it names are moved between cells by the scan's owner. A scan
-    /// reads the cells' chains as it goes; only when a chain is about to change does each open scan copy out
-    /// what it has still to read.
+    /// reads the cells as it goes; only when a cell is about to change does each open scan copy out what it
+    /// has still to read.
     /// </summary>
     public partial class ActorManager
     {
@@ -16,11 +19,16 @@ namespace Dravion.Actor
         // The neighbour test's "ahead" threshold, and a margin far above the rounding of its sums.
         const float AheadMin = 0.1f, SkipMargin = 1e-3f;
 
-        /// <summary>Where an open scan stands: its block, its filters, and either its place in the chains or its copied rest.</summary>
+        /// <summary>The cells x0..x1 × z0..z1, visited x outer, z inner.</summary>
+        internal readonly record struct CellBlock(int x0, int x1, int z0, int z1);
+
+        /// <summary>Where an open scan stands: its block, its filters, and either its place in the cells or its copied rest.</summary>
         struct OpenScan
         {
-            public int x0, x1, z0, z1, ownerId, ignore;
-            public int gx, gz, slot;
+            public CellBlock block;
+            public int ownerId, ignore;
+            // The next cell to open, and the cell being read with how many of its entries, from its first, are still to read.
+            public int gx, gz, cell, left;
             public bool copied;
             // Its copy in the shared stack: from copyStart to copyEnd, read up to read.
             public int copyStart, read, copyEnd;
@@ -39,7 +47,7 @@ namespace Dravion.Actor
 
         /// <summary>
         /// What <see cref="GetByGrid(float, float, int, int, int, TypeMask?)"/> would list now, read with
-        /// <see cref="NextInScan(GridScan, float, float, float, float, float, out int)"/> until <see cref="EndScan"/>. Scans nest; each one is ended innermost first.
+        /// <see cref="NextMet"/> until <see cref="EndScan"/>. Scans nest; each one is ended innermost first.
         /// </summary>
         public GridScan BeginScan(float x, float y, int cellsX, int cellsZ, int ownerId, TypeMask? ignore)
         {
@@ -49,25 +57,12 @@ namespace Dravion.Actor
             s.ownerId = ownerId;
             s.ignore = ignore?.value ?? 0;
             s.copied = false;
-            s.slot = -1;
-            if (!hasGrid)
-            {
-                s.x0 = s.z0 = 0;
-                s.x1 = s.z1 = -1;
-            }
-            else
-            {
-                (int cx, int cz) = GetGridXY(x, y);
-                // Only the cells inside the grid are visited, in the same order.
-                s.x0 = (int)Math.Max((long)cx - cellsX, 0);
-                s.x1 = (int)Math.Min((long)cx + cellsX, gNum - 1);
-                s.z0 = (int)Math.Max((long)cz - cellsZ, 0);
-                s.z1 = (int)Math.Min((long)cz + cellsZ, gNum - 1);
-            }
-            s.gx = s.x0;
-            s.gz = s.z0;
+            s.left = 0;
+            s.block = hasGrid ? BlockAround(x, y, cellsX, cellsZ) : new CellBlock(0, -1, 0, -1);
+            s.gx = s.block.x0;
+            s.gz = s.block.z0;
             // An empty block: nothing to visit.
-            if (s.z1 < s.z0) s.gx = s.x1 + 1;
+            if (s.block.z1 < s.block.z0) s.gx = s.block.x1 + 1;
             return new GridScan(depth);
         }
 
@@ -80,70 +75,101 @@ namespace Dravion.Actor
         }
 
         /// <summary>
-        /// The next slot of an open scan. A mover of that size at (x, y) heading dir can only meet an actor ahead
-        /// of it and within reach, so a cell where no point is both is passed over unread: it would yield nothing
-        /// the mover acts on, and while nothing is acted on nothing moves. While the scan reads the chains, rest is
-        /// the slot chained after the one found, for the caller to read on itself (its entries still to be
-        /// filtered by owner and layer); -1 when there is no more chain or the scan reads its copy. A caller about
-        /// to move anything hands its place back with <see cref="ParkScan"/> first.
+        /// The next actor of an open scan that a mover of that size at (x, y) heading dir meets: one ahead of
+        /// it along dir by more than 0.1 and nearer than their two sizes. A cell where no point is both is
+        /// passed over unread, and a cell is tested a vector of entries at a time.
         /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool NextInScan(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found, out int rest)
+        public bool NextMet(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found)
         {
             ref OpenScan s = ref openScans[scan.depth];
-            rest = -1;
             if (s.copied)
             {
-                bool more = s.read < s.copyEnd;
-                found = more ? scanCopies[s.read++] : -1;
-                return more;
+                while (s.read < s.copyEnd)
+                {
+                    int slot = scanCopies[s.read++];
+                    if (!Meets(filed!.placeOf[slot], x, y, dirX, dirY, size)) continue;
+                    found = slot;
+                    return true;
+                }
+                found = -1;
+                return false;
             }
-            GridEntry[] table = entries;
-            int slot = s.slot;
-            s.slot = -1;
             while (true)
             {
-                while (slot >= 0)
+                if (s.left > 0)
                 {
-                    ref GridEntry e = ref table[slot];
-                    int next = e.older;
-                    if (e.id != s.ownerId && (e.layer & s.ignore) == 0)
+                    int at = filed!.cells[s.cell].start;
+                    int met = LastMet(at, s.left, x, y, dirX, dirY, size, s.ownerId, s.ignore);
+                    if (met >= 0)
                     {
-                        rest = next;
-                        found = slot;
+                        s.left = met;
+                        found = filed.slots[at + met];
                         return true;
                     }
-                    slot = next;
+                    s.left = 0;
                 }
-                if (s.gx > s.x1)
+                if (s.gx > s.block.x1)
                 {
                     found = -1;
                     return false;
                 }
                 int gx = s.gx, gz = s.gz;
-                if (++s.gz > s.z1)
+                if (++s.gz > s.block.z1)
                 {
-                    s.gz = s.z0;
+                    s.gz = s.block.z0;
                     s.gx++;
                 }
-                slot = cellHeads[gx * gNum + gz];
-                if (slot >= 0 && !hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled)) slot = -1;
+                int cell = gx * gNum + gz, n = filed!.cells[cell].count;
+                if (n == 0 || (!hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled))) continue;
+                s.cell = cell;
+                s.left = n;
             }
         }
 
-        /// <summary>The same, one slot at a time: the scan itself goes on along the chain.</summary>
-        public bool NextInScan(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found)
+        /// <summary>The highest index below left of the entries from at that the mover meets, other than the owner and the ignored layers; -1: none.</summary>
+        int LastMet(int at, int left, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
         {
-            bool more = NextInScan(scan, x, y, dirX, dirY, size, out found, out int rest);
-            ParkScan(scan, rest);
-            return more;
+            const int Lanes = GridCells.Lanes;
+            // Blocks hold whole vectors, so the top vector may read past the cell's last entry: those lanes are masked off.
+            int k = (left - 1) & ~(Lanes - 1);
+            uint valid = (1u << (left - k)) - 1;
+            while (true)
+            {
+                uint met = MetMask(at + k, x, y, dirX, dirY, size, ownerId, ignore) & valid;
+                if (met != 0) return k + 31 - BitOperations.LeadingZeroCount(met);
+                if (k == 0) return -1;
+                k -= Lanes;
+                valid = (1u << Lanes) - 1;
+            }
         }
 
-        /// <summary>The caller of <see cref="NextInScan(GridScan, float, float, float, float, float, out int, out int)"/> stops reading the chain at rest: the scan goes on from there.</summary>
-        public void ParkScan(GridScan scan, int rest)
+        /// <summary>
+        /// The lanes of the vector of entries from at that the mover meets. The same products and sums in the
+        /// same order as <see cref="Meets"/>, lane by lane and never fused, so each lane decides as it would.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint MetMask(int at, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
         {
-            ref OpenScan s = ref openScans[scan.depth];
-            if (!s.copied) s.slot = rest;
+            GridCells c = filed!;
+            // In bounds: a block ends on a whole vector.
+            nuint i = (nuint)at;
+            Vector128<float> dx = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.xs), i) - Vector128.Create(x);
+            Vector128<float> dy = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.ys), i) - Vector128.Create(y);
+            Vector128<float> r = Vector128.Create(size) + Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.sizes), i);
+            Vector128<float> ahead = Vector128.GreaterThan(dx * Vector128.Create(dirX) + dy * Vector128.Create(dirY), Vector128.Create(AheadMin));
+            Vector128<float> near = Vector128.LessThan(dx * dx + dy * dy, r * r);
+            Vector128<int> ids = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.ids), i);
+            Vector128<int> layers = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.layers), i);
+            Vector128<int> kept = ~Vector128.Equals(ids, Vector128.Create(ownerId)) & Vector128.Equals(layers & Vector128.Create(ignore), Vector128<int>.Zero);
+            return ((ahead & near).AsInt32() & kept).ExtractMostSignificantBits();
+        }
+
+        /// <summary>Whether the mover meets the entry at that place: ahead along dir by more than the threshold, and nearer than the two sizes.</summary>
+        bool Meets(int at, float x, float y, float dirX, float dirY, float size)
+        {
+            GridCells c = filed!;
+            float dx = c.xs[at] - x, dy = c.ys[at] - y, r = size + c.sizes[at];
+            return (dx * dirX + dy * dirY > AheadMin) & (dx * dx + dy * dy < r * r);
         }
 
         /// <summary>No point of the cell lies within reach of (x, y), or none lies ahead along dir by more than the threshold.</summary>
@@ -158,7 +184,7 @@ namespace Dravion.Actor
             return farthest < AheadMin - SkipMargin * (1 + MathF.Abs(dirX) + MathF.Abs(dirY));
         }
 
-        /// <summary>Before a chain changes: every open scan still reading the chains copies out the rest of its block as it stands.</summary>
+        /// <summary>Before a cell changes: every open scan still reading the cells copies out the rest of its block as it stands.</summary>
         void CopyOutOpenScans()
         {
             for (int d = 0; d < openScanCount; d++)
@@ -167,7 +193,7 @@ namespace Dravion.Actor
                 if (s.copied) continue;
                 int n = scanCopiesTop;
                 s.copyStart = s.read = n;
-                var rest = new GridWalk(this, s.x0, s.x1, s.z0, s.z1, s.ownerId, s.ignore, s.gx, s.gz, s.slot);
+                var rest = new GridWalk(this, s.block, s.ownerId, s.ignore, s.gx, s.gz, s.cell, s.left);
                 while (rest.Next(out int slot))
                 {
                     if (n == scanCopies.Length) GrowScanCopies();
@@ -178,7 +204,7 @@ namespace Dravion.Actor
             }
         }
 
-        void GrowScanCopies() => Array.Resize(ref scanCopies, Math.Max(scanCopies.Length * 2, entries.Length));
+        void GrowScanCopies() => Array.Resize(ref scanCopies, Math.Max(scanCopies.Length * 2, slotActors.Length));
 
         /// <summary>An open scan, by its nesting depth.</summary>
         public readonly struct GridScan
@@ -192,61 +218,49 @@ namespace Dravion.Actor
         public struct GridWalk
         {
             readonly ActorManager? grid;
-            readonly int x0, x1, z0, z1, ownerId, ignore;
-            int gx, gz, slot;
+            readonly CellBlock block;
+            readonly int ownerId, ignore;
+            int gx, gz, cell, left;
 
-            internal GridWalk(ActorManager grid, int x0, int x1, int z0, int z1, int ownerId, int ignore)
-                : this(grid, x0, x1, z0, z1, ownerId, ignore, z1 < z0 ? x1 + 1 : x0, z0, -1)
+            internal GridWalk(ActorManager grid, CellBlock block, int ownerId, int ignore)
+                : this(grid, block, ownerId, ignore, block.z1 < block.z0 ? block.x1 + 1 : block.x0, block.z0, 0, 0)
             {
                 // An empty block has nothing to visit: it starts past its end.
             }
 
-            /// <summary>The rest of a walk: the cell (gx, gz) is the next to open, after the slots chained from slot.</summary>
-            internal GridWalk(ActorManager grid, int x0, int x1, int z0, int z1, int ownerId, int ignore, int gx, int gz, int slot)
+            /// <summary>The rest of a walk: the first left entries of cell, last first, then the cells from (gx, gz) on.</summary>
+            internal GridWalk(ActorManager grid, CellBlock block, int ownerId, int ignore, int gx, int gz, int cell, int left)
             {
                 this.grid = grid;
-                this.x0 = x0;
-                this.x1 = x1;
-                this.z0 = z0;
-                this.z1 = z1;
+                this.block = block;
                 this.ownerId = ownerId;
                 this.ignore = ignore;
                 this.gx = gx;
                 this.gz = gz;
-                this.slot = slot;
+                this.cell = cell;
+                this.left = left;
             }
 
             /// <summary>The slot of the next actor of the block.</summary>
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
             public bool Next(out int found)
             {
                 found = -1;
-                if (grid is null) return false;
-                GridEntry[] entries = grid.entries;
-                int s = slot;
+                if (grid?.filed is not { } filed) return false;
                 while (true)
                 {
-                    while (s >= 0)
+                    while (left > 0)
                     {
-                        ref GridEntry e = ref entries[s];
-                        int next = e.older;
-                        if (e.id != ownerId && (e.layer & ignore) == 0)
-                        {
-                            slot = next;
-                            found = s;
-                            return true;
-                        }
-                        s = next;
+                        int at = filed.cells[cell].start + --left;
+                        if (filed.ids[at] == ownerId || (filed.layers[at] & ignore) != 0) continue;
+                        found = filed.slots[at];
+                        return true;
                     }
-                    if (gx > x1)
+                    if (gx > block.x1) return false;
+                    cell = gx * grid.gNum + gz;
+                    left = filed.cells[cell].count;
+                    if (++gz > block.z1)
                     {
-                        slot = -1;
-                        return false;
-                    }
-                    s = grid.cellHeads[gx * grid.gNum + gz];
-                    if (++gz > z1)
-                    {
-                        gz = z0;
+                        gz = block.z0;
                         gx++;
                     }
                 }

@@ -55,32 +55,17 @@ namespace Dravion.Actor
             deflected = false;
             XActor self = actor;
             float size = self.size, ownMass = mass;
-            int layer = self.layer, camp = self.camp, selfId = self.onlyId, ignore = ignoreMask.value;
-            // The rest of the cell's chain, read here as long as nothing moves; -1: ask the scan.
-            int chain = -1;
+            int layer = self.layer, camp = self.camp;
             // Not written as len >= MOVE_DIS_MIN: a length that is not a number goes on through the list.
             while (!(len < MOVE_DIS_MIN))
             {
-                int slot;
-                if (chain >= 0)
-                {
-                    slot = chain;
-                    ref readonly GridEntry c = ref grid.Entry(slot);
-                    chain = c.older;
-                    if (c.id == selfId || (c.layer & ignore) != 0) continue;
-                }
-                else if (!grid.NextInScan(near, self.x, self.y, dir.X, dir.Y, size, out slot, out chain)) break;
                 // A chain of shoves may come back to move this actor too: its position is read afresh.
-                ref readonly GridEntry e = ref grid.Entry(slot);
+                if (!grid.NextMet(near, self.x, self.y, dir.X, dir.Y, size, out int slot)) break;
+                (float bx, float by, float bSize) = grid.Filed(slot);
                 // Plain products rather than vector dot products, which are slow on some processors; the
-                // same sums in the same order. One branch for both tests: most neighbours fail one or the
-                // other, in no order a predictor learns.
-                float dx = e.x - self.x, dy = e.y - self.y;
-                float bSize = e.size, r = size + bSize, rr = r * r, dd = dx * dx + dy * dy;
-                if (!((dx * dir.X + dy * dir.Y > 0.1f) & (dd < rr))) continue;
-                // What follows may move actors between cells: the scan takes its place back first.
-                grid.ParkScan(near, chain);
-                chain = -1;
+                // same sums in the same order as the scan's test.
+                float dx = bx - self.x, dy = by - self.y;
+                float r = size + bSize, rr = r * r, dd = dx * dx + dy * dy;
                 Vector2 d = new(dx, dy);
                 Vector2 away = VectorTools.Normalized(d);
                 dir -= 2 * (rr - dd) * away;
