@@ -150,6 +150,7 @@ namespace Dravion.Actor
             DriveUpdate();
             ProfilerTest.EndSample();
             ReleaseRemoved();
+            DrivePool.Recycle();
         }
 
         /// <summary>The movement pass, only as the last stage of a step: drives that ask for a trigger pass are kept for the next step.</summary>

@@ -29,6 +29,22 @@ namespace Dravion.Tests.Battle.Movement
             Drive($"{{\"movetype\":\"Speed\",\"speed\":{speed},\"dis\":{dis},\"ignore\":{ignore},\"mutex\":{mutex}}}", a, dx, dy);
 
         [Fact]
+        public void A_pooled_driver_comes_back_only_after_the_step_and_once_though_it_left_twice()
+        {
+            var record = new MoveJson { movetype = eMove.Speed };
+            DriveBase d = DrivePool.Take(record);
+            d.Init(record, new Vector2(1, 0), battle.Mover(5, 5));
+            // Its completion evicted it as well: both paths retire it.
+            DrivePool.Retire(d);
+            DrivePool.Retire(d);
+            Assert.NotSame(d, DrivePool.Take(record));
+
+            DrivePool.Recycle();
+            Assert.Same(d, DrivePool.Take(record));
+            Assert.NotSame(d, DrivePool.Take(record));
+        }
+
+        [Fact]
         public void A_turn_shows_one_step_late_in_the_summed_move_while_the_mesh_move_follows_the_new_direction()
         {
             XActor free = battle.Mover(5, 5), walker = battle.Mover(5, 10);

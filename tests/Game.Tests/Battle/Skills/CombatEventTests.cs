@@ -232,6 +232,35 @@ namespace Dravion.Tests.Battle
         }
 
         [Fact]
+        public void Knock_backs_that_ended_lend_their_drivers_and_colliders_to_the_next_ones_one_each()
+        {
+            XActor a = skills.At(0, 0, camp: 1), target = skills.At(1, 0);
+            target.AddDefDrive(new DriveBase());
+            Record(101, "\"eventList\":[{\"type\":\"BeatBack\",\"item\":{\"move\":{\"movetype\":\"Speed\",\"speed\":100,\"dis\":3,\"ignore\":65535},"
+                + "\"target\":{\"camp\":\"equal\",\"rang\":0.5,\"num\":5}}}]");
+            var push = (SkillEvent_BeatBack)a.Skills.Add(101, 1, 1, null)!.childs[0];
+            push.OnTrigger_ByTarget(a, target);
+            push.OnTrigger_ByTarget(a, target);
+            DriveBase[] first = target.drive!.list.ToArray();
+            Assert.NotSame(first[0], first[1]);
+            int firstId = first[0].collider!.id;
+
+            battle.Step(100);
+            Assert.Empty(target.drive.list);
+            push.OnTrigger_ByTarget(a, target);
+            push.OnTrigger_ByTarget(a, target);
+            push.OnTrigger_ByTarget(a, target);
+
+            DriveBase[] next = target.drive.list.ToArray();
+            Assert.Equal(3, new System.Collections.Generic.HashSet<DriveBase>(next).Count);
+            Assert.Contains(first[0], next);
+            Assert.Contains(first[1], next);
+            // The lent collider is made anew: its own id, no targets kept from the last push.
+            Assert.NotEqual(firstId, first[0].collider!.id);
+            Assert.Empty(first[0].collider!.targets);
+        }
+
+        [Fact]
         public void A_move_event_carries_the_actor_along_the_skills_direction_then_triggers_its_children()
         {
             TestBuffs.Row(6, "atk_add");

@@ -77,6 +77,7 @@ namespace Dravion.Actor
                 if (m <= 0 || m >= mutex) continue;
                 list.RemoveAt(i);
                 d.OnComplete(false);
+                DrivePool.Retire(d);
             }
             return true;
         }
@@ -163,6 +164,7 @@ namespace Dravion.Actor
                 if (!d.isComplete) continue;
                 list.RemoveAt(i);
                 d.OnComplete(true);
+                DrivePool.Retire(d);
             }
         }
 

@@ -28,6 +28,10 @@ namespace Dravion.Actor
         public int ignore;
         /// <summary>When set, the path of each step is swept for targets.</summary>
         public XCollider? collider;
+        /// <summary>The collider of an earlier move, made anew when the driver sweeps again.</summary>
+        public XCollider? ownCollider;
+        /// <summary>Left its actor and waiting in the pool.</summary>
+        internal bool retired;
         public AcHandler<XActor>? acCollider;
         /// <summary>Told the mover and whether it succeeded when the driver completes or is evicted.</summary>
         public AcHandler<XActor, bool>? CompleteFun;

@@ -42,12 +42,13 @@ namespace Dravion.Actor
         /// The driver of this record for owner, started along dir (planar). The time-based paths run from the
         /// owner to the target, or to targetPos without one. None for an unknown kind, and, with an error
         /// logged, for a kind that follows a target without one or a curve record without its curves: the
-        /// caller adds nothing. With spares, the spare of the kind is started again instead of a new one.
+        /// caller adds nothing. With spares, the spare of the kind is started again; without, a free driver of
+        /// the pool.
         /// </summary>
         public DriveBase? CreatDrive(XActor owner, Vector2 dir, XActor? target, Vector3 targetPos, DriveSpares? spares = null)
         {
             if (!CanDrive(target)) return null;
-            DriveBase drive = spares is null ? NewDrive() : spares.Of(this);
+            DriveBase drive = spares is null ? DrivePool.Take(this) : spares.Of(this);
             drive.Aim(target, targetPos);
             drive.Init(this, dir, owner);
             return drive;

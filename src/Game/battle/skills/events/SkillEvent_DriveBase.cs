@@ -31,7 +31,7 @@ namespace Dravion.Actor
             driver.collider = null;
             if (driveTarget is { } target)
             {
-                driver.collider = new XCollider(driver.actor, target);
+                driver.collider = driver.ownCollider = driver.ownCollider?.Rebind(driver.actor, target) ?? new XCollider(driver.actor, target);
                 driver.acCollider = onJumpCollider;
             }
             else if (childNums > 0) driver.CompleteFun = onJumpComplete;
