@@ -173,6 +173,7 @@ namespace Dravion.Actor
         }
 
         /// <summary>No point of the cell lies within reach of (x, y), or none lies ahead along dir by more than the threshold.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         bool OutOfMoverReach(int gx, int gz, float x, float y, float dirX, float dirY, float reach)
         {
             float ax = gx * gSize, az = gz * gSize, bx = ax + gSize, bz = az + gSize;
