@@ -120,7 +120,7 @@ namespace Dravion.Actor
             int index = nx * gNum + ny;
             Unfile(actor, false);
             if (actor.gridSlot < 0) actor.gridSlot = TakeSlot(actor);
-            Link(actor.gridSlot, index, newX, newY);
+            FileIn(actor.gridSlot, index, newX, newY);
             actor.gridX = nx;
             actor.gridY = ny;
         }
@@ -130,7 +130,7 @@ namespace Dravion.Actor
         {
             if (actor.gridX >= 0)
             {
-                Unlink(actor.gridSlot, actor.gridX * gNum + actor.gridY);
+                TakeOut(actor.gridSlot, actor.gridX * gNum + actor.gridY);
                 actor.gridX = -1;
             }
             if (!freeIt || actor.gridSlot < 0) return;
@@ -153,7 +153,7 @@ namespace Dravion.Actor
         }
 
         /// <summary>Files the slot's actor as the cell's newest, at (x, y).</summary>
-        void Link(int slot, int cell, float x, float y)
+        void FileIn(int slot, int cell, float x, float y)
         {
             if (openScanCount > 0) CopyOutOpenScans();
             XActor a = slotActors[slot]!;
@@ -161,7 +161,7 @@ namespace Dravion.Actor
             filed.Add(cell, slot, x, y, a.size, a.layer, a.onlyId);
         }
 
-        void Unlink(int slot, int cell)
+        void TakeOut(int slot, int cell)
         {
             if (openScanCount > 0) CopyOutOpenScans();
             filed!.Remove(cell, slot);
