@@ -105,9 +105,7 @@ namespace Dravion.Actor
             int slot = actor.gridSlot;
             if (slot >= 0)
             {
-                int at = filed!.placeOf[slot];
-                filed.xs[at] = newX;
-                filed.ys[at] = newY;
+                filed!.SetPosition(filed.PlaceOf(slot), newX, newY);
             }
             (int nx, int ny) = GetGridXY(newX, newY);
             if ((uint)nx >= (uint)gNum || (uint)ny >= (uint)gNum)
@@ -175,17 +173,15 @@ namespace Dravion.Actor
             if (slot < 0) return;
             // Open scans chose by layer when they began.
             if (openScanCount > 0) CopyOutOpenScans();
-            int at = filed!.placeOf[slot];
-            filed.sizes[at] = actor.size;
-            filed.layers[at] = actor.layer;
+            filed!.SetSizeAndLayer(filed.PlaceOf(slot), actor.size, actor.layer);
             largestFiled = MathF.Max(largestFiled, actor.size);
         }
 
         /// <summary>The filed position and size of the actor in that slot, as the scans read them.</summary>
         internal (float x, float y, float size) Filed(int slot)
         {
-            int at = filed!.placeOf[slot];
-            return (filed.xs[at], filed.ys[at], filed.sizes[at]);
+            int at = filed!.PlaceOf(slot);
+            return (filed.X(at), filed.Y(at), filed.SizeAt(at));
         }
 
         /// <summary>The actor filed in a slot a walk or scan gave.</summary>

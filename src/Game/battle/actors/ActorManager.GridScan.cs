@@ -1,8 +1,5 @@
 using System;
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Dravion.Actor
 {
@@ -16,8 +13,8 @@ namespace Dravion.Actor
     {
         // Scans nest one per level of a chain of shoves; room for deep chains, so a fight seldom grows it.
         const int ScanDepthRoom = 64;
-        // The neighbour test's "ahead" threshold, and a margin far above the rounding of its sums.
-        const float AheadMin = 0.1f, SkipMargin = 1e-3f;
+        // A margin far above the rounding of the neighbour test's sums.
+        const float SkipMargin = 1e-3f;
 
         /// <summary>The cells x0..x1 × z0..z1, visited x outer, z inner.</summary>
         internal readonly record struct CellBlock(int x0, int x1, int z0, int z1);
@@ -87,7 +84,7 @@ namespace Dravion.Actor
                 while (s.read < s.copyEnd)
                 {
                     int slot = scanCopies[s.read++];
-                    if (!Meets(filed!.placeOf[slot], x, y, dirX, dirY, size)) continue;
+                    if (!filed!.Meets(filed.PlaceOf(slot), x, y, dirX, dirY, size)) continue;
                     found = slot;
                     return true;
                 }
@@ -98,12 +95,11 @@ namespace Dravion.Actor
             {
                 if (s.left > 0)
                 {
-                    int at = filed!.cells[s.cell].start;
-                    int met = LastMet(at, s.left, x, y, dirX, dirY, size, s.ownerId, s.ignore);
+                    int met = filed!.LastMet(s.cell, s.left, x, y, dirX, dirY, size, s.ownerId, s.ignore);
                     if (met >= 0)
                     {
                         s.left = met;
-                        found = filed.slots[at + met];
+                        found = filed.SlotAt(filed.Place(s.cell, met));
                         return true;
                     }
                     s.left = 0;
@@ -126,52 +122,6 @@ namespace Dravion.Actor
             }
         }
 
-        /// <summary>The highest index below left of the entries from at that the mover meets, other than the owner and the ignored layers; -1: none.</summary>
-        int LastMet(int at, int left, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
-        {
-            const int Lanes = GridCells.Lanes;
-            // Blocks hold whole vectors, so the top vector may read past the cell's last entry: those lanes are masked off.
-            int k = (left - 1) & ~(Lanes - 1);
-            uint valid = (1u << (left - k)) - 1;
-            while (true)
-            {
-                uint met = MetMask(at + k, x, y, dirX, dirY, size, ownerId, ignore) & valid;
-                if (met != 0) return k + 31 - BitOperations.LeadingZeroCount(met);
-                if (k == 0) return -1;
-                k -= Lanes;
-                valid = (1u << Lanes) - 1;
-            }
-        }
-
-        /// <summary>
-        /// The lanes of the vector of entries from at that the mover meets. The same products and sums in the
-        /// same order as <see cref="Meets"/>, lane by lane and never fused, so each lane decides as it would.
-        /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        uint MetMask(int at, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
-        {
-            GridCells c = filed!;
-            // In bounds: a block ends on a whole vector.
-            nuint i = (nuint)at;
-            Vector128<float> dx = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.xs), i) - Vector128.Create(x);
-            Vector128<float> dy = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.ys), i) - Vector128.Create(y);
-            Vector128<float> r = Vector128.Create(size) + Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.sizes), i);
-            Vector128<float> ahead = Vector128.GreaterThan(dx * Vector128.Create(dirX) + dy * Vector128.Create(dirY), Vector128.Create(AheadMin));
-            Vector128<float> near = Vector128.LessThan(dx * dx + dy * dy, r * r);
-            Vector128<int> ids = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.ids), i);
-            Vector128<int> layers = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(c.layers), i);
-            Vector128<int> kept = ~Vector128.Equals(ids, Vector128.Create(ownerId)) & Vector128.Equals(layers & Vector128.Create(ignore), Vector128<int>.Zero);
-            return ((ahead & near).AsInt32() & kept).ExtractMostSignificantBits();
-        }
-
-        /// <summary>Whether the mover meets the entry at that place: ahead along dir by more than the threshold, and nearer than the two sizes.</summary>
-        bool Meets(int at, float x, float y, float dirX, float dirY, float size)
-        {
-            GridCells c = filed!;
-            float dx = c.xs[at] - x, dy = c.ys[at] - y, r = size + c.sizes[at];
-            return (dx * dirX + dy * dirY > AheadMin) & (dx * dx + dy * dy < r * r);
-        }
-
         /// <summary>No point of the cell lies within reach of (x, y), or none lies ahead along dir by more than the threshold.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         bool OutOfMoverReach(int gx, int gz, float x, float y, float dirX, float dirY, float reach)
@@ -182,7 +132,7 @@ namespace Dravion.Actor
             if (nx * nx + nz * nz >= r * r) return true;
             float farthest = (dirX > 0 ? bx - x : ax - x) * dirX + (dirY > 0 ? bz - y : az - y) * dirY;
             // A bent direction is not of unit length: its rounding grows with it.
-            return farthest < AheadMin - SkipMargin * (1 + MathF.Abs(dirX) + MathF.Abs(dirY));
+            return farthest < GridCells.AheadMin - SkipMargin * (1 + MathF.Abs(dirX) + MathF.Abs(dirY));
         }
 
         /// <summary>Before a cell changes: every open scan still reading the cells copies out the rest of its block as it stands.</summary>
@@ -251,9 +201,9 @@ namespace Dravion.Actor
                 {
                     while (left > 0)
                     {
-                        int at = filed.cells[cell].start + --left;
-                        if (filed.ids[at] == ownerId || (filed.layers[at] & ignore) != 0) continue;
-                        found = filed.slots[at];
+                        int at = filed.Place(cell, --left);
+                        if (filed.IdAt(at) == ownerId || (filed.LayerAt(at) & ignore) != 0) continue;
+                        found = filed.SlotAt(at);
                         return true;
                     }
                     if (gx > block.x1) return false;

@@ -1,44 +1,47 @@
 using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Dravion.Actor
 {
     /// <summary>
-    /// The actors filed in a grid's cells, cell by cell: each cell's entries side by side in one block of
-    /// the shared columns (position, size, layer, id, slot), oldest first, so a scan reads a cell as a few
-    /// whole vectors rather than following links. A block holds a multiple of <see cref="Lanes"/> entries and
-    /// doubles when full; freed blocks are kept for the next cell of their size, so filing allocates only
-    /// when a crowd grows past its largest yet.
+    /// The actors filed in a grid's cells, cell by cell: each cell's entries side by side in one block, oldest
+    /// first, so a scan reads a cell as a few whole vectors rather than following links. A block is made of
+    /// chunks of <see cref="Lanes"/> entries, each chunk holding its entries' x, y, size, id, layer and slot as
+    /// one column of four after the other (two cache lines), doubles when full and goes back to a free list of
+    /// its size when emptied, so filing allocates only when a crowd grows past its largest yet. A place is an
+    /// entry's x in the chunks; its other fields lie a column further each.
     /// </summary>
     internal sealed class GridCells
     {
-        /// <summary>Entries one vector reads; every block starts at a multiple of it and holds a multiple of it.</summary>
+        /// <summary>Entries one vector reads: one chunk.</summary>
         public const int Lanes = 4;
+        const int OfX = 0, OfY = Lanes, OfSize = 2 * Lanes, OfId = 3 * Lanes, OfLayer = 4 * Lanes, OfSlot = 5 * Lanes, Chunk = 6 * Lanes;
         const int Classes = 24;
+        /// <summary>The neighbour test's "ahead" threshold.</summary>
+        public const float AheadMin = 0.1f;
 
-        /// <summary>A cell's block: where it starts in the columns, its entries, and its size class (holding Lanes &lt;&lt; class; -1: none).</summary>
+        /// <summary>A cell's block: where it starts in the chunks, its entries, and its size class (holding Lanes &lt;&lt; class; -1: none).</summary>
         public struct Cell
         {
             public int start, count, sizeClass;
         }
 
-        public float[] xs, ys, sizes;
-        public int[] layers, ids, slots;
-        /// <summary>Where each filed slot's entry stands in the columns.</summary>
-        public int[] placeOf;
+        // Floats kept as their bits beside the whole numbers, so a chunk is one piece of memory.
+        int[] data;
+        /// <summary>Where each filed slot's entry stands.</summary>
+        int[] placeOf;
         public readonly Cell[] cells;
-        // Freed blocks of each class, chained through the slot column of their first entry.
+        // Freed blocks of each class, chained through the slot of their first entry.
         readonly int[] freeBlocks = new int[Classes];
         int used;
 
         public GridCells(int cellCount, int firstEntries)
         {
             cells = new Cell[cellCount];
-            xs = new float[firstEntries];
-            ys = new float[firstEntries];
-            sizes = new float[firstEntries];
-            layers = new int[firstEntries];
-            ids = new int[firstEntries];
-            slots = new int[firstEntries];
+            data = new int[firstEntries / Lanes * Chunk];
             placeOf = new int[firstEntries / Lanes];
             Clear();
         }
@@ -50,19 +53,49 @@ namespace Dravion.Actor
             used = 0;
         }
 
+        /// <summary>Where the entry of that index in the cell stands.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int Place(int cell, int index) => PlaceIn(cells[cell].start, index);
+
+        static int PlaceIn(int start, int index) => start + (index / Lanes) * Chunk + (index & (Lanes - 1));
+
+        public int PlaceOf(int slot) => placeOf[slot];
+
+        public float X(int place) => BitConverter.Int32BitsToSingle(data[place + OfX]);
+
+        public float Y(int place) => BitConverter.Int32BitsToSingle(data[place + OfY]);
+
+        public float SizeAt(int place) => BitConverter.Int32BitsToSingle(data[place + OfSize]);
+
+        public int IdAt(int place) => data[place + OfId];
+
+        public int LayerAt(int place) => data[place + OfLayer];
+
+        public int SlotAt(int place) => data[place + OfSlot];
+
+        public void SetPosition(int place, float x, float y)
+        {
+            data[place + OfX] = BitConverter.SingleToInt32Bits(x);
+            data[place + OfY] = BitConverter.SingleToInt32Bits(y);
+        }
+
+        public void SetSizeAndLayer(int place, float size, int layer)
+        {
+            data[place + OfSize] = BitConverter.SingleToInt32Bits(size);
+            data[place + OfLayer] = layer;
+        }
+
         /// <summary>Files an entry as the cell's newest.</summary>
         public void Add(int cell, int slot, float x, float y, float size, int layer, int id)
         {
             ref Cell c = ref cells[cell];
             if (c.sizeClass < 0) Move(ref c, 0);
             else if (c.count == Lanes << c.sizeClass) Move(ref c, c.sizeClass + 1);
-            int at = c.start + c.count++;
-            xs[at] = x;
-            ys[at] = y;
-            sizes[at] = size;
-            layers[at] = layer;
-            ids[at] = id;
-            slots[at] = slot;
+            int at = PlaceIn(c.start, c.count++);
+            SetPosition(at, x, y);
+            SetSizeAndLayer(at, size, layer);
+            data[at + OfId] = id;
+            data[at + OfSlot] = slot;
             if (slot >= placeOf.Length) Array.Resize(ref placeOf, Math.Max(slot + 1, placeOf.Length * 2));
             placeOf[slot] = at;
         }
@@ -71,38 +104,30 @@ namespace Dravion.Actor
         public void Remove(int cell, int slot)
         {
             ref Cell c = ref cells[cell];
-            int end = c.start + --c.count;
-            // Cells hold a few entries, so a plain loop beats a copy call per column.
-            for (int at = placeOf[slot]; at < end; at++)
+            int at = placeOf[slot];
+            int index = (at - c.start) / Chunk * Lanes + (at - c.start) % Chunk;
+            c.count--;
+            for (int i = index; i < c.count; i++)
             {
-                xs[at] = xs[at + 1];
-                ys[at] = ys[at + 1];
-                sizes[at] = sizes[at + 1];
-                layers[at] = layers[at + 1];
-                ids[at] = ids[at + 1];
-                int moved = slots[at] = slots[at + 1];
-                placeOf[moved] = at;
+                int to = PlaceIn(c.start, i);
+                CopyEntry(PlaceIn(c.start, i + 1), to);
             }
             if (c.count > 0) return;
             Free(c.start, c.sizeClass);
             c.sizeClass = -1;
         }
 
+        void CopyEntry(int from, int to)
+        {
+            for (int f = 0; f < Chunk; f += Lanes) data[to + f] = data[from + f];
+            placeOf[data[to + OfSlot]] = to;
+        }
+
         /// <summary>The cell's entries into a new block of that class; the old block is freed.</summary>
         void Move(ref Cell c, int cls)
         {
             int to = Take(cls);
-            for (int i = 0; i < c.count; i++)
-            {
-                int from = c.start + i, at = to + i;
-                xs[at] = xs[from];
-                ys[at] = ys[from];
-                sizes[at] = sizes[from];
-                layers[at] = layers[from];
-                ids[at] = ids[from];
-                int slot = slots[at] = slots[from];
-                placeOf[slot] = at;
-            }
+            for (int i = 0; i < c.count; i++) CopyEntry(PlaceIn(c.start, i), PlaceIn(to, i));
             if (c.sizeClass >= 0) Free(c.start, c.sizeClass);
             c.start = to;
             c.sizeClass = cls;
@@ -113,11 +138,11 @@ namespace Dravion.Actor
             int block = freeBlocks[cls];
             if (block >= 0)
             {
-                freeBlocks[cls] = slots[block];
+                freeBlocks[cls] = data[block + OfSlot];
                 return block;
             }
-            int size = Lanes << cls;
-            if (used + size > xs.Length) Grow(used + size);
+            int size = Chunk << cls;
+            if (used + size > data.Length) Array.Resize(ref data, Math.Max(used + size, data.Length * 2));
             block = used;
             used += size;
             return block;
@@ -125,19 +150,55 @@ namespace Dravion.Actor
 
         void Free(int block, int cls)
         {
-            slots[block] = freeBlocks[cls];
+            data[block + OfSlot] = freeBlocks[cls];
             freeBlocks[cls] = block;
         }
 
-        void Grow(int atLeast)
+        /// <summary>
+        /// The highest index below left of the cell's entries that a mover of that size at (x, y) heading dir
+        /// meets, other than the owner and the ignored layers; -1: none.
+        /// </summary>
+        public int LastMet(int cell, int left, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
         {
-            int n = Math.Max(atLeast, xs.Length * 2);
-            Array.Resize(ref xs, n);
-            Array.Resize(ref ys, n);
-            Array.Resize(ref sizes, n);
-            Array.Resize(ref layers, n);
-            Array.Resize(ref ids, n);
-            Array.Resize(ref slots, n);
+            int start = cells[cell].start;
+            // A chunk is read whole, so the top one may read past the cell's last entry: those lanes are masked off.
+            int k = (left - 1) / Lanes;
+            uint valid = (1u << (left - k * Lanes)) - 1;
+            while (true)
+            {
+                uint met = MetMask(start + k * Chunk, x, y, dirX, dirY, size, ownerId, ignore) & valid;
+                if (met != 0) return k * Lanes + 31 - BitOperations.LeadingZeroCount(met);
+                if (k == 0) return -1;
+                k--;
+                valid = (1u << Lanes) - 1;
+            }
+        }
+
+        /// <summary>
+        /// The lanes of a chunk that the mover meets. The same products and sums in the same order as
+        /// <see cref="Meets"/>, lane by lane and never fused, so each lane decides as it would.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint MetMask(int chunk, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
+        {
+            // In bounds: blocks are whole chunks.
+            ref int at = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(data), chunk);
+            Vector128<float> dx = Vector128.LoadUnsafe(ref Unsafe.As<int, float>(ref Unsafe.Add(ref at, OfX))) - Vector128.Create(x);
+            Vector128<float> dy = Vector128.LoadUnsafe(ref Unsafe.As<int, float>(ref Unsafe.Add(ref at, OfY))) - Vector128.Create(y);
+            Vector128<float> r = Vector128.Create(size) + Vector128.LoadUnsafe(ref Unsafe.As<int, float>(ref Unsafe.Add(ref at, OfSize)));
+            Vector128<float> ahead = Vector128.GreaterThan(dx * Vector128.Create(dirX) + dy * Vector128.Create(dirY), Vector128.Create(AheadMin));
+            Vector128<float> near = Vector128.LessThan(dx * dx + dy * dy, r * r);
+            Vector128<int> ids = Vector128.LoadUnsafe(ref Unsafe.Add(ref at, OfId));
+            Vector128<int> layers = Vector128.LoadUnsafe(ref Unsafe.Add(ref at, OfLayer));
+            Vector128<int> kept = ~Vector128.Equals(ids, Vector128.Create(ownerId)) & Vector128.Equals(layers & Vector128.Create(ignore), Vector128<int>.Zero);
+            return ((ahead & near).AsInt32() & kept).ExtractMostSignificantBits();
+        }
+
+        /// <summary>Whether the mover meets the entry at that place: ahead along dir by more than the threshold, and nearer than the two sizes.</summary>
+        public bool Meets(int place, float x, float y, float dirX, float dirY, float size)
+        {
+            float dx = X(place) - x, dy = Y(place) - y, r = size + SizeAt(place);
+            return (dx * dirX + dy * dirY > AheadMin) & (dx * dx + dy * dy < r * r);
         }
     }
 }
