@@ -73,8 +73,9 @@ namespace Dravion.Actor
 
         /// <summary>
         /// The next actor of an open scan that a mover of that size at (x, y) heading dir meets: one ahead of
-        /// it along dir by more than 0.1 and nearer than their two sizes. A cell where no point is both is
-        /// passed over unread, and a cell is tested a vector of entries at a time.
+        /// it along dir by more than 0.1 and nearer than their two sizes. A cell is tested a vector of entries
+        /// at a time; one of more than a vector where no point is both is passed over unread (a single vector
+        /// is tested sooner than the cell is judged).
         /// </summary>
         public bool NextMet(GridScan scan, float x, float y, float dirX, float dirY, float size, out int found)
         {
@@ -116,7 +117,7 @@ namespace Dravion.Actor
                     s.gx++;
                 }
                 int cell = gx * gNum + gz, n = filed!.cells[cell].count;
-                if (n == 0 || (!hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled))) continue;
+                if (n == 0 || (n > GridCells.Lanes && !hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled))) continue;
                 s.cell = cell;
                 s.left = n;
             }
