@@ -155,7 +155,7 @@ namespace Dravion.Actor
         {
             if (openScanCount > 0) CopyOutOpenScans();
             XActor a = slotActors[slot]!;
-            if (filed!.cells[cell].count == 0) cellsInUse++;
+            if (filed!.Count(cell) == 0) cellsInUse++;
             filed.Add(cell, slot, x, y, a.size, a.layer, a.onlyId);
         }
 
@@ -163,7 +163,7 @@ namespace Dravion.Actor
         {
             if (openScanCount > 0) CopyOutOpenScans();
             filed!.Remove(cell, slot);
-            if (filed.cells[cell].count == 0) cellsInUse--;
+            if (filed.Count(cell) == 0) cellsInUse--;
         }
 
         /// <summary>The filed actor's size and layer as the scans read them.</summary>

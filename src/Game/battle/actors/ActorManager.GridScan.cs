@@ -116,8 +116,10 @@ namespace Dravion.Actor
                     s.gz = s.block.z0;
                     s.gx++;
                 }
-                int cell = gx * gNum + gz, n = filed!.cells[cell].count;
-                if (n == 0 || (n > GridCells.Lanes && !hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled))) continue;
+                int cell = gx * gNum + gz, start = filed!.StartOf(cell);
+                if (start < 0) continue;
+                int n = filed.CountAt(start);
+                if (n > GridCells.Lanes && !hasStrays && OutOfMoverReach(gx, gz, x, y, dirX, dirY, size + largestFiled)) continue;
                 s.cell = cell;
                 s.left = n;
             }
@@ -209,7 +211,7 @@ namespace Dravion.Actor
                     }
                     if (gx > block.x1) return false;
                     cell = gx * grid.gNum + gz;
-                    left = filed.cells[cell].count;
+                    left = filed.Count(cell);
                     if (++gz > block.z1)
                     {
                         gz = block.z0;

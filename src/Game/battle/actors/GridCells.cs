@@ -10,37 +10,36 @@ namespace Dravion.Actor
     /// The actors filed in a grid's cells, cell by cell: each cell's entries side by side in one block, oldest
     /// first, so a scan reads a cell as a few whole vectors rather than following links. A block is made of
     /// chunks of <see cref="Lanes"/> entries, each chunk holding its entries' x, y, size, id, layer and slot as
-    /// one column of four after the other (two cache lines), doubles when full and goes back to a free list of
+    /// one column of four after the other (96 bytes), doubles when full and goes back to a free list of
     /// its size when emptied, so filing allocates only when a crowd grows past its largest yet. A place is an
-    /// entry's x in the chunks; its other fields lie a column further each.
+    /// entry's x in the chunks; its other fields lie a column further each. A cell holds only where its block
+    /// starts, so the empty cells a scan passes cost no more than one number each; the block's count and
+    /// size class stand just before its first chunk.
     /// </summary>
     internal sealed class GridCells
     {
         /// <summary>Entries one vector reads: one chunk.</summary>
         public const int Lanes = 4;
         const int OfX = 0, OfY = Lanes, OfSize = 2 * Lanes, OfId = 3 * Lanes, OfLayer = 4 * Lanes, OfSlot = 5 * Lanes, Chunk = 6 * Lanes;
+        // A block's header, before its first chunk: its count and its size class (holding Lanes << class).
+        const int Header = 2, OfCount = -2, OfClass = -1;
         const int Classes = 24;
         /// <summary>The neighbour test's "ahead" threshold.</summary>
         public const float AheadMin = 0.1f;
-
-        /// <summary>A cell's block: where it starts in the chunks, its entries, and its size class (holding Lanes &lt;&lt; class; -1: none).</summary>
-        public struct Cell
-        {
-            public int start, count, sizeClass;
-        }
 
         // Floats kept as their bits beside the whole numbers, so a chunk is one piece of memory.
         int[] data;
         /// <summary>Where each filed slot's entry stands.</summary>
         int[] placeOf;
-        public readonly Cell[] cells;
+        // Where each cell's block starts; -1: empty.
+        readonly int[] startOf;
         // Freed blocks of each class, chained through the slot of their first entry.
         readonly int[] freeBlocks = new int[Classes];
         int used;
 
         public GridCells(int cellCount, int firstEntries)
         {
-            cells = new Cell[cellCount];
+            startOf = new int[cellCount];
             data = new int[firstEntries / Lanes * Chunk];
             placeOf = new int[firstEntries / Lanes];
             Clear();
@@ -48,14 +47,22 @@ namespace Dravion.Actor
 
         public void Clear()
         {
-            Array.Fill(cells, new Cell { sizeClass = -1 });
+            Array.Fill(startOf, -1);
             Array.Fill(freeBlocks, -1);
             used = 0;
         }
 
+        /// <summary>Where the cell's block starts; -1 for an empty cell.</summary>
+        public int StartOf(int cell) => startOf[cell];
+
+        /// <summary>The entries of the block starting there.</summary>
+        public int CountAt(int start) => data[start + OfCount];
+
+        public int Count(int cell) => startOf[cell] is int start and >= 0 ? data[start + OfCount] : 0;
+
         /// <summary>Where the entry of that index in the cell stands.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int Place(int cell, int index) => PlaceIn(cells[cell].start, index);
+        public int Place(int cell, int index) => PlaceIn(startOf[cell], index);
 
         static int PlaceIn(int start, int index) => start + (index / Lanes) * Chunk + (index & (Lanes - 1));
 
@@ -88,10 +95,10 @@ namespace Dravion.Actor
         /// <summary>Files an entry as the cell's newest.</summary>
         public void Add(int cell, int slot, float x, float y, float size, int layer, int id)
         {
-            ref Cell c = ref cells[cell];
-            if (c.sizeClass < 0) Move(ref c, 0);
-            else if (c.count == Lanes << c.sizeClass) Move(ref c, c.sizeClass + 1);
-            int at = PlaceIn(c.start, c.count++);
+            int start = startOf[cell];
+            if (start < 0) start = startOf[cell] = Take(0);
+            else if (data[start + OfCount] == Lanes << data[start + OfClass]) start = startOf[cell] = Grown(start);
+            int at = PlaceIn(start, data[start + OfCount]++);
             SetPosition(at, x, y);
             SetSizeAndLayer(at, size, layer);
             data[at + OfId] = id;
@@ -103,18 +110,13 @@ namespace Dravion.Actor
         /// <summary>Takes the slot's entry out of the cell; the newer ones close up behind it.</summary>
         public void Remove(int cell, int slot)
         {
-            ref Cell c = ref cells[cell];
-            int at = placeOf[slot];
-            int index = (at - c.start) / Chunk * Lanes + (at - c.start) % Chunk;
-            c.count--;
-            for (int i = index; i < c.count; i++)
-            {
-                int to = PlaceIn(c.start, i);
-                CopyEntry(PlaceIn(c.start, i + 1), to);
-            }
-            if (c.count > 0) return;
-            Free(c.start, c.sizeClass);
-            c.sizeClass = -1;
+            int start = startOf[cell], into = placeOf[slot] - start;
+            int index = into / Chunk * Lanes + into % Chunk;
+            int n = --data[start + OfCount];
+            for (int i = index; i < n; i++) CopyEntry(PlaceIn(start, i + 1), PlaceIn(start, i));
+            if (n > 0) return;
+            Free(start);
+            startOf[cell] = -1;
         }
 
         void CopyEntry(int from, int to)
@@ -123,35 +125,38 @@ namespace Dravion.Actor
             placeOf[data[to + OfSlot]] = to;
         }
 
-        /// <summary>The cell's entries into a new block of that class; the old block is freed.</summary>
-        void Move(ref Cell c, int cls)
+        /// <summary>The block's entries in a new block of the next class; the old block is freed.</summary>
+        int Grown(int start)
         {
-            int to = Take(cls);
-            for (int i = 0; i < c.count; i++) CopyEntry(PlaceIn(c.start, i), PlaceIn(to, i));
-            if (c.sizeClass >= 0) Free(c.start, c.sizeClass);
-            c.start = to;
-            c.sizeClass = cls;
+            int n = data[start + OfCount], to = Take(data[start + OfClass] + 1);
+            for (int i = 0; i < n; i++) CopyEntry(PlaceIn(start, i), PlaceIn(to, i));
+            data[to + OfCount] = n;
+            Free(start);
+            return to;
         }
 
+        /// <summary>An empty block of that class.</summary>
         int Take(int cls)
         {
-            int block = freeBlocks[cls];
-            if (block >= 0)
+            int start = freeBlocks[cls];
+            if (start >= 0) freeBlocks[cls] = data[start + OfSlot];
+            else
             {
-                freeBlocks[cls] = data[block + OfSlot];
-                return block;
+                int size = Header + (Chunk << cls);
+                if (used + size > data.Length) Array.Resize(ref data, Math.Max(used + size, data.Length * 2));
+                start = used + Header;
+                used += size;
             }
-            int size = Chunk << cls;
-            if (used + size > data.Length) Array.Resize(ref data, Math.Max(used + size, data.Length * 2));
-            block = used;
-            used += size;
-            return block;
+            data[start + OfCount] = 0;
+            data[start + OfClass] = cls;
+            return start;
         }
 
-        void Free(int block, int cls)
+        void Free(int start)
         {
-            data[block + OfSlot] = freeBlocks[cls];
-            freeBlocks[cls] = block;
+            int cls = data[start + OfClass];
+            data[start + OfSlot] = freeBlocks[cls];
+            freeBlocks[cls] = start;
         }
 
         /// <summary>
@@ -160,7 +165,7 @@ namespace Dravion.Actor
         /// </summary>
         public int LastMet(int cell, int left, float x, float y, float dirX, float dirY, float size, int ownerId, int ignore)
         {
-            int start = cells[cell].start;
+            int start = startOf[cell];
             // A chunk is read whole, so the top one may read past the cell's last entry: those lanes are masked off.
             int k = (left - 1) / Lanes;
             uint valid = (1u << (left - k * Lanes)) - 1;
