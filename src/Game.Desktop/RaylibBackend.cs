@@ -99,14 +99,7 @@ namespace Dravion.Desktop
             int w = Screen.width, h = Screen.height;
             EnsureTarget(w, h);
             text!.Prepare(draws);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(RlColor.Black);
-            pass = Pass.None;
-            for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
-            EndClip();
-            gray!.End();
-            EndWorld();
-            Raylib.EndTextureMode();
+            DrawInto(target, draws);
 
             box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
             Raylib.BeginDrawing();
@@ -121,6 +114,19 @@ namespace Dravion.Desktop
             Raylib.EndDrawing();
         }
 
+        /// <summary>The draws in order into the render texture, cleared to black first.</summary>
+        void DrawInto(RenderTexture2D into, DrawList draws)
+        {
+            Raylib.BeginTextureMode(into);
+            Raylib.ClearBackground(RlColor.Black);
+            pass = Pass.None;
+            for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
+            EndClip();
+            gray!.End();
+            EndWorld();
+            Raylib.EndTextureMode();
+        }
+
         /// <summary>A camera's pass drawn on the GPU into a texture of its own, then read back into the texture's pixels.</summary>
         public void RenderToTexture(DrawList draws, RenderTexture dest)
         {
@@ -133,14 +139,7 @@ namespace Dravion.Desktop
             (int sw, int sh) = (targetWidth, targetHeight);
             target = Raylib.LoadRenderTexture(dest.width, dest.height);
             (targetWidth, targetHeight) = (dest.width, dest.height);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(RlColor.Black);
-            pass = Pass.None;
-            for (int i = 0; i < draws.Count; i++) Draw(ref draws[i]);
-            EndClip();
-            gray!.End();
-            EndWorld();
-            Raylib.EndTextureMode();
+            DrawInto(target, draws);
             Raylib_cs.Image img = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             int row = dest.width * 4;
